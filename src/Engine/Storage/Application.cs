@@ -1,0 +1,52 @@
+namespace CaseWorkshop.Engine;
+
+/// <summary>Where the game keeps its files, and the run's quit request.</summary>
+public static class Application
+{
+    private static string? _persistentOverride;
+
+    /// <summary>
+    /// The player's data folder: $CASE_WORKSHOP_DATA, else $XDG_DATA_HOME/case-workshop,
+    /// else ~/.local/share/case-workshop. Tests give their own with <see cref="SetPersistentDataPath"/>.
+    /// </summary>
+    public static string PersistentDataPath => _persistentOverride ?? DefaultPersistentDataPath();
+
+    /// <summary>The output's Resources folder, where the shipped data files are copied.</summary>
+    public static string StreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    /// <summary>True while the engine loop runs.</summary>
+    public static bool IsPlaying { get; internal set; }
+
+    /// <summary>False while the window is unfocused.</summary>
+    public static bool IsFocused { get; internal set; } = true;
+
+    /// <summary>Set once <see cref="Quit"/> has been asked; the host ends the loop at the end of the frame.</summary>
+    public static bool QuitRequested { get; internal set; }
+
+    public static string Version => "1.0.0";
+
+    /// <summary>True in a development build; gates the game's development-only logs.</summary>
+    public static bool IsDevelopmentBuild { get; set; }
+#if DEBUG
+        = true;
+#endif
+
+    /// <summary>Asks the host to end the run through the normal quit path (quit callbacks, prefs saved).</summary>
+    public static void Quit() => QuitRequested = true;
+
+    public static void SetPersistentDataPath(string? path)
+    {
+        _persistentOverride = path;
+        Log.CloseFile();
+    }
+
+    private static string DefaultPersistentDataPath()
+    {
+        string? explicitPath = Environment.GetEnvironmentVariable("CASE_WORKSHOP_DATA");
+        if (!string.IsNullOrEmpty(explicitPath)) return explicitPath;
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "case-workshop");
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "case-workshop");
+    }
+}
