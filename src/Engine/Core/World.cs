@@ -47,6 +47,9 @@ internal sealed class World
 
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>Enabled cameras in the order they were enabled.</summary>
+    public List<Camera> Cameras { get; } = new();
+
     public void Register(GameObject obj)
     {
         if (obj.IsAsset) return;

@@ -14,11 +14,12 @@ public abstract class GameHost : IDisposable
         World = new World();
         World.Current = World;
         Time.Reset();
+        Input.Reset();
         Prefs.Unload();
         Application.QuitRequested = false;
         Application.IsFocused = true;
         Application.IsPlaying = true;
-        Loop = new EngineLoop(World, renderer);
+        Loop = new EngineLoop(World, renderer) { SampleInput = () => Input.Sample(InputDriver) };
         StaticsReset?.Invoke();
     }
 
@@ -31,6 +32,9 @@ public abstract class GameHost : IDisposable
     internal World World { get; }
 
     public EngineLoop Loop { get; }
+
+    /// <summary>Where the host (or a test) reports the raw pointer and keys.</summary>
+    public InputDriver InputDriver { get; } = new();
 
     public bool HasQuit => _quit;
 
@@ -53,6 +57,7 @@ public abstract class GameHost : IDisposable
     public void Focus(bool focused)
     {
         Application.IsFocused = focused;
+        if (!focused) InputDriver.ReleaseAll();
         World.Broadcast(c => c.OnApplicationFocus(focused), nameof(Component.OnApplicationFocus));
         if (!focused) Prefs.Save();
     }

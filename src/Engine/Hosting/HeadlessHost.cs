@@ -35,8 +35,16 @@ public sealed class HeadlessHost : GameHost
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
 }
 
-/// <summary>Draws nothing.</summary>
+/// <summary>Draws nothing: render targets are cleared to their camera's colour, and the after-render hooks run by depth.</summary>
 public sealed class NullRenderer : IFrameRenderer
 {
-    public void RenderFrame() { }
+    public void RenderFrame()
+    {
+        foreach (Camera camera in Camera.AllCamerasByDepth())
+        {
+            if (camera.TargetTexture is { } target && camera.ClearFlags == CameraClearFlags.SolidColor)
+                target.Readback.Fill(camera.BackgroundColor);
+            camera.InvokePostRender();
+        }
+    }
 }

@@ -1,0 +1,3 @@
+namespace CaseWorkshop.Engine;
+
+public enum CameraClearFlags { SolidColor, Depth, Nothing }
