@@ -33,6 +33,7 @@ internal sealed class World
     public TweenManager Tweens { get; } = new();
     public NativeMessageQueue NativeMessages { get; } = new();
     public ResourceRegistry Resources { get; } = new();
+    public JavaRegistry Java { get; } = new();
 
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
