@@ -1,4 +1,4 @@
-/// <summary>The craft steps an order can chain.</summary>
+/// <summary>The craft-step kinds an order can show.</summary>
 public enum GameStepType
 {
     Glue = 1,

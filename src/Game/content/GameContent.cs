@@ -1,0 +1,20 @@
+using CaseWorkshop.Engine;
+
+/// <summary>Registers the game's scenes (title first, as build index 0) and the prefabs built in code.</summary>
+public static class GameContent
+{
+    /// <summary>The title scene, the first one the game shows.</summary>
+    public const string TitleScene = "Start";
+
+    /// <summary>The scene the program loads after <see cref="RegisterAll"/>.</summary>
+    public static string FirstScene => TitleScene;
+
+    /// <summary>Registers everything with the current world; call once per host, before the first load.</summary>
+    public static void RegisterAll()
+    {
+        SceneManager.Register(TitleScene, TitleSceneBuilder.Build);
+        SceneManager.Register(MLStringDefine.SceneName, PhoneSceneBuilder.Build);
+        SceneManager.Register(MLStringDefine.TransitionScene, InitSceneBuilder.Build);
+        FlowPrefabs.Register();
+    }
+}

@@ -1,0 +1,113 @@
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// The game scene "Phone": cameras and lights, the scene managers, the seven craft steps (inactive until
+/// the order loop starts them), the in-game canvas with the menu, the drag strip, the bubble panel, the
+/// step lights and the loading popup. The start-up component is created before the loading popup so that
+/// it is subscribed to the end of loading before a later load ends it at once.
+/// </summary>
+internal static class PhoneSceneBuilder
+{
+    private const int CaseLayer = 9;
+
+    public static void Build()
+    {
+        var manager = new GameObject("GameSceneManager");
+        GameSceneManager scene = manager.AddComponent<GameSceneManager>();
+        scene.SoundManager = manager.AddComponent<SoundManager>();
+
+        BuildWorld(scene);
+        PhoneManager phones = BuildManagers();
+        BuildSteps(scene);
+        Transform canvas = BuildCanvas(scene, out UIPanel menu);
+
+        var startUp = new GameObject("GameStartUp").AddComponent<GameStartUp>();
+        startUp.UiPanel = menu;
+        startUp.GameSceneManager = scene;
+        startUp.PhoneManager = phones;
+        startUp.LoadingPopup = Child(canvas, "LoadingPopup").AddComponent<LoadingPopup>();
+    }
+
+    private static void BuildWorld(GameSceneManager scene)
+    {
+        scene.MainCamera = new GameObject("Main Camera").AddComponent<Camera>();
+        scene.m_ShotCamera = new GameObject("ShotCamera").AddComponent<Camera>();
+        scene.SceneLight01 = new GameObject("SceneLight01");
+        scene.SceneLight02 = new GameObject("SceneLight02");
+        scene.ShadowCamera = new GameObject("ShadowCamera");
+        scene.Plan = new GameObject("Plane") { Layer = CaseLayer };
+        scene.SceneCharactor = new GameObject("SceneCharactor");
+        scene.Desk = new GameObject("Desk");
+        scene.Propylene_ani = new GameObject("Propylene_ani");
+        scene.ParticleSystem = Inactive("ParticleSystem");
+        scene.PhoneStar = Inactive("PhoneStar");
+        scene.InputManager = new GameObject("InputManager");
+    }
+
+    private static PhoneManager BuildManagers()
+    {
+        new GameObject("ItemManager").AddComponent<ItemManager>();
+        new GameObject("MissionManager").AddComponent<MissionManager>();
+        new GameObject("CustomerManager").AddComponent<CustomerManager>();
+        new GameObject("StepManager").AddComponent<StepManager>();
+        new GameObject("BrushManager").AddComponent<BrushManager>();
+        var phones = new GameObject("PhoneManager").AddComponent<PhoneManager>();
+        phones.PhoneRoot = new GameObject("PhoneRoot");
+        phones.PhoneRoot.Transform.SetParent(phones.Transform, false);
+        return phones;
+    }
+
+    private static void BuildSteps(GameSceneManager scene)
+    {
+        var root = new GameObject("Steps");
+        scene.StepVipSelect = Step<StepVipSelect>(root, "StepVipSelect");
+        scene.StepGlue = Step<StepGlue>(root, "StepGlue");
+        scene.StepPaint = Step<StepPaint>(root, "StepPaint");
+        scene.StepDry = Step<StepDry>(root, "StepDry");
+        scene.StepAcrylic = Step<StepAcrylic>(root, "StepAcrylic");
+        scene.StepGlitter = Step<StepGlitter>(root, "StepGlitter");
+        scene.StepDecoration = Step<StepDecoration>(root, "StepDecoration");
+    }
+
+    private static T Step<T>(GameObject root, string name) where T : Component
+    {
+        GameObject step = Child(root.Transform, name);
+        step.SetActive(false);
+        return step.AddComponent<T>();
+    }
+
+    private static Transform BuildCanvas(GameSceneManager scene, out UIPanel menu)
+    {
+        Transform canvas = new GameObject("Canvas", rectTransform: true).Transform;
+        scene._Canvas = canvas;
+        scene.CanvasGroup = Child(canvas, "CanvasGroup");
+        Transform group = scene.CanvasGroup.Transform;
+        scene.DragUi = Child(group, "DragUi");
+        scene.FillSceneobject = Child(group, "FillSceneobject");
+        scene.btnHome = Child(group, "btnHome");
+        scene.btnHome.SetActive(false);
+        scene.LockBar = Child(canvas, "LockBar");
+        scene.SafeAreaMask = Child(canvas, "SafeAreaMask");
+        scene.SafeAreaMask.SetActive(false);
+        scene.TipQpao = Child(canvas, "TipQpao");
+        scene.QPGrid = Child(scene.TipQpao.Transform, "QPGrid").Transform;
+        GameObject lights = Child(canvas, "StepLights");
+        lights.AddComponent<UiLightManager>().m_Parent = lights.Transform;
+        menu = Child(canvas, "UIPanel").AddComponent<UIPanel>();
+        return canvas;
+    }
+
+    private static GameObject Child(Transform parent, string name)
+    {
+        var child = new GameObject(name, rectTransform: true);
+        child.Transform.SetParent(parent, false);
+        return child;
+    }
+
+    private static GameObject Inactive(string name)
+    {
+        var obj = new GameObject(name);
+        obj.SetActive(false);
+        return obj;
+    }
+}

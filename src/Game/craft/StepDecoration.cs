@@ -1,0 +1,12 @@
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// The decoration step: stickers and the marker pen. Its craft work is not part of the game yet: the step only raises its
+/// Next event (<see cref="OnNextClick"/>) when its Next button is pressed.
+/// </summary>
+public sealed class StepDecoration : Component
+{
+    /// <summary>The step's Next event, subscribed by the order loop.</summary>
+    public Action? OnNextClick;
+
+}

@@ -1,0 +1,374 @@
+using System.Collections;
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// The order loop of the game scene: one load of the scene plays one customer order. It chains the craft
+/// steps by their Next events, ends the order with the reward popup or the result screen, and on reset
+/// advances the day counters and reloads the scene.
+/// </summary>
+public sealed partial class GameSceneManager : Component
+{
+    private const string DecorationRewardAd = "dj_qtnr";
+    private const string PhotoClip = "photo01";
+    private const string LeaveClip = "irl_go";
+    private const string WaveClip = "girl_wave";
+    private const float ReloadDelayAfterWave = 1f;
+    private static readonly Vector3 ResetCameraPosition = new(0f, 3.675f, -1.5f);
+    private static readonly Vector3 ResetCameraEuler = new(45f, 180f, 0f);
+    private const float ResetCameraScale = 2.5f;
+
+    public static GameSceneManager? Instance { get; private set; }
+
+    public StepGlue? StepGlue;
+    public StepPaint? StepPaint;
+    public StepDry? StepDry;
+    public StepDecoration? StepDecoration;
+    public StepAcrylic? StepAcrylic;
+    public StepGlitter? StepGlitter;
+    public StepVipSelect? StepVipSelect;
+
+    /// <summary>Celebration particles shown at the end of an order.</summary>
+    public GameObject? ParticleSystem;
+
+    /// <summary>The in-game UI canvas group.</summary>
+    public GameObject? CanvasGroup;
+
+    public SoundManager? SoundManager;
+    public GameObject? FillSceneobject;
+
+    /// <summary>The home button, shown by the menu from the second order on.</summary>
+    public GameObject? btnHome;
+
+    /// <summary>The current paint stage; read and written by the craft steps.</summary>
+    public PaintType PaintType;
+
+    /// <summary>The drag strip that turns the case.</summary>
+    public GameObject? DragUi;
+
+    public int MoveCount;
+    public bool IsDrag;
+    public bool Move3d;
+    public bool CanChange;
+
+    public GameObject? SceneCharactor;
+    public GameObject? Desk;
+    public GameObject? Propylene_ani;
+
+    /// <summary>The in-game canvas under which popups and screens are created.</summary>
+    public Transform? _Canvas;
+
+    /// <summary>The unlock preview bar.</summary>
+    public GameObject? LockBar;
+
+    public Action? OnControlMove;
+    public Action? OnEndControlMove;
+
+    public GameObject? ShadowCamera;
+    public GameObject? Plan;
+    public GameObject? PhoneStar;
+    public GameObject? SafeAreaMask;
+
+    /// <summary>Set by the result screen when the day is complete.</summary>
+    public bool CanShowUnLock;
+
+    /// <summary>The requirement bubble panel and the grid of its icons.</summary>
+    public GameObject? TipQpao;
+    public Transform? QPGrid;
+
+    /// <summary>The working light.</summary>
+    public GameObject? SceneLight01;
+
+    /// <summary>The presentation light.</summary>
+    public GameObject? SceneLight02;
+
+    public GameObject? InputManager;
+    public Camera? m_ShotCamera;
+    public Camera? MainCamera;
+
+    public List<GameObject> _3DSticker = new();
+    public List<GameObject> _2DSticker = new();
+
+    private RewardPopUp? _popUp;
+    private bool HadShowUnLock;
+    private bool m_resultShown;
+    private int m_coinsAtResult;
+
+    static GameSceneManager() => GameHost.StaticsReset += () => Instance = null;
+
+    /// <summary>Number of the current step, 1-based.</summary>
+    internal int CurStep { get; private set; }
+
+    /// <summary>The alpha of the in-game canvas group.</summary>
+    internal float CanvasAlpha { get; private set; } = 1f;
+
+    /// <summary>Raised with the number of the step that begins.</summary>
+    private event Action<int>? OnStepChange;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        BackButtonControl.Instance?.Retain();
+    }
+
+    /// <summary>Start-up steps 3 and 4 together.</summary>
+    public void Initialized()
+    {
+        InitMisc();
+        InitShowType();
+    }
+
+    /// <summary>Wires the step chain of the current order; called once per order by the menu's start.</summary>
+    public void InitNextBtnClick()
+    {
+        OnStepChange += ChangeLight;
+        OrderChain chain = SelectChain();
+        VipCreat();
+        CurStep = 1;
+        OnStepChange?.Invoke(CurStep);
+        SubscribeChain(chain);
+    }
+
+    /// <summary>Creates the step lights; a VIP order also chains its case choice in front.</summary>
+    public void VipCreat()
+    {
+        UiLightManager.Instance?.CreatLight();
+        if (CustomerManager.Instance?.VipStartGame == true && StepVipSelect != null)
+            StepVipSelect.OnNextClick += OnVipSelectNext;
+    }
+
+    public void ChangeLight(int pStep)
+    {
+        Log.Info("ChangeLight:" + pStep);
+        UiLightManager.Instance?.SetLight(pStep);
+    }
+
+    private static PrepareType CurrentPrepareType() => MissionManager.Instance?.PrepareType ?? PrepareType.Spray;
+
+    private void AdvanceStep()
+    {
+        CurStep++;
+        OnStepChange?.Invoke(CurStep);
+    }
+
+    public void OnVipSelectNext()
+    {
+        AdvanceStep();
+        StepVipSelect?.EndVipSelectStep();
+        if (CurrentPrepareType() == PrepareType.Acrylic) StepAcrylic?.GameObject.SetActive(true);
+        else StepGlue?.GameObject.SetActive(true);
+    }
+
+    public void OnGlueNext()
+    {
+        AdvanceStep();
+        StepGlue?.EndGlue();
+        if (StepPaint == null) return;
+        StepPaint.GameObject.SetActive(true);
+        StepPaint.PreparePaint();
+    }
+
+    public void OnPaintNext()
+    {
+        AdvanceStep();
+        StepPaint?.EndPaint();
+        if (StepDry == null) return;
+        StepDry.GameObject.SetActive(true);
+        StepDry.SetTool();
+        StartRoutine(StepDry.PrepareDry());
+    }
+
+    public void OnDryNext()
+    {
+        AdvanceStep();
+        StepDecoration?.GameObject.SetActive(true);
+    }
+
+    public void OnAcrylicNext()
+    {
+        AdvanceStep();
+        StepGlitter?.GameObject.SetActive(true);
+    }
+
+    /// <summary>The last step is done: the reward popup or the result screen follows.</summary>
+    public void OnEnd()
+    {
+        ShadowCamera?.SetActive(false);
+        Plan?.SetActive(false);
+        SetCanvasAlpha(0f);
+        if (GameSettingPrefs.DayIndex < 2)
+        {
+            OnNoNeedClick();
+            return;
+        }
+        bool offerReward = GameSettingPrefs.Level == 2 || NativeAdManger.Instance?.IsAdReady(DecorationRewardAd) == true;
+        if (!offerReward) OnNoNeedClick();
+        else if (CurrentPrepareType() == PrepareType.Acrylic) OnResultClick();
+        else OnGlueResult();
+    }
+
+    /// <summary>Offers the decoration reward on a finished Spray case.</summary>
+    public void OnGlueResult() => StartRoutine(OfferReward(subscribeRefusalFirst: false));
+
+    /// <summary>Offers the decoration reward on a finished Acrylic case.</summary>
+    public void OnResultClick() => StartRoutine(OfferReward(subscribeRefusalFirst: true));
+
+    private IEnumerator OfferReward(bool subscribeRefusalFirst)
+    {
+        PaintType = PaintType.Compelete;
+        SetCollider(false, false);
+        SceneLight01?.SetActive(false);
+        SceneLight02?.SetActive(true);
+        SetCanvasAlpha(0f);
+        FinishedCase()?.Transform.Find(MLStringDefine.PhoneScreen)?.GameObject.SetActive(true);
+        yield return new WaitForSeconds(PlayClip(PhoneManager.Instance?.PhoneRoot, MLStringDefine.AnimNameStage02));
+        RewardPopUp? popUp = RewardPopUp.Creat();
+        _popUp = popUp;
+        if (popUp == null)
+        {
+            OnNoNeedClick();
+            yield break;
+        }
+        if (subscribeRefusalFirst) popUp.OnNoNeedClick += OnNoNeedClick;
+        popUp.Init();
+        popUp.OnResult += ShowRvResult;
+        if (!subscribeRefusalFirst) popUp.OnNoNeedClick += OnNoNeedClick;
+    }
+
+    private static GameObject? FinishedCase() =>
+        CurrentPrepareType() == PrepareType.Acrylic ? PhoneManager.Instance?.Phone_AcrylicModle : PhoneManager.Instance?.CopyPhone;
+
+    /// <summary>The reward popup's result: true when the player watched the video and keeps the decoration.</summary>
+    public void ShowRvResult(bool pShow)
+    {
+        ParticleSystem?.SetActive(true);
+        SoundManager?.PlaySFX(MLStringDefine.Success, false);
+        if (_popUp.IsAlive())
+        {
+            if (!pShow) _popUp.RemoveDecoration();
+            Destroy(_popUp.GameObject);
+        }
+        StartRoutine(ShowResultAfterStage3());
+    }
+
+    /// <summary>No reward, or the player refused it: straight to the result screen.</summary>
+    public void OnNoNeedClick() => ShowRvResult(false);
+
+    private IEnumerator ShowResultAfterStage3()
+    {
+        yield return new WaitForSeconds(PlayClip(PhoneManager.Instance?.PhoneRoot, MLStringDefine.AnimNameStage03));
+        ParticleSystem?.SetActive(false);
+        m_resultShown = true;
+        m_coinsAtResult = GameSettingPrefs.CoinCount;
+        ResultPanel? panel = ResultPanel.Creat();
+        if (panel != null) StartRoutine(panel.ShotScreen());
+    }
+
+    /// <summary>Called by the result screen when the player leaves it: advances the counters and reloads.</summary>
+    public void ResetScene()
+    {
+        DelayCallCalcu();
+        Prefs.Save();
+        SceneLight01?.SetActive(true);
+        SceneLight02?.SetActive(false);
+        Recod.HandShowGlue = false;
+        Recod.HandShowSpray = false;
+        Recod.HandShowSticker = false;
+        Recod.HandShowAcrylic = false;
+        SetCanvasAlpha(0f);
+        Log.Info(CurrentPrepareType().ToString());
+        SoundManager?.PlayGeneralSFX();
+        PhoneManager.Instance?.CopyPhone?.SetActive(false);
+        PhoneManager.Instance?.Phone_AcrylicModle?.SetActive(false);
+        if (MainCamera != null)
+        {
+            MainCamera.Transform.LocalPosition = ResetCameraPosition;
+            MainCamera.Transform.LocalRotation = QuaternionUtil.Euler(ResetCameraEuler);
+            MainCamera.Transform.LocalScale = new Vector3(ResetCameraScale);
+        }
+        SceneCharactor?.SetActive(true);
+        Desk?.SetActive(false);
+        StartRoutine(CustomerLeaves(MissionManager.Instance?.StarNum ?? 0));
+    }
+
+    private IEnumerator CustomerLeaves(int stars)
+    {
+        if (stars == 3)
+        {
+            yield return new WaitForSeconds(PlayClip(null, PhotoClip));
+            yield return new WaitForSeconds(PlayClip(null, LeaveClip));
+        }
+        else
+        {
+            yield return new WaitForSeconds(PlayClip(null, WaveClip) + ReloadDelayAfterWave);
+        }
+        DoReset();
+    }
+
+    /// <summary>Advances the counters of the finished order, once per scene load.</summary>
+    public void DelayCallCalcu()
+    {
+        if (HadShowUnLock) return;
+        if (CustomerManager.Instance?.VipStartGame == true)
+        {
+            GameSettingPrefs.VipTotalTimes++;
+            EventManager.SendVIPLevelCompleted();
+            Log.Info("Vip:" + GameSettingPrefs.VipTimes);
+            GameSettingPrefs.VipTimes++;
+        }
+        else
+        {
+            EventManager.SendMissionComplete(MissionManager.Instance?.ComPeleteAllRequire == true);
+        }
+        GameSettingPrefs.CaseTotalToVip++;
+        Log.Info("CaseTotalToVip:" + GameSettingPrefs.CaseTotalToVip);
+        NativeAdManger.Instance?.LevelSueccessStat(GameSettingPrefs.Level);
+        GameSettingPrefs.Level++;
+        Log.Info("Level:" + GameSettingPrefs.Level);
+        int ordersToday = MissionManager.Instance?.DailyPhoneCount ?? MissionManager.DefaultDailyPhoneCount;
+        if (GameSettingPrefs.SmallIndex < ordersToday)
+        {
+            GameSettingPrefs.SmallIndex++;
+            Log.Info("SmallIndex:" + GameSettingPrefs.SmallIndex);
+        }
+        else
+        {
+            GameSettingPrefs.ShowDay = GameSettingPrefs.DayIndex + 1;
+            GameSettingPrefs.SmallIndex = 1;
+        }
+        HadShowUnLock = true;
+    }
+
+    /// <summary>Reloads the game scene for the next order.</summary>
+    public static void DoReset() => SceneManager.LoadScene(MLStringDefine.SceneName);
+
+    /// <summary>The home button's road: reloads the game scene without advancing any counter.</summary>
+    public void GOHOME()
+    {
+        SceneLight01?.SetActive(true);
+        SceneLight02?.SetActive(false);
+        SceneManager.LoadScene(MLStringDefine.SceneName);
+    }
+
+    /// <summary>Asks the advertising manager for its go-home road, which ends in <see cref="GOHOME"/>.</summary>
+    public void ShowToHomePanel() => NativeAdManger.Instance?.ShowToHome();
+
+    /// <summary>
+    /// A quit after the result screen has paid the order must keep the order finished: the coins are
+    /// saved on quit, so the counters go with them, or the next run would replay the order and pay again.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (m_resultShown && GameSettingPrefs.CoinCount != m_coinsAtResult) DelayCallCalcu();
+    }
+
+    /// <summary>The in-game canvas group's alpha; the UI shows it on the canvas group.</summary>
+    private void SetCanvasAlpha(float alpha) => CanvasAlpha = alpha;
+
+    /// <summary>Plays a clip on the animator of the object and gives its length; the models have no animator yet.</summary>
+    private static float PlayClip(GameObject? target, string clip)
+    {
+        _ = target;
+        return AnimationClipLengths.Of(clip);
+    }
+}

@@ -1,0 +1,69 @@
+using CaseWorkshop.Engine;
+using Pellmor.GRPlugins;
+
+/// <summary>
+/// Start-up of the game scene: initialises the scene managers in a fixed order and, for a new player on
+/// day 1, starts the first order as soon as loading ends.
+/// </summary>
+public sealed class GameStartUp : Component
+{
+    public UIPanel? UiPanel;
+    public GameSceneManager? GameSceneManager;
+    public PhoneManager? PhoneManager;
+    public LoadingPopup? LoadingPopup;
+
+    /// <summary>Set by the debug popup when it starts.</summary>
+    public static bool PopUp;
+
+    /// <summary>Run by the debug popup when it closes.</summary>
+    public static Action? DebugPop;
+
+    /// <summary>The last normal customer model shown, so that the next customer differs.</summary>
+    public static int LastPlayerIndex = -1;
+
+    static GameStartUp() => GameHost.StaticsReset += () =>
+    {
+        PopUp = false;
+        DebugPop = null;
+        LastPlayerIndex = -1;
+    };
+
+    protected override void Awake() => GRPCore.Setup();
+
+    protected override void Start()
+    {
+        InitGame();
+        if (LoadingPopup != null) LoadingPopup.OnEndLoading += FirstPlay;
+        if (UiPanel != null) UiPanel.OnStartCallBack += HideDebugBtn;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (LoadingPopup.IsAlive()) LoadingPopup.OnEndLoading -= FirstPlay;
+        if (UiPanel.IsAlive()) UiPanel.OnStartCallBack -= HideDebugBtn;
+    }
+
+    /// <summary>Initialises the scene managers in their fixed order.</summary>
+    public void InitGame()
+    {
+        ItemManager.Instance?.Initialized();
+        MissionManager.Instance?.InitPhoneData();
+        GameSceneManager?.InitMisc();
+        GameSceneManager?.InitShowType();
+        MissionManager.Instance?.InitDic();
+        CustomerManager.Instance?.Initialized();
+        UiPanel?.Initialized();
+        StepManager.Instance?.InitStepType();
+        BrushManager.Instance?.InitGradientColor();
+    }
+
+    /// <summary>A player on day 1 skips the menu: the first order starts at once.</summary>
+    public void FirstPlay()
+    {
+        if (GameSettingPrefs.DayIndex > 1 || !UiPanel.IsAlive()) return;
+        UiPanel.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        UiPanel.OnStartClick();
+    }
+
+    private void HideDebugBtn() { }
+}

@@ -1,0 +1,17 @@
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// The goods lists by category and unlock state for this load of the game scene. The goods table is not
+/// read yet, so the lists are not built; the start-up order already calls <see cref="Initialized"/>.
+/// </summary>
+public sealed class ItemManager : Component
+{
+    public static ItemManager? Instance { get; private set; }
+
+    static ItemManager() => GameHost.StaticsReset += () => Instance = null;
+
+    protected override void Awake() => Instance = this;
+
+    /// <summary>Start-up step 1: builds the goods lists from the day number and the VIP counters.</summary>
+    public void Initialized() => GlobalDate.InitUnlockVipItem();
+}

@@ -1,0 +1,25 @@
+using CaseWorkshop.Engine;
+using Pellmor.GRPlugins;
+
+/// <summary>The title screen: starts the music and the plugin layer; its start button loads "Init".</summary>
+public sealed class StartPanel : Component
+{
+    private SoundManager? _soundManager;
+
+    /// <summary>The title's sound manager, set when the scene is built.</summary>
+    internal void SetSoundManager(SoundManager soundManager) => _soundManager = soundManager;
+
+    protected override void Start()
+    {
+        _soundManager?.PlayBgmLoop();
+        if (_soundManager != null) DontDestroyOnLoad(_soundManager.GameObject);
+        GRPCore.Setup();
+    }
+
+    /// <summary>The start button's click.</summary>
+    public void OnStartClick()
+    {
+        Log.Info("SatrtBtn Click");
+        SceneManager.LoadScene(MLStringDefine.TransitionScene);
+    }
+}

@@ -1,0 +1,52 @@
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// A component singleton created on first <see cref="Instance"/> on its own object "T", kept across scene
+/// loads; once the application has started to quit it is never created again and the accessor gives null.
+/// </summary>
+public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
+{
+    private static readonly object _lock = new();
+    private static T? m_instance;
+
+    static MonoSingleton() => GameHost.StaticsReset += () =>
+    {
+        ApplicationIsQuitting = false;
+        m_instance = null;
+    };
+
+    /// <summary>Set by the application-quit callback; from then on the accessor gives null.</summary>
+    protected static bool ApplicationIsQuitting { get; private set; }
+
+    /// <summary>The one instance, created on first read; null once the application quits.</summary>
+    public static T? Instance
+    {
+        get
+        {
+            if (ApplicationIsQuitting)
+            {
+                if (Application.IsDevelopmentBuild)
+                    Log.Warning("[Singleton] " + typeof(T) + " already destroyed on application quit. Won't create again - returning null.");
+                return null;
+            }
+            lock (_lock)
+            {
+                if (!m_instance.IsAlive())
+                {
+                    var owner = new GameObject("T");
+                    m_instance = owner.AddComponent<T>();
+                    DontDestroyOnLoad(owner);
+                }
+                return m_instance;
+            }
+        }
+    }
+
+    /// <summary>The instance if it exists, without creating one.</summary>
+    protected static T? ExistingInstance => m_instance.IsAlive() ? m_instance : null;
+
+    /// <summary>Does nothing; reading <see cref="Instance"/> to call it forces the singleton into existence.</summary>
+    public virtual void Retain() { }
+
+    protected override void OnApplicationQuit() => ApplicationIsQuitting = true;
+}

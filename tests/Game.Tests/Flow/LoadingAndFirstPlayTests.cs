@@ -1,0 +1,109 @@
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Game.Tests.Flow;
+
+public class LoadingAndFirstPlayTests : FlowTest
+{
+    [Fact]
+    public void First_load_shows_the_bar_for_about_four_seconds_then_ends_loading()
+    {
+        SetProgress(day: 2);
+        LoadPhone();
+        Assert.True(LoadingPopup.IsInstantiated());
+
+        Host.StepSeconds(3.4f);
+        Assert.False(LoadingPopup.m_playedLoading);
+        Assert.InRange(EngineObject.FindObjectOfType<LoadingPopup>()!.Fill, 0.8f, 1f);
+
+        Host.StepSeconds(FirstLoadingSeconds - 3.4f);
+        Assert.True(LoadingPopup.m_playedLoading);
+        Assert.False(LoadingPopup.IsInstantiated());
+        Assert.False(Scene.SoundManager!.IsSFXMuted);
+        Assert.Equal("BG_music", Scene.SoundManager.PlayingBgm);
+    }
+
+    [Fact]
+    public void A_later_load_ends_loading_at_once_in_the_menu_state()
+    {
+        SetProgress(day: 2);
+        LoadPhoneUntilLoaded();
+
+        LoadPhone();
+
+        Assert.False(LoadingPopup.IsInstantiated());
+        Assert.Equal(GlobalDate.GameState.MENU, GlobalDate.gameState);
+        Assert.NotNull(EngineObject.FindObjectOfType<UIPanel>());
+    }
+
+    [Fact]
+    public void Day_one_skips_the_menu_and_starts_the_first_order_when_loading_ends()
+    {
+        LoadPhone();
+        Assert.Equal(GlobalDate.GameState.MENU, GlobalDate.gameState);
+
+        Host.StepSeconds(FirstLoadingSeconds);
+
+        Assert.Equal(GlobalDate.GameState.PLAY, GlobalDate.gameState);
+        Assert.True(Scene.StepGlue!.GameObject.ActiveSelf);
+        Assert.Null(EngineObject.FindObjectOfType<UIPanel>());
+        Assert.Equal(1, Scene.CurStep);
+    }
+
+    [Fact]
+    public void Day_one_starts_its_second_order_at_once_on_a_later_load()
+    {
+        LoadPhoneUntilLoaded();
+        SetProgress(day: 1, smallIndex: 2, level: 2);
+
+        LoadPhone();
+
+        Assert.Equal(GlobalDate.GameState.PLAY, GlobalDate.gameState);
+        Assert.True(Scene.StepGlue!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Day_two_waits_in_the_menu_for_the_start_button()
+    {
+        SetProgress(day: 2);
+        LoadPhoneUntilLoaded();
+        Host.Step(30);
+
+        Assert.Equal(GlobalDate.GameState.MENU, GlobalDate.gameState);
+        Assert.NotNull(EngineObject.FindObjectOfType<UIPanel>());
+        Assert.False(Scene.StepGlue!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Start_up_prepares_the_scene_for_the_order_before_the_first_frame_of_play()
+    {
+        SetProgress(day: 3);
+        LoadPhone(UseAcrylicOrders);
+
+        Assert.Empty(MissionManager.Instance!.Require);
+        Assert.Equal(PaintType.Acrylic, Scene.PaintType);
+        Assert.Equal([GameStepType.Acrylic], StepManager.Instance!.GameStepTypes);
+        Assert.True(Scene.SceneLight01!.ActiveSelf);
+        Assert.False(Scene.SceneLight02!.ActiveSelf);
+        Assert.False(Scene.m_ShotCamera!.GameObject.ActiveSelf);
+        Assert.True(Scene.LockBar!.ActiveSelf);
+        Assert.NotNull(BackButtonControl.Instance);
+    }
+
+    [Fact]
+    public void Title_start_button_leads_through_the_loading_screen_into_the_game_scene()
+    {
+        SceneManager.LoadScene(GameContent.FirstScene);
+        Host.Step(2);
+        Assert.Equal(0, SceneManager.GetActiveScene().BuildIndex);
+
+        EngineObject.FindObjectOfType<StartPanel>()!.OnStartClick();
+        Host.Step(2);
+        Assert.Equal(MLStringDefine.TransitionScene, SceneManager.GetActiveScene().Name);
+        LoadingPanel loading = EngineObject.FindObjectOfType<LoadingPanel>()!;
+        Assert.Equal("正在加载中......(5%)", loading.ShownText);
+
+        Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().Name == MLStringDefine.SceneName, 60 * 8));
+        Assert.Equal("正在加载中......(100%)", loading.ShownText);
+        Assert.NotNull(GameSceneManager.Instance);
+    }
+}
