@@ -184,6 +184,25 @@ public class RoutineTests : EngineTest
         }
     }
 
+    [Fact]
+    public void A_throwing_wait_condition_ends_its_routine_and_the_frame_goes_on()
+    {
+        bool updated = false;
+        _host.Journal = _journal;
+        Routine r = _host.StartRoutine(Body());
+        Host.Step(2);
+        Assert.True(r.IsDone);
+        Assert.Contains("LateUpdate@2", _journal);
+        Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Text.Contains("condition broke", StringComparison.Ordinal));
+        Assert.False(updated);
+
+        IEnumerator Body()
+        {
+            yield return new WaitUntil(() => throw new InvalidOperationException("condition broke"));
+            updated = true;
+        }
+    }
+
     private sealed class RoutineHost : Component
     {
         public List<string>? Journal;
