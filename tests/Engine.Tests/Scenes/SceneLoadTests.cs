@@ -93,6 +93,25 @@ public class SceneLoadTests : EngineTest
         Assert.Contains("SceneManager.Register", e.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Objects_created_while_the_old_scene_is_torn_down_die_with_it()
+    {
+        SceneManager.LoadScene("Title");
+        Host.Step();
+        new GameObject("Spawner").AddComponent<SpawnOnDestroy>();
+        SceneManager.LoadScene("Phone");
+        Host.Step();
+        Probe.Journal.Clear();
+        Host.Step();
+        Assert.Null(GameObject.Find("Spawned"));
+        Assert.Equal(new[] { "p.Start", "p.Update", "p.LateUpdate" }, Probe.Journal);
+    }
+
+    private sealed class SpawnOnDestroy : Component
+    {
+        protected internal override void OnDestroy() => new GameObject("Spawned").AddComponent<Probe>().Label = "spawned";
+    }
+
     private sealed class LoadOnUpdate : Component
     {
         public bool SawOldSceneAfterRequest;
