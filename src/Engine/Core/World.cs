@@ -58,6 +58,7 @@ internal sealed class World
     public List<Renderer> Renderers { get; } = new();
     public List<Light> Lights { get; } = new();
     public List<Collider> Colliders { get; } = new();
+    public List<AudioSource> AudioSources { get; } = new();
 
     public void Register(GameObject obj)
     {

@@ -38,6 +38,11 @@ public abstract class GameHost : IDisposable
 
     public bool HasQuit => _quit;
 
+    /// <summary>Where a host releases its window, device or other native resources.</summary>
+    protected virtual void OnDispose()
+    {
+    }
+
     /// <summary>Runs one frame of the given length in real seconds.</summary>
     public void Frame(float realSeconds)
     {
@@ -74,6 +79,7 @@ public abstract class GameHost : IDisposable
 
     public void Dispose()
     {
+        OnDispose();
         World.MarkAllDestroyed();
         Application.IsPlaying = false;
         GC.SuppressFinalize(this);
