@@ -138,6 +138,12 @@ public class Canvas : Component
 
     protected internal override void OnDisable() => EnabledCanvases.Remove(this);
 
+    /// <summary>Refits a root canvas at once (its scaler changed).</summary>
+    internal void RefitIfRoot()
+    {
+        if (IsActiveAndEnabled && IsRootCanvas) FitToScreen();
+    }
+
     private void FitToScreen()
     {
         RenderMode mode = EffectiveRenderMode;

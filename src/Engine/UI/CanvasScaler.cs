@@ -18,7 +18,11 @@ public class CanvasScaler : Component
     /// <summary>The factor used in constant pixel size mode.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
-    /// <summary>Canvas units per screen pixel inverted: screen pixels per canvas unit for a screen of this size.</summary>
+    protected internal override void OnEnable() => GetComponent<Canvas>()?.RefitIfRoot();
+
+    protected internal override void OnDisable() => GetComponent<Canvas>()?.RefitIfRoot();
+
+    /// <summary>Screen pixels per canvas unit for a screen of this size.</summary>
     public float ScaleFactorFor(float screenWidth, float screenHeight)
     {
         if (UiScaleMode == ScaleMode.ConstantPixelSize) return ScaleFactor;
