@@ -20,6 +20,7 @@ public abstract class GameHost : IDisposable
         Application.IsFocused = true;
         Application.IsPlaying = true;
         Loop = new EngineLoop(World, renderer) { SampleInput = () => Input.Sample(InputDriver) };
+        Loop.BeforeUpdate += EventSystem.RunFrame;
         StaticsReset?.Invoke();
     }
 
