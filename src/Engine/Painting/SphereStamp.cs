@@ -1,0 +1,33 @@
+namespace CaseWorkshop.Engine;
+
+internal readonly struct SphereStamp : IStampShape
+{
+    private readonly Vector3 _center, _objectFacing;
+    private readonly float _radius, _radiusSquared, _hardness, _opacity;
+    private readonly Color _color;
+    private readonly bool _checkFacing;
+
+    public SphereStamp(in SphereBrush brush, Vector3 objectFacing)
+    {
+        _center = brush.Center;
+        _radius = brush.Radius;
+        _radiusSquared = brush.Radius * brush.Radius;
+        _hardness = Mathf.Clamp01(brush.Hardness);
+        _opacity = Mathf.Clamp01(brush.Opacity) * Mathf.Clamp01(brush.Color.A);
+        _color = brush.Color;
+        _objectFacing = objectFacing;
+        _checkFacing = objectFacing.LengthSquared() > 0;
+    }
+
+    public bool Strength(Vector3 world, Vector3 objectNormal, out float strength, out Color color)
+    {
+        color = _color;
+        strength = 0;
+        float d2 = Vector3.DistanceSquared(world, _center);
+        if (d2 > _radiusSquared) return false;
+        if (_checkFacing && Vector3.Dot(objectNormal, _objectFacing) <= 0) return false;
+        float s = MathF.Sqrt(d2) / _radius;
+        strength = s <= _hardness ? _opacity : _opacity * (1f - (s - _hardness) / (1f - _hardness));
+        return true;
+    }
+}
