@@ -50,6 +50,11 @@ internal sealed class World
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public List<Camera> Cameras { get; } = new();
 
+    /// <summary>Enabled renderers, lights and colliders, kept by their OnEnable and OnDisable.</summary>
+    public List<Renderer> Renderers { get; } = new();
+    public List<Light> Lights { get; } = new();
+    public List<Collider> Colliders { get; } = new();
+
     public void Register(GameObject obj)
     {
         if (obj.IsAsset) return;

@@ -78,6 +78,33 @@ public class Camera : Component
         }
     }
 
+    /// <summary>
+    /// Camera space to clip space for the drawing layer (row vectors, as the rest of the math): x and y
+    /// to -1..1 over the viewport, z from -1 at the near plane to 1 at the far plane, w the distance.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            float n = NearClipPlane, f = FarClipPlane;
+            if (Orthographic)
+            {
+                float size = MathF.Max(1e-6f, OrthographicSize);
+                return new Matrix4x4(
+                    1f / (size * Aspect), 0, 0, 0,
+                    0, 1f / size, 0, 0,
+                    0, 0, 2f / (f - n), 0,
+                    0, 0, -(f + n) / (f - n), 1);
+            }
+            float cot = 1f / MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+            return new Matrix4x4(
+                cot / Aspect, 0, 0, 0,
+                0, cot, 0, 0,
+                0, 0, (f + n) / (f - n), 1,
+                0, 0, -2f * f * n / (f - n), 0);
+        }
+    }
+
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         Vector3 v = Vector3.Transform(world, WorldToCameraMatrix);
