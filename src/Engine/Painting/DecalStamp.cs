@@ -32,16 +32,18 @@ internal readonly struct DecalStamp : IStampShape
     public Vector3 Normal { get; }
     public float Depth { get; }
 
-    public bool Strength(Vector3 world, Vector3 objectNormal, out float strength, out Color color)
+    public bool Strength(Vector3 world, Vector3 objectNormal, out int strength, out Color32 color32)
     {
         strength = 0;
-        color = _color;
+        color32 = default;
+        Color color = _color;
         Vector3 d = world - _center;
         float x = Vector3.Dot(d, Right) / _halfSize.X, y = Vector3.Dot(d, Up) / _halfSize.Y;
         if (x < -1 || x > 1 || y < -1 || y > 1 || MathF.Abs(Vector3.Dot(d, Normal)) > Depth) return false;
         if (Vector3.Dot(objectNormal, _objectNormal) <= 0) return false;
         if (_texture != null) color = _texture.GetPixelBilinear(x * 0.5f + 0.5f, y * 0.5f + 0.5f) * _color;
-        strength = _opacity * Mathf.Clamp01(color.A);
+        strength = PaintBlend.ToStrength(_opacity * color.A);
+        color32 = color.ToColor32();
         return true;
     }
 }

@@ -76,8 +76,9 @@ public sealed class PaintCanvas
         Vector3[] positions = map.Positions, normals = map.Normals;
         int[] texels = map.Texels, cellStart = map.CellStart;
         bool[] onSurface = map.OnSurface;
-        int width = map.Width;
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1, inside = 0;
+        short[] columns = map.Columns;
+        PaintCoverage coverage = Coverage;
+        int minX = int.MaxValue, maxX = -1, minTexel = int.MaxValue, maxTexel = -1, inside = 0;
 
         for (int z = z0; z <= z1; z++)
             for (int y = y0; y <= y1; y++)
@@ -87,24 +88,25 @@ public sealed class PaintCanvas
                 for (int i = from; i < to; i++)
                 {
                     Vector3 world = Vector3.Transform(positions[i], objectToWorld);
-                    if (!stamp.Strength(world, normals[i], out float strength, out Color color)) continue;
+                    if (!stamp.Strength(world, normals[i], out int strength, out Color32 color)) continue;
                     inside++;
                     int texel = texels[i];
                     Color32 before = pixels[texel];
                     Color32 after = PaintBlend.AlphaBlend(before, color, strength);
                     if (after == before) continue;
                     pixels[texel] = after;
-                    if (onSurface[i]) Coverage.Update(before, after);
-                    int tx = texel % width, ty = texel / width;
+                    if (onSurface[i]) coverage.Update(before, after);
+                    int tx = columns[i];
                     if (tx < minX) minX = tx;
                     if (tx > maxX) maxX = tx;
-                    if (ty < minY) minY = ty;
-                    if (ty > maxY) maxY = ty;
+                    if (texel < minTexel) minTexel = texel;
+                    if (texel > maxTexel) maxTexel = texel;
                 }
             }
 
         if (maxX >= 0)
         {
+            int minY = minTexel / map.Width, maxY = maxTexel / map.Width;
             Texture.MarkDirty(minX, minY, maxX - minX + 1, maxY - minY + 1);
             Texture.Apply();
         }

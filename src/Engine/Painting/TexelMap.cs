@@ -23,6 +23,8 @@ public sealed class TexelMap
         CellsY = cellsY;
         CellsZ = cellsZ;
         CellStart = cellStart;
+        Columns = new short[texels.Length];
+        for (int i = 0; i < texels.Length; i++) Columns[i] = (short)(texels[i] % width);
         foreach (bool s in onSurface) if (s) SurfaceTexelCount++;
     }
 
@@ -37,6 +39,9 @@ public sealed class TexelMap
 
     /// <summary>Per mapped texel, in grid-cell order: the pixel index (y * width + x).</summary>
     internal int[] Texels { get; }
+    /// <summary>Per mapped texel: its column (x), so stamps need no division.</summary>
+    internal short[] Columns { get; }
+
     internal Vector3[] Positions { get; }
     internal Vector3[] Normals { get; }
 

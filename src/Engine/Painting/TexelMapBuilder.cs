@@ -18,7 +18,7 @@ public static class TexelMapBuilder
     public static TexelMap Build(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2> uvs,
         IReadOnlyList<int> triangles, int width, int height)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texel map needs a positive size.");
+        if (width <= 0 || height <= 0 || width > short.MaxValue) throw new ArgumentOutOfRangeException(nameof(width), $"A texel map needs a size from 1 to {short.MaxValue}.");
         if (uvs.Count != positions.Count)
             throw new ArgumentException($"The mesh has {positions.Count} positions but {uvs.Count} texture coordinates; painting needs one per vertex.", nameof(uvs));
         bool hasNormals = normals.Count == positions.Count;
