@@ -6,7 +6,7 @@ namespace CaseWorkshop.Engine.Tests.Compute;
 public sealed class ComputeDeviceTests : IDisposable
 {
     private readonly ComputeDevice _single = new(1);
-    private readonly ComputeDevice _all = new(Math.Max(2, Environment.ProcessorCount));
+    private readonly ComputeDevice _all = new(System.Math.Max(2, Environment.ProcessorCount));
 
     public void Dispose()
     {
