@@ -40,7 +40,7 @@ public class ExtrudeTests : EngineTest
 
     [Theory]
     [InlineData(-0.5f, -1f)]
-    [InlineData(0.9f, 1.8f)]
+    [InlineData(0.5f, 0.95f)]
     [InlineData(0f, 0f)]
     public void Back_face_carries_planar_uvs(float x, float y)
     {
