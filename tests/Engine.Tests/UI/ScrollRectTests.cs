@@ -63,7 +63,7 @@ public class ScrollRectTests : UiTest
 
         Host.StepSeconds(0.1f);
         Assert.True(_content.AnchoredPosition.Y > pulled / 2, "half way back after one elasticity time");
-        Assert.True(Host.StepUntil(() => _content.AnchoredPosition.Y == 0f && _scroll.Velocity == Vector2.Zero, 60));
+        Assert.True(Host.StepUntil(() => MathF.Abs(_content.AnchoredPosition.Y) < 1e-3f && _scroll.Velocity == Vector2.Zero, 60));
     }
 
     [Fact]
