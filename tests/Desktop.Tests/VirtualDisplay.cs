@@ -26,7 +26,7 @@ public sealed partial class VirtualDisplay : IDisposable
             Process? xvfb;
             try
             {
-                xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{display} -screen 0 {ScreenGeometry} -nolisten tcp")
+                xvfb = Process.Start(new ProcessStartInfo("sh", ["-c", Watchdog(display)])
                 {
                     RedirectStandardError = true,
                     RedirectStandardOutput = true,
@@ -50,7 +50,7 @@ public sealed partial class VirtualDisplay : IDisposable
                 Available = true;
                 return;
             }
-            if (!xvfb.HasExited) xvfb.Kill();
+            if (!xvfb.HasExited) xvfb.Kill(entireProcessTree: true);
             xvfb.Dispose();
         }
         Problem ??= "No free display number for Xvfb.";
@@ -70,6 +70,14 @@ public sealed partial class VirtualDisplay : IDisposable
         if (RunningInCi) Assert.Fail($"Windowed tests need a display under CI: {Problem}");
         throw Xunit.Sdk.SkipException.ForSkip($"No display for windowed tests: {Problem}");
     }
+
+    /// <summary>
+    /// A shell that runs Xvfb and ends it when this test process is gone, so a crashed test run leaves
+    /// no server behind; it exits with status 1 when Xvfb itself stops.
+    /// </summary>
+    private static string Watchdog(int display) =>
+        $"Xvfb :{display} -screen 0 {ScreenGeometry} -nolisten tcp >/dev/null 2>&1 & x=$!; " +
+        $"while kill -0 {Environment.ProcessId} 2>/dev/null; do kill -0 $x 2>/dev/null || exit 1; sleep 1; done; kill $x";
 
     private static bool WaitForSocket(int display, Process xvfb)
     {
@@ -104,7 +112,7 @@ public sealed partial class VirtualDisplay : IDisposable
         SetDisplay(null);
         if (!_xvfb.HasExited)
         {
-            _xvfb.Kill();
+            _xvfb.Kill(entireProcessTree: true);
             _xvfb.WaitForExit(5000);
         }
         _xvfb.Dispose();

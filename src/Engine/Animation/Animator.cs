@@ -29,7 +29,10 @@ public sealed class Animator : Component
 
     public bool IsInState(string name) => _state?.Name == name;
 
-    /// <summary>Plays a state from a normalised time; unknown names log a warning and change nothing.</summary>
+    /// <summary>
+    /// Plays a state from a normalised time; unknown names log a warning and change nothing. There is one
+    /// layer, so the layer argument is accepted for the game's calls and not used.
+    /// </summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
     {
         _ = layer;
