@@ -16,5 +16,7 @@ public static class GameContent
         SceneManager.Register(MLStringDefine.SceneName, PhoneSceneBuilder.Build);
         SceneManager.Register(MLStringDefine.TransitionScene, InitSceneBuilder.Build);
         FlowPrefabs.Register();
+        UiSprites.Register();
+        TitleArt.Register();
     }
 }

@@ -13,12 +13,21 @@ public sealed class LoadingPanel : Component
     private const string TextFormat = "正在加载中......({0}%)";
 
     private AsyncOperation? async_AsyncMessage;
+    private Image? sliderBar;
+    private Text? loadingText;
 
     /// <summary>The progress bar's fill; the UI shows it on the slider image.</summary>
     internal float Fill { get; private set; }
 
     /// <summary>The loading text; the UI shows it in the text widget.</summary>
     internal string ShownText { get; private set; } = "";
+
+    /// <summary>The scene's progress bar (filled image) and loading text.</summary>
+    internal void Bind(Image bar, Text text)
+    {
+        sliderBar = bar;
+        loadingText = text;
+    }
 
     protected override void Start() => BeginLoading();
 
@@ -56,5 +65,7 @@ public sealed class LoadingPanel : Component
     {
         Fill = fill;
         ShownText = string.Format(CultureInfo.InvariantCulture, TextFormat, percent);
+        if (sliderBar.IsAlive()) sliderBar.FillAmount = fill;
+        if (loadingText.IsAlive()) loadingText.Value = ShownText;
     }
 }
