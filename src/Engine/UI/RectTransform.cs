@@ -75,11 +75,8 @@ public class RectTransform : Transform
 
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
-        int i = (int)axis;
         Vector2 span = ParentSize * (_anchorMax - _anchorMin);
-        if (i == 0) _sizeDelta.X = size - span.X;
-        else _sizeDelta.Y = size - span.Y;
-        UpdateLayout(true);
+        SizeDelta = axis == Axis.Horizontal ? new Vector2(size - span.X, _sizeDelta.Y) : new Vector2(_sizeDelta.X, size - span.Y);
     }
 
     /// <summary>Anchors the rectangle to one edge of the parent, inset from it, with the given size along that axis.</summary>
