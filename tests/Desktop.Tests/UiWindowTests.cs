@@ -60,6 +60,21 @@ public sealed class UiWindowTests : IDisposable
         Text missing = Box("Missing", canvasObject.Transform, new(0, -500), new(400, 120)).AddComponent<Text>();
         missing.Value = "\uE000";
         missing.FontSize = 60;
+
+        // A sprite whose bottom half is red and top half blue shows which way up textures land.
+        var texture = new Texture2D(4, 4);
+        for (int y = 0; y < 4; y++)
+        for (int x = 0; x < 4; x++) texture.SetPixel(x, y, y < 2 ? Color.Red : Color.Blue);
+        texture.Apply();
+        Image sprite = Box("Sprite", canvasObject.Transform, new(-300, -700), new(200, 200)).AddComponent<Image>();
+        sprite.Sprite = Sprite.Create(texture);
+        Image grey = Box("Grey", canvasObject.Transform, new(0, -700), new(200, 200)).AddComponent<Image>();
+        grey.Color = Color.Red;
+        grey.Material = UiMaterials.CreateGrey();
+        GameObject mask = Box("Mask", canvasObject.Transform, new(300, -700), new(100, 200));
+        mask.AddComponent<RectMask2D>();
+        Image clipped = Box("Clipped", mask.Transform, Vector2.Zero, new(300, 100)).AddComponent<Image>();
+        clipped.Color = Color.Green;
         host.Step();
 
         Ray.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
@@ -86,6 +101,13 @@ public sealed class UiWindowTests : IDisposable
             Assert.Equal(BarFill, Pixel(shot, new Vector2(along(0.3f), barY)), ColorTolerance);
             Assert.Equal(BarBack, Pixel(shot, new Vector2(along(0.6f), barY)), ColorTolerance);
             Assert.Equal(ButtonColor, Pixel(shot, ScreenOf(button.RectTransform!, new Vector2(-220, 60))), ColorTolerance);
+
+            Assert.Equal(Color.Red, Pixel(shot, ScreenOf(sprite.RectTransform, new Vector2(0, -60))), ColorTolerance);
+            Assert.Equal(Color.Blue, Pixel(shot, ScreenOf(sprite.RectTransform, new Vector2(0, 60))), ColorTolerance);
+            Color greyed = Pixel(shot, ScreenOf(grey.RectTransform, Vector2.Zero));
+            Assert.True(MathF.Abs(greyed.R - greyed.G) < 0.02f && greyed.R is > 0.2f and < 0.4f, $"grey material drew {greyed}");
+            Assert.Equal(Color.Green, Pixel(shot, ScreenOf(clipped.RectTransform, new Vector2(30, 0))), ColorTolerance);
+            Assert.Equal(Backdrop, Pixel(shot, ScreenOf(clipped.RectTransform, new Vector2(90, 0))), ColorTolerance);
 
             bool[,] box = InkMask(shot, missing, missing.Layout.Glyphs[0]);
             Assert.True(Count(box) > 20, $"the missing character should draw a box ({file})");
