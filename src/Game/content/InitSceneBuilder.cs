@@ -15,9 +15,9 @@ internal static class InitSceneBuilder
         TitleArt.AddLogo(panel.Transform, new Vector2(0, 260));
 
         GameObject barBack = UiFactory.Box("SliderBg", panel.Transform, new Vector2(0, -520), new Vector2(820, 64));
-        UiFactory.Image(barBack, BarBack, UiSprites.Rounded);
+        UiFactory.Image(barBack, BarBack, UiSprites.Bar);
         GameObject fill = UiFactory.Stretch("Slider", barBack.Transform);
-        Image bar = UiFactory.Image(fill, BarFill, UiSprites.Rounded);
+        Image bar = UiFactory.Image(fill, BarFill, UiSprites.Bar);
         bar.Type = Image.ImageType.Filled;
         bar.FillMethodKind = Image.FillMethod.Horizontal;
         bar.FillAmount = 0f;
