@@ -1,1 +1,46 @@
-﻿Console.WriteLine("Hello, World!");
+using System.Globalization;
+using CaseWorkshop.Engine;
+using CaseWorkshop.Engine.Raylib;
+
+namespace CaseWorkshop.Desktop;
+
+/// <summary>Starts the window and runs the game. Options: --frames N (quit after N frames), --screenshot PATH (save the last frame).</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int frames = 0;
+        string? screenshot = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0:
+                    frames = n;
+                    i++;
+                    break;
+                case "--screenshot" when i + 1 < args.Length:
+                    screenshot = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine($"Unknown or incomplete option '{args[i]}'. Options: --frames N, --screenshot PATH");
+                    return 2;
+            }
+        }
+
+        using var host = new RaylibHost();
+        ConfigureGame(host);
+        host.Run(frames, screenshot);
+        return 0;
+    }
+
+    /// <summary>
+    /// The one place the game is wired into the host. Until the game registers its content this shows
+    /// the renderer's own small scene.
+    /// </summary>
+    public static void ConfigureGame(RaylibHost host)
+    {
+        _ = host;
+        DemoScene.Build();
+    }
+}

@@ -1,2 +1,2 @@
-// The engine has one current world, so tests of this assembly run one at a time.
+// The engine keeps one current world per process; tests run one after another.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

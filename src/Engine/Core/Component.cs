@@ -106,6 +106,9 @@ public abstract class Component : EngineObject
     public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component) where T : class =>
         GameObject.TryGetComponent(out component);
 
+    /// <summary>Runs on a copy made by Instantiate after its fields were copied and remapped, before Awake.</summary>
+    internal virtual void OnInstantiated() { }
+
     /// <summary>Clones the component's fields for Instantiate; engine state is reset by the caller.</summary>
     internal Component CloneShallow()
     {

@@ -42,7 +42,11 @@ internal static class Instantiator
         {
             copyRoot = CopyTree(sourceRoot, map, clonedComponents, world);
             copyRoot.Name = sourceRoot.Name + "(Clone)";
-            foreach (var (source, copy) in clonedComponents) RemapFields(source, copy, map);
+            foreach (var (source, copy) in clonedComponents)
+            {
+                RemapFields(source, copy, map);
+                copy.OnInstantiated();
+            }
             if (parent != null) copyRoot.Transform.SetParent(parent, false);
             if (worldPositionStays && parent != null)
             {

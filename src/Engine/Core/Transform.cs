@@ -45,8 +45,21 @@ public class Transform : Component, IEnumerable<Transform>
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set => SetLocalPosition(value);
     }
+
+    /// <summary>Sets the local position; a rect transform also moves its anchored position to match.</summary>
+    private protected virtual void SetLocalPosition(Vector3 value) => StoreLocalPosition(value);
+
+    /// <summary>Writes the local position as it is (a rect transform's layout places itself with it).</summary>
+    private protected void StoreLocalPosition(Vector3 value)
+    {
+        _localPosition = value;
+        MarkDirty();
+    }
+
+    /// <summary>Runs when the parent changed, before a kept world placement is restored.</summary>
+    private protected virtual void OnParentChanged() { }
 
     public Quaternion LocalRotation
     {
@@ -162,6 +175,7 @@ public class Transform : Component, IEnumerable<Transform>
         _parent = parent;
         parent?._children.Add(this);
         World.Current.OnParentChanged(this);
+        OnParentChanged();
 
         if (worldPositionStays)
         {

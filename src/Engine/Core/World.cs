@@ -11,6 +11,9 @@ internal sealed class World
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _behaviours = new();
     private readonly List<(EngineObject Target, float DueTime)> _pendingDestroys = new();
+    /// <summary>Rounds of destruction an unloading scene gets for objects its OnDestroy callbacks create.</summary>
+    private const int UnloadPasses = 4;
+
     private int _nextOrder;
     private bool _needsCompaction;
 
@@ -55,6 +58,7 @@ internal sealed class World
     public List<Renderer> Renderers { get; } = new();
     public List<Light> Lights { get; } = new();
     public List<Collider> Colliders { get; } = new();
+    public List<AudioSource> AudioSources { get; } = new();
 
     public void Register(GameObject obj)
     {
@@ -322,7 +326,11 @@ internal sealed class World
     public void UnloadActiveScene(Scene next)
     {
         Scene old = ActiveScene;
-        foreach (Transform root in old.Roots.ToList()) DestroyNow(root.GameObject);
+        // Objects created by OnDestroy while the scene is torn down belong to it and die with it.
+        for (int pass = 0; pass < UnloadPasses && old.Roots.Count > 0; pass++)
+            foreach (Transform root in old.Roots.ToList()) DestroyNow(root.GameObject);
+        if (old.Roots.Count > 0)
+            Log.Error($"Scene '{old.Name}' kept creating objects while it was unloaded; {old.Roots.Count} were left behind.");
         old.IsLoaded = false;
         _pendingDestroys.RemoveAll(static p => !p.Target.IsAlive());
         Compact();

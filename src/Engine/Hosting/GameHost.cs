@@ -20,6 +20,7 @@ public abstract class GameHost : IDisposable
         Application.IsFocused = true;
         Application.IsPlaying = true;
         Loop = new EngineLoop(World, renderer) { SampleInput = () => Input.Sample(InputDriver) };
+        Loop.BeforeUpdate += EventSystem.RunFrame;
         StaticsReset?.Invoke();
     }
 
@@ -37,6 +38,11 @@ public abstract class GameHost : IDisposable
     public InputDriver InputDriver { get; } = new();
 
     public bool HasQuit => _quit;
+
+    /// <summary>Where a host releases its window, device or other native resources.</summary>
+    protected virtual void OnDispose()
+    {
+    }
 
     /// <summary>Runs one frame of the given length in real seconds.</summary>
     public void Frame(float realSeconds)
@@ -74,6 +80,7 @@ public abstract class GameHost : IDisposable
 
     public void Dispose()
     {
+        OnDispose();
         World.MarkAllDestroyed();
         Application.IsPlaying = false;
         GC.SuppressFinalize(this);

@@ -13,9 +13,6 @@ public sealed class Light : Component
     /// <summary>Distance at which a point light has faded to nothing.</summary>
     public float Range { get; set; } = 10f;
 
-    /// <summary>Layers this light lights, one bit per layer.</summary>
-    public int CullingMask { get; set; } = -1;
-
     /// <summary>Enabled lights in the order they were enabled.</summary>
     public static IReadOnlyList<Light> All => World.Current.Lights;
 

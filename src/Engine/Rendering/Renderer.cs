@@ -69,6 +69,9 @@ public abstract class Renderer : Component
 
     protected internal override void OnDisable() => World.Current.Renderers.Remove(this);
 
+    /// <summary>A copy shares the original's materials until it asks for its own, as any other renderer would.</summary>
+    internal override void OnInstantiated() => _instanced = new bool[_materials.Length];
+
     private Material? Instanced(int index)
     {
         Material? m = _materials[index];

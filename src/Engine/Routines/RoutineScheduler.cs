@@ -9,6 +9,7 @@ namespace CaseWorkshop.Engine;
 internal sealed class RoutineScheduler
 {
     private readonly List<Routine> _running = new();
+    private readonly List<Routine> _resuming = new();
 
     public int Count => _running.Count;
 
@@ -51,14 +52,30 @@ internal sealed class RoutineScheduler
     private void Resume(bool endOfFrame)
     {
         if (_running.Count == 0) return;
-        foreach (Routine routine in _running.ToArray())
+        // A reused snapshot: routines may start or stop others while they run, and frames allocate nothing.
+        _resuming.Clear();
+        _resuming.AddRange(_running);
+        foreach (Routine routine in _resuming)
         {
             if (routine.IsDone) continue;
             if (!routine.Host.IsAlive()) { Stop(routine); continue; }
-            if (routine.WaitsEndOfFrame != endOfFrame || IsWaiting(routine)) continue;
+            if (routine.WaitsEndOfFrame != endOfFrame || IsStillWaiting(routine)) continue;
             // A routine that yielded during this frame's updates waits at least until the next frame.
             if (!endOfFrame && routine.SteppedFrame == Time.FrameCount) continue;
             Step(routine);
+        }
+        _resuming.Clear();
+    }
+
+    /// <summary>A wait condition that throws ends its routine with a logged error, as a throwing body does.</summary>
+    private bool IsStillWaiting(Routine routine)
+    {
+        try { return IsWaiting(routine); }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Wait condition of a routine on {routine.Host.GetType().Name} '{routine.Host.Name}'");
+            Stop(routine);
+            return true;
         }
     }
 

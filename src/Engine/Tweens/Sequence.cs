@@ -2,8 +2,9 @@ namespace CaseWorkshop.Engine;
 
 /// <summary>
 /// Tweens and callbacks placed on one timeline. A nested tween keeps its own delay, ease and loops (not
-/// endless ones) and reads its start values when the timeline reaches it. Build a sequence in the frame
-/// it is created; it plays from the next tween phase on. Sequences ease linearly unless told otherwise.
+/// endless ones), all set before it is added, and reads its start values when the timeline reaches it.
+/// Build a sequence in the frame it is created; it plays from the next tween phase on. Sequences ease
+/// linearly unless told otherwise.
 /// </summary>
 public sealed class Sequence : Tween
 {

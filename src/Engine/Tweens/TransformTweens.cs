@@ -6,26 +6,16 @@ public static class TransformTweens
     public static ValueTween<Vector3> TweenMove(this Transform t, Vector3 end, float duration) =>
         Tweens.To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
 
-    public static ValueTween<float> TweenMoveX(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.Position.X, x => t.Position = t.Position with { X = x }, end, duration).SetTarget(t);
-
-    public static ValueTween<float> TweenMoveY(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, end, duration).SetTarget(t);
-
-    public static ValueTween<float> TweenMoveZ(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.Position.Z, z => t.Position = t.Position with { Z = z }, end, duration).SetTarget(t);
+    public static ValueTween<float> TweenMoveX(this Transform t, float end, float duration) => t.TweenWorldAxis(0, end, duration);
+    public static ValueTween<float> TweenMoveY(this Transform t, float end, float duration) => t.TweenWorldAxis(1, end, duration);
+    public static ValueTween<float> TweenMoveZ(this Transform t, float end, float duration) => t.TweenWorldAxis(2, end, duration);
 
     public static ValueTween<Vector3> TweenLocalMove(this Transform t, Vector3 end, float duration) =>
         Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
 
-    public static ValueTween<float> TweenLocalMoveX(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalPosition.X, x => t.LocalPosition = t.LocalPosition with { X = x }, end, duration).SetTarget(t);
-
-    public static ValueTween<float> TweenLocalMoveY(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalPosition.Y, y => t.LocalPosition = t.LocalPosition with { Y = y }, end, duration).SetTarget(t);
-
-    public static ValueTween<float> TweenLocalMoveZ(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalPosition.Z, z => t.LocalPosition = t.LocalPosition with { Z = z }, end, duration).SetTarget(t);
+    public static ValueTween<float> TweenLocalMoveX(this Transform t, float end, float duration) => t.TweenLocalAxis(0, end, duration);
+    public static ValueTween<float> TweenLocalMoveY(this Transform t, float end, float duration) => t.TweenLocalAxis(1, end, duration);
+    public static ValueTween<float> TweenLocalMoveZ(this Transform t, float end, float duration) => t.TweenLocalAxis(2, end, duration);
 
     /// <summary>Moves the world position from where it is through the points.</summary>
     public static PathTween TweenPath(this Transform t, Vector3[] points, float duration, PathType pathType = PathType.CatmullRom) =>
@@ -66,4 +56,16 @@ public static class TransformTweens
 
     /// <summary>Kills the tweens on the transform.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);
+
+    private static ValueTween<float> TweenWorldAxis(this Transform t, int axis, float end, float duration) =>
+        Tweens.To(() => t.Position[axis], v => t.Position = WithAxis(t.Position, axis, v), end, duration).SetTarget(t);
+
+    private static ValueTween<float> TweenLocalAxis(this Transform t, int axis, float end, float duration) =>
+        Tweens.To(() => t.LocalPosition[axis], v => t.LocalPosition = WithAxis(t.LocalPosition, axis, v), end, duration).SetTarget(t);
+
+    private static Vector3 WithAxis(Vector3 v, int axis, float value)
+    {
+        v[axis] = value;
+        return v;
+    }
 }

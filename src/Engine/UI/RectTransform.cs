@@ -1,7 +1,10 @@
 namespace CaseWorkshop.Engine;
 
 /// <summary>
-/// The transform of a UI object: a rectangle placed by anchors inside its parent rectangle.
+/// The transform of a UI object: a rectangle placed by anchors inside its parent rectangle. The anchored
+/// position is the truth; the local position follows it (and the parent's rectangle), so a UI object's
+/// Transform.Position is meaningful in canvas (or camera) units. Setting the local position moves the
+/// anchored position to match.
 /// </summary>
 public class RectTransform : Transform
 {
@@ -11,11 +14,143 @@ public class RectTransform : Transform
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _pivot = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; MarkDirty(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; MarkDirty(); } }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; MarkDirty(); } }
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; MarkDirty(); } }
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; MarkDirty(); } }
+    public enum Axis { Horizontal, Vertical }
+    public enum Edge { Left, Right, Top, Bottom }
+
+    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; UpdateLayout(true); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; UpdateLayout(true); } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; UpdateLayout(false); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; UpdateLayout(true); } }
+    public Vector2 Pivot { get => _pivot; set { _pivot = value; UpdateLayout(true); } }
+
+    /// <summary>The rectangle in this transform's local space (its pivot is the origin).</summary>
+    public Rect Rect
+    {
+        get
+        {
+            Vector2 size = Size;
+            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>The rectangle's size: the anchors' span of the parent plus the size delta.</summary>
+    public Vector2 Size => ParentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+
+    /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => _anchoredPosition - _sizeDelta * _pivot;
+        set
+        {
+            Vector2 delta = value - OffsetMin;
+            _sizeDelta -= delta;
+            _anchoredPosition += delta * (Vector2.One - _pivot);
+            UpdateLayout(true);
+        }
+    }
+
+    /// <summary>The upper-right corner relative to the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        set
+        {
+            Vector2 delta = value - OffsetMax;
+            _sizeDelta += delta;
+            _anchoredPosition += delta * _pivot;
+            UpdateLayout(true);
+        }
+    }
+
+    /// <summary>The anchored position with a depth: (x, y) anchored, z the local z.</summary>
+    public Vector3 AnchoredPosition3D
+    {
+        get => new(_anchoredPosition, LocalPosition.Z);
+        set
+        {
+            _anchoredPosition = new Vector2(value.X, value.Y);
+            StoreLocalPosition(new Vector3(AnchorReference + _anchoredPosition, value.Z));
+        }
+    }
+
+    public void SetSizeWithCurrentAnchors(Axis axis, float size)
+    {
+        int i = (int)axis;
+        Vector2 span = ParentSize * (_anchorMax - _anchorMin);
+        if (i == 0) _sizeDelta.X = size - span.X;
+        else _sizeDelta.Y = size - span.Y;
+        UpdateLayout(true);
+    }
+
+    /// <summary>Anchors the rectangle to one edge of the parent, inset from it, with the given size along that axis.</summary>
+    public void SetInsetAndSizeFromParentEdge(Edge edge, float inset, float size)
+    {
+        bool vertical = edge is Edge.Top or Edge.Bottom;
+        bool far = edge is Edge.Top or Edge.Right;
+        float anchor = far ? 1f : 0f;
+        if (vertical)
+        {
+            _anchorMin.Y = _anchorMax.Y = anchor;
+            _sizeDelta.Y = size;
+            _anchoredPosition.Y = far ? -inset - size * (1f - _pivot.Y) : inset + size * _pivot.Y;
+        }
+        else
+        {
+            _anchorMin.X = _anchorMax.X = anchor;
+            _sizeDelta.X = size;
+            _anchoredPosition.X = far ? -inset - size * (1f - _pivot.X) : inset + size * _pivot.X;
+        }
+        UpdateLayout(true);
+    }
+
+    /// <summary>Fills corners (4) with the rectangle's local corners: bottom left, top left, top right, bottom right.</summary>
+    public void GetLocalCorners(Vector3[] corners)
+    {
+        if (corners is not { Length: >= 4 }) throw new ArgumentException("GetLocalCorners needs an array of four.", nameof(corners));
+        Rect r = Rect;
+        corners[0] = new Vector3(r.XMin, r.YMin, 0);
+        corners[1] = new Vector3(r.XMin, r.YMax, 0);
+        corners[2] = new Vector3(r.XMax, r.YMax, 0);
+        corners[3] = new Vector3(r.XMax, r.YMin, 0);
+    }
+
+    /// <summary>Fills corners (4) with the world corners: bottom left, top left, top right, bottom right.</summary>
+    public void GetWorldCorners(Vector3[] corners)
+    {
+        GetLocalCorners(corners);
+        Matrix4x4 m = LocalToWorldMatrix;
+        for (int i = 0; i < 4; i++) corners[i] = Vector3.Transform(corners[i], m);
+    }
+
+    private Rect ParentRect => Parent is RectTransform p ? p.Rect : default;
+    private Vector2 ParentSize => ParentRect.Size;
+
+    /// <summary>Where the anchored position is measured from, in the parent's local space.</summary>
+    private Vector2 AnchorReference
+    {
+        get
+        {
+            Rect parent = ParentRect;
+            return parent.Min + parent.Size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
+        }
+    }
+
+    private protected override void SetLocalPosition(Vector3 value)
+    {
+        _anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference;
+        StoreLocalPosition(value);
+    }
+
+    private protected override void OnParentChanged() => UpdateLayout(true);
+
+    /// <summary>Places this transform by its anchors; when its size may have changed, its children follow.</summary>
+    private void UpdateLayout(bool sizeMayChange)
+    {
+        StoreLocalPosition(new Vector3(AnchorReference + _anchoredPosition, LocalPosition.Z));
+        if (sizeMayChange)
+            foreach (Transform child in Children)
+                if (child is RectTransform rect) rect.UpdateLayout(true);
+    }
 
     internal void CopyRectFrom(RectTransform other)
     {
@@ -24,6 +159,6 @@ public class RectTransform : Transform
         _anchoredPosition = other._anchoredPosition;
         _sizeDelta = other._sizeDelta;
         _pivot = other._pivot;
-        MarkDirty();
+        UpdateLayout(true);
     }
 }

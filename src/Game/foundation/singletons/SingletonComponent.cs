@@ -53,7 +53,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         }
         if (!ReferenceEquals(Instance, this))
         {
-            Destroy(this);
+            DestroyImmediate(this);
             return false;
         }
         return true;

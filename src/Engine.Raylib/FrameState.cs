@@ -1,0 +1,117 @@
+using Raylib_cs;
+
+namespace CaseWorkshop.Engine.Raylib;
+
+/// <summary>What one camera's pass shares between draws: matrices, lights, and the program and blending in use.</summary>
+internal sealed unsafe class FrameState
+{
+    private const int TransparentQueue = 2500;
+    public const string DetailTexture = "_DetailAlbedoMap";
+    public const string BumpTexture = "_BumpMap";
+    public const string BumpScale = "_BumpScale";
+    public const string Glossiness = "_Glossiness";
+
+    private readonly Matrix4x4 _viewProjection;
+    private readonly Vector3 _eye;
+    private readonly ShaderLibrary _shaders;
+    private readonly GpuResources _gpu;
+    private readonly HashSet<ShaderProgram> _prepared = new();
+    private ShaderProgram? _current;
+    private bool? _blending;
+
+    public FrameState(Matrix4x4 viewProjection, Vector3 eye, ShaderLibrary shaders, GpuResources gpu)
+    {
+        _viewProjection = viewProjection;
+        _eye = eye;
+        _shaders = shaders;
+        _gpu = gpu;
+    }
+
+    public void Bind(Material material, Matrix4x4 model)
+    {
+        ShaderKind kind = ShaderLibrary.KindOf(material.ShaderName);
+        ShaderProgram p = _shaders[kind];
+        if (p != _current)
+        {
+            Rlgl.EnableShader(p.Shader.Id);
+            _current = p;
+            if (_prepared.Add(p)) SetSceneUniforms(p);
+        }
+        bool blend = kind is ShaderKind.Transparent or ShaderKind.Sprite || material.RenderQueue >= TransparentQueue;
+        if (blend != _blending)
+        {
+            _blending = blend;
+            if (blend)
+            {
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode(BlendMode.Alpha);
+                Rlgl.DisableDepthMask();
+            }
+            else
+            {
+                Rlgl.DisableColorBlend();
+                Rlgl.EnableDepthMask();
+            }
+        }
+
+        Rlgl.SetUniformMatrix(p.Mvp, model * _viewProjection);
+        Rlgl.SetUniformMatrix(p.Model, model);
+        Rlgl.SetUniformMatrix(p.NormalMatrix, Matrix4x4.Invert(model, out Matrix4x4 inv) ? Matrix4x4.Transpose(inv) : Matrix4x4.Identity);
+        SetVec4(p.Color, material.Color);
+        SetVec4(p.MainSt, St(material, Material.MainTexture));
+        SetVec4(p.DetailSt, St(material, DetailTexture));
+        SetFloat(p.BumpScale, material.GetTexture(BumpTexture) != null ? Math.Max(0.0001f, material.HasProperty(BumpScale) ? material.GetFloat(BumpScale) : 1f) : 0f);
+        SetFloat(p.Gloss, material.GetFloat(Glossiness));
+        BindTexture(0, p.MainTex, material.MainTex);
+        BindTexture(1, p.DetailTex, material.GetTexture(DetailTexture));
+        BindTexture(2, p.BumpTex, material.GetTexture(BumpTexture));
+    }
+
+    private static Vector4 St(Material m, string name)
+    {
+        Vector2 s = m.GetTextureScale(name), o = m.GetTextureOffset(name);
+        return new Vector4(s.X, s.Y, o.X, o.Y);
+    }
+
+    private void BindTexture(int slot, int location, Texture2D? texture)
+    {
+        if (location < 0) return;
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture != null ? _gpu.Texture(texture) : Rlgl.GetTextureIdDefault());
+        int unit = slot;
+        Rlgl.SetUniform(location, &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    private void SetSceneUniforms(ShaderProgram p)
+    {
+        SetVec3(p.CameraPos, _eye);
+        Color a = RenderSettings.AmbientLight;
+        SetVec3(p.Ambient, new Vector3(a.R, a.G, a.B));
+        int count = 0;
+        int* types = stackalloc int[ShaderSources.MaxLights];
+        Vector3* vectors = stackalloc Vector3[ShaderSources.MaxLights];
+        Vector3* colors = stackalloc Vector3[ShaderSources.MaxLights];
+        float* ranges = stackalloc float[ShaderSources.MaxLights];
+        foreach (Light light in Light.All)
+        {
+            if (count == ShaderSources.MaxLights) break;
+            if (!light.IsActiveAndEnabled) continue;
+            types[count] = light.Type == LightType.Directional ? 0 : 1;
+            vectors[count] = light.Type == LightType.Directional ? light.Transform.Forward : light.Transform.Position;
+            colors[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            ranges[count] = MathF.Max(0.001f, light.Range);
+            count++;
+        }
+        Rlgl.SetUniform(p.LightCount, &count, (int)ShaderUniformDataType.Int, 1);
+        if (count == 0) return;
+        Rlgl.SetUniform(p.LightType, types, (int)ShaderUniformDataType.Int, count);
+        Rlgl.SetUniform(p.LightVector, vectors, (int)ShaderUniformDataType.Vec3, count);
+        Rlgl.SetUniform(p.LightColor, colors, (int)ShaderUniformDataType.Vec3, count);
+        Rlgl.SetUniform(p.LightRange, ranges, (int)ShaderUniformDataType.Float, count);
+    }
+
+    private static void SetVec4(int location, Vector4 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec4, 1);
+    private static void SetVec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
+    private static void SetFloat(int location, float v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Float, 1);
+}

@@ -1,0 +1,191 @@
+using Raylib_cs;
+using EngineRenderTexture = CaseWorkshop.Engine.RenderTexture;
+
+namespace CaseWorkshop.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame in the window: cameras by depth (each into its viewport of the screen or its target,
+/// cleared by its flags, opaque renderers front to back then transparent ones back to front by render
+/// queue), each followed by its OnPostRender, then the overlay passes in order.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private const int TransparentQueue = 2500;
+    private const int CullFront = 0;
+
+    private ShaderLibrary? _shaders;
+    private readonly GpuResources _gpu = new();
+    private readonly List<(Renderer Renderer, float Distance, int Queue)> _opaque = new();
+    private readonly List<(Renderer Renderer, float Distance, int Queue)> _transparent = new();
+    private readonly ParticleBatcher _particles = new();
+    private string? _screenshotPath;
+
+    /// <summary>Passes drawn over the cameras, in order (the UI is one).</summary>
+    public List<IRenderPass> OverlayPasses { get; } = new();
+
+    /// <summary>Draw calls of the last frame (sub-meshes and particle batches).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Saves the next frame as a PNG once it is drawn.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>The screen as a texture, bottom row first (call between drawing and the end of the frame, e.g. in a pass).</summary>
+    public static Texture2D CaptureScreen()
+    {
+        int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
+        byte* top = Rlgl.ReadScreenPixels(w, h);
+        var texture = new Texture2D(w, h, "Screenshot");
+        var src = new ReadOnlySpan<Color32>(top, w * h);
+        for (int y = 0; y < h; y++) src.Slice((h - 1 - y) * w, w).CopyTo(texture.Pixels.AsSpan(y * w, w));
+        Raylib_cs.Raylib.MemFree(top);
+        return texture;
+    }
+
+    public void RenderFrame()
+    {
+        _shaders ??= new ShaderLibrary();
+        _gpu.BeginFrame();
+        DrawCalls = 0;
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        foreach (Renderer r in World.Current.Renderers) r.IsVisible = false;
+        foreach (Camera camera in Camera.AllCamerasByDepth())
+        {
+            RenderCamera(camera);
+            camera.InvokePostRender();
+        }
+        Rlgl.DrawRenderBatchActive();
+        int sw = Raylib_cs.Raylib.GetScreenWidth(), sh = Raylib_cs.Raylib.GetScreenHeight();
+        Rlgl.Viewport(0, 0, sw, sh);
+        foreach (IRenderPass pass in OverlayPasses) pass.Render(sw, sh);
+        if (_screenshotPath != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            PngCodec.Save(CaptureScreen(), _screenshotPath);
+            Log.Info($"Screenshot saved to {_screenshotPath}");
+            _screenshotPath = null;
+        }
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private void RenderCamera(Camera camera)
+    {
+        EngineRenderTexture? target = camera.TargetTexture;
+        if (target != null) Raylib_cs.Raylib.BeginTextureMode(_gpu.Target(target));
+        Rlgl.DrawRenderBatchActive();
+        Rect px = camera.PixelRect;
+        int x = (int)MathF.Round(px.X), y = (int)MathF.Round(px.Y), w = (int)MathF.Round(px.Width), h = (int)MathF.Round(px.Height);
+        if (w > 0 && h > 0)
+        {
+            Rlgl.Viewport(x, y, w, h);
+            Clear(camera, x, y, w, h);
+            DrawScene(camera);
+        }
+        if (target != null)
+        {
+            Raylib_cs.Raylib.EndTextureMode();
+            _gpu.ReadBack(target);
+        }
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            Color32 c = camera.BackgroundColor.ToColor32();
+            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        else GlNative.Clear(GlNative.DepthBufferBit);
+        Rlgl.DisableScissorTest();
+    }
+
+    private void DrawScene(Camera camera)
+    {
+        Matrix4x4 view = camera.WorldToCameraMatrix;
+        Matrix4x4 viewProjection = view * camera.ProjectionMatrix;
+        var frustum = new Frustum(viewProjection);
+        Vector3 eye = camera.Transform.Position;
+        Vector3 forward = camera.Transform.Forward;
+        _opaque.Clear();
+        _transparent.Clear();
+        foreach (Renderer r in World.Current.Renderers)
+        {
+            if (!r.IsActiveAndEnabled || (camera.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
+            Bounds b = r.Bounds;
+            if (!frustum.Intersects(b)) continue;
+            r.IsVisible = true;
+            float distance = Vector3.Dot(b.Center - eye, forward);
+            int queue = QueueOf(r);
+            (queue < TransparentQueue ? _opaque : _transparent).Add((r, distance, queue));
+        }
+        _opaque.Sort(static (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue)
+            : a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
+            : a.Distance.CompareTo(b.Distance));
+        _transparent.Sort(static (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue)
+            : a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
+            : b.Distance.CompareTo(a.Distance));
+
+        var frame = new FrameState(viewProjection, eye, _shaders!, _gpu);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        foreach (var item in _opaque) DrawRenderer(item.Renderer, frame, camera);
+        foreach (var item in _transparent) DrawRenderer(item.Renderer, frame, camera);
+        Rlgl.DisableShader();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+    }
+
+    private static int QueueOf(Renderer r)
+    {
+        int queue = 0;
+        foreach (Material? m in r.MaterialSpan)
+            if (m != null) queue = Math.Max(queue, m.RenderQueue);
+        return queue;
+    }
+
+    private void DrawRenderer(Renderer renderer, FrameState frame, Camera camera)
+    {
+        switch (renderer)
+        {
+            case MeshRenderer mr when mr.GetComponent<MeshFilter>()?.SharedMesh is { } mesh:
+            {
+                GpuMesh gpu = _gpu.Mesh(mesh);
+                ReadOnlySpan<Material?> materials = mr.MaterialSpan;
+                if (materials.Length == 0) return;
+                Matrix4x4 model = mr.Transform.LocalToWorldMatrix;
+                for (int s = 0; s < gpu.SubMeshes.Count; s++)
+                {
+                    Material? material = materials[Math.Min(s, materials.Length - 1)];
+                    if (material == null) continue;
+                    frame.Bind(material, model);
+                    gpu.Draw(s);
+                    DrawCalls++;
+                }
+                break;
+            }
+            case ParticleSystemRenderer pr when pr.SharedMaterial is { } material:
+            {
+                Mesh? batch = _particles.Build(pr, camera);
+                if (batch == null) return;
+                frame.Bind(material, Matrix4x4.Identity);
+                _gpu.Mesh(batch).Draw(0);
+                DrawCalls++;
+                break;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _gpu.Dispose();
+        _shaders?.Dispose();
+    }
+}

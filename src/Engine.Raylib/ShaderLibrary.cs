@@ -1,0 +1,40 @@
+using Raylib_cs;
+
+namespace CaseWorkshop.Engine.Raylib;
+
+/// <summary>Compiles the programs once and maps a material's shader name to one of them.</summary>
+internal sealed class ShaderLibrary : IDisposable
+{
+    private readonly Dictionary<ShaderKind, ShaderProgram> _programs = new();
+
+    public ShaderLibrary()
+    {
+        _programs[ShaderKind.Lit] = new ShaderProgram("#define LIT\n");
+        _programs[ShaderKind.Unlit] = new ShaderProgram("");
+        _programs[ShaderKind.Transparent] = new ShaderProgram("#define LIT\n");
+        _programs[ShaderKind.Detail] = new ShaderProgram("#define LIT\n#define DETAIL\n");
+        _programs[ShaderKind.Sprite] = new ShaderProgram("#define CUTOUT\n");
+    }
+
+    public ShaderProgram this[ShaderKind kind] => _programs[kind];
+
+    /// <summary>
+    /// Which program draws a shader name: names with "Sprite", "Particle" or "UI" draw as sprites, "Unlit"
+    /// unlit, "Detail" with the detail map, "Transparent" or "Fade" lit and blended; anything else lit.
+    /// </summary>
+    public static ShaderKind KindOf(string shaderName)
+    {
+        if (Has(shaderName, "Sprite") || Has(shaderName, "Particle") || Has(shaderName, "UI/")) return ShaderKind.Sprite;
+        if (Has(shaderName, "Unlit")) return ShaderKind.Unlit;
+        if (Has(shaderName, "Detail")) return ShaderKind.Detail;
+        if (Has(shaderName, "Transparent") || Has(shaderName, "Fade")) return ShaderKind.Transparent;
+        return ShaderKind.Lit;
+    }
+
+    private static bool Has(string text, string part) => text.Contains(part, StringComparison.OrdinalIgnoreCase);
+
+    public void Dispose()
+    {
+        foreach (ShaderProgram p in _programs.Values) Raylib_cs.Raylib.UnloadShader(p.Shader);
+    }
+}

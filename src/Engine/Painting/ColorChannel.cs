@@ -1,0 +1,3 @@
+namespace CaseWorkshop.Engine;
+
+public enum ColorChannel { Red, Green, Blue, Alpha }

@@ -1,0 +1,7 @@
+namespace CaseWorkshop.Engine;
+
+/// <summary>Told when a drag ends.</summary>
+public interface IEndDragHandler : IEventSystemHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,4 @@
+namespace CaseWorkshop.Engine;
+
+/// <summary>Marks components that receive UI pointer events.</summary>
+public interface IEventSystemHandler;

@@ -1,0 +1,74 @@
+namespace CaseWorkshop.Engine;
+
+/// <summary>
+/// The order the UI draws in, which is also the reverse of the order it is hit in: canvases in camera and
+/// world mode first (by their camera's depth, then sorting order), overlay canvases last (by sorting order);
+/// ties keep the order the canvases were enabled in. Inside a canvas, graphics go in hierarchy order, a
+/// parent before its children, earlier siblings first; nested canvases that override sorting are their own batch.
+/// </summary>
+public static class UiDrawOrder
+{
+    public static List<UiDrawItem> Build()
+    {
+        var canvases = Canvas.ActiveCanvases().Where(static c => c.IsSortingCanvas).ToList();
+        var ordered = canvases
+            .Select((c, index) => (Canvas: c, Index: index))
+            .OrderBy(static x => x.Canvas.EffectiveRenderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0)
+            .ThenBy(static x => x.Canvas.EventCamera?.Depth ?? 0f)
+            .ThenBy(static x => x.Canvas.SortingOrder)
+            .ThenBy(static x => x.Index)
+            .Select(static x => x.Canvas);
+
+        var items = new List<UiDrawItem>();
+        foreach (Canvas canvas in ordered)
+        {
+            Camera? camera = canvas.EventCamera;
+            if (canvas.EffectiveRenderMode == RenderMode.WorldSpace && camera == null) continue;
+            Rect? clip = ClipAbove(canvas.Transform, camera);
+            if (clip is { Width: <= 0 } or { Height: <= 0 }) continue;
+            Collect(canvas.Transform, canvas, camera, clip, items, isBatchRoot: true);
+        }
+        return items;
+    }
+
+    private static void Collect(Transform node, Canvas canvas, Camera? camera, Rect? clip, List<UiDrawItem> into, bool isBatchRoot)
+    {
+        GameObject obj = node.GameObject;
+        if (!obj.ActiveSelf) return;
+        if (!isBatchRoot && obj.GetComponent<Canvas>() is { Enabled: true } nested && nested.IsSortingCanvas) return;
+
+        Mask? mask = obj.GetComponent<Mask>();
+        if (obj.GetComponent<Graphic>() is { Enabled: true } graphic && node is RectTransform)
+        {
+            bool visible = mask is not { Enabled: true, ShowMaskGraphic: false };
+            into.Add(new UiDrawItem(graphic, canvas, camera, clip, visible));
+        }
+
+        Rect? childClip = clip;
+        if (node is RectTransform rect && (mask is { Enabled: true } || obj.GetComponent<RectMask2D>() is { Enabled: true }))
+            childClip = Intersect(clip, RectTransformUtility.ScreenBounds(rect, camera));
+
+        foreach (Transform child in node.Children) Collect(child, canvas, camera, childClip, into, isBatchRoot: false);
+    }
+
+    /// <summary>The clip that masks above a nested canvas put on it.</summary>
+    private static Rect? ClipAbove(Transform canvasNode, Camera? camera)
+    {
+        Rect? clip = null;
+        for (Transform? t = canvasNode.Parent; t != null; t = t.Parent)
+        {
+            if (t is not RectTransform rect) continue;
+            if (t.GameObject.GetComponent<Mask>() is { Enabled: true } || t.GameObject.GetComponent<RectMask2D>() is { Enabled: true })
+                clip = Intersect(clip, RectTransformUtility.ScreenBounds(rect, camera));
+        }
+        return clip;
+    }
+
+    private static Rect Intersect(Rect? a, Rect b)
+    {
+        if (a is not { } r) return b;
+        float xMin = MathF.Max(r.XMin, b.XMin), yMin = MathF.Max(r.YMin, b.YMin);
+        float xMax = MathF.Min(r.XMax, b.XMax), yMax = MathF.Min(r.YMax, b.YMax);
+        return Rect.MinMax(xMin, yMin, MathF.Max(xMin, xMax), MathF.Max(yMin, yMax));
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Engine.Tests.Painting;
+
+public sealed class PaintCanvasTests
+{
+    private static readonly Color32 Paper = new(255, 255, 255, 0);
+
+    private static PaintCanvas NewCanvas(TestSurface surface, int size, Color32 fill)
+    {
+        var texture = new Texture2D(size, size);
+        Array.Fill(texture.Pixels, fill);
+        return new PaintCanvas(texture, surface.Map(size));
+    }
+
+    private static Matrix4x4 Placement =>
+        Matrix4x4.CreateScale(1.5f, 0.8f, 1.2f) * Matrix4x4.CreateFromYawPitchRoll(0.6f, -0.3f, 0.2f) * Matrix4x4.CreateTranslation(2, -1, 5);
+
+    [Fact]
+    public void The_map_puts_each_texel_where_its_texture_coordinate_lies_on_the_mesh()
+    {
+        TestSurface slab = TestSurface.Slab(2f, 4f, 0.1f, 4);
+        TexelMap map = slab.Map(64);
+
+        Assert.Equal(64 * 64, map.SurfaceTexelCount);
+        for (int i = 0; i < map.Count; i++)
+        {
+            int x = map.Texels[i] % 64, y = map.Texels[i] / 64;
+            float u = (x + 0.5f) / 64, v = (y + 0.5f) / 64;
+            bool front = u < 0.5f;
+            var expected = new Vector3(((front ? u : u - 0.5f) * 2 - 0.5f) * 2f, (v - 0.5f) * 4f, front ? 0.05f : -0.05f);
+            Assert.True(Vector3.Distance(expected, map.Positions[i]) < 1e-4f, $"texel ({x}, {y}) at {map.Positions[i]}, expected {expected}");
+            Assert.Equal(front ? 1f : -1f, map.Normals[i].Z, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.1f, 0.35f)]
+    [InlineData(-0.6f, 1.2f, 0.5f)]
+    [InlineData(0.95f, -1.9f, 0.25f)] // over a corner: partly off the mesh
+    public void A_sphere_paints_exactly_the_texels_within_its_radius_that_face_it(float x, float y, float radius)
+    {
+        TestSurface slab = TestSurface.Slab(2f, 4f, 0.1f, 6);
+        PaintCanvas canvas = NewCanvas(slab, 128, Paper);
+        Matrix4x4 placement = Placement;
+        Vector3 center = Vector3.Transform(new Vector3(x, y, 0.05f), placement);
+        Vector3 facing = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, Matrix4x4.Transpose(Invert(placement))));
+        var brush = new SphereBrush(center, radius, Color.Red) { Facing = facing };
+
+        canvas.PaintSphere(brush, placement);
+
+        int painted = 0, checkedTexels = 0;
+        Matrix4x4 normalMatrix = Matrix4x4.Transpose(Invert(placement));
+        TexelMap map = canvas.Map;
+        for (int i = 0; i < map.Count; i++)
+        {
+            Vector3 world = Vector3.Transform(map.Positions[i], placement);
+            Vector3 normal = Vector3.TransformNormal(map.Normals[i], normalMatrix);
+            float distance = Vector3.Distance(world, center);
+            if (MathF.Abs(distance - radius) < 1e-4f) continue; // too close to the rim to call
+            bool expected = distance < radius && Vector3.Dot(normal, facing) > 0;
+            bool actual = canvas.Texture.Pixels[map.Texels[i]] != Paper;
+            Assert.True(expected == actual, $"texel {map.Texels[i]} at distance {distance}: expected painted {expected}");
+            checkedTexels++;
+            if (actual) painted++;
+        }
+        Assert.True(painted > 20, $"only {painted} texels painted");
+        Assert.True(checkedTexels > map.Count * 0.99, "too many texels sat on the rim");
+    }
+
+    [Fact]
+    public void A_sphere_through_a_thin_case_paints_only_the_side_it_faces()
+    {
+        TestSurface slab = TestSurface.Slab(2f, 4f, 0.1f, 4);
+        PaintCanvas canvas = NewCanvas(slab, 64, Paper);
+
+        canvas.PaintSphere(new SphereBrush(new Vector3(0, 0, 0.05f), 0.5f, Color.Red) { Facing = Vector3.UnitZ }, Matrix4x4.Identity);
+
+        int front = 0, back = 0;
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+                if (canvas.Texture.GetPixel32(x, y) != Paper)
+                {
+                    if (x < 32) front++;
+                    else back++;
+                }
+        Assert.True(front > 50);
+        Assert.Equal(0, back);
+    }
+
+    [Fact]
+    public void Coverage_counts_match_a_full_recount_after_a_long_random_stroke()
+    {
+        TestSurface panel = TestSurface.CurvedPanel(1f, 2f, 16);
+        PaintCanvas canvas = NewCanvas(panel, 128, new Color32(255, 0, 0, 0));
+        var rng = new Random(3);
+        var decal = new Texture2D(8, 8);
+        for (int i = 0; i < decal.Pixels.Length; i++) decal.Pixels[i] = new Color32((byte)rng.Next(256), (byte)rng.Next(256), 255, (byte)rng.Next(256));
+
+        for (int s = 0; s < 400; s++)
+        {
+            float a = (float)(rng.NextDouble() - 0.5) * MathF.PI / 2, h = (float)(rng.NextDouble() - 0.5) * 2;
+            var n = new Vector3(MathF.Sin(a), 0, -MathF.Cos(a));
+            var color = new Color((float)rng.NextDouble(), (float)rng.NextDouble(), (float)rng.NextDouble(), (float)rng.NextDouble());
+            if (s % 3 == 0)
+                canvas.PaintDecal(new DecalBrush(n + new Vector3(0, h, 0), n, new Vector2(0.3f, 0.2f), color) { Texture = decal, Angle = s * 7 }, Matrix4x4.Identity);
+            else
+                canvas.PaintSphere(new SphereBrush(n + new Vector3(0, h, 0), 0.05f + (float)rng.NextDouble() * 0.2f, color)
+                    { Hardness = (float)rng.NextDouble(), Opacity = (float)rng.NextDouble(), Facing = n }, Matrix4x4.Identity);
+        }
+        int[] incremental = [.. Enum.GetValues<ColorChannel>().Select(canvas.Coverage.Count)];
+
+        canvas.RecountCoverage();
+
+        Assert.Equal([.. Enum.GetValues<ColorChannel>().Select(canvas.Coverage.Count)], incremental);
+        Assert.InRange(incremental[(int)ColorChannel.Alpha], 1, canvas.Coverage.AreaTexels - 1);
+    }
+
+    [Fact]
+    public void Replace_restores_every_pixel_and_the_counts()
+    {
+        TestSurface panel = TestSurface.CurvedPanel(1f, 2f, 8);
+        var texture = new Texture2D(64, 64);
+        for (int i = 0; i < texture.Pixels.Length; i++) texture.Pixels[i] = new Color32((byte)i, (byte)(i >> 3), 40, (byte)(i % 200));
+        Color32[] original = texture.GetPixels32();
+        var canvas = new PaintCanvas(texture, panel.Map(64));
+        int alphaBefore = canvas.Coverage.Count(ColorChannel.Alpha);
+
+        for (int s = 0; s < 20; s++)
+            canvas.PaintSphere(new SphereBrush(new Vector3(0, s * 0.1f - 1f, -1f), 0.4f, Color.Blue), Matrix4x4.Identity);
+        Assert.NotEqual(original, texture.Pixels);
+
+        canvas.Replace();
+
+        Assert.Equal(original, texture.Pixels);
+        Assert.Equal(alphaBefore, canvas.Coverage.Count(ColorChannel.Alpha));
+    }
+
+    [Fact]
+    public void A_stamp_marks_only_its_own_rectangle_dirty()
+    {
+        TestSurface slab = TestSurface.Slab(2f, 4f, 0.1f, 4);
+        PaintCanvas canvas = NewCanvas(slab, 256, Paper);
+        canvas.Texture.TakeDirtyRect();
+
+        canvas.PaintSphere(new SphereBrush(new Vector3(0.2f, 0.4f, 0.05f), 0.2f, Color.Red) { Facing = Vector3.UnitZ }, Matrix4x4.Identity);
+
+        var rect = canvas.Texture.TakeDirtyRect();
+        Assert.NotNull(rect);
+        // The front is 2 x 4 units on 128 x 256 texels: 64 texels a unit, so 0.2 units is about 13 texels each way.
+        Assert.InRange(rect.Value.Width, 24, 28);
+        Assert.InRange(rect.Value.Height, 24, 28);
+        for (int y = 0; y < 256; y++)
+            for (int x = 0; x < 256; x++)
+                if (canvas.Texture.GetPixel32(x, y) != Paper)
+                    Assert.True(x >= rect.Value.X && x < rect.Value.X + rect.Value.Width && y >= rect.Value.Y && y < rect.Value.Y + rect.Value.Height);
+    }
+
+    [Fact]
+    public void Paint_at_an_island_edge_spills_into_the_seam_border()
+    {
+        // The front face covers the left half of the texture; its right edge is at texel column 31.
+        TestSurface slab = TestSurface.Slab(2f, 4f, 0.1f, 4);
+        var frontOnly = slab with { Triangles = slab.Triangles[..(slab.Triangles.Length / 2)] };
+        var texture = new Texture2D(64, 64);
+        Array.Fill(texture.Pixels, Paper);
+        var edgeCanvas = new PaintCanvas(texture, frontOnly.Map(64));
+
+        edgeCanvas.PaintSphere(new SphereBrush(new Vector3(1f, 0, 0.05f), 0.3f, Color.Red) { Facing = Vector3.UnitZ }, Matrix4x4.Identity);
+
+        Assert.NotEqual(Paper, texture.GetPixel32(31, 32));
+        Assert.NotEqual(Paper, texture.GetPixel32(31 + TexelMapBuilder.SeamDilationTexels, 32));
+        Assert.Equal(Paper, texture.GetPixel32(32 + TexelMapBuilder.SeamDilationTexels, 32));
+        Assert.Equal(32 * 64, edgeCanvas.Coverage.AreaTexels);
+    }
+
+    private static Matrix4x4 Invert(Matrix4x4 m) => Matrix4x4.Invert(m, out Matrix4x4 inv) ? inv : throw new InvalidOperationException();
+}
