@@ -17,5 +17,6 @@ public static class GameContent
         SceneManager.Register(MLStringDefine.TransitionScene, InitSceneBuilder.Build);
         FlowPrefabs.Register();
         OrderContent.Register();
+        CraftPrefabs.Register();
     }
 }

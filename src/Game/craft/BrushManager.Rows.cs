@@ -160,8 +160,8 @@ public sealed partial class BrushManager
         icon.SetActive(shown);
     }
 
-    /// <summary>The day-lock caption; the localised "txt_day_2" format comes with the language texts.</summary>
-    private static string DayLockText(int day) => string.Format(CultureInfo.InvariantCulture, "第{0}天", day);
+    private static string DayLockText(int day) =>
+        string.Format(CultureInfo.InvariantCulture, LocalizationMgr.Instance?.GetLocalization("txt_day_2") ?? "{0}", day);
 
     private static void Bind(GameObject icon, string child, Action onClick)
     {
