@@ -18,6 +18,7 @@ public abstract class GameHost : IDisposable
         Prefs.Unload();
         Application.QuitRequested = false;
         Application.IsFocused = true;
+        Application.SystemLanguage = Application.DetectSystemLanguage();
         Application.IsPlaying = true;
         Loop = new EngineLoop(World, renderer) { SampleInput = () => Input.Sample(InputDriver) };
         Loop.BeforeUpdate += EventSystem.RunFrame;

@@ -18,5 +18,7 @@ public static class GameContent
         FlowPrefabs.Register();
         UiSprites.Register();
         TitleArt.Register();
+        OrderContent.Register();
+        CraftPrefabs.Register();
     }
 }
