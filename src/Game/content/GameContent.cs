@@ -20,5 +20,6 @@ public static class GameContent
         TitleArt.Register();
         OrderContent.Register();
         CraftPrefabs.Register();
+        GameSounds.Register();
     }
 }
