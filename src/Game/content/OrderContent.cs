@@ -3,6 +3,8 @@ internal static class OrderContent
 {
     public static void Register()
     {
+        CaseModelContent.Register();
+        CaseTemplates.Register();
         StepLightContent.Register();
     }
 }
