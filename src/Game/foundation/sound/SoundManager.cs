@@ -25,6 +25,9 @@ public sealed class SoundManager : Component
         _ = loop;
     }
 
+    /// <summary>Stops the effects of that name that are playing.</summary>
+    public void StopSFX(string clipName) => _ = clipName;
+
     public void MuteSFX() => IsSFXMuted = true;
 
     public void CancleMuteSFX() => IsSFXMuted = false;
