@@ -8,6 +8,16 @@ public sealed class ItemManager : Component
 {
     public static ItemManager? Instance { get; private set; }
 
+    // Goods that unlock at the end of today, by category, and the VIP rewards in the order VIP orders hand
+    // them out; they stay empty until the goods lists are built from the goods table.
+    public OrderedDictionary<string, GoodContent> UnLockTwoStciker = new();
+    public OrderedDictionary<string, GoodContent> UnLockThreeSticker = new();
+    public OrderedDictionary<string, GoodContent> UnLockSprayCan = new();
+    public OrderedDictionary<string, GoodContent> UnLockArcylic = new();
+    public OrderedDictionary<string, GoodContent> UnLockGlitter = new();
+    public OrderedDictionary<string, GoodContent> UnLockPhone = new();
+    public OrderedDictionary<string, GoodContent> TotalVipDic = new();
+
     static ItemManager() => GameHost.StaticsReset += () => Instance = null;
 
     protected override void Awake() => Instance = this;
