@@ -1,12 +1,11 @@
 using CaseWorkshop.Engine;
 
-/// <summary>The prefabs of the order loop: the step light, the result screen and the reward popup.</summary>
+/// <summary>The prefabs of the order loop: the step light and the reward popup.</summary>
 internal static class FlowPrefabs
 {
     public static void Register()
     {
         Resources.RegisterPrefab(MLStringDefine.UILightImage, BuildLight);
-        Resources.RegisterPrefab(ResultPanel.ResourcePath, root => root.AddComponent<ResultPanel>());
         Resources.RegisterPrefab(RewardPopUp.ResourcePath, root => root.AddComponent<RewardPopUp>());
     }
 

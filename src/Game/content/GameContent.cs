@@ -16,5 +16,6 @@ public static class GameContent
         SceneManager.Register(MLStringDefine.SceneName, PhoneSceneBuilder.Build);
         SceneManager.Register(MLStringDefine.TransitionScene, InitSceneBuilder.Build);
         FlowPrefabs.Register();
+        ResultPanelPrefab.Register();
     }
 }

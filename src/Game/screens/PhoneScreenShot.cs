@@ -77,7 +77,7 @@ public sealed class PhoneScreenShot : Component
         if (m_camera == null || phone == null) return;
         float c = m_camera.ScreenToWorldPoint(new Vector3(m_cameraScreenSize.X * 0.5f, m_cameraScreenSize.Y - ScreenDistanceY, 0f)).Y;
         float d = phone.Transform.Position.Y;
-        float f = HalfHeight(phone);
+        float f = PhoneBorderHelper.CalculateScreenShootRect(phone.Transform).Extents.Y;
         float g = m_camera.OrthographicSize;
         float size = (c - d) / ((d + f) * g);
         if (float.IsFinite(size) && size > 0f) m_camera.OrthographicSize = size;
@@ -89,19 +89,5 @@ public sealed class PhoneScreenShot : Component
         PhoneManager? phones = PhoneManager.Instance;
         if (phones?.CopyPhone.IsAlive() == true) return phones.CopyPhone;
         return phones?.Phone_AcrylicModle.IsAlive() == true ? phones.Phone_AcrylicModle : null;
-    }
-
-    /// <summary>Half the height of the case's drawn bounds.</summary>
-    private static float HalfHeight(GameObject phone)
-    {
-        Renderer[] renderers = phone.GetComponentsInChildren<Renderer>();
-        if (renderers.Length == 0) return 0f;
-        Bounds bounds = renderers[0].Bounds;
-        foreach (Renderer r in renderers)
-        {
-            bounds.Encapsulate(r.Bounds.Min);
-            bounds.Encapsulate(r.Bounds.Max);
-        }
-        return bounds.Extents.Y;
     }
 }
