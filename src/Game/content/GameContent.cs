@@ -21,5 +21,6 @@ public static class GameContent
         OrderContent.Register();
         CraftPrefabs.Register();
         GameSounds.Register();
+        ResultPanelPrefab.Register();
     }
 }

@@ -16,6 +16,32 @@ public sealed class NativeAdManger : SingletonComponent<NativeAdManger>
         return GlobalDate.isSucai;
     }
 
+    /// <summary>
+    /// Rewarded video: the action runs only after a watched video. No video is ready outside material mode,
+    /// where the reward is granted at once.
+    /// </summary>
+    public void OpenAd(string adpos, Action action)
+    {
+        if (!IsAdReady(adpos))
+        {
+            Log.Info("视频广告未加载完成，请稍后再试！ " + adpos);
+            return;
+        }
+        action();
+    }
+
+    /// <summary>Interstitial at the position; none is shown yet.</summary>
+    public void OpenPlaqueAd(string adpos, float dealy)
+    {
+        _ = dealy;
+        Log.Info("<color=#21FF16><b>OPEN PlaqueAD:: </b></color>" + adpos);
+    }
+
+    /// <summary>The native panel on the result screen; none is shown yet.</summary>
+    public void OpenNativeAd(float dealy) => _ = dealy;
+
+    public void CloseNativeAd() { }
+
     public void OpenBanner() => GlobalDate.isOpenBanner = true;
 
     public void OpenPushView() { }
