@@ -33,7 +33,7 @@ public sealed class LoadingPanel : Component
 
     public void BeginLoading()
     {
-        string channel = Qe.CoreManager.Instance.GetChannel();
+        string channel = Qe.CoreManager.Instance?.GetChannel() ?? "";
         GlobalDate.SetGameChannel(channel);
         Log.Info("渠道：" + channel);
         StartRoutine(Loading());
