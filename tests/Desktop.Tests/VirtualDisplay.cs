@@ -20,6 +20,11 @@ public sealed partial class VirtualDisplay : IDisposable
             Available = true;
             return;
         }
+        if (!OnPath("Xvfb"))
+        {
+            Problem = "Xvfb is not installed.";
+            return;
+        }
         for (int display = 90; display < 190 && !Available; display++)
         {
             if (File.Exists($"/tmp/.X{display}-lock") || File.Exists($"/tmp/.X11-unix/X{display}")) continue;
@@ -57,6 +62,10 @@ public sealed partial class VirtualDisplay : IDisposable
     }
 
     public bool Available { get; }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, program)));
 
     /// <summary>Why there is no display, when there is none.</summary>
     public string? Problem { get; }
