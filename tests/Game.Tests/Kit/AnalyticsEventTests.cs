@@ -132,11 +132,12 @@ public class AnalyticsEventTests : FlowTest
 
         Scene.DelayCallCalcu();
 
+        // Nothing was crafted, so the order's requirements are unmet.
         Assert.Equal(
         [
             ("SendMissionStarted", [("missionID", 1), ("online", Online)]),
             ("SendStateStarted", [("missionID", 1), ("online", Online), ("stateID", 1)]),
-            ("SendMissionComplete", [("missionID", 1), ("online", Online), ("requirementCondition", 1)]),
+            ("SendMissionComplete", [("missionID", 1), ("online", Online), ("requirementCondition", 0)]),
         ], Sets());
     }
 
