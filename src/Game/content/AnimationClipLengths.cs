@@ -1,4 +1,4 @@
-/// <summary>Lengths in seconds of the animation clips that the order loop waits for.</summary>
+/// <summary>Lengths in seconds of the animation clips of the case presentation and the customers.</summary>
 public static class AnimationClipLengths
 {
     private static readonly Dictionary<string, float> Lengths = new(StringComparer.Ordinal)
@@ -6,9 +6,12 @@ public static class AnimationClipLengths
         [MLStringDefine.AnimNameStage01] = 1.0f,
         [MLStringDefine.AnimNameStage02] = 1.0f,
         [MLStringDefine.AnimNameStage03] = 1.2f,
-        ["photo01"] = 2.0f,
-        ["irl_go"] = 1.5f,
-        ["girl_wave"] = 1.5f,
+        [CustomerAnimator.Come] = 1.2f,
+        [CustomerAnimator.Go] = 1.5f,
+        [CustomerAnimator.Wave] = 1.5f,
+        [CustomerAnimator.Photo] = 2.0f,
+        [CustomerAnimator.PhonePhoto] = 1.5f,
+        [CustomerAnimator.Angry] = 1.0f,
     };
 
     /// <summary>The clip's length; 0 for a clip the models do not have.</summary>

@@ -9,6 +9,14 @@ public sealed class StepVipSelect : Component
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;
 
+    /// <summary>Raised with the chosen case row and true on every pick; the case models rebuild on it.</summary>
+    public static event Action<int, bool>? ChangePhone;
+
+    static StepVipSelect() => GameHost.StaticsReset += () => ChangePhone = null;
+
+    /// <summary>Raises <see cref="ChangePhone"/> for a picked case row.</summary>
+    public static void PickPhone(int row) => ChangePhone?.Invoke(row, true);
+
     /// <summary>Starts the choice; called by the menu right after it activates the step.</summary>
     public void StepStart() { }
 

@@ -124,13 +124,18 @@ public class AnalyticsEventTests : FlowTest
     {
         LoadPhone();
         Host.StepSeconds(FirstLoadingSeconds);
-        Assert.Equal([("SendMissionStarted", [("missionID", 1), ("online", Online)])], Sets());
+        Assert.Equal(
+        [
+            ("SendMissionStarted", [("missionID", 1), ("online", Online)]),
+            ("SendStateStarted", [("missionID", 1), ("online", Online), ("stateID", 1)]),
+        ], Sets());
 
         Scene.DelayCallCalcu();
 
         Assert.Equal(
         [
             ("SendMissionStarted", [("missionID", 1), ("online", Online)]),
+            ("SendStateStarted", [("missionID", 1), ("online", Online), ("stateID", 1)]),
             ("SendMissionComplete", [("missionID", 1), ("online", Online), ("requirementCondition", 1)]),
         ], Sets());
     }
