@@ -61,7 +61,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null) return;
-        _oneShots.Add(new OneShot(clip, volumeScale));
+        _oneShots.Add(new OneShot(clip));
         PendingOneShots.Add((clip, volumeScale));
     }
 
@@ -107,10 +107,9 @@ public sealed class AudioSource : Component
         }
     }
 
-    private sealed class OneShot(AudioClip clip, float volume)
+    private sealed class OneShot(AudioClip clip)
     {
         public AudioClip Clip { get; } = clip;
-        public float Volume { get; } = volume;
         public float Elapsed { get; set; }
     }
 }

@@ -18,9 +18,12 @@ public abstract class GameHost : IDisposable
         Prefs.Unload();
         Application.QuitRequested = false;
         Application.IsFocused = true;
+        Application.SystemLanguage = Application.DetectSystemLanguage();
         Application.IsPlaying = true;
         Loop = new EngineLoop(World, renderer) { SampleInput = () => Input.Sample(InputDriver) };
         Loop.BeforeUpdate += EventSystem.RunFrame;
+        PngCodec.RegisterResourceLoader();
+        AudioClip.RegisterResourceLoader();
         StaticsReset?.Invoke();
     }
 

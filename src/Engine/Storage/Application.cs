@@ -31,6 +31,14 @@ public static class Application
         = true;
 #endif
 
+    /// <summary>
+    /// The device's language, worked out from the user's culture when a host starts; the device layer or a
+    /// test may set another.
+    /// </summary>
+    public static SystemLanguage SystemLanguage { get; set; } = DetectSystemLanguage();
+
+    internal static SystemLanguage DetectSystemLanguage() => SystemLanguageDetector.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
+
     /// <summary>Asks the host to end the run through the normal quit path (quit callbacks, prefs saved).</summary>
     public static void Quit() => QuitRequested = true;
 

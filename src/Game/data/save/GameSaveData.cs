@@ -1,0 +1,20 @@
+using PellMor;
+
+namespace Game.SaveData;
+
+/// <summary>The saved record of the game: album entries, the photo id counter and the time the game was entered.</summary>
+[Serializable]
+public class GameSaveData
+{
+    /// <summary>The state name of the record, which is also its text.</summary>
+    public const string StateName = "GameSaveData1.0.1";
+
+    public List<PhotoAlubmData> m_photoDatas = new();
+    public uint m_recordID;
+    public DateTime m_enterGameDateTime;
+
+    /// <summary>A copy made by a JSON round trip.</summary>
+    public GameSaveData Clone() => StateJson.Deserialize<GameSaveData>(StateJson.Serialize(this))!;
+
+    public override string ToString() => StateName;
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+namespace KV.Core;
+
+/// <summary>Camera rays and the points where a ray crosses a world coordinate.</summary>
+public static class RayUtil
+{
+    public static Ray GetRayByScreenPos(Camera camera, Vector2 screenPos) => camera.ScreenPointToRay(screenPos);
+
+    public static Ray GetRayByViewPort(Camera camera, Vector2 viewportPos) => camera.ViewportPointToRay(new Vector3(viewportPos, 0f));
+
+    /// <summary>A ray from the camera's position towards the world position.</summary>
+    public static Ray GetRayByWorldPos(Camera camera, Vector3 worldPos) =>
+        new(camera.Transform.Position, worldPos - camera.Transform.Position);
+
+    /// <summary>The point of the ray whose x equals the coordinate.</summary>
+    public static Vector3 GetWorldPosByX(Ray ray, float x) => ray.GetPoint((x - ray.Origin.X) / ray.Direction.X);
+
+    public static Vector3 GetWorldPosByY(Ray ray, float y) => ray.GetPoint((y - ray.Origin.Y) / ray.Direction.Y);
+
+    public static Vector3 GetWorldPosByZ(Ray ray, float z) => ray.GetPoint((z - ray.Origin.Z) / ray.Direction.Z);
+
+    public static Vector3 GetWorldPosByX(Camera camera, Vector2 screenPos, float x) => GetWorldPosByX(GetRayByScreenPos(camera, screenPos), x);
+
+    public static Vector3 GetWorldPosByY(Camera camera, Vector2 screenPos, float y) => GetWorldPosByY(GetRayByScreenPos(camera, screenPos), y);
+
+    public static Vector3 GetWorldPosByZ(Camera camera, Vector2 screenPos, float z) => GetWorldPosByZ(GetRayByScreenPos(camera, screenPos), z);
+}

@@ -1,0 +1,17 @@
+using CaseWorkshop.Engine;
+
+/// <summary>Removes its object when the settled configuration has the feature off.</summary>
+public sealed class VondRemoteDestroyOnFeatureDisabled : Component
+{
+    public string featureId = "";
+
+    protected override void Awake() => VondRemoteConfigController.RemoteConfigLoaded += OnRemoteConfigLoaded;
+
+    protected override void OnDestroy() => VondRemoteConfigController.RemoteConfigLoaded -= OnRemoteConfigLoaded;
+
+    private void OnRemoteConfigLoaded(bool success, VondRemoteConfig? config)
+    {
+        _ = success;
+        if (config != null && !config.IsFeatureEnabled(featureId)) Destroy(GameObject);
+    }
+}

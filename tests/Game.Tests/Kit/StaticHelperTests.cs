@@ -1,0 +1,192 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+using ZunoPlay;
+
+namespace CaseWorkshop.Game.Tests.Kit;
+
+public class StaticHelperTests : KitTest
+{
+    [Theory]
+    [InlineData(new[] { 0, 5, 0 }, 1)]
+    [InlineData(new[] { 0, 0 }, 0)]
+    [InlineData(new int[0], 0)]
+    [InlineData(new[] { 0, 0, 3 }, 2)]
+    public void A_weight_of_zero_is_never_drawn_unless_all_are_zero(int[] weights, int expected)
+    {
+        for (int i = 0; i < 50; i++) Assert.Equal(expected, ZNTool.RandomByWeight(weights));
+    }
+
+    [Fact]
+    public void Weighted_draws_follow_their_weights()
+    {
+        Rand.InitState(7);
+        var counts = new int[2];
+        for (int i = 0; i < 4000; i++) counts[ZNTool.RandomByWeight([1, 3])]++;
+        Assert.InRange(counts[1] / 4000f, 0.70f, 0.80f);
+    }
+
+    [Theory]
+    [InlineData(1, "1st")] [InlineData(2, "2nd")] [InlineData(3, "3rd")] [InlineData(4, "4th")]
+    [InlineData(11, "11th")] [InlineData(12, "12th")] [InlineData(13, "13th")] [InlineData(21, "21st")]
+    [InlineData(22, "22nd")] [InlineData(23, "23rd")] [InlineData(101, "101st")] [InlineData(111, "111st")]
+    public void Rank_suffixes(int number, string expected) => Assert.Equal(expected, ZNTool.RankSuffix(number));
+
+    [Fact]
+    public void Colour_conversions_round_halves_to_even_and_read_html_text()
+    {
+        Color scaled = ZNTool.Color1To255(new Color(0.5f / 255f, 1.5f / 255f, 1f, 0f));
+        Assert.Equal((0f, 2f, 255f, 0f), (scaled.R, scaled.G, scaled.B, scaled.A));
+        Assert.Equal(Color.White, ZNTool.Color255To1(new Color(255, 255, 255, 255)));
+        Assert.Equal(Color.White, ZNTool.StringToColor(""));
+        Assert.Equal("FF0000FF", ZNTool.ColorToString(Color.Red));
+        Assert.Equal(new Color32(0x12, 0x34, 0x56, 0x78).ToColor(), ZNTool.StringToColor("12345678"));
+    }
+
+    [Fact]
+    public void Unix_second_texts_count_from_the_local_epoch()
+    {
+        DateTime epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
+        Assert.Equal(new DateTime(1970, 1, 1), ZNTool.StringConverToDateTime(""));
+        Assert.Equal(epoch.AddMinutes(1), ZNTool.StringConverToDateTime("60"));
+        Assert.Throws<FormatException>(() => ZNTool.StringConverToDateTime("soon"));
+        Assert.Equal(3600L, ZNTool.ConvertDateTime(epoch.AddHours(1)));
+        Assert.Equal("2024年3月5日7时8分9秒", ZNTool.DateToStirng(new DateTime(2024, 3, 5, 7, 8, 9)));
+    }
+
+    [Theory]
+    [InlineData(100, 100, 300, 400, 75, 100)]
+    [InlineData(110, 100, 500, 400, 110, 88)]
+    public void Pictures_fit_into_their_box_without_distortion(float bx, float by, float w, float h, float fw, float fh)
+    {
+        Vector2 size = ZNTool.FitIntoBox(new Vector2(bx, by), w, h);
+        Assert.Equal(fw, size.X, 3);
+        Assert.Equal(fh, size.Y, 3);
+    }
+
+    [Fact]
+    public void A_tall_texture_on_a_square_is_cropped_top_and_bottom_and_centred()
+    {
+        Rect uv = ZNTool.AutoAdaptImage(new Vector2(100, 100), new Texture2D(100, 200));
+        Assert.Equal(0.5f, uv.Height, 4);
+        Assert.Equal(0.25f, uv.Y, 4);
+        Assert.Equal((0f, 1f), (uv.X, uv.Width));
+    }
+
+    [Fact]
+    public void The_visible_size_of_a_plane_straight_ahead_of_the_camera()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.FieldOfView = 90f;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+
+        Vector2 size = ZNTool.GetSceneSize(0f);
+
+        Assert.Equal(20f, size.Y, 2);
+        Assert.Equal(20f * Screen.Width / Screen.Height, size.X, 2);
+    }
+
+    [Fact]
+    public void Destroy_clears_a_live_variable_and_leaves_a_dead_one_alone()
+    {
+        GameObject? live = new GameObject("live");
+        GameObject kept = live;
+        ZNTool.Destroy(ref live);
+        Assert.Null(live);
+        Host.Step();
+        Assert.False(kept.IsAlive());
+
+        GameObject? dead = kept;
+        ZNTool.Destroy(ref dead);
+        Assert.Same(kept, dead);
+
+        Camera? camera = new GameObject("cam").AddComponent<Camera>();
+        GameObject cameraObject = camera.GameObject;
+        ZNTool.DestroySceneObject(ref camera);
+        Host.Step();
+        Assert.Null(camera);
+        Assert.False(cameraObject.IsAlive());
+    }
+
+    [Fact]
+    public void Children_helpers_see_only_active_objects()
+    {
+        var root = new GameObject("root");
+        var active = Child(root, "a");
+        var inactive = Child(root, "b");
+        inactive.SetActive(false);
+        var deep = Child(active, "target");
+        Child(inactive, "target");
+
+        Assert.Same(deep, ZNTool.GetSceneobjectInChildren(root, "target"));
+        ZNTool.RemoveAllChildren(root);
+        Host.Step();
+        Assert.False(active.IsAlive());
+        Assert.True(inactive.IsAlive());
+
+        root.Transform.RemoveAllChildren();
+        Host.Step();
+        Assert.Equal(0, root.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void Layers_are_set_on_every_descendant_and_optionally_on_the_object()
+    {
+        var root = new GameObject("root");
+        var grandChild = Child(Child(root, "a"), "b");
+        root.Transform.SetChildLayer(9);
+        Assert.Equal((0, 9), (root.Layer, grandChild.Layer));
+        root.Transform.SetSelfAndChildLayer(5);
+        Assert.Equal((5, 5), (root.Layer, grandChild.Layer));
+    }
+
+    [Fact]
+    public void Tween_shortcuts_move_on_the_engine_tweens_and_stop_together()
+    {
+        var obj = new GameObject("mover");
+        ZNAction.MoveLocalY(obj, -768f, 0.3f, Ease.Linear);
+        Host.StepSeconds(0.15f);
+        Assert.InRange(obj.Transform.LocalPosition.Y, -420f, -340f);
+        Host.StepSeconds(0.2f);
+        Assert.Equal(-768f, obj.Transform.LocalPosition.Y, 2);
+
+        ZNAction.ScalePingPongTo(obj, new Vector3(2f), 0.5f, Ease.Linear);
+        Host.StepSeconds(0.75f);
+        Assert.InRange(obj.Transform.LocalScale.X, 1.4f, 1.6f);
+        ZNAction.Stop(obj);
+        Assert.False(Tweens.IsTweening(obj));
+    }
+
+    [Fact]
+    public void A_scene_object_move_calls_back_after_its_duration()
+    {
+        var obj = new GameObject("mover");
+        var host = new GameObject("host").AddComponent<Camera>();
+        bool done = false;
+        host.StartRoutine(ZNAction.MoveSceneobject(obj, new Vector3(1, 2, 3), new Vector3(0, 90, 0), 0.5f, Ease.Linear, () => done = true));
+
+        Host.StepSeconds(0.4f);
+        Assert.False(done);
+        Host.StepSeconds(0.2f);
+        Assert.True(done);
+        Assert.Equal(new Vector3(1, 2, 3), obj.Transform.Position);
+    }
+
+    [Fact]
+    public void The_camera_viewport_move_reaches_its_target_before_the_duration_and_holds_it()
+    {
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        camera.StartRoutine(ZNAction.MoveCameraRectX(camera, 1f, 1f));
+
+        Host.StepSeconds(0.5f);
+        Assert.Equal(1f, camera.Rect.X);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(1f, camera.Rect.X);
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+}
