@@ -6,5 +6,8 @@ internal static class OrderContent
         CaseModelContent.Register();
         CaseTemplates.Register();
         StepLightContent.Register();
+        CustomerContent.Register();
+        BubbleIconContent.Register();
+        StickerArtContent.Register();
     }
 }
