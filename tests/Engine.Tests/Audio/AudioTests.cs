@@ -32,6 +32,19 @@ public class AudioTests : EngineTest
     }
 
     [Fact]
+    public void The_listener_volume_scales_every_source()
+    {
+        var source = new GameObject("s").AddComponent<AudioSource>();
+        source.Volume = 0.5f;
+        AudioListener.Volume = 0f;
+        Assert.Equal(0f, source.EffectiveGain);
+        AudioListener.Volume = 3f;
+        Assert.Equal(0.5f, source.EffectiveGain, 1e-3f);
+        AudioListener.Volume = 0.2f;
+        Assert.Equal(0.1f, source.EffectiveGain, 1e-3f);
+    }
+
+    [Fact]
     public void Unknown_mixer_parameter_is_refused_with_a_warning()
     {
         var mixer = new AudioMixer();

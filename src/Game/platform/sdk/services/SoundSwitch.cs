@@ -3,8 +3,9 @@ using CaseWorkshop.Engine;
 namespace Qe;
 
 /// <summary>
-/// The SDK layer's switch of the game's whole sound: off while an advertisement plays its own. The sound
-/// manager follows <see cref="Changed"/>.
+/// The SDK layer's switch of the game's whole sound: off while an advertisement plays its own. It sets the
+/// listener's master volume, so music and effects fall silent together whatever their own switches say,
+/// and come back at their own levels.
 /// </summary>
 public static class SoundSwitch
 {
@@ -23,6 +24,7 @@ public static class SoundSwitch
     {
         if (IsOn == on) return;
         IsOn = on;
+        AudioListener.Volume = on ? 1f : 0f;
         Changed?.Invoke(on);
     }
 }
