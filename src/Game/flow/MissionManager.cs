@@ -136,6 +136,8 @@ public sealed class MissionManager : Component
         _bubble = new Bubble();
         PrepareType prepare = PrepareType;
         List<Species> pool = Pool(prepare, GameSettingPrefs.DayIndex);
+        // A kind the player owns nothing of could never be met, and its star would be lost.
+        pool.RemoveAll(static kind => !HasCandidate(kind));
         species = QShow ? pool.Count : RequireCount switch
         {
             -1 => 0,
@@ -150,7 +152,7 @@ public sealed class MissionManager : Component
             pool.RemoveAt(at);
         }
         // An extra paint colour now and then; an acrylic order has no spray step, so it could never be met.
-        if (prepare == PrepareType.Spray && !NewSpecies.ContainsValue(Species.PaintColor)
+        if (prepare == PrepareType.Spray && !NewSpecies.ContainsValue(Species.PaintColor) && HasCandidate(Species.PaintColor)
             && Rand.Range(0, ExtraPaintColorChance) == 0 && !NewSpecies.ContainsKey(species))
             NewSpecies[species] = Species.PaintColor;
         for (int key = 0; key < NewSpecies.Count; key++) FillBubble(_bubble, NewSpecies[key]);
@@ -186,6 +188,24 @@ public sealed class MissionManager : Component
         }
         return pool;
     }
+
+    /// <summary>True when the player owns an item that can meet a requirement of the kind.</summary>
+    private static bool HasCandidate(Species kind)
+    {
+        ItemManager? items = ItemManager.Instance;
+        return kind switch
+        {
+            Species.Acrylic => HasSolidColor(items?.HadUnLockArcylic),
+            Species.PaintColor => HasSolidColor(items?.HadUnLockSprayCan),
+            Species.Glitter => HasSolidColor(items?.HadUnLockGlitter),
+            Species.TwoDSticker => items?.HadUnLockTwoStciker.Count > 0,
+            Species.ThreeDSticker => items?.HadUnLockThreeSticker.Count > 0,
+            _ => true,
+        };
+    }
+
+    private static bool HasSolidColor(OrderedDictionary<string, GoodContent>? owned) =>
+        owned != null && owned.Values.Any(static item => !item.IsGradientColor);
 
     private static void FillBubble(Bubble bubble, Species kind)
     {
