@@ -2,14 +2,16 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The requirement icons of the customer's bubble (a tinted spray can, marker, glitter jar or acrylic drop,
-/// or a sticker picture, each with a hidden "Ok" mark), the unlock preview icons with their lock badge,
+/// The dressing of the colour icons the tool bar and the customer's bubble share (a tinted spray can,
+/// marker, glitter jar or acrylic drop with a hidden "Ok" mark), the sticker requirement icon, the unlock
+/// preview icons with their lock badge,
 /// the feature icons and the bubble and preview backgrounds.
 /// </summary>
 internal static class BubbleIconContent
 {
     private const float IconSize = 110f;
     private const float OkSize = 52f;
+    private const int PreviewWideWidth = 512;
 
     public const string SprayShape = "UI/Icon/spray_shape";
     public const string MarkerShape = "UI/Icon/marker_shape";
@@ -27,35 +29,40 @@ internal static class BubbleIconContent
     public static void Register()
     {
         RegisterShapes();
-        UiArt.RegisterUiPrefab(MLStringDefine.BrushIcon, root => ColorIcon(root, "Color", SprayShape, ok: true));
-        UiArt.RegisterUiPrefab(MLStringDefine.BrushIcon_text, root => ColorIcon(root, "Color", MarkerShape, ok: true));
-        UiArt.RegisterUiPrefab(MLStringDefine.GlitterIcon, root => ColorIcon(root, "color", GlitterShape, ok: true));
-        UiArt.RegisterUiPrefab(MLStringDefine.AcrylicIcon, root => ColorIcon(root, "color", DropShape, ok: true));
         UiArt.RegisterUiPrefab(MLStringDefine.RequireColor, root =>
         {
             Slotted(root).Color = Color.White;
             UiArt.ImageChild(root, "Ok", OkSize, sprite: OkMark).GameObject.SetActive(false);
             root.Transform.Find("Ok")!.LocalPosition = new Vector3(IconSize * 0.32f, -IconSize * 0.32f, 0f);
         });
-        UiArt.RegisterUiPrefab(PreviewIcons.BrushLock, root => Locked(ColorIcon(root, "Color", SprayShape, ok: false)));
-        UiArt.RegisterUiPrefab(PreviewIcons.GlitterLock, root => Locked(ColorIcon(root, "color", GlitterShape, ok: false)));
-        UiArt.RegisterUiPrefab(PreviewIcons.AcrylicLock, root => Locked(ColorIcon(root, "color", DropShape, ok: false)));
+        UiArt.RegisterUiPrefab(PreviewIcons.BrushLock, root => Locked(ColorIcon(root, "Color", SprayShape)));
+        UiArt.RegisterUiPrefab(PreviewIcons.GlitterLock, root => Locked(ColorIcon(root, "color", GlitterShape)));
+        UiArt.RegisterUiPrefab(PreviewIcons.AcrylicLock, root => Locked(ColorIcon(root, "color", DropShape)));
         UiArt.RegisterUiPrefab(PreviewIcons.StickerLock, root => Locked(Picture(root)));
         UiArt.RegisterUiPrefab(PreviewIcons.PhoneLock, root => Locked(Picture(root)));
         UiArt.RegisterUiPrefab(PreviewIcons.FeatureLock, root => Locked(Picture(root)));
     }
 
-    /// <summary>The icon background with a shape child tinted by the order, and the hidden "Ok" mark.</summary>
-    private static GameObject ColorIcon(GameObject root, string child, string shape, bool ok)
+    /// <summary>
+    /// Dresses a colour icon shared by the tool bar and the bubble: the round slot behind it, the tool's
+    /// shape in the tinted child and the hidden "Ok" mark the bubble shows once the colour is used.
+    /// </summary>
+    public static void DressColorIcon(GameObject root, Image color, string shape, float size)
+    {
+        Image slot = root.GetComponent<Image>() ?? root.AddComponent<Image>();
+        slot.Sprite = Resources.Load<Sprite>(Slot);
+        slot.Color = Color.White;
+        color.Sprite = Resources.Load<Sprite>(shape);
+        Image mark = UiArt.ImageChild(root, "Ok", OkSize, sprite: OkMark);
+        mark.Transform.LocalPosition = new Vector3(size * 0.32f, -size * 0.32f, 0f);
+        mark.GameObject.SetActive(false);
+    }
+
+    /// <summary>The preview icon background with a shape child tinted by the goods colour.</summary>
+    private static GameObject ColorIcon(GameObject root, string child, string shape)
     {
         Slotted(root);
         UiArt.ImageChild(root, child, IconSize * 0.8f, sprite: shape);
-        if (ok)
-        {
-            Image mark = UiArt.ImageChild(root, "Ok", OkSize, sprite: OkMark);
-            mark.Transform.LocalPosition = new Vector3(IconSize * 0.32f, -IconSize * 0.32f, 0f);
-            mark.GameObject.SetActive(false);
-        }
         return root;
     }
 
@@ -84,12 +91,16 @@ internal static class BubbleIconContent
 
     private static void RegisterShapes()
     {
-        UiArt.RegisterSprite(Slot, c => c.FillCircle(UiArt.C(c), 46f, UiArt.Cream));
+        UiArt.RegisterSprite(Slot, c =>
+        {
+            c.FillCircle(UiArt.C(c), 47f, UiArt.Pink.WithAlpha(0.55f));
+            c.FillCircle(UiArt.C(c), 43f, UiArt.Cream);
+        });
         UiArt.RegisterSprite(SprayShape, c =>
         {
-            c.FillRoundedRect(new Rect(30, 6, 36, 64), 10f, Color.White);
-            c.FillRect(new Rect(40, 70, 16, 12), new Color(0.8f, 0.8f, 0.8f));
-            c.FillRect(new Rect(56, 74, 10, 5), new Color(0.8f, 0.8f, 0.8f));
+            c.FillRoundedRect(new Rect(24, 6, 48, 64), 12f, Color.White);
+            c.FillRect(new Rect(38, 70, 20, 12), new Color(0.8f, 0.8f, 0.8f));
+            c.FillRect(new Rect(58, 74, 12, 6), new Color(0.8f, 0.8f, 0.8f));
         });
         UiArt.RegisterSprite(MarkerShape, c =>
         {
@@ -126,7 +137,14 @@ internal static class BubbleIconContent
             c.FillPolygon([new(30, 32), new(54, 32), new(22, 4)], Color.White);
         }, 128);
         UiArt.RegisterSprite(PreviewBg, c => c.FillRoundedRect(new Rect(2, 2, 124, 124), 28f, UiArt.Ink.WithAlpha(0.55f)), 128);
-        UiArt.RegisterSprite(PreviewBgWide, c => c.FillRoundedRect(new Rect(2, 34, 252, 60), 28f, UiArt.Ink.WithAlpha(0.55f)), 256);
+        Resources.Register(PreviewBgWide, () =>
+        {
+            var canvas = new TextureCanvas(PreviewWideWidth, 128, "preview_bg_wide");
+            canvas.Fill(Color.Clear);
+            canvas.FillRoundedRect(new Rect(2, 2, PreviewWideWidth - 4, 124), 28f, UiArt.Ink.WithAlpha(0.55f));
+            canvas.Texture.Apply();
+            return Sprite.Create(canvas.Texture);
+        });
         foreach (string feature in Features)
             UiArt.RegisterSprite(string.Format(System.Globalization.CultureInfo.InvariantCulture, PreviewIcons.FeatureSpriteFormat, feature), c => DrawFeature(c, feature));
     }

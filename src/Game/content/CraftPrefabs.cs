@@ -24,12 +24,12 @@ internal static class CraftPrefabs
 
     public static void Register()
     {
-        Resources.RegisterPrefab(MLStringDefine.AcrylicIcon, root => BuildColorIcon(root, "color", "shape", DayMaskName: "Mask", withTool: false));
-        Resources.RegisterPrefab(MLStringDefine.GlitterIcon, root => BuildColorIcon(root, "color", "main", DayMaskName: "Mask", withTool: false));
-        Resources.RegisterPrefab(MLStringDefine.BrushIcon, root => BuildColorIcon(root, "Color", "BrushIcon", DayMaskName: "LockMask", withTool: true));
-        Resources.RegisterPrefab(MLStringDefine.BrushIcon_text, BuildMarkerIcon);
-        Resources.RegisterPrefab(MLStringDefine.Sticker2D, BuildStickerIcon);
-        Resources.RegisterPrefab(MLStringDefine.Sticker3D, BuildStickerIcon);
+        UiArt.RegisterUiPrefab(MLStringDefine.AcrylicIcon, root => BuildColorIcon(root, "color", "shape", DayMaskName: "Mask", withTool: false, BubbleIconContent.DropShape));
+        UiArt.RegisterUiPrefab(MLStringDefine.GlitterIcon, root => BuildColorIcon(root, "color", "main", DayMaskName: "Mask", withTool: false, BubbleIconContent.GlitterShape));
+        UiArt.RegisterUiPrefab(MLStringDefine.BrushIcon, root => BuildColorIcon(root, "Color", "BrushIcon", DayMaskName: "LockMask", withTool: true, BubbleIconContent.SprayShape));
+        UiArt.RegisterUiPrefab(MLStringDefine.BrushIcon_text, BuildMarkerIcon);
+        UiArt.RegisterUiPrefab(MLStringDefine.Sticker2D, BuildStickerIcon);
+        UiArt.RegisterUiPrefab(MLStringDefine.Sticker3D, BuildStickerIcon);
         Resources.RegisterPrefab(MLStringDefine.BrushTool, root => BuildSprayTool(root, gradient: false));
         Resources.RegisterPrefab(MLStringDefine.BrushMultyColor, root => BuildSprayTool(root, gradient: true));
         Resources.RegisterPrefab(MLStringDefine.BrushTool_text, BuildMarkerTool);
@@ -58,12 +58,13 @@ internal static class CraftPrefabs
         tool.AddComponent<GameMoveTool>();
     }
 
-    private static void BuildColorIcon(GameObject root, string colorName, string buttonName, string DayMaskName, bool withTool)
+    private static void BuildColorIcon(GameObject root, string colorName, string buttonName, string DayMaskName, bool withTool, string shape)
     {
         Size(root, IconSize);
         root.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.9f);
         Image color = UiChild(root, colorName, IconSize * 0.7f).AddComponent<Image>();
         color.RaycastTarget = false;
+        BubbleIconContent.DressColorIcon(root, color, shape, IconSize);
         Button button = UiChild(root, buttonName, IconSize).AddComponent<Button>();
         Image hit = button.GameObject.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
@@ -86,7 +87,9 @@ internal static class CraftPrefabs
     private static void BuildMarkerIcon(GameObject root)
     {
         Size(root, IconSize);
-        UiChild(root, "Color", IconSize * 0.7f).AddComponent<Image>().RaycastTarget = false;
+        Image color = UiChild(root, "Color", IconSize * 0.7f).AddComponent<Image>();
+        color.RaycastTarget = false;
+        BubbleIconContent.DressColorIcon(root, color, BubbleIconContent.MarkerShape, IconSize);
         Button button = UiChild(root, "BrushIcon", IconSize).AddComponent<Button>();
         button.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
         Inactive(UiChild(root, MLStringDefine.Select, IconSize * 1.1f)).AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f, 0.6f);

@@ -68,7 +68,7 @@ internal static class CustomerContent
 
     private static void Hair(Transform head, Look look)
     {
-        Part(head, "Hair", Shapes.Sphere(0.5f, 20, 12), new(0f, 0.14f, 0.06f), new(1.08f, 0.86f, 1.04f), look.Hair);
+        Part(head, "Hair", Shapes.Sphere(0.5f, 20, 12), new(0f, 0.17f, 0.15f), new(1.08f, 0.88f, 0.98f), look.Hair);
         if (!look.Girl) return;
         Part(head, "HairBack", Shapes.RoundedBox(new Vector3(1f), 0.45f, 4), new(0f, -0.3f, 0.3f), new(1.04f, 0.9f, 0.46f), look.Hair);
         Part(head, "Bun", Shapes.Sphere(0.5f, 14, 10), new(0f, 0.6f, 0.2f), new(0.36f), look.Hair);

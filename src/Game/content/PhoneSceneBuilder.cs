@@ -26,6 +26,7 @@ internal static class PhoneSceneBuilder
         startUp.GameSceneManager = scene;
         startUp.PhoneManager = phones;
         startUp.LoadingPopup = Child(canvas, "LoadingPopup").AddComponent<LoadingPopup>();
+        OrderSceneBuilder.Build(scene, canvas, phones, menu);
     }
 
     private static void BuildWorld(GameSceneManager scene)

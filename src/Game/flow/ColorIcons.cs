@@ -15,6 +15,33 @@ internal static class ColorIcons
         return Color.White;
     }
 
+    /// <summary>
+    /// Tints the child with the item's palette colour; a multi-colour spray can shows its gradient swatch
+    /// instead, as the tool bar does.
+    /// </summary>
+    public static void TintItem(GameObject icon, string child, GoodContent item, IReadOnlyList<Color> palette)
+    {
+        Sprite? swatch = item.IsGradientColor && item.GoodsType == GoodsType.SprayCan ? GradientSwatch(item) : null;
+        if (swatch == null)
+        {
+            Tint(icon, child, PaletteColor(item, palette));
+            return;
+        }
+        Image? image = icon.Transform.Find(child)?.GetComponent<Image>();
+        if (image == null) return;
+        image.Sprite = swatch;
+        image.Color = Color.White;
+    }
+
+    private static Sprite? GradientSwatch(GoodContent item)
+    {
+        Sprite[] sprites = Resources.Load<ColorAsset>(MLStringDefine.GradientColor)?.Sprites ?? [];
+        int k = item.GradientColorIndex;
+        if (k < sprites.Length) return sprites[k];
+        Log.Error($"Spray can '{item.Id}' names multi-colour entry {k}, but only {sprites.Length} exist.");
+        return null;
+    }
+
     public static void Tint(GameObject icon, string child, Color color)
     {
         Image? image = icon.Transform.Find(child)?.GetComponent<Image>();

@@ -24,7 +24,7 @@ internal static class PreviewIcons
         {
             case GoodsType.SprayCan:
                 icon = LoadTool.InstantiateOrCreate(BrushLock, bar);
-                ColorIcons.Tint(icon, "Color", ColorIcons.PaletteColor(item, MLStringDefine.AllColorList));
+                ColorIcons.TintItem(icon, "Color", item, MLStringDefine.AllColorList);
                 break;
             case GoodsType.TwoSticker:
             case GoodsType.ThreeSticker:
@@ -36,11 +36,11 @@ internal static class PreviewIcons
                 break;
             case GoodsType.Glitter:
                 icon = LoadTool.InstantiateOrCreate(GlitterLock, bar);
-                ColorIcons.Tint(icon, "color", ColorIcons.PaletteColor(item, MLStringDefine.ColorForGlitters));
+                ColorIcons.TintItem(icon, "color", item, MLStringDefine.ColorForGlitters);
                 break;
             case GoodsType.Acrylic:
                 icon = LoadTool.InstantiateOrCreate(AcrylicLock, bar);
-                ColorIcons.Tint(icon, "color", ColorIcons.PaletteColor(item, MLStringDefine.AllColorList));
+                ColorIcons.TintItem(icon, "color", item, MLStringDefine.AllColorList);
                 break;
             case GoodsType.Phone:
                 icon = LoadTool.InstantiateOrCreate(PhoneLock, bar);

@@ -5,7 +5,7 @@ using CaseWorkshop.Engine;
 /// caption, order icons, progress bar, speech bubble and the menu's other buttons come with the UI: this
 /// panel so far starts the order, in the fixed order the craft steps rely on.
 /// </summary>
-public sealed class UIPanel : Component
+public sealed partial class UIPanel : Component
 {
     /// <summary>Invoked by the start handler after the case models are built.</summary>
     public Action? OnStartCallBack;
@@ -15,7 +15,10 @@ public sealed class UIPanel : Component
     protected override void Start() => GlobalDate.gameState = GlobalDate.GameState.MENU;
 
     /// <summary>Set-up for the next customer.</summary>
-    public void Initialized() { }
+    public void Initialized()
+    {
+        if (GameSettingPrefs.DayIndex > 1) PlayArrival();
+    }
 
     /// <summary>Starts the order; runs at most once per panel.</summary>
     public void OnStartClick()
@@ -39,6 +42,7 @@ public sealed class UIPanel : Component
         if (CustomerManager.Instance?.VipStartGame == true) EventManager.SendVipLevelStarted(GameSettingPrefs.VipTotalTimes + 1);
         else EventManager.SendMissionStarted();
         NativeAdManger.Instance?.LevelEnterStat(GameSettingPrefs.Level);
+        PhoneManager.Instance?.ShowPhone();
         DoBegin();
         Destroy(GameObject);
     }

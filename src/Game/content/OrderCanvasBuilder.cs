@@ -1,0 +1,124 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// The order's pieces of the in-game canvas: the customer's bubble ("TipQP" with the case's "Icon" and the
+/// grid of requirement icons) beside the customer's head, the unlock preview bar at the top, and the row
+/// of step lights. Sizes are in the canvas's 1080 x 1920 reference units.
+/// </summary>
+internal static class OrderCanvasBuilder
+{
+    private static readonly Vector2 BubbleSize = new(640f, 250f);
+    private static readonly Vector2 BubblePosition = new(-30f, -600f);
+    private const float CaseIconSize = 170f;
+    private const float RequirementSpacing = -4f;
+
+    /// <summary>The grid enlarges the requirement icons, which the bubble scales down to fit a row.</summary>
+    private const float RequirementScale = 1.3f;
+    private static readonly Vector2 LightRowPosition = new(0f, -120f);
+    private static readonly Vector2 PreviewPosition = new(-40f, -190f);
+    private const float PreviewWidth = 512f;
+    private const float PreviewHeight = 128f;
+
+    public static void Build(GameSceneManager scene, Transform canvas, UIPanel menu)
+    {
+        BuildBubble(scene, menu);
+        BuildPreviewBar(scene);
+        BuildLightRow(canvas);
+    }
+
+    private static void BuildBubble(GameSceneManager scene, UIPanel menu)
+    {
+        if (scene.TipQpao == null || scene.QPGrid == null) return;
+        RectTransform bubble = scene.TipQpao.RectTransform!;
+        bubble.AnchorMin = bubble.AnchorMax = new Vector2(0.5f, 1f);
+        bubble.Pivot = new Vector2(0.05f, 0.05f);
+        bubble.SizeDelta = BubbleSize;
+        bubble.AnchoredPosition = BubblePosition + BubbleSize * bubble.Pivot;
+        CanvasGroup group = scene.TipQpao.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        menu.QiPaoVanvasGroup = group;
+
+        GameObject back = Stretched(scene.TipQpao.Transform, "TipQP");
+        back.Transform.SetAsFirstSibling();
+        Image backImage = back.AddComponent<Image>();
+        backImage.Sprite = Resources.Load<Sprite>(BubbleIconContent.BubbleBg);
+        backImage.RaycastTarget = false;
+
+        var icon = new GameObject("Icon", rectTransform: true);
+        icon.Transform.SetParent(back.Transform, false);
+        RectTransform iconRect = icon.RectTransform!;
+        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0f, 0.5f);
+        iconRect.SizeDelta = new Vector2(CaseIconSize, CaseIconSize);
+        iconRect.AnchoredPosition = new Vector2(40f + CaseIconSize / 2f, 12f);
+        icon.AddComponent<Image>().RaycastTarget = false;
+
+        RectTransform grid = (RectTransform)scene.QPGrid;
+        grid.AnchorMin = grid.AnchorMax = new Vector2(0f, 0.5f);
+        grid.Pivot = new Vector2(0f, 0.5f);
+        grid.SizeDelta = new Vector2(BubbleSize.X - CaseIconSize - 90f, 130f) / RequirementScale;
+        grid.LocalScale = new Vector3(RequirementScale);
+        grid.AnchoredPosition = new Vector2(CaseIconSize + 60f, 12f);
+        var layout = scene.QPGrid.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = RequirementSpacing;
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+    }
+
+    /// <summary>The preview bar at the top right: its background (one icon or several) and the icon row on it, both right-aligned.</summary>
+    private static void BuildPreviewBar(GameSceneManager scene)
+    {
+        if (scene.LockBar == null) return;
+        RectTransform bar = scene.LockBar.RectTransform!;
+        bar.AnchorMin = bar.AnchorMax = Vector2.One;
+        bar.Pivot = Vector2.One;
+        bar.SizeDelta = new Vector2(PreviewWidth, PreviewHeight);
+        bar.AnchoredPosition = PreviewPosition;
+        var back = new GameObject("IconBg", rectTransform: true);
+        back.Transform.SetParent(bar, false);
+        RightAligned(back.RectTransform!, Vector2.Zero, new Vector2(PreviewHeight, PreviewHeight));
+        scene.m_iconBg = back.AddComponent<Image>();
+        scene.m_iconBg.RaycastTarget = false;
+        scene.m_normalBg = Resources.Load<Sprite>(BubbleIconContent.PreviewBg);
+        scene.m_multiItemBg = Resources.Load<Sprite>(BubbleIconContent.PreviewBgWide);
+        scene.m_iconBg.Sprite = scene.m_normalBg;
+
+        var icons = new GameObject("IconBar", rectTransform: true);
+        icons.Transform.SetParent(bar, false);
+        RightAligned(icons.RectTransform!, new Vector2(-9f, 0f), new Vector2(PreviewWidth - 18f, PreviewHeight));
+        var layout = icons.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 8f;
+        layout.ChildAlignment = TextAnchor.MiddleRight;
+        scene.IconBar = icons.Transform;
+    }
+
+    private static void RightAligned(RectTransform rect, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.Pivot = new Vector2(1f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+    }
+
+    private static void BuildLightRow(Transform canvas)
+    {
+        UiLightManager? lights = UiLightManager.Instance;
+        if (lights?.m_Parent is not RectTransform row || row.Parent != canvas) return;
+        row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1f);
+        row.SizeDelta = new Vector2(900f, 110f);
+        row.AnchoredPosition = LightRowPosition;
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 18f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+    }
+
+    private static GameObject Stretched(Transform parent, string name)
+    {
+        var child = new GameObject(name, rectTransform: true);
+        child.Transform.SetParent(parent, false);
+        RectTransform rect = child.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return child;
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// The order's part of the game scene "Phone": the camera at the customer view, the working and the
+/// presentation light, the workshop room, the work desk with the case stand and its mat, the customer's
+/// place behind the desk, and on the canvas the requirement bubble, the unlock preview bar and the row of
+/// step lights. The desk is hidden until an order starts; the customer's place is hidden while the player
+/// works on the case.
+/// </summary>
+internal static class OrderSceneBuilder
+{
+    private const string LitShader = "Standard";
+    private const string UnlitShader = "Unlit/Color";
+    private const float FieldOfView = 36f;
+
+    /// <summary>The camera's pose; the order loop puts it back here when the customer looks at the case.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 3.675f, -1.5f);
+    public static readonly Vector3 CameraEuler = new(45f, 180f, 0f);
+
+    /// <summary>Height of the desk top; the floor lies below it.</summary>
+    public const float DeskTop = -0.05f;
+    public const float Floor = -0.85f;
+
+    /// <summary>Where the customer stands, behind the desk, a little to the left of the bubble (world +X is screen left).</summary>
+    public static readonly Vector3 CustomerPlace = new(0.35f, Floor, -5.8f);
+
+    /// <summary>The case stand: 4.3 units along the view, a little below its centre, facing the camera.</summary>
+    private const float CaseDistance = 4.3f;
+    private const float CaseDrop = 0.15f;
+
+    private static readonly Vector3 LampPosition = new(-1f, 2.2f, -3f);
+    private const float LampRange = 5.5f;
+
+    private static readonly Color Wall = new(0.98f, 0.82f, 0.8f);
+    private static readonly Color WallTrim = new(0.93f, 0.86f, 0.8f);
+    private static readonly Color FloorWood = new(0.86f, 0.7f, 0.56f);
+    private static readonly Color DeskWood = new(0.93f, 0.8f, 0.64f);
+    private static readonly Color DeskLeg = new(0.64f, 0.48f, 0.38f);
+    private static readonly Color Mat = new(0.55f, 0.78f, 0.74f);
+    private static readonly Color Stand = new(0.66f, 0.6f, 0.88f);
+    private static readonly Color Ambient = new(0.42f, 0.4f, 0.44f);
+
+    public static void Build(GameSceneManager scene, Transform canvas, PhoneManager phones, UIPanel menu)
+    {
+        BuildCamera(scene);
+        BuildLights(scene);
+        BuildRoom();
+        BuildDesk(scene, phones);
+        BuildCustomerPlace(scene);
+        FitCanvas(canvas);
+        OrderCanvasBuilder.Build(scene, canvas, menu);
+    }
+
+    /// <summary>The point the case presentation sits at, in front of the camera's pose.</summary>
+    public static Vector3 CasePoint
+    {
+        get
+        {
+            Quaternion view = QuaternionUtil.Euler(CameraEuler);
+            return CameraPosition + Vector3.Transform(Vector3.UnitZ, view) * CaseDistance - Vector3.Transform(Vector3.UnitY, view) * CaseDrop;
+        }
+    }
+
+    private static void BuildCamera(GameSceneManager scene)
+    {
+        Camera? camera = scene.MainCamera;
+        if (camera == null) return;
+        camera.GameObject.Tag = "MainCamera";
+        camera.Transform.LocalPosition = CameraPosition;
+        camera.Transform.LocalRotation = QuaternionUtil.Euler(CameraEuler);
+        camera.FieldOfView = FieldOfView;
+        camera.BackgroundColor = Wall;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 60f;
+    }
+
+    /// <summary>The working light: a warm key from above the right and a cool fill from the left; the presentation light is brighter and more frontal.</summary>
+    private static void BuildLights(GameSceneManager scene)
+    {
+        RenderSettings.AmbientLight = Ambient;
+        if (scene.SceneLight01 != null)
+        {
+            AddLight(scene.SceneLight01, new Vector3(60f, 130f, 0f), new Color(1f, 0.96f, 0.9f), 0.45f);
+            AddLight(Child(scene.SceneLight01, "Fill"), new Vector3(25f, 235f, 0f), new Color(0.8f, 0.86f, 1f), 0.16f);
+            AddPointLight(Child(scene.SceneLight01, "Lamp"), LampPosition, new Color(1f, 0.95f, 0.88f), 0.8f);
+        }
+        if (scene.SceneLight02 != null)
+        {
+            AddLight(scene.SceneLight02, new Vector3(35f, 145f, 0f), new Color(1f, 0.97f, 0.92f), 0.45f);
+            AddPointLight(Child(scene.SceneLight02, "Lamp"), LampPosition, new Color(1f, 0.97f, 0.94f), 1.2f);
+        }
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+
+    /// <summary>A lamp above the desk on the right, so the case shades from its near corner.</summary>
+    private static void AddPointLight(GameObject obj, Vector3 position, Color color, float intensity)
+    {
+        obj.Transform.Position = position;
+        Light light = obj.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Range = LampRange;
+    }
+
+    private static void AddLight(GameObject obj, Vector3 euler, Color color, float intensity)
+    {
+        obj.Transform.LocalRotation = QuaternionUtil.Euler(euler);
+        Light light = obj.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = color;
+        light.Intensity = intensity;
+    }
+
+    private static void BuildRoom()
+    {
+        var room = new GameObject("Room");
+        Solid(room.Transform, "Floor", Shapes.Plane(14f, 14f), new(0f, Floor, -5f), Vector3.Zero, FloorWood, 0.1f);
+        // The far wall is a flat painted backdrop: no lamp reaches it.
+        Backdrop(Solid(room.Transform, "BackWall", Shapes.Quad(14f, 6f), new(0f, Floor + 3f, -8.2f), new(0f, 180f, 0f), Wall, 0f));
+        Backdrop(Solid(room.Transform, "Wainscot", Shapes.Box(new Vector3(14f, 0.9f, 0.08f)), new(0f, Floor + 0.45f, -8.14f), Vector3.Zero, WallTrim, 0f));
+        Solid(room.Transform, "Shelf", Shapes.RoundedBox(new Vector3(2.6f, 0.08f, 0.4f), 0.03f, 3), new(0.4f, Floor + 2.2f, -8f), Vector3.Zero, DeskWood, 0.2f);
+    }
+
+    /// <summary>The work desk with its legs, the stand that holds the case up to the camera, and the mat ("Plane") around it.</summary>
+    private static void BuildDesk(GameSceneManager scene, PhoneManager phones)
+    {
+        GameObject? desk = scene.Desk;
+        if (desk == null) return;
+        Transform t = desk.Transform;
+        const float depth = 2.6f, width = 3.2f, centreZ = -4.3f;
+        Solid(t, "Top", Shapes.RoundedBox(new Vector3(width, 0.12f, depth), 0.05f, 3), new(0f, DeskTop - 0.06f, centreZ), Vector3.Zero, DeskWood, 0.25f);
+        foreach (float x in new[] { -width / 2 + 0.15f, width / 2 - 0.15f })
+            foreach (float z in new[] { centreZ - depth / 2 + 0.15f, centreZ + depth / 2 - 0.15f })
+                Solid(t, "Leg", Shapes.Cylinder(0.07f, 1f, 12), new(x, (DeskTop + Floor) / 2f, z), Vector3.Zero, DeskLeg, 0.1f, new Vector3(1f, DeskTop - Floor - 0.1f, 1f));
+
+        Vector3 casePoint = CasePoint;
+        Solid(t, "Stand", Shapes.RoundedBox(new Vector3(1.25f, 1.75f, 0.06f), 0.08f, 3), casePoint + Vector3.Transform(new Vector3(0f, 0.12f, 0.12f), QuaternionUtil.Euler(CameraEuler)),
+            CameraEuler, Stand, 0.3f);
+
+        if (scene.Plan != null)
+        {
+            scene.Plan.Transform.SetParent(t, false);
+            scene.Plan.Transform.LocalPosition = new Vector3(0f, DeskTop + 0.004f, centreZ);
+            scene.Plan.AddComponent<MeshFilter>().SharedMesh = Shapes.Plane(2.6f, 2f);
+            scene.Plan.AddComponent<MeshRenderer>().SharedMaterial = Lit(Mat, 0.15f);
+            scene.Plan.AddComponent<BoxCollider>().Size = new Vector3(2.6f, 0.01f, 2f);
+        }
+
+        if (phones.PhoneRoot == null) return;
+        phones.PhoneRoot.Transform.LocalPosition = casePoint;
+        phones.PhoneRoot.Transform.LocalRotation = QuaternionUtil.Euler(CameraEuler);
+        var models = new GameObject("Phone");
+        models.Transform.SetParent(phones.PhoneRoot.Transform, false);
+        phones.PhoneRoot_Phone = models.Transform;
+    }
+
+    /// <summary>The customer's place, under the menu-time scene character so it hides while the case is worked on.</summary>
+    private static void BuildCustomerPlace(GameSceneManager scene)
+    {
+        CustomerManager? customers = CustomerManager.Instance;
+        if (customers == null || scene.SceneCharactor == null) return;
+        var place = new GameObject("PlayerRoot");
+        place.Transform.SetParent(scene.SceneCharactor.Transform, false);
+        place.Transform.LocalPosition = CustomerPlace;
+        place.Transform.LocalRotation = QuaternionUtil.Euler(0f, 180f, 0f);
+        customers.m_PlayerRoot = place.Transform;
+        customers.UiCamera = scene.MainCamera;
+    }
+
+    /// <summary>The in-game canvas covers the screen at the reference resolution of the game's UI.</summary>
+    private static void FitCanvas(Transform canvas)
+    {
+        if (canvas.GameObject.GetComponent<Canvas>() == null) canvas.GameObject.AddComponent<Canvas>();
+        if (canvas.GameObject.GetComponent<CanvasScaler>() != null) return;
+        CanvasScaler scaler = canvas.GameObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = UiFactory.ReferenceResolution;
+        scaler.MatchWidthOrHeight = 0.5f;
+    }
+
+    private static GameObject Solid(Transform parent, string name, Mesh mesh, Vector3 position, Vector3 euler, Color color, float gloss, Vector3? scale = null)
+    {
+        var part = new GameObject(name);
+        part.Transform.SetParent(parent, false);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalRotation = QuaternionUtil.Euler(euler);
+        part.Transform.LocalScale = scale ?? Vector3.One;
+        part.AddComponent<MeshFilter>().SharedMesh = mesh;
+        part.AddComponent<MeshRenderer>().SharedMaterial = Lit(color, gloss);
+        return part;
+    }
+
+    private static void Backdrop(GameObject part)
+    {
+        MeshRenderer renderer = part.GetComponent<MeshRenderer>()!;
+        renderer.SharedMaterial = new Material(UnlitShader) { Color = renderer.SharedMaterial!.Color };
+    }
+
+    private static Material Lit(Color color, float gloss)
+    {
+        var material = new Material(LitShader) { Color = color };
+        material.SetFloat("_Glossiness", gloss);
+        return material;
+    }
+}

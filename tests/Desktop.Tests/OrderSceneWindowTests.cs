@@ -1,0 +1,108 @@
+using CaseWorkshop.Desktop;
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Desktop.Tests;
+
+/// <summary>The game scene as a later day's customer arrives, with the eight case models laid out on the work desk.</summary>
+public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
+{
+    private const float ModelScale = 0.3f;
+    // The camera looks along -Z, so world +X is on the left of the screen.
+    private static readonly float[] Columns = [0.57f, 0.19f, -0.19f, -0.57f];
+    private static readonly float[] Rows = [-3.7f, -4.55f];
+
+    [Fact]
+    public void The_customer_with_the_requirement_bubble_behind_the_eight_case_models_on_the_desk()
+    {
+        GameSettingPrefs.ShowDay = 6;
+        GameSettingPrefs.SmallIndex = 1;
+        GameSettingPrefs.Level = 16;
+        Program.ConfigureGame(Host);
+        SceneManager.LoadScene(MLStringDefine.SceneName);
+        Step(3);
+        Assert.Equal(MLStringDefine.SceneName, SceneManager.GetActiveScene().Name);
+
+        GameSceneManager scene = GameSceneManager.Instance!;
+        CustomerManager customers = CustomerManager.Instance!;
+        Assert.Equal(CustomerAnimator.Come, customers.PlayerAnim!.CurrentClip);
+        Step((int)((AnimationClipLengths.Of(CustomerAnimator.Come) + 0.8f) * 60f));
+
+        scene.Desk!.SetActive(true);
+        scene.Desk.Transform.Find("Stand")!.GameObject.SetActive(false);
+        LayOutCaseModels(scene.Desk.Transform);
+        Step(2);
+        Texture2D shot = Capture("order-scene-eight-cases");
+
+        CanvasGroup bubble = scene.TipQpao!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, bubble.Alpha, 2);
+        Assert.NotEmpty(scene.QPGrid!.GameObject.GetComponentsInChildren<StepType>());
+        Camera camera = scene.MainCamera!;
+        foreach (Renderer model in scene.Desk.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name.StartsWith("Case", StringComparison.Ordinal)))
+        {
+            System.Numerics.Vector3 p = camera.WorldToScreenPoint(model.Bounds.Center);
+            Assert.InRange(p.X, 0f, Screen.Width);
+            Assert.InRange(p.Y, 0f, Screen.Height);
+            Assert.True(model.IsVisible, $"{model.GameObject.Name} is not drawn");
+        }
+        Assert.True(customers.PlayerModle!.GetComponentsInChildren<MeshRenderer>().Any(r => r.IsVisible), "the customer is not drawn");
+        // The scene is lit and coloured, not a flat clear colour.
+        Assert.True(DistinctColours(shot) > 200, "the frame looks flat");
+    }
+
+    [Fact]
+    public void When_the_order_starts_its_case_stands_on_the_desk_before_the_camera()
+    {
+        GameSettingPrefs.ShowDay = 6;
+        GameSettingPrefs.SmallIndex = 2;
+        GameSettingPrefs.Level = 17;
+        Program.ConfigureGame(Host);
+        SceneManager.LoadScene(MLStringDefine.SceneName);
+        Step(3);
+        Step((int)((AnimationClipLengths.Of(CustomerAnimator.Come) + 0.8f) * 60f));
+
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        Step(90);
+        Screenshot("order-scene-case-on-the-stand");
+
+        PhoneManager phones = PhoneManager.Instance!;
+        GameObject acrylic = phones.Phone_AcrylicModle!;
+        Assert.True(acrylic.ActiveInHierarchy);
+        MeshRenderer body = acrylic.GetComponent<MeshRenderer>()!;
+        Assert.True(body.IsVisible);
+        Camera camera = GameSceneManager.Instance!.MainCamera!;
+        System.Numerics.Vector3 centre = camera.WorldToScreenPoint(body.Bounds.Center);
+        Assert.InRange(centre.X, Screen.Width * 0.4f, Screen.Width * 0.6f);
+        Assert.InRange(centre.Y, Screen.Height * 0.35f, Screen.Height * 0.65f);
+        Assert.False(CustomerManager.Instance!.PlayerModle!.ActiveInHierarchy);
+    }
+
+    /// <summary>Each case model of the list in its theme's colour, lying on its back on the desk.</summary>
+    private static void LayOutCaseModels(Transform desk)
+    {
+        List<PaintPhoneData> records = MissionManager.Instance!.localPhoneData.PaintPhoneDatas;
+        Assert.Equal(8, records.Count);
+        var template = Resources.Load<GameObject>(MLStringDefine.PhonePaint)!;
+        for (int row = 0; row < records.Count; row++)
+        {
+            GameObject model = EngineObject.Instantiate(template, desk);
+            model.Name = "Case" + CaseShapes.Themes[row].Name;
+            model.GetComponent<MeshFilter>()!.SharedMesh = records[row].Mesh;
+            model.Transform.Find(MLStringDefine.Phone_Screen)?.GameObject.SetActive(false);
+            model.GetComponent<MeshRenderer>()!.Material!.Color = CaseShapes.Themes[row].Tint;
+            model.Transform.Position = new System.Numerics.Vector3(Columns[row % 4], OrderSceneBuilder.DeskTop + CaseModelContent.Thickness / 2f * ModelScale + 0.01f, Rows[row / 4]);
+            model.Transform.Rotation = QuaternionUtil.Euler(90f, 180f, 0f);
+            model.Transform.LocalScale = new System.Numerics.Vector3(ModelScale);
+            model.SetActive(true);
+        }
+    }
+
+    private Texture2D Capture(string name)
+    {
+        string path = Screenshot(name);
+        Assert.True(File.Exists(path));
+        return PngCodec.Decode(File.ReadAllBytes(path), name);
+    }
+
+    private static int DistinctColours(Texture2D image) =>
+        image.Pixels.Select(p => (p.R >> 3, p.G >> 3, p.B >> 3)).Distinct().Count();
+}
