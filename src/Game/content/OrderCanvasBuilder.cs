@@ -25,6 +25,16 @@ internal static class OrderCanvasBuilder
         BuildBubble(scene, menu);
         BuildPreviewBar(scene);
         BuildLightRow(canvas);
+        BuildPraiseRoot(scene, canvas);
+    }
+
+    /// <summary>Where the praise words appear: above the middle of the case.</summary>
+    private static void BuildPraiseRoot(GameSceneManager scene, Transform canvas)
+    {
+        var root = new GameObject("TipRoot", rectTransform: true);
+        root.Transform.SetParent(canvas, false);
+        root.RectTransform!.AnchoredPosition = new Vector2(0f, 420f);
+        scene.m_tipRoot = root.Transform;
     }
 
     private static void BuildBubble(GameSceneManager scene, UIPanel menu)

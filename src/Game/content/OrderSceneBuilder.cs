@@ -12,6 +12,7 @@ internal static class OrderSceneBuilder
 {
     private const string LitShader = "Standard";
     private const string UnlitShader = "Unlit/Color";
+    private const string SpriteShader = "Sprites/Default";
     private const float FieldOfView = 36f;
 
     /// <summary>The camera's pose; the order loop puts it back here when the customer looks at the case.</summary>
@@ -160,6 +161,31 @@ internal static class OrderSceneBuilder
         var models = new GameObject("Phone");
         models.Transform.SetParent(phones.PhoneRoot.Transform, false);
         phones.PhoneRoot_Phone = models.Transform;
+        scene.m_phoneEffect = Sparkle(phones.PhoneRoot.Transform);
+    }
+
+    /// <summary>Gold twinkles around the case, shown with the praise.</summary>
+    private static GameObject Sparkle(Transform caseRoot)
+    {
+        var sparkle = new GameObject("PhoneEffect");
+        sparkle.Transform.SetParent(caseRoot, false);
+        var canvas = new TextureCanvas(64, 64, "Twinkle");
+        canvas.Fill(Color.Clear);
+        UiArt.Star(canvas, new Vector2(32f, 32f), 30f, 8f, UiArt.Sun, 4);
+        canvas.Texture.Apply();
+        var material = new Material(SpriteShader) { MainTex = canvas.Texture, RenderQueue = 3100 };
+        Vector2[] spots = [new(-0.5f, 0.7f), new(0.45f, 0.85f), new(0.55f, 0.1f), new(-0.55f, -0.3f), new(0.4f, -0.75f), new(-0.2f, 0.95f)];
+        for (int k = 0; k < spots.Length; k++)
+        {
+            var twinkle = new GameObject("Twinkle" + k);
+            twinkle.Transform.SetParent(sparkle.Transform, false);
+            twinkle.Transform.LocalPosition = new Vector3(spots[k], -0.12f);
+            twinkle.Transform.LocalScale = new Vector3(0.14f + 0.05f * (k % 3));
+            twinkle.AddComponent<MeshFilter>().SharedMesh = Shapes.Quad();
+            twinkle.AddComponent<MeshRenderer>().SharedMaterial = material;
+        }
+        sparkle.SetActive(false);
+        return sparkle;
     }
 
     /// <summary>The customer's place, under the menu-time scene character so it hides while the case is worked on.</summary>

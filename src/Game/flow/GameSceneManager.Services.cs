@@ -215,10 +215,12 @@ public sealed partial class GameSceneManager
             if (model.IsAlive()) model.Transform.Rotate(new Vector3(0f, -pDelta, 0f));
     }
 
-    /// <summary>Praise: the reward sound, the sparkle on the case for two seconds.</summary>
+    /// <summary>Praise: the looping sounds stop, the reward sound, a praise word and the sparkle on the case for two seconds.</summary>
     public void CreateEffectTip()
     {
+        SoundManager?.StopLoopSFX();
         SoundManager?.PlaySFX(MLStringDefine.Rewarding_small_game, false);
+        if (m_tipRoot != null) EffectTip.Create(m_tipRoot);
         if (m_phoneEffect == null) return;
         m_phoneEffect.SetActive(true);
         m_phoneEffect.Transform.KillTweens();

@@ -143,6 +143,23 @@ public class BubbleAndPreviewTests : FlowTest
         Assert.Equal([false, true, true], RequirementIcons().Select(i => i.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void Praise_shows_a_word_and_the_sparkle_on_the_case_for_two_seconds()
+    {
+        SetProgress(day: 2, smallIndex: 1, level: 3);
+        LoadPhoneUntilLoaded();
+
+        Scene.CreateEffectTip();
+        Host.Step();
+        Assert.True(Scene.m_phoneEffect!.ActiveSelf);
+        Assert.NotNull(Scene.m_tipRoot!.GameObject.GetComponentInChildren<EffectTip>());
+
+        Host.StepSeconds(1.9f);
+        Assert.True(Scene.m_phoneEffect.ActiveSelf);
+        Host.StepSeconds(0.2f);
+        Assert.False(Scene.m_phoneEffect.ActiveSelf);
+    }
+
     public static TheoryData<int, string, bool> Previews => new()
     {
         // Day 2: tomorrow brings the acrylic feature and the first acrylics; the feature wins.
