@@ -26,6 +26,19 @@ internal static class OrderCanvasBuilder
         BuildPreviewBar(scene);
         BuildLightRow(canvas);
         BuildPraiseRoot(scene, canvas);
+        BuildDragStrip(scene);
+    }
+
+    /// <summary>The strip over the middle of the screen whose horizontal drags turn the case.</summary>
+    private static void BuildDragStrip(GameSceneManager scene)
+    {
+        if (scene.DragUi == null) return;
+        RectTransform strip = scene.DragUi.RectTransform!;
+        strip.AnchorMin = new Vector2(0f, 0.3f);
+        strip.AnchorMax = new Vector2(1f, 0.75f);
+        strip.SizeDelta = Vector2.Zero;
+        scene.DragUi.AddComponent<Image>().Color = Color.Clear;
+        scene.DragUi.AddComponent<DragUI>();
     }
 
     /// <summary>Where the praise words appear: above the middle of the case.</summary>

@@ -39,6 +39,23 @@ public sealed partial class GameSceneManager
 
     private Routine? m_phoneEffectHide;
 
+    protected override void Start() => RegisterLisnterner();
+
+    protected override void OnDestroy() => RemoveLisnterner();
+
+    /// <summary>The drag strip turns the case.</summary>
+    private void RegisterLisnterner()
+    {
+        DragUI? strip = DragUi?.GetComponent<DragUI>();
+        if (strip != null) strip.Delta += RotatePhone;
+    }
+
+    private void RemoveLisnterner()
+    {
+        DragUI? strip = DragUi.IsAlive() ? DragUi.GetComponent<DragUI>() : null;
+        if (strip != null) strip.Delta -= RotatePhone;
+    }
+
     /// <summary>Start-up step 3: prepares the scene for the order.</summary>
     public void InitMisc()
     {

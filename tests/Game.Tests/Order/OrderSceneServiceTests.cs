@@ -4,8 +4,8 @@ using CaseWorkshop.Game.Tests.Flow;
 
 namespace CaseWorkshop.Game.Tests.Order;
 
-/// <summary>The customer's bubble and the unlock preview bar of the game scene, from its start-up on.</summary>
-public class BubbleAndPreviewTests : FlowTest
+/// <summary>The game scene's services for one order: the customer's bubble, the unlock preview bar, praise, turning the case and the VIP reward.</summary>
+public class OrderSceneServiceTests : FlowTest
 {
     private static MissionManager Mission => MissionManager.Instance!;
 
@@ -158,6 +158,20 @@ public class BubbleAndPreviewTests : FlowTest
         Assert.True(Scene.m_phoneEffect.ActiveSelf);
         Host.StepSeconds(0.2f);
         Assert.False(Scene.m_phoneEffect.ActiveSelf);
+    }
+
+    [Fact]
+    public void Dragging_the_strip_turns_the_finished_case_about_its_own_up_axis()
+    {
+        SetProgress(day: 2, smallIndex: 1, level: 3);
+        LoadPhoneUntilLoaded();
+        var copy = new GameObject("CopyPhone");
+        PhoneManager.Instance!.CopyPhone = copy;
+
+        Scene.DragUi!.GetComponent<DragUI>()!.Delta!(30f);
+
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, copy.Transform.Rotation);
+        Assert.Equal(-30f, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, 2);
     }
 
     public static TheoryData<int, string, bool> Previews => new()
