@@ -167,6 +167,7 @@ public class RewardedVideoTests
         [Theory]
         [InlineData("{ not json")]
         [InlineData("""{ "adName": 5, "adResult": "x" }""")]
+        [InlineData("""{ "adName": null, "adResult": 0 }""")]
         public void A_malformed_answer_ends_the_open_video_as_not_watched(string answer)
         {
             int paid = 0;
