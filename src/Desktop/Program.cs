@@ -40,7 +40,7 @@ public static class Program
     public static void ConfigureGame(RaylibHost host)
     {
         host.Renderer.OverlayPasses.Add(new UiRenderPass());
-        DeviceServices.Install();
+        DeviceServices.Install(host);
         GameContent.RegisterAll();
         SceneManager.LoadScene(GameContent.FirstScene);
     }
