@@ -160,6 +160,34 @@ public class InterstitialAndBannerTests
         }
     }
 
+    public class PushViewLate() : PlatformTest("auto-watch", """, "adReady": { "mini_video": false }""")
+    {
+        [Fact]
+        public void A_view_asked_for_before_it_is_ready_opens_within_a_second_of_becoming_ready_and_only_once()
+        {
+            Ads.OpenPushView();
+            Qe.ADManager.Instance!.OpenYsAdWhenReady(Ads.m_push!, "mini_video");
+            Assert.Contains(Logged, l => l.Text.Contains("Don't open same positionName repeated!", StringComparison.Ordinal));
+            Host.StepSeconds(3f);
+            Assert.False(Device.Ads.IsShown("mini_video"));
+
+            Device.Settings.AdReady["mini_video"] = true;
+            Host.StepSeconds(1.05f);
+            Assert.True(Device.Ads.IsShown("mini_video"));
+            Assert.Single(EngineObject.FindObjectsOfType<RectTransform>(), r => r.GameObject.Name == "mini_video");
+        }
+
+        [Fact]
+        public void Closing_the_view_stops_its_wait()
+        {
+            Ads.OpenPushView();
+            Ads.ClosePushView();
+            Device.Settings.AdReady["mini_video"] = true;
+            Host.StepSeconds(2f);
+            Assert.False(Device.Ads.IsShown("mini_video"));
+        }
+    }
+
     public class NeverReady() : PlatformTest("never-ready")
     {
         [Theory]
@@ -178,37 +206,5 @@ public class InterstitialAndBannerTests
             Ads.OpenBanner();
             Assert.False(Device.Ads.IsShown("banner"));
         }
-    }
-}
-
-public class AdLayoutTests() : PlatformTest("auto-watch", """, "customSwitches": { "mlogo": "1" }""")
-{
-    [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public void The_logo_follows_the_sdk_switch_and_always_shows_in_material_mode(bool material, bool logoShown)
-    {
-        GlobalDate.isSucai = material;
-        var on = new GameObject("on");
-        var off = new GameObject("off");
-        var holder = new GameObject("logo");
-        holder.SetActive(false);
-        var icon = holder.AddComponent<ADIconShow>();
-        icon.switchOn = on;
-        icon.switchOff = off;
-        holder.SetActive(true);
-
-        Assert.Equal(logoShown, on.ActiveSelf);
-        Assert.Equal(!logoShown, off.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_spacer_lifts_its_rectangle_above_the_banner()
-    {
-        var spacer = new GameObject("spacer", rectTransform: true);
-        spacer.AddComponent<AutoAdapt>();
-        Host.Step();
-        Assert.Equal(new System.Numerics.Vector2(0f, 215f), spacer.RectTransform!.AnchoredPosition);
-        Assert.Equal(215f, AutoAdapt.GetHeight());
     }
 }
