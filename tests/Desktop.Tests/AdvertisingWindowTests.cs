@@ -76,6 +76,51 @@ public class AdvertisingWindowTests(VirtualDisplay display) : WindowTest(display
         Assert.Contains("\"window-probe\"", File.ReadAllText(Path.Combine(DataPath, Prefs.FileName)), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_banner_native_panel_and_cross_promotion_view_are_drawn_in_the_room_the_game_keeps_for_them()
+    {
+        StartGame();
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        NativeAdManger ads = NativeAdManger.Instance!;
+        Step(2);
+        Texture2D before = capture.Last!;
+
+        ads.OpenBanner();
+        Step(3);
+        Texture2D after = capture.Last!;
+        Screenshot("ad-banner");
+        float bannerTop = AutoAdapt.GetHeight() * Screen.Height / 1920f;
+        int x = Screen.Width / 8;
+        AssertChanged(before, after, x, (int)(bannerTop - 4f), "inside the banner strip");
+        AssertSame(before, after, x, (int)(bannerTop + 4f), "just above the banner strip");
+
+        // "the native panel takes the banner's place; the cross-promotion view shows beside it"
+        ads.OpenNativeAd(0f);
+        ads.OpenPushView();
+        Step(3);
+        after = capture.Last!;
+        Screenshot("ad-native-push");
+        AssertSame(before, after, x, (int)(bannerTop - 4f), "where the banner was");
+        foreach ((RectTransform area, string what) in new[] { (ads.ysPlane!, "native panel"), (ads.m_push!, "cross-promotion view") })
+        {
+            var corners = new Vector3[4];
+            area.GetWorldCorners(corners);
+            Vector2 low = RectTransformUtility.WorldToScreenPoint(null, corners[0]);
+            Vector2 high = RectTransformUtility.WorldToScreenPoint(null, corners[2]);
+            AssertChanged(before, after, (int)low.X + 3, (int)low.Y + 3, "inside the " + what);
+            AssertSame(before, after, (int)low.X - 4, (int)low.Y + 3, "left of the " + what);
+            AssertChanged(before, after, (int)high.X - 3, (int)high.Y - 3, "inside the " + what);
+            AssertSame(before, after, (int)high.X - 3, (int)high.Y + 4, "above the " + what);
+        }
+    }
+
+    private static void AssertChanged(Texture2D before, Texture2D after, int x, int y, string where) =>
+        Assert.False(before.GetPixel32(x, y).Equals(after.GetPixel32(x, y)), $"{where} ({x}, {y}) kept its colour");
+
+    private static void AssertSame(Texture2D before, Texture2D after, int x, int y, string where) =>
+        Assert.True(before.GetPixel32(x, y).Equals(after.GetPixel32(x, y)), $"{where} ({x}, {y}) changed: {before.GetPixel32(x, y)} -> {after.GetPixel32(x, y)}");
+
     /// <summary>The desktop program's own start, with the settings file asking for the player's placeholders and a short video.</summary>
     private void StartGame()
     {

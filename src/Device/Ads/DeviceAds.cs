@@ -75,7 +75,8 @@ public sealed class DeviceAds
         var centre = new Vector2(x * scale.X, canvasSize.Y - y * scale.Y);
         RectTransform panel = DeviceUi.Rect(position, _canvas.Transform, Vector2.Zero, centre, new Vector2(width * scale.X, height * scale.Y));
         DeviceUi.Paint(panel, DeviceUi.Stripe).RaycastTarget = false;
-        DeviceUi.Write(panel, "原生广告 " + position, 40, Vector2.Zero, panel.SizeDelta);
+        int fontSize = (int)Math.Clamp(panel.SizeDelta.X / 9f, 30f, 44f);
+        DeviceUi.Write(panel, "原生广告\n" + position, fontSize, Vector2.Zero, panel.SizeDelta);
         _shown[position] = panel.GameObject;
     }
 
