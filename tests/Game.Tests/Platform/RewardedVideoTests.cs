@@ -161,6 +161,23 @@ public class RewardedVideoTests
             Assert.True(Qe.SoundSwitch.IsOn);
         }
 
+        [Fact]
+        public void The_advertising_pieces_live_across_scene_loads_and_a_video_open_over_a_load_still_answers()
+        {
+            int paid = 0;
+            Ads.OpenAd("double_qtnr", () => paid++);
+            SceneManager.Register("Next", () => { });
+            SceneManager.LoadScene("Next");
+            Host.StepSeconds(Device.Settings.VideoSeconds + 0.1f);
+
+            Assert.Same(Ads, NativeAdManger.Instance);
+            Device.Ads.Placeholder("double_qtnr")!.Close();
+            Host.Step(2);
+            Assert.Equal(1, paid);
+            Assert.True(Qe.SoundSwitch.IsOn);
+            Assert.True(Application.IsFocused);
+        }
+
         [Theory]
         [InlineData("{ not json")]
         [InlineData("""{ "adName": 5, "adResult": "x" }""")]
