@@ -29,9 +29,10 @@ public class UiEffectTests : KitUiTest
     }
 
     [Fact]
-    public void A_flash_without_its_white_image_warns_and_ends_at_once()
+    public void A_flash_whose_template_is_missing_warns_and_ends_at_once_with_its_callback()
     {
-        var splash = new GameObject("Bare").AddComponent<SplashWhite>();
+        Resources.Register(MLStringDefine.SplashWhite, () => null);
+        SplashWhite splash = SplashWhite.Creat();
         bool done = false;
 
         splash.ShowSplashWhite(() => done = true);
@@ -39,7 +40,7 @@ public class UiEffectTests : KitUiTest
 
         Assert.True(done);
         Assert.False(splash.IsAlive());
-        Assert.Single(LoggedAt(LogLevel.Warning));
+        Assert.Contains(LoggedAt(LogLevel.Warning), w => w.Contains("white image", StringComparison.Ordinal));
     }
 
     [Fact]
