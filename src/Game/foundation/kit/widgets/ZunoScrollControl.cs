@@ -114,7 +114,7 @@ public class ZunoScrollControl : Component
         Vector3 target = m_ScrollRect.Horizontal
             ? new Vector3((i + 0.5f) * c.X + s.X * i, m_GridGroup.RectTransform.Rect.Height - c.Y * 0.5f, 0f)
             : new Vector3(c.X * 0.5f, -((i + 0.5f) * c.Y + s.Y * i), 0f);
-        if (animated) ZNAction.MoveLocal(item, target, MoveSeconds, Ease.OutQuad);
+        if (animated) item.Transform.TweenLocalMove(target, MoveSeconds);
         else item.Transform.LocalPosition = target;
     }
 
