@@ -80,7 +80,12 @@ public class KitWindowTests(VirtualDisplay display) : WindowTest(display)
         Step(20);
         Assert.True(shown);
         string done = Screenshot("kit-popup-shown");
-        foreach (string path in new[] { buttons, mid, overshoot, done }) Assert.True(new FileInfo(path).Length > 1000, path);
+
+        EffectTip tip = EffectTip.Create(popupRoot.Transform);
+        Step(30);
+        Assert.NotEqual("", tip.m_contentText!.Value);
+        string praise = Screenshot("kit-praise-floating");
+        foreach (string path in new[] { buttons, mid, overshoot, done, praise }) Assert.True(new FileInfo(path).Length > 1000, path);
     }
 
     private static Vector2 ScreenCentre(Transform t) =>

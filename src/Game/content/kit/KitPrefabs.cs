@@ -52,5 +52,6 @@ internal static class KitPrefabs
         Text text = UiFactory.Text(label, "", 110, PraiseColor);
         text.FontStyle = FontStyle.Bold;
         root.AddComponent<EffectTip>().m_contentText = text;
+        root.AddComponent<PraiseFloat>().Group = root.AddComponent<CanvasGroup>();
     }
 }
