@@ -12,7 +12,7 @@ namespace ZunoPlay;
 public class ZunoScrollDragButton : ZunoUIDragButton
 {
     /// <summary>Squared distance in pixels a movement must exceed before its direction is decided.</summary>
-    public static float MinOffset = 2f;
+    public const float MinOffset = 2f;
 
     /// <summary>The button may be pulled out at all; off forwards every drag to the scroll view.</summary>
     public bool m_EnableMove = true;

@@ -10,11 +10,11 @@ namespace ZunoPlay;
 /// </summary>
 public class ZunoUIDragButton : ZunoUINormalButton, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    /// <summary>Spring-back speed: 30 units a second on a UI plane that is <see cref="UiPlaneHeight"/> units tall.</summary>
+    /// <summary>Spring-back speed: 30 UI units a second, a third of the screen in about 0.2 s.</summary>
     private const float BackSpeed = 30f;
 
-    /// <summary>The screen height in units of the UI plane the spring-back speed is tuned for.</summary>
-    private const float UiPlaneHeight = 10f;
+    /// <summary>The screen's height in UI units: the 1920-pixel reference screen at 100 pixels a unit.</summary>
+    private const float UiPlaneHeight = 19.2f;
 
     public Vector3 m_StartPos;
     public Vector3 m_StartLocalPos;
