@@ -149,4 +149,31 @@ public class ButtonTests : KitUiTest
         Host.StepSeconds(0.2f);
         Assert.Equal(1f, Scale(button), 3);
     }
+
+    [Theory]
+    [InlineData(true, 0.1f, 0.25f)]
+    [InlineData(false, 0f, 0f)]
+    public void A_drag_of_a_third_of_the_screen_springs_back_in_about_a_fifth_of_a_second_or_at_once(bool animated, float stillMoving, float home)
+    {
+        GameObject go = Box("Tool", Canvas.Transform, Vector2.Zero, new(200, 200));
+        var button = go.AddComponent<ZunoUIDragButton>();
+        button.m_EnableBackAnimation = animated;
+        Host.Step();
+        Vector3 start = go.Transform.LocalPosition;
+
+        Press(Centre);
+        MoveTo(Centre + new Vector2(0, 20));
+        MoveTo(Centre + new Vector2(0, 320));
+        Release();
+
+        if (animated)
+        {
+            Host.StepSeconds(stillMoving);
+            Assert.True(button.m_InDrag);
+            Assert.InRange(go.Transform.LocalPosition.Y - start.Y, 20f, 600f);
+        }
+        Host.StepSeconds(home);
+        Assert.False(button.m_InDrag);
+        AssertNear(start, go.Transform.LocalPosition);
+    }
 }
