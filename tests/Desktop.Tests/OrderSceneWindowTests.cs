@@ -27,7 +27,10 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.Equal(CustomerAnimator.Come, customers.PlayerAnim!.CurrentClip);
         Step((int)((AnimationClipLengths.Of(CustomerAnimator.Come) + 0.8f) * 60f));
 
-        scene.Desk!.SetActive(true);
+        Assert.False(scene.Desk!.ActiveSelf);
+        Screenshot("order-scene-customer");
+
+        scene.Desk.SetActive(true);
         scene.Desk.Transform.Find("Stand")!.GameObject.SetActive(false);
         LayOutCaseModels(scene.Desk.Transform);
         Step(2);

@@ -40,6 +40,10 @@ internal static class OrderSceneBuilder
     private static readonly Color DeskLeg = new(0.64f, 0.48f, 0.38f);
     private static readonly Color Mat = new(0.55f, 0.78f, 0.74f);
     private static readonly Color Stand = new(0.66f, 0.6f, 0.88f);
+    private static readonly Color Rug = new(0.98f, 0.72f, 0.76f);
+    private static readonly Color RugRing = new(1f, 0.9f, 0.86f);
+    private static readonly Color PotClay = new(0.86f, 0.52f, 0.4f);
+    private static readonly Color Leaf = new(0.42f, 0.74f, 0.45f);
     private static readonly Color Ambient = new(0.42f, 0.4f, 0.44f);
 
     public static void Build(GameSceneManager scene, Transform canvas, PhoneManager phones, UIPanel menu)
@@ -48,6 +52,7 @@ internal static class OrderSceneBuilder
         BuildLights(scene);
         BuildRoom();
         BuildDesk(scene, phones);
+        scene.Desk?.SetActive(false);
         BuildCustomerPlace(scene);
         FitCanvas(canvas);
         OrderCanvasBuilder.Build(scene, canvas, menu);
@@ -188,7 +193,10 @@ internal static class OrderSceneBuilder
         return sparkle;
     }
 
-    /// <summary>The customer's place, under the menu-time scene character so it hides while the case is worked on.</summary>
+    /// <summary>
+    /// The customer's place with a rug and a plant, under the menu-time scene character so it all hides
+    /// while the case is worked on.
+    /// </summary>
     private static void BuildCustomerPlace(GameSceneManager scene)
     {
         CustomerManager? customers = CustomerManager.Instance;
@@ -199,6 +207,18 @@ internal static class OrderSceneBuilder
         place.Transform.LocalRotation = QuaternionUtil.Euler(0f, 180f, 0f);
         customers.m_PlayerRoot = place.Transform;
         customers.UiCamera = scene.MainCamera;
+
+        Transform shop = scene.SceneCharactor.Transform;
+        Solid(shop, "Rug", Shapes.Cylinder(0.5f, 1f, 40), CustomerPlace + new Vector3(0f, 0.01f, 0.2f), Vector3.Zero, Rug, 0.05f, new Vector3(2f, 0.02f, 1.6f));
+        Solid(shop, "RugRing", Shapes.Cylinder(0.5f, 1f, 40), CustomerPlace + new Vector3(0f, 0.02f, 0.2f), Vector3.Zero, RugRing, 0.05f, new Vector3(1.6f, 0.02f, 1.25f));
+        Vector3 pot = new(-1.05f, Floor, -7.4f);
+        Solid(shop, "Pot", Shapes.Cylinder(0.5f, 1f, 20), pot + new Vector3(0f, 0.25f, 0f), Vector3.Zero, PotClay, 0.2f, new Vector3(0.45f, 0.5f, 0.45f));
+        for (int k = 0; k < 5; k++)
+        {
+            float a = k * MathF.PI * 2f / 5f;
+            Solid(shop, "Leaf" + k, Shapes.Sphere(0.5f, 12, 8), pot + new Vector3(MathF.Cos(a) * 0.18f, 0.75f + 0.08f * (k % 2), MathF.Sin(a) * 0.18f),
+                new Vector3(20f * MathF.Sin(a), 0f, 20f * MathF.Cos(a)), Leaf, 0.3f, new Vector3(0.32f, 0.55f, 0.32f));
+        }
     }
 
     /// <summary>The in-game canvas covers the screen at the reference resolution of the game's UI.</summary>
