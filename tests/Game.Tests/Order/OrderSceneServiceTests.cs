@@ -78,6 +78,33 @@ public class OrderSceneServiceTests : FlowTest
     }
 
     [Fact]
+    public void Starting_the_order_takes_the_customer_away_and_brings_the_desk_with_the_case_before_the_camera()
+    {
+        SetProgress(day: 2, smallIndex: 1, level: 3);
+        LoadPhoneUntilLoaded();
+        Assert.False(Scene.Desk!.ActiveSelf);
+        Assert.True(CustomerManager.Instance!.PlayerModle!.ActiveInHierarchy);
+
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        Host.Step();
+
+        PhoneManager phones = PhoneManager.Instance!;
+        Assert.True(Scene.Desk.ActiveSelf);
+        Assert.False(CustomerManager.Instance.PlayerModle.ActiveInHierarchy);
+        Assert.True(phones.Phone_Glue!.ActiveInHierarchy);
+        Assert.Same(phones.PhoneRoot_Phone, phones.Phone_Glue.Transform.Parent);
+        Camera camera = Scene.MainCamera!;
+        Vector3 centre = camera.WorldToViewportPoint(phones.Phone_Glue.Transform.Position);
+        Assert.InRange(centre.X, 0.45f, 0.55f);
+        Assert.InRange(centre.Y, 0.4f, 0.55f);
+        // The back of the case, where the work is done, faces the camera.
+        Vector3 back = Vector3.Transform(-Vector3.UnitZ, phones.Phone_Glue.Transform.Rotation);
+        Assert.True(Vector3.Dot(back, camera.Transform.Position - phones.Phone_Glue.Transform.Position) > 0f);
+        Assert.True(Physics.Raycast(camera.ViewportPointToRay(new Vector3(0.5f, 0.45f, 0f)), out RaycastHit hit, 50f, 1 << CaseTemplates.CaseLayer));
+        Assert.Same(phones.Phone_Glue, hit.Collider!.GameObject);
+    }
+
+    [Fact]
     public void Ok_marks_the_used_colour_with_the_hint_sound_once()
     {
         SetProgress(day: 6, smallIndex: 1, level: 16);
