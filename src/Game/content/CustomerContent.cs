@@ -5,7 +5,7 @@ using CaseWorkshop.Engine;
 /// The customers under "Player/", built from primitives: a body that moves as a whole with legs, torso,
 /// head, hair and face, a left arm and a right arm that waves and holds the phone. Girls wear a skirt and
 /// longer hair, boys short hair; VIP customers wear a gold crown and a gold shirt trim. Each carries its
-/// clip player and the photo reaction.
+/// clip player, and a phone in the right hand with its own player that turns it up for the photo.
 /// </summary>
 internal static class CustomerContent
 {
@@ -63,7 +63,19 @@ internal static class CustomerContent
         var animator = root.AddComponent<CustomerAnimator>();
         animator.Body = body;
         animator.ArmRight = armR;
-        root.AddComponent<PhoneGirlAnim>()._animator = animator;
+        root.AddComponent<PhoneGirlAnim>()._animator = PhoneInHand(armR, look);
+    }
+
+    /// <summary>The customer's own phone in the right hand, with the clip player that lifts it for the photo.</summary>
+    private static CustomerAnimator PhoneInHand(Transform arm, Look look)
+    {
+        Transform grip = Part(arm, "PhoneGrip", null, new(0f, -0.6f, 0f), Vector3.One);
+        Transform phone = Part(grip, "Phone", null, Vector3.Zero, Vector3.One);
+        Part(phone, "Body", Shapes.RoundedBox(new Vector3(1f), 0.25f, 3), new(0f, 0.1f, -0.08f), new(0.12f, 0.22f, 0.03f), look.Vip ? Gold : Dark);
+        var player = grip.GameObject.AddComponent<CustomerAnimator>();
+        player.Body = phone;
+        player.ArmRight = phone;
+        return player;
     }
 
     private static void Hair(Transform head, Look look)

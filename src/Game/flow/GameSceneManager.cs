@@ -295,6 +295,7 @@ public sealed partial class GameSceneManager : Component
     {
         if (stars == 3)
         {
+            CustomerManager.Instance?.PlayerAnim?.GetComponent<PhoneGirlAnim>()?.Play();
             yield return new WaitForSeconds(PlayClip(null, PhotoClip));
             yield return new WaitForSeconds(PlayClip(null, LeaveClip));
         }

@@ -127,7 +127,7 @@ public class CustomerTests : OrderTest
     }
 
     [Fact]
-    public void The_photo_reaction_leaves_the_clip_player_disabled()
+    public void The_photo_reaction_leaves_the_phones_clip_player_disabled_and_the_customer_free_to_leave()
     {
         GameObject model = LoadTool.InstantiateOrCreate(MLStringDefine.VipPlayer[0], null);
         PhoneGirlAnim reaction = model.GetComponent<PhoneGirlAnim>()!;
@@ -137,6 +137,9 @@ public class CustomerTests : OrderTest
 
         Host.StepSeconds(AnimationClipLengths.Of(CustomerAnimator.PhonePhoto) + 0.1f);
         Assert.False(reaction._animator.Enabled);
+        // The phone's player stops; the customer still leaves afterwards.
+        Assert.NotSame(model.GetComponent<CustomerAnimator>(), reaction._animator);
+        Assert.True(model.GetComponent<CustomerAnimator>()!.Play(CustomerAnimator.Go) > 0f);
     }
 
     [Theory]

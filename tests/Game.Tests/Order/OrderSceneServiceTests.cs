@@ -104,6 +104,31 @@ public class OrderSceneServiceTests : FlowTest
         Assert.Same(phones.Phone_Glue, hit.Collider!.GameObject);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_the_end_the_customer_photographs_a_three_star_case_or_waves_and_leaves(bool threeStars)
+    {
+        SetProgress(day: 3, smallIndex: 1, level: 6);
+        LoadPhoneUntilLoaded();
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        Host.Step();
+        Mission.NewSpecies = threeStars ? new Dictionary<int, Species>() : new Dictionary<int, Species> { [0] = Species.PaintColor };
+        GameObject customer = CustomerManager.Instance!.PlayerModle!;
+        CustomerAnimator clips = customer.GetComponent<CustomerAnimator>()!;
+        PhoneGirlAnim reaction = customer.GetComponent<PhoneGirlAnim>()!;
+
+        Scene.ResetScene();
+        Host.Step();
+
+        Assert.True(customer.ActiveInHierarchy);
+        Assert.Equal(threeStars ? CustomerAnimator.Photo : CustomerAnimator.Wave, clips.CurrentClip);
+        Assert.Equal(threeStars ? CustomerAnimator.PhonePhoto : null, reaction._animator!.CurrentClip);
+        if (!threeStars) return;
+        Host.StepSeconds(AnimationClipLengths.Of(CustomerAnimator.Photo));
+        Assert.Equal(CustomerAnimator.Go, clips.CurrentClip);
+    }
+
     [Fact]
     public void Ok_marks_the_used_colour_with_the_hint_sound_once()
     {
