@@ -122,6 +122,7 @@ public class OrderSceneServiceTests : FlowTest
         Host.Step();
 
         Assert.True(customer.ActiveInHierarchy);
+        Assert.Equal(OrderSceneBuilder.CameraPosition, Scene.MainCamera!.Transform.LocalPosition);
         Assert.Equal(threeStars ? CustomerAnimator.Photo : CustomerAnimator.Wave, clips.CurrentClip);
         Assert.Equal(threeStars ? CustomerAnimator.PhonePhoto : null, reaction._animator!.CurrentClip);
         if (!threeStars) return;
