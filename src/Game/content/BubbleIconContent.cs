@@ -2,22 +2,21 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The dressing of the colour icons the tool bar and the customer's bubble share (a tinted spray can,
-/// marker, glitter jar or acrylic drop with a hidden "Ok" mark), the sticker requirement icon, the unlock
-/// preview icons with their lock badge,
+/// The "Ok" mark of the requirement icons, the sticker requirement icon, the unlock preview icons (a
+/// tinted spray can, glitter jar or acrylic drop, or a picture) with their lock badge,
 /// the feature icons and the bubble and preview backgrounds.
 /// </summary>
 internal static class BubbleIconContent
 {
     private const float IconSize = 110f;
-    private const float OkSize = 52f;
+    public const float OkSize = 52f;
     private const int PreviewWideWidth = 512;
 
     public const string SprayShape = "UI/Icon/spray_shape";
     public const string MarkerShape = "UI/Icon/marker_shape";
     public const string GlitterShape = "UI/Icon/glitter_shape";
     public const string DropShape = "UI/Icon/drop_shape";
-    public const string OkMark = "UI/Icon/ok";
+    public const string OkMark = RequirementIcons.OkSprite;
     public const string LockBadge = "UI/Icon/lock";
     public const string Slot = "UI/Icon/slot";
     public const string BubbleBg = "WW1/Bubble/popup_bg";
@@ -41,21 +40,6 @@ internal static class BubbleIconContent
         UiArt.RegisterUiPrefab(PreviewIcons.StickerLock, root => Locked(Picture(root)));
         UiArt.RegisterUiPrefab(PreviewIcons.PhoneLock, root => Locked(Picture(root)));
         UiArt.RegisterUiPrefab(PreviewIcons.FeatureLock, root => Locked(Picture(root)));
-    }
-
-    /// <summary>
-    /// Dresses a colour icon shared by the tool bar and the bubble: the round slot behind it, the tool's
-    /// shape in the tinted child and the hidden "Ok" mark the bubble shows once the colour is used.
-    /// </summary>
-    public static void DressColorIcon(GameObject root, Image color, string shape, float size)
-    {
-        Image slot = root.GetComponent<Image>() ?? root.AddComponent<Image>();
-        slot.Sprite = Resources.Load<Sprite>(Slot);
-        slot.Color = Color.White;
-        color.Sprite = Resources.Load<Sprite>(shape);
-        Image mark = UiArt.ImageChild(root, "Ok", OkSize, sprite: OkMark);
-        mark.Transform.LocalPosition = new Vector3(size * 0.32f, -size * 0.32f, 0f);
-        mark.GameObject.SetActive(false);
     }
 
     /// <summary>The preview icon background with a shape child tinted by the goods colour.</summary>

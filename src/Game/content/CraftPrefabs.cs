@@ -1,5 +1,6 @@
 using System.Numerics;
 using CaseWorkshop.Engine;
+using static UiArt;
 
 /// <summary>
 /// The craft-step content built in code: the tool-bar icon templates with their lock masks, the paint
@@ -24,12 +25,12 @@ internal static class CraftPrefabs
 
     public static void Register()
     {
-        UiArt.RegisterUiPrefab(MLStringDefine.AcrylicIcon, root => BuildColorIcon(root, "color", "shape", DayMaskName: "Mask", withTool: false, BubbleIconContent.DropShape));
-        UiArt.RegisterUiPrefab(MLStringDefine.GlitterIcon, root => BuildColorIcon(root, "color", "main", DayMaskName: "Mask", withTool: false, BubbleIconContent.GlitterShape));
-        UiArt.RegisterUiPrefab(MLStringDefine.BrushIcon, root => BuildColorIcon(root, "Color", "BrushIcon", DayMaskName: "LockMask", withTool: true, BubbleIconContent.SprayShape));
-        UiArt.RegisterUiPrefab(MLStringDefine.BrushIcon_text, BuildMarkerIcon);
-        UiArt.RegisterUiPrefab(MLStringDefine.Sticker2D, BuildStickerIcon);
-        UiArt.RegisterUiPrefab(MLStringDefine.Sticker3D, BuildStickerIcon);
+        RegisterUiPrefab(MLStringDefine.AcrylicIcon, root => BuildColorIcon(root, "color", "shape", DayMaskName: "Mask", withTool: false));
+        RegisterUiPrefab(MLStringDefine.GlitterIcon, root => BuildColorIcon(root, "color", "main", DayMaskName: "Mask", withTool: false));
+        RegisterUiPrefab(MLStringDefine.BrushIcon, root => BuildColorIcon(root, "Color", "BrushIcon", DayMaskName: "LockMask", withTool: true));
+        RegisterUiPrefab(MLStringDefine.BrushIcon_text, BuildMarkerIcon);
+        RegisterUiPrefab(MLStringDefine.Sticker2D, BuildStickerIcon);
+        RegisterUiPrefab(MLStringDefine.Sticker3D, BuildStickerIcon);
         Resources.RegisterPrefab(MLStringDefine.BrushTool, root => BuildSprayTool(root, gradient: false));
         Resources.RegisterPrefab(MLStringDefine.BrushMultyColor, root => BuildSprayTool(root, gradient: true));
         Resources.RegisterPrefab(MLStringDefine.BrushTool_text, BuildMarkerTool);
@@ -58,13 +59,12 @@ internal static class CraftPrefabs
         tool.AddComponent<GameMoveTool>();
     }
 
-    private static void BuildColorIcon(GameObject root, string colorName, string buttonName, string DayMaskName, bool withTool, string shape)
+    private static void BuildColorIcon(GameObject root, string colorName, string buttonName, string DayMaskName, bool withTool)
     {
         Size(root, IconSize);
         root.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.9f);
         Image color = UiChild(root, colorName, IconSize * 0.7f).AddComponent<Image>();
         color.RaycastTarget = false;
-        BubbleIconContent.DressColorIcon(root, color, shape, IconSize);
         Button button = UiChild(root, buttonName, IconSize).AddComponent<Button>();
         Image hit = button.GameObject.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
@@ -87,9 +87,7 @@ internal static class CraftPrefabs
     private static void BuildMarkerIcon(GameObject root)
     {
         Size(root, IconSize);
-        Image color = UiChild(root, "Color", IconSize * 0.7f).AddComponent<Image>();
-        color.RaycastTarget = false;
-        BubbleIconContent.DressColorIcon(root, color, BubbleIconContent.MarkerShape, IconSize);
+        UiChild(root, "Color", IconSize * 0.7f).AddComponent<Image>().RaycastTarget = false;
         Button button = UiChild(root, "BrushIcon", IconSize).AddComponent<Button>();
         button.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
         Inactive(UiChild(root, MLStringDefine.Select, IconSize * 1.1f)).AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f, 0.6f);

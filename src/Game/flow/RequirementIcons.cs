@@ -4,6 +4,11 @@ using CaseWorkshop.Engine;
 /// <summary>The icons of the customer's requirement bubble, one per requested kind.</summary>
 internal static class RequirementIcons
 {
+    /// <summary>The mark shown on an icon once its requirement is met.</summary>
+    public const string OkSprite = "UI/Icon/ok";
+    public const string OkChild = "Ok";
+
+    private const float OkSize = 52f;
     private const float ColorIconScale = 0.7f;
     private const float StickerIconScale = 1.3f;
 
@@ -42,7 +47,23 @@ internal static class RequirementIcons
                 ColorIcons.SetSprite(icon, null, MLStringDefine.Icon3D + bubble.ThreeId);
                 break;
         }
+        if (icon.Transform.Find(OkChild) == null) AddOkMark(icon);
         icon.AddComponent<StepType>().Species = kind;
         return icon;
+    }
+
+    /// <summary>The tool bar's colour icons double as requirement icons; the bubble gives them their hidden "Ok" mark.</summary>
+    private static void AddOkMark(GameObject icon)
+    {
+        var mark = new GameObject(OkChild, rectTransform: true);
+        mark.Transform.SetParent(icon.Transform, false);
+        RectTransform rect = mark.RectTransform!;
+        rect.SizeDelta = new Vector2(OkSize, OkSize);
+        Vector2 half = icon.RectTransform is { } box ? box.SizeDelta / 2f : new Vector2(OkSize);
+        rect.AnchoredPosition = new Vector2(half.X - OkSize / 3f, -half.Y + OkSize / 3f);
+        Image image = mark.AddComponent<Image>();
+        image.Sprite = Resources.Load<Sprite>(OkSprite);
+        image.RaycastTarget = false;
+        mark.SetActive(false);
     }
 }
