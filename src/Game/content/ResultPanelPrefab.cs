@@ -87,6 +87,7 @@ internal static class ResultPanelPrefab
             var position = new Vector2((i - 1) * StarSpacing, i == 1 ? -250f : -280f);
             white[i] = ScreenUi.Sprite("WhiteStar" + i, t, Centre, position, new Vector2(180f), ScreenUi.StarSprite(false));
             yellow[i] = ScreenUi.Sprite("YellowStar" + i, t, Centre, position, new Vector2(180f), ScreenUi.StarSprite(true));
+            ScreenUi.Sprite("cstar", yellow[i].Transform, Centre, Vector2.Zero, new Vector2(70f), ScreenUi.StarSprite(true)).Color = new Color(1f, 0.97f, 0.75f, 1f);
             yellow[i].Transform.LocalScale = Vector3.Zero;
         }
         panel.WhiteStars = white;

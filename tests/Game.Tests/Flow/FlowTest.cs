@@ -10,6 +10,9 @@ public abstract class FlowTest : IDisposable
     /// <summary>First-run loading: 0.5 s pause, a 3 s bar, 0.5 s, with a margin of a few frames.</summary>
     protected const float FirstLoadingSeconds = 4.2f;
 
+    /// <summary>The case's entrance after the start, before the first step begins, with a margin of a few frames.</summary>
+    protected const float CaseEntranceSeconds = 1.1f;
+
     protected FlowTest()
     {
         DataPath = Path.Combine(Path.GetTempPath(), "cw-tests", Guid.NewGuid().ToString("N"));
