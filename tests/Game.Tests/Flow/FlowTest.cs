@@ -27,6 +27,15 @@ public abstract class FlowTest : IDisposable
     protected string DataPath { get; }
     protected List<(LogLevel Level, string Text)> Logged { get; } = new();
 
+    /// <summary>Ends the run through the normal quit path and starts a new one on the same data folder.</summary>
+    protected void RestartGame()
+    {
+        Host.Quit();
+        Host.Dispose();
+        Host = new HeadlessHost(DataPath);
+        GameContent.RegisterAll();
+    }
+
     protected static GameSceneManager Scene => GameSceneManager.Instance ?? throw new InvalidOperationException("no game scene");
 
     /// <summary>Loads the game scene and runs the frame in which its components start.</summary>
