@@ -34,6 +34,10 @@ internal static class PhoneSceneBuilder
         scene.MainCamera = new GameObject("Main Camera").AddComponent<Camera>();
         scene.MainCamera.BackgroundColor = UiSprites.BackdropTop;
         scene.m_ShotCamera = new GameObject("ShotCamera").AddComponent<Camera>();
+        scene.m_ShotCamera.BackgroundColor = Color.Clear;
+        scene.m_ShotCamera.CullingMask = 1 << CaseLayer;
+        scene.m_ShotCamera.Orthographic = true;
+        scene.m_ShotCamera.OrthographicSize = 1f;
         scene.m_ShotCamera.GameObject.AddComponent<PhoneScreenShot>();
         scene.SceneLight01 = new GameObject("SceneLight01");
         scene.SceneLight02 = new GameObject("SceneLight02");
