@@ -13,6 +13,9 @@ public abstract class FlowTest : IDisposable
     /// <summary>The case's entrance after the start, before the first step begins, with a margin of a few frames.</summary>
     protected const float CaseEntranceSeconds = 1.1f;
 
+    /// <summary>The white splash between the menu and the craft work from day 2 on.</summary>
+    protected const float SplashSeconds = 1f;
+
     protected FlowTest()
     {
         DataPath = Path.Combine(Path.GetTempPath(), "cw-tests", Guid.NewGuid().ToString("N"));

@@ -78,7 +78,7 @@ public class MenuPanelTests : ScreensTest
         // From day 2 the white splash plays first; the glue model and then the first step come after it.
         Assert.False(PhoneManager.Instance!.Phone_Glue!.ActiveSelf);
         Assert.False(Scene.StepGlue!.GameObject.ActiveSelf);
-        Host.StepSeconds(1.1f);
+        Host.StepSeconds(SplashSeconds + 0.1f);
         Assert.True(PhoneManager.Instance.Phone_Glue.ActiveSelf);
         Assert.False(Scene.StepGlue.GameObject.ActiveSelf);
         Host.StepSeconds(CaseEntranceSeconds);
