@@ -34,7 +34,6 @@ public class ScreensWindowTests(VirtualDisplay display) : WindowTest(display)
     public void The_result_screen_shows_the_photo_the_stars_and_the_coins_and_the_no_thanks_button_pays_into_the_coin_bar()
     {
         File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), """{ "adMode": "auto-watch" }""");
-        DeviceServices.Install();
         OpenGameScene(day: 2, smallIndex: 3, level: 5);
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
         ResultPanel result = PlayToResult();

@@ -23,5 +23,6 @@ public static class GameContent
         GameSounds.Register();
         ResultPanelPrefab.Register();
         MenuPanelContent.Register();
+        KitPrefabs.Register();
     }
 }

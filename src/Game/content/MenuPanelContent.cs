@@ -17,7 +17,6 @@ internal static class MenuPanelContent
     private const string SpeakBubble = "WW1/Bubble/popup_bg_speek";
     private const int CaseIconSize = 128;
     private const float OrderIconSize = 124f;
-    private const int SplashSortingOrder = 900;
 
     public static void Register()
     {
@@ -35,7 +34,6 @@ internal static class MenuPanelContent
             c.FillRoundedRect(new Rect(4, 40, 248, 84), 34f, Color.White);
             c.FillPolygon([new(60, 44), new(100, 44), new(44, 4)], Color.White);
         }, 256);
-        if (!Resources.IsRegistered(MLStringDefine.SplashWhite)) Resources.Register(MLStringDefine.SplashWhite, () => Prefab.Build("SplashWhite", BuildSplash, rectTransform: true));
         foreach (CaseShapes.Theme theme in CaseShapes.Themes)
         {
             string path = PreviewIcons.PhoneSpriteFolder + theme.Name;
@@ -65,18 +63,6 @@ internal static class MenuPanelContent
         BuildTop(menu, root.Transform);
         BuildBubble(menu, root.Transform);
         BuildStart(menu, root.Transform);
-    }
-
-    /// <summary>The white flash over everything between the menu and the craft work.</summary>
-    private static void BuildSplash(GameObject root)
-    {
-        root.AddComponent<Canvas>().SortingOrder = SplashSortingOrder;
-        root.AddComponent<CanvasScaler>().ReferenceResolution = UiFactory.ReferenceResolution;
-        RectTransform white = ScreenUi.Stretch("White", root.Transform);
-        white.GameObject.AddComponent<Image>().Color = Color.White;
-        var splash = root.AddComponent<SplashWhite>();
-        splash.White = white.GameObject.AddComponent<CanvasGroup>();
-        white.GameObject.SetActive(false);
     }
 
     private static void BuildTop(UIPanel menu, Transform t)

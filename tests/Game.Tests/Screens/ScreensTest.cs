@@ -13,7 +13,7 @@ public abstract class ScreensTest : FlowTest
     protected ScreensTest(string adMode = "auto-watch")
     {
         File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), $$"""{ "adMode": "{{adMode}}" }""");
-        Device = DeviceServices.Install();
+        Device = DeviceServices.Install(Host);
     }
 
     protected DeviceServices Device { get; }
