@@ -13,6 +13,18 @@ public class ScreensWindowTests(VirtualDisplay display) : WindowTest(display)
     [Fact]
     public void The_menu_shows_the_day_its_orders_the_progress_and_the_customer_and_the_start_button_begins_the_order()
     {
+        OpenGameScene(day: 3, smallIndex: 2, level: 7);
+        Step(ArrivalFrames);
+        UIPanel normal = EngineObject.FindObjectOfType<UIPanel>()!;
+        Assert.False(CustomerManager.Instance!.IsVipCustomer);
+        Assert.True(normal.QiPaoVanvasGroup!.Transform.Find("TipQP/Icon")!.GameObject.ActiveSelf);
+        AssertOnScreen(normal.DayText!.RectTransform, normal.StartButton!.GetComponent<RectTransform>()!, normal.QiPaoVanvasGroup.GetComponent<RectTransform>()!);
+        Screenshot("menu");
+    }
+
+    [Fact]
+    public void The_menu_of_the_first_VIP_customer_shows_her_spoken_line_and_its_start_button_begins_the_order()
+    {
         OpenGameScene(day: 2, smallIndex: 2, level: 4);
         Step(ArrivalFrames);
         UIPanel menu = EngineObject.FindObjectOfType<UIPanel>()!;
@@ -20,7 +32,8 @@ public class ScreensWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.Equal("Day 2", menu.DayText!.Value);
         Assert.Equal("33%", GameSceneManager.Instance!.PercentText!.Value);
         AssertOnScreen(menu.DayText.RectTransform, menu.StartButton.GetComponent<RectTransform>()!, menu.QiPaoVanvasGroup!.GetComponent<RectTransform>()!);
-        Screenshot("menu");
+        Screenshot("menu-vip-customer");
+        Assert.True(menu.m_SpeekText!.GameObject.ActiveSelf);
 
         Click(menu.StartButton.GetComponent<RectTransform>()!, nameof(ScreensWindowTests));
 

@@ -18,6 +18,9 @@ internal static class MenuPanelContent
     private const int CaseIconSize = 128;
     private const float OrderIconSize = 124f;
 
+    /// <summary>The start button sits clear of the banner strip along the bottom (215 high).</summary>
+    private const float StartButtonY = 400f;
+
     public static void Register()
     {
         Resources.Register(UIPanel.ResourcePath, () => Prefab.Build("UIPanel", Build, rectTransform: true));
@@ -31,8 +34,8 @@ internal static class MenuPanelContent
         UiArt.RegisterSprite(MLStringDefine.Icon_phone_03, c => OrderIcon(c, Later), CaseIconSize);
         UiArt.RegisterSprite(SpeakBubble, c =>
         {
-            c.FillRoundedRect(new Rect(4, 40, 248, 84), 34f, Color.White);
-            c.FillPolygon([new(60, 44), new(100, 44), new(44, 4)], Color.White);
+            c.FillRoundedRect(new Rect(4, 52, 248, 200), 64f, Color.White);
+            c.FillPolygon([new(60, 60), new(110, 60), new(40, 4)], Color.White);
         }, 256);
         foreach (CaseShapes.Theme theme in CaseShapes.Themes)
         {
@@ -88,11 +91,11 @@ internal static class MenuPanelContent
 
     private static void BuildBubble(UIPanel menu, Transform t)
     {
-        RectTransform bubble = ScreenUi.Rect("QiPao", t, Centre, new Vector2(150f, 260f), new Vector2(420f, 300f));
+        RectTransform bubble = ScreenUi.Rect("QiPao", t, Centre, new Vector2(70f, 260f), new Vector2(420f, 300f));
         menu.QiPaoVanvasGroup = bubble.GameObject.AddComponent<CanvasGroup>();
         Image tip = ScreenUi.Sprite("TipQP", bubble, Centre, Vector2.Zero, new Vector2(420f, 300f), Resources.Load<Sprite>(BubbleIconContent.BubbleBg));
         ScreenUi.Sprite("Icon", tip.Transform, Centre, new Vector2(0f, 28f), new Vector2(230f), null);
-        menu.m_SpeekText = ScreenUi.Label("SpeekText", bubble, Centre, new Vector2(0f, 50f), new Vector2(360f, 150f), 44, ScreenUi.Ink);
+        menu.m_SpeekText = ScreenUi.Label("SpeekText", bubble, Centre, new Vector2(0f, 25f), new Vector2(350f, 200f), 42, ScreenUi.Ink);
         menu.m_SpeekText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         menu.m_SpeekText.GameObject.SetActive(false);
         bubble.GameObject.SetActive(false);
@@ -100,9 +103,9 @@ internal static class MenuPanelContent
 
     private static void BuildStart(UIPanel menu, Transform t)
     {
-        menu.StartButton = ScreenUi.Button("StartButton", t, Bottom, new Vector2(0f, 280f), new Vector2(600f, 180f), Pink, "START", out Text caption);
+        menu.StartButton = ScreenUi.Button("StartButton", t, Bottom, new Vector2(0f, StartButtonY), new Vector2(600f, 180f), Pink, "START", out Text caption);
         caption.FontSize = 84;
-        menu.StartText = ScreenUi.Label("StartText", t, Bottom, new Vector2(0f, 440f), new Vector2(800f, 90f), 48, ScreenUi.Ink, "Tap to take the order");
+        menu.StartText = ScreenUi.Label("StartText", t, Bottom, new Vector2(0f, StartButtonY + 160f), new Vector2(800f, 90f), 48, ScreenUi.Ink, "Tap to take the order");
     }
 
     private static void OrderIcon(TextureCanvas c, Color color, bool check = false, bool ring = false)
