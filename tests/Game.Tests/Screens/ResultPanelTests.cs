@@ -24,6 +24,7 @@ public class ResultPanelTests
             Host.StepSeconds(ResultShowSeconds);
 
             Assert.Equal(3, MissionManager.Instance!.StarNum);
+            Assert.Contains("UI/" + result.HappyImage!.Sprite!.Name, MLStringDefine.ThreeStar);
             Assert.All(result.YellowStars, star => Assert.NotNull(star.GetComponent<YellowStarAnim>()));
             Assert.All(result.YellowStars, star => Assert.Equal(Vector3.One, star.Transform.LocalScale));
             Assert.Equal("60", result.m_BottomCoinText!.Value);
@@ -50,6 +51,7 @@ public class ResultPanelTests
             Host.StepSeconds(ResultShowSeconds);
 
             Assert.Equal(2, MissionManager.Instance!.StarNum);
+            Assert.Contains(result.HappyImage!.Sprite!.Name, new[] { "txt_niceshot", "txt_lovely" });
             Assert.Equal([true, true, false], result.YellowStars.Select(s => s.GetComponent<YellowStarAnim>() != null));
             Assert.Equal(Vector3.Zero, result.YellowStars[2].Transform.LocalScale);
             Assert.Equal("40", result.m_BottomCoinText!.Value);
@@ -70,6 +72,7 @@ public class ResultPanelTests
             Assert.True(result.m_CoinVipGo!.ActiveSelf);
             Assert.False(result.m_CoinGo!.ActiveSelf);
             Assert.Equal("VIP CUSTOMER", result.m_TitleText!.Value);
+            Assert.False(result.HappyImage!.GameObject.ActiveSelf);
             Assert.Equal("360", result.m_BottomCoinVipText!.Value);
             Assert.Equal("1080", result.m_claimTextValue!.Value);
 
@@ -94,6 +97,27 @@ public class ResultPanelTests
             Host.StepSeconds(PaySeconds);
 
             Assert.Equal(40, GameSettingPrefs.CoinCount);
+        }
+
+        [Theory]
+        [InlineData(GlobalDate.Channel.OPPO, true, false)]
+        [InlineData(GlobalDate.Channel.CSJ, false, true)]
+        public void The_interstitial_opens_with_the_screen_on_one_channel_and_with_the_no_thanks_on_the_others(
+            GlobalDate.Channel channel, bool atStart, bool afterNoThanks)
+        {
+            SetProgress(day: 2, smallIndex: 1, level: 3);
+            LoadPhoneUntilLoaded();
+            GlobalDate.gameChannel = channel;
+            ResultPanel result = PlayOrderToResult();
+            Host.Step(2);
+            Assert.Equal(atStart, Device.Ads.IsShown("level_win"));
+            Host.StepSeconds(ResultShowSeconds);
+            if (atStart) Device.Ads.CloseAd("level_win");
+
+            result.OnNoThanksClick();
+            Host.Step(2);
+
+            Assert.Equal(afterNoThanks, Device.Ads.IsShown("level_win"));
         }
 
         [Fact]
