@@ -6,10 +6,10 @@ namespace CaseWorkshop.Desktop.Tests;
 /// <summary>The game scene as a later day's customer arrives, with the eight case models laid out on the work desk.</summary>
 public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
 {
-    private const float ModelScale = 0.3f;
+    private const float ModelScale = 0.28f;
     // The camera looks along -Z, so world +X is on the left of the screen.
     private static readonly float[] Columns = [0.57f, 0.19f, -0.19f, -0.57f];
-    private static readonly float[] Rows = [-3.7f, -4.55f];
+    private static readonly float[] Rows = [-3.55f, -4.25f];
 
     [Fact]
     public void The_customer_with_the_requirement_bubble_behind_the_eight_case_models_on_the_desk()
@@ -25,15 +25,20 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
         GameSceneManager scene = GameSceneManager.Instance!;
         CustomerManager customers = CustomerManager.Instance!;
         Assert.Equal(CustomerAnimator.Come, customers.PlayerAnim!.CurrentClip);
+        Assert.NotEmpty(MissionManager.Instance!.NewSpecies);
         Step((int)((AnimationClipLengths.Of(CustomerAnimator.Come) + 0.8f) * 60f));
 
         Assert.False(scene.Desk!.ActiveSelf);
         Screenshot("order-scene-customer");
 
+        // The showcase: the menu set aside, the desk out with every case model on it, and the requirement
+        // bubble up as the step that asks for its first kind shows it.
+        EngineObject.FindObjectOfType<UIPanel>()!.GameObject.SetActive(false);
         scene.Desk.SetActive(true);
         scene.Desk.Transform.Find("Stand")!.GameObject.SetActive(false);
         LayOutCaseModels(scene.Desk.Transform);
-        Step(2);
+        scene.ShowQP(MissionManager.Instance!.NewSpecies[0]);
+        Step(40);
         Texture2D shot = Capture("order-scene-eight-cases");
 
         CanvasGroup bubble = scene.TipQpao!.GetComponent<CanvasGroup>()!;

@@ -2,15 +2,16 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The order's pieces of the in-game canvas: the customer's bubble ("TipQP" with the case's "Icon" and the
-/// grid of requirement icons) beside the customer's head, the unlock preview bar at the top, and the row
-/// of step lights. Sizes are in the canvas's 1080 x 1920 reference units.
+/// The order's pieces of the in-game canvas: the requirement bubble ("TipQP" with the case's "Icon" and the
+/// grid of requirement icons) at the top right, where the steps that ask for it show it beside the case,
+/// the unlock preview bar, the row of step lights, the praise root and the drag strip. Sizes are in the
+/// canvas's 1080 x 1920 reference units.
 /// </summary>
 internal static class OrderCanvasBuilder
 {
-    private static readonly Vector2 BubbleSize = new(640f, 250f);
-    private static readonly Vector2 BubblePosition = new(-30f, -600f);
-    private const float CaseIconSize = 170f;
+    private static readonly Vector2 BubbleSize = new(560f, 230f);
+    private static readonly Vector2 BubblePosition = new(-20f, -440f);
+    private const float CaseIconSize = 150f;
     private const float RequirementSpacing = -4f;
 
     /// <summary>The grid enlarges the requirement icons, which the bubble scales down to fit a row.</summary>
@@ -20,9 +21,9 @@ internal static class OrderCanvasBuilder
     private const float PreviewWidth = 512f;
     private const float PreviewHeight = 128f;
 
-    public static void Build(GameSceneManager scene, Transform canvas, UIPanel menu)
+    public static void Build(GameSceneManager scene, Transform canvas)
     {
-        BuildBubble(scene, menu);
+        BuildBubble(scene);
         BuildPreviewBar(scene);
         BuildLightRow(canvas);
         BuildPraiseRoot(scene, canvas);
@@ -50,7 +51,7 @@ internal static class OrderCanvasBuilder
         scene.m_tipRoot = root.Transform;
     }
 
-    private static void BuildBubble(GameSceneManager scene, UIPanel menu)
+    private static void BuildBubble(GameSceneManager scene)
     {
         if (scene.TipQpao == null || scene.QPGrid == null) return;
         RectTransform bubble = scene.TipQpao.RectTransform!;
@@ -58,9 +59,8 @@ internal static class OrderCanvasBuilder
         bubble.Pivot = new Vector2(0.05f, 0.05f);
         bubble.SizeDelta = BubbleSize;
         bubble.AnchoredPosition = BubblePosition + BubbleSize * bubble.Pivot;
-        CanvasGroup group = scene.TipQpao.AddComponent<CanvasGroup>();
+        CanvasGroup group = scene.TipQpao.GetComponent<CanvasGroup>() ?? scene.TipQpao.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        menu.QiPaoVanvasGroup = group;
 
         GameObject back = Stretched(scene.TipQpao.Transform, "TipQP");
         back.Transform.SetAsFirstSibling();

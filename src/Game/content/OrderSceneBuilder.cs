@@ -23,8 +23,8 @@ internal static class OrderSceneBuilder
     public const float DeskTop = -0.05f;
     public const float Floor = -0.85f;
 
-    /// <summary>Where the customer stands, behind the desk, a little to the left of the bubble (world +X is screen left).</summary>
-    public static readonly Vector3 CustomerPlace = new(0.35f, Floor, -5.8f);
+    /// <summary>Where the customer stands: below the menu's day card, left of its speech bubble (world +X is screen left).</summary>
+    public static readonly Vector3 CustomerPlace = new(0.45f, Floor, -4.85f);
 
     /// <summary>The case stand: 4.3 units along the view, a little below its centre, facing the camera.</summary>
     private const float CaseDistance = 4.3f;
@@ -46,7 +46,7 @@ internal static class OrderSceneBuilder
     private static readonly Color Leaf = new(0.42f, 0.74f, 0.45f);
     private static readonly Color Ambient = new(0.42f, 0.4f, 0.44f);
 
-    public static void Build(GameSceneManager scene, Transform canvas, PhoneManager phones, UIPanel menu)
+    public static void Build(GameSceneManager scene, Transform canvas, PhoneManager phones)
     {
         BuildCamera(scene);
         BuildLights(scene);
@@ -55,7 +55,7 @@ internal static class OrderSceneBuilder
         scene.Desk?.SetActive(false);
         BuildCustomerPlace(scene);
         FitCanvas(canvas);
-        OrderCanvasBuilder.Build(scene, canvas, menu);
+        OrderCanvasBuilder.Build(scene, canvas);
     }
 
     /// <summary>The point the case presentation sits at, in front of the camera's pose.</summary>
@@ -211,7 +211,7 @@ internal static class OrderSceneBuilder
         Transform shop = scene.SceneCharactor.Transform;
         Solid(shop, "Rug", Shapes.Cylinder(0.5f, 1f, 40), CustomerPlace + new Vector3(0f, 0.01f, 0.2f), Vector3.Zero, Rug, 0.05f, new Vector3(2f, 0.02f, 1.6f));
         Solid(shop, "RugRing", Shapes.Cylinder(0.5f, 1f, 40), CustomerPlace + new Vector3(0f, 0.02f, 0.2f), Vector3.Zero, RugRing, 0.05f, new Vector3(1.6f, 0.02f, 1.25f));
-        Vector3 pot = new(-1.05f, Floor, -7.4f);
+        Vector3 pot = new(-1.1f, Floor, -6.9f);
         Solid(shop, "Pot", Shapes.Cylinder(0.5f, 1f, 20), pot + new Vector3(0f, 0.25f, 0f), Vector3.Zero, PotClay, 0.2f, new Vector3(0.45f, 0.5f, 0.45f));
         for (int k = 0; k < 5; k++)
         {

@@ -47,33 +47,33 @@ public class OrderSceneServiceTests : FlowTest
     }
 
     [Fact]
-    public void On_a_later_day_the_customer_walks_in_and_then_the_bubble_pops_up()
+    public void On_a_later_day_the_customer_walks_in_and_then_the_menus_bubble_pops_up()
     {
         SetProgress(day: 3, smallIndex: 1, level: 6);
         LoadingPopup.m_playedLoading = true;
         LoadPhone();
         CustomerAnimator customer = CustomerManager.Instance!.PlayerAnim!;
-        CanvasGroup bubble = Scene.TipQpao!.GetComponent<CanvasGroup>()!;
+        CanvasGroup bubble = EngineObject.FindObjectOfType<UIPanel>()!.QiPaoVanvasGroup!;
 
         Assert.Equal(CustomerAnimator.Come, customer.CurrentClip);
-        Assert.Equal(0f, bubble.Alpha);
-        Assert.Equal(Vector3.Zero, Scene.TipQpao.Transform.LocalScale);
         Assert.Same(Scene.SceneCharactor!.Transform, CustomerManager.Instance.m_PlayerRoot!.Parent);
+        Assert.False(bubble.GameObject.ActiveSelf);
 
-        Host.StepSeconds(AnimationClipLengths.Of(CustomerAnimator.Come) + 0.2f + 0.5f);
+        Host.StepSeconds(AnimationClipLengths.Of(CustomerAnimator.Come) + 0.2f + 0.6f);
+        Assert.True(bubble.GameObject.ActiveSelf);
         Assert.Equal(1f, bubble.Alpha, 3);
-        Assert.Equal(1f, Scene.TipQpao.Transform.LocalScale.X, 3);
+        // The requirement bubble waits for the step that asks for it, its icons ready.
+        Assert.Equal(0f, Scene.TipQpao!.GetComponent<CanvasGroup>()!.Alpha);
         Assert.NotEmpty(RequirementIcons());
     }
 
     [Fact]
-    public void On_day_one_the_order_starts_without_the_arrival_and_the_bubble_is_already_there()
+    public void On_day_one_the_order_starts_without_the_arrival()
     {
         SetProgress(day: 1, smallIndex: 1, level: 1);
         LoadPhoneUntilLoaded();
 
         Assert.Null(CustomerManager.Instance!.PlayerAnim!.CurrentClip);
-        Assert.Equal(1f, Scene.TipQpao!.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal([Species.PaintColor], RequirementIcons().Select(i => i.Species));
     }
 
