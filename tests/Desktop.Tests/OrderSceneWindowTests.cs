@@ -6,10 +6,10 @@ namespace CaseWorkshop.Desktop.Tests;
 /// <summary>The game scene as a later day's customer arrives, with the eight case models laid out on the work desk.</summary>
 public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
 {
-    private const float ModelScale = 0.28f;
+    private const float ModelScale = 0.26f;
     // The camera looks along -Z, so world +X is on the left of the screen.
     private static readonly float[] Columns = [0.57f, 0.19f, -0.19f, -0.57f];
-    private static readonly float[] Rows = [-3.55f, -4.25f];
+    private static readonly float[] Rows = [-3.75f, -4.4f];
 
     [Fact]
     public void The_customer_with_the_requirement_bubble_behind_the_eight_case_models_on_the_desk()
@@ -34,6 +34,7 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
         // The showcase: the menu set aside, the desk out with every case model on it, and the requirement
         // bubble up as the step that asks for its first kind shows it.
         EngineObject.FindObjectOfType<UIPanel>()!.GameObject.SetActive(false);
+        scene.LockBar!.SetActive(false);
         scene.Desk.SetActive(true);
         scene.Desk.Transform.Find("Stand")!.GameObject.SetActive(false);
         LayOutCaseModels(scene.Desk.Transform);

@@ -9,15 +9,13 @@ using CaseWorkshop.Engine;
 /// </summary>
 internal static class OrderCanvasBuilder
 {
-    private static readonly Vector2 BubbleSize = new(560f, 230f);
-    private static readonly Vector2 BubblePosition = new(-20f, -440f);
+    private static readonly Vector2 BubbleSize = new(660f, 230f);
+    private static readonly Vector2 BubblePosition = new(-120f, -440f);
     private const float CaseIconSize = 150f;
-    private const float RequirementSpacing = -4f;
+    private const float RequirementSpacing = -24f;
 
-    /// <summary>The grid enlarges the requirement icons, which the bubble scales down to fit a row.</summary>
-    private const float RequirementScale = 1.3f;
     private static readonly Vector2 LightRowPosition = new(0f, -120f);
-    private static readonly Vector2 PreviewPosition = new(-40f, -190f);
+    private static readonly Vector2 PreviewPosition = new(0f, 740f);
     private const float PreviewWidth = 512f;
     private const float PreviewHeight = 128f;
 
@@ -79,26 +77,27 @@ internal static class OrderCanvasBuilder
         RectTransform grid = (RectTransform)scene.QPGrid;
         grid.AnchorMin = grid.AnchorMax = new Vector2(0f, 0.5f);
         grid.Pivot = new Vector2(0f, 0.5f);
-        grid.SizeDelta = new Vector2(BubbleSize.X - CaseIconSize - 90f, 130f) / RequirementScale;
-        grid.LocalScale = new Vector3(RequirementScale);
-        grid.AnchoredPosition = new Vector2(CaseIconSize + 60f, 12f);
+        grid.SizeDelta = new Vector2(BubbleSize.X - CaseIconSize - 80f, 130f);
+        grid.AnchoredPosition = new Vector2(CaseIconSize + 50f, 12f);
         var layout = scene.QPGrid.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = RequirementSpacing;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
     }
 
-    /// <summary>The preview bar at the top right: its background (one icon or several) and the icon row on it, both right-aligned.</summary>
+    /// <summary>
+    /// The preview bar in the menu, over the customer's feet above the start hint: its background (one icon
+    /// or several) and the icon row on it, both centred.
+    /// </summary>
     private static void BuildPreviewBar(GameSceneManager scene)
     {
         if (scene.LockBar == null) return;
         RectTransform bar = scene.LockBar.RectTransform!;
-        bar.AnchorMin = bar.AnchorMax = Vector2.One;
-        bar.Pivot = Vector2.One;
+        bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 0f);
         bar.SizeDelta = new Vector2(PreviewWidth, PreviewHeight);
         bar.AnchoredPosition = PreviewPosition;
         var back = new GameObject("IconBg", rectTransform: true);
         back.Transform.SetParent(bar, false);
-        RightAligned(back.RectTransform!, Vector2.Zero, new Vector2(PreviewHeight, PreviewHeight));
+        back.RectTransform!.SizeDelta = new Vector2(PreviewHeight, PreviewHeight);
         scene.m_iconBg = back.AddComponent<Image>();
         scene.m_iconBg.RaycastTarget = false;
         scene.m_normalBg = Resources.Load<Sprite>(BubbleIconContent.PreviewBg);
@@ -107,19 +106,11 @@ internal static class OrderCanvasBuilder
 
         var icons = new GameObject("IconBar", rectTransform: true);
         icons.Transform.SetParent(bar, false);
-        RightAligned(icons.RectTransform!, new Vector2(-9f, 0f), new Vector2(PreviewWidth - 18f, PreviewHeight));
+        icons.RectTransform!.SizeDelta = new Vector2(PreviewWidth - 18f, PreviewHeight);
         var layout = icons.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8f;
-        layout.ChildAlignment = TextAnchor.MiddleRight;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
         scene.IconBar = icons.Transform;
-    }
-
-    private static void RightAligned(RectTransform rect, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
-        rect.Pivot = new Vector2(1f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
     }
 
     private static void BuildLightRow(Transform canvas)

@@ -86,9 +86,9 @@ public class OrderSceneServiceTests : FlowTest
         Assert.True(CustomerManager.Instance!.PlayerModle!.ActiveInHierarchy);
 
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Host.Step();
-
         PhoneManager phones = PhoneManager.Instance!;
+        Assert.True(Host.StepUntil(() => phones.Phone_Glue?.ActiveInHierarchy == true, 300), "the glue model did not come after the white splash");
+
         Assert.True(Scene.Desk.ActiveSelf);
         Assert.False(CustomerManager.Instance.PlayerModle.ActiveInHierarchy);
         Assert.True(phones.Phone_Glue!.ActiveInHierarchy);
