@@ -2,7 +2,7 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The order's pieces of the in-game canvas: the requirement bubble ("TipQP" with the case's "Icon" and the
+/// What an order adds to the in-game canvas: the requirement bubble ("TipQP" with the case's "Icon" and the
 /// grid of requirement icons) at the top right, where the steps that ask for it show it beside the case,
 /// the unlock preview bar, the row of step lights, the praise root and the drag strip. Sizes are in the
 /// canvas's 1080 x 1920 reference units.
