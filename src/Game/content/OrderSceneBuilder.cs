@@ -119,7 +119,7 @@ internal static class OrderSceneBuilder
     private static void AddLight(GameObject obj, Vector3 euler, Color color, float intensity)
     {
         obj.Transform.LocalRotation = QuaternionUtil.Euler(euler);
-        Light light = obj.AddComponent<Light>();
+        Light light = LoadTool.GetOrAddComponent<Light>(obj);
         light.Type = LightType.Directional;
         light.Color = color;
         light.Intensity = intensity;
@@ -155,9 +155,11 @@ internal static class OrderSceneBuilder
         {
             scene.Plan.Transform.SetParent(t, false);
             scene.Plan.Transform.LocalPosition = new Vector3(0f, DeskTop + 0.004f, centreZ);
-            scene.Plan.AddComponent<MeshFilter>().SharedMesh = Shapes.Plane(2.6f, 2f);
-            scene.Plan.AddComponent<MeshRenderer>().SharedMaterial = Lit(Mat, 0.15f);
-            scene.Plan.AddComponent<BoxCollider>().Size = new Vector3(2.6f, 0.01f, 2f);
+            scene.Plan.Transform.LocalRotation = Quaternion.Identity;
+            Mesh mat = Shapes.Plane(2.6f, 2f);
+            LoadTool.GetOrAddComponent<MeshFilter>(scene.Plan).SharedMesh = mat;
+            LoadTool.GetOrAddComponent<MeshRenderer>(scene.Plan).SharedMaterial = Lit(Mat, 0.15f);
+            LoadTool.GetOrAddComponent<MeshCollider>(scene.Plan).SharedMesh = mat;
         }
 
         if (phones.PhoneRoot == null) return;
