@@ -20,6 +20,7 @@ internal static class PhoneSceneBuilder
         PhoneManager phones = BuildManagers();
         BuildSteps(scene);
         Transform canvas = BuildCanvas(scene, out UIPanel menu);
+        CraftSceneBuilder.Build(scene, canvas);
 
         var startUp = new GameObject("GameStartUp").AddComponent<GameStartUp>();
         startUp.UiPanel = menu;

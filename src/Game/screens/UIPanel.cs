@@ -60,6 +60,8 @@ public sealed class UIPanel : Component
         else
         {
             scene.StepGlue?.GameObject.SetActive(true);
+            scene.StepGlue?.InitGlueStep();
+            scene.StepGlue?.ShowGlue();
         }
     }
 }
