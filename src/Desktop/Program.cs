@@ -1,6 +1,7 @@
 using System.Globalization;
 using CaseWorkshop.Engine;
 using CaseWorkshop.Engine.Raylib;
+using CaseWorkshop.Engine.Raylib.Ui;
 
 namespace CaseWorkshop.Desktop;
 
@@ -34,13 +35,11 @@ public static class Program
         return 0;
     }
 
-    /// <summary>
-    /// The one place the game is wired into the host. Until the game registers its content this shows
-    /// the renderer's own small scene.
-    /// </summary>
+    /// <summary>The one place the game is wired into the host: the UI pass, the game's content and its first scene.</summary>
     public static void ConfigureGame(RaylibHost host)
     {
-        _ = host;
-        DemoScene.Build();
+        host.Renderer.OverlayPasses.Add(new UiRenderPass());
+        GameContent.RegisterAll();
+        SceneManager.LoadScene(GameContent.FirstScene);
     }
 }

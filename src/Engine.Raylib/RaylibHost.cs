@@ -35,7 +35,6 @@ public sealed class RaylibHost : GameHost
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(TargetFps);
         Screen.SetSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        PngCodec.RegisterResourceLoader();
         Loop.SampleInput = SampleWindowInput;
         Raylib_cs.Raylib.InitAudioDevice();
         if (Raylib_cs.Raylib.IsAudioDeviceReady()) _audio = new RaylibAudioOutput();

@@ -33,8 +33,8 @@ public sealed class AudioSource : Component
     /// <summary>One-shots started since the output device last took them.</summary>
     internal List<(AudioClip Clip, float Volume)> PendingOneShots { get; } = new();
 
-    /// <summary>The gain the source is heard with: volume, mute and the mixer groups above it.</summary>
-    public float EffectiveGain => Mute ? 0f : Volume * (OutputAudioMixerGroup?.Gain ?? 1f);
+    /// <summary>The gain the source is heard with: volume, mute, the mixer groups above it and the listener's master volume.</summary>
+    public float EffectiveGain => Mute ? 0f : Volume * (OutputAudioMixerGroup?.Gain ?? 1f) * AudioListener.Volume;
 
     protected internal override void OnEnable()
     {
@@ -61,7 +61,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null) return;
-        _oneShots.Add(new OneShot(clip, volumeScale));
+        _oneShots.Add(new OneShot(clip));
         PendingOneShots.Add((clip, volumeScale));
     }
 
@@ -107,10 +107,9 @@ public sealed class AudioSource : Component
         }
     }
 
-    private sealed class OneShot(AudioClip clip, float volume)
+    private sealed class OneShot(AudioClip clip)
     {
         public AudioClip Clip { get; } = clip;
-        public float Volume { get; } = volume;
         public float Elapsed { get; set; }
     }
 }

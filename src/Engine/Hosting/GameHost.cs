@@ -22,6 +22,8 @@ public abstract class GameHost : IDisposable
         Application.IsPlaying = true;
         Loop = new EngineLoop(World, renderer) { SampleInput = () => Input.Sample(InputDriver) };
         Loop.BeforeUpdate += EventSystem.RunFrame;
+        PngCodec.RegisterResourceLoader();
+        AudioClip.RegisterResourceLoader();
         StaticsReset?.Invoke();
     }
 

@@ -158,4 +158,33 @@ public static class Shapes
         }
         return b.ToMesh("Cylinder");
     }
+
+    /// <summary>
+    /// An outline (points in the XY plane, either winding) with holes, extruded along Z to a thickness with
+    /// rounded bevels; the back face faces -Z and carries UVs laid flat over the outline's bounds.
+    /// </summary>
+    public static Mesh Extrude(IReadOnlyList<Vector2> outline, IReadOnlyList<IReadOnlyList<Vector2>>? holes, float thickness,
+        float bevel = 0f, int bevelSegments = 3) =>
+        OutlineExtruder.Extrude(outline, holes ?? [], thickness, bevel, bevelSegments);
+
+    /// <summary>Points round a rectangle with rounded corners, counter-clockwise, centred on the origin.</summary>
+    public static List<Vector2> RoundedRectOutline(float width, float height, float radius, int cornerSegments = 8)
+    {
+        radius = Math.Clamp(radius, 0f, MathF.Min(width, height) / 2f);
+        var points = new List<Vector2>();
+        Vector2[] centres =
+        [
+            new(width / 2 - radius, height / 2 - radius), new(-width / 2 + radius, height / 2 - radius),
+            new(-width / 2 + radius, -height / 2 + radius), new(width / 2 - radius, -height / 2 + radius),
+        ];
+        for (int c = 0; c < 4; c++)
+            for (int k = 0; k <= cornerSegments; k++)
+            {
+                float a = MathF.PI / 2 * (c + k / (float)cornerSegments);
+                Vector2 p = centres[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+                if (points.Count == 0 || Vector2.DistanceSquared(points[^1], p) > 1e-10f) points.Add(p);
+            }
+        if (Vector2.DistanceSquared(points[0], points[^1]) < 1e-10f) points.RemoveAt(points.Count - 1);
+        return points;
+    }
 }

@@ -168,11 +168,13 @@ public class Canvas : Component
         SetWorldPlacement(rect, centre, camera.Transform.Rotation, scale * worldPerPixel);
     }
 
+    /// <summary>Places the root; values that did not change are not written, so a still UI keeps its cached matrices.</summary>
     private static void SetWorldPlacement(RectTransform rect, Vector3 position, Quaternion rotation, float worldScale)
     {
-        rect.Rotation = rotation;
+        if (rect.Rotation != rotation) rect.Rotation = rotation;
         Vector3 parentScale = rect.Parent?.LossyScale ?? Vector3.One;
-        rect.LocalScale = new Vector3(worldScale / parentScale.X, worldScale / parentScale.Y, worldScale / parentScale.Z);
-        rect.Position = position;
+        var scale = new Vector3(worldScale / parentScale.X, worldScale / parentScale.Y, worldScale / parentScale.Z);
+        if (rect.LocalScale != scale) rect.LocalScale = scale;
+        if (rect.Position != position) rect.Position = position;
     }
 }

@@ -7,6 +7,7 @@ namespace CaseWorkshop.Engine;
 public class Dropdown : Selectable, IPointerClickHandler
 {
     private const int ListSortingOrder = 30000;
+    private const float RowPadding = 10f;
     private static readonly Color ListBackground = new(1f, 1f, 1f, 1f);
     private static readonly Color ItemText = new(0.15f, 0.15f, 0.15f, 1f);
     private static readonly Color BlockerColor = new(0f, 0f, 0f, 0f);
@@ -150,13 +151,30 @@ public class Dropdown : Selectable, IPointerClickHandler
             Hide();
         });
 
+        float textLeft = RowPadding;
+        if (Options[index].Image is { } sprite)
+        {
+            var icon = new GameObject("Item Image", rectTransform: true);
+            icon.Transform.SetParent(rect, false);
+            RectTransform iconRect = icon.RectTransform!;
+            float side = ItemHeight - RowPadding;
+            iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0f, 0.5f);
+            iconRect.SizeDelta = new Vector2(side, side);
+            iconRect.AnchoredPosition = new Vector2(RowPadding + side / 2f, 0f);
+            var image = icon.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            textLeft += ItemHeight;
+        }
+
         var label = new GameObject("Item Label", rectTransform: true);
         label.Transform.SetParent(rect, false);
         RectTransform labelRect = label.RectTransform!;
         labelRect.AnchorMin = Vector2.Zero;
         labelRect.AnchorMax = Vector2.One;
-        labelRect.SizeDelta = new Vector2(-20f, 0f);
-        labelRect.AnchoredPosition = Vector2.Zero;
+        labelRect.OffsetMin = new Vector2(textLeft, 0f);
+        labelRect.OffsetMax = new Vector2(-RowPadding, 0f);
         var text = label.AddComponent<Text>();
         text.Value = Options[index].Text;
         text.FontSize = ItemFontSize;

@@ -81,6 +81,7 @@ public class EventSystem : Component
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
+                    if (_press != null) Release(_press.Position);
                     Press(pointer);
                     break;
                 case TouchPhase.Moved or TouchPhase.Stationary:

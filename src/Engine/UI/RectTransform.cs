@@ -17,11 +17,11 @@ public class RectTransform : Transform
     public enum Axis { Horizontal, Vertical }
     public enum Edge { Left, Right, Top, Bottom }
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; UpdateLayout(true); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; UpdateLayout(true); } }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; UpdateLayout(false); } }
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; UpdateLayout(true); } }
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; UpdateLayout(true); } }
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) { _anchorMin = value; UpdateLayout(true); } } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) { _anchorMax = value; UpdateLayout(true); } } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition != value) { _anchoredPosition = value; UpdateLayout(false); } } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { _sizeDelta = value; UpdateLayout(true); } } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; UpdateLayout(true); } } }
 
     /// <summary>The rectangle in this transform's local space (its pivot is the origin).</summary>
     public Rect Rect
@@ -75,11 +75,8 @@ public class RectTransform : Transform
 
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
-        int i = (int)axis;
         Vector2 span = ParentSize * (_anchorMax - _anchorMin);
-        if (i == 0) _sizeDelta.X = size - span.X;
-        else _sizeDelta.Y = size - span.Y;
-        UpdateLayout(true);
+        SizeDelta = axis == Axis.Horizontal ? new Vector2(size - span.X, _sizeDelta.Y) : new Vector2(_sizeDelta.X, size - span.Y);
     }
 
     /// <summary>Anchors the rectangle to one edge of the parent, inset from it, with the given size along that axis.</summary>
@@ -88,18 +85,24 @@ public class RectTransform : Transform
         bool vertical = edge is Edge.Top or Edge.Bottom;
         bool far = edge is Edge.Top or Edge.Right;
         float anchor = far ? 1f : 0f;
+        Vector2 anchorMin = _anchorMin, anchorMax = _anchorMax, sizeDelta = _sizeDelta, position = _anchoredPosition;
         if (vertical)
         {
-            _anchorMin.Y = _anchorMax.Y = anchor;
-            _sizeDelta.Y = size;
-            _anchoredPosition.Y = far ? -inset - size * (1f - _pivot.Y) : inset + size * _pivot.Y;
+            anchorMin.Y = anchorMax.Y = anchor;
+            sizeDelta.Y = size;
+            position.Y = far ? -inset - size * (1f - _pivot.Y) : inset + size * _pivot.Y;
         }
         else
         {
-            _anchorMin.X = _anchorMax.X = anchor;
-            _sizeDelta.X = size;
-            _anchoredPosition.X = far ? -inset - size * (1f - _pivot.X) : inset + size * _pivot.X;
+            anchorMin.X = anchorMax.X = anchor;
+            sizeDelta.X = size;
+            position.X = far ? -inset - size * (1f - _pivot.X) : inset + size * _pivot.X;
         }
+        if (anchorMin == _anchorMin && anchorMax == _anchorMax && sizeDelta == _sizeDelta && position == _anchoredPosition) return;
+        _anchorMin = anchorMin;
+        _anchorMax = anchorMax;
+        _sizeDelta = sizeDelta;
+        _anchoredPosition = position;
         UpdateLayout(true);
     }
 

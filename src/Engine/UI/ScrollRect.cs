@@ -10,6 +10,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     public enum MovementTypeKind { Unrestricted, Elastic, Clamped }
 
     private const float StopSpeed = 1f;
+    private const float SnapDistance = 0.5f;
     private const float RubberFactor = 0.55f;
     private const float VelocityBlendRate = 10f;
     private const float WheelStep = 20f;
@@ -146,8 +147,10 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
                 float o = Get(offset, axis);
                 if (MovementType == MovementTypeKind.Elastic && o != 0)
                 {
-                    p = SmoothDamp(p, p + o, ref v, Elasticity, dt);
+                    float target = p + o;
+                    p = SmoothDamp(p, target, ref v, Elasticity, dt);
                     if (MathF.Abs(v) < StopSpeed) v = 0;
+                    if (v == 0 && MathF.Abs(target - p) < SnapDistance) p = target;
                 }
                 else if (Inertia)
                 {

@@ -16,6 +16,11 @@ public static class GameContent
         SceneManager.Register(MLStringDefine.SceneName, PhoneSceneBuilder.Build);
         SceneManager.Register(MLStringDefine.TransitionScene, InitSceneBuilder.Build);
         FlowPrefabs.Register();
+        UiSprites.Register();
+        TitleArt.Register();
+        OrderContent.Register();
         CraftPrefabs.Register();
+        GameSounds.Register();
+        ResultPanelPrefab.Register();
     }
 }

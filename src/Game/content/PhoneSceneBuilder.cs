@@ -33,6 +33,7 @@ internal static class PhoneSceneBuilder
     {
         scene.MainCamera = new GameObject("Main Camera").AddComponent<Camera>();
         scene.m_ShotCamera = new GameObject("ShotCamera").AddComponent<Camera>();
+        scene.m_ShotCamera.GameObject.AddComponent<PhoneScreenShot>();
         scene.SceneLight01 = new GameObject("SceneLight01");
         scene.SceneLight02 = new GameObject("SceneLight02");
         scene.ShadowCamera = new GameObject("ShadowCamera");

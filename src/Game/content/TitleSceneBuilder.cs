@@ -1,14 +1,26 @@
 using CaseWorkshop.Engine;
 
-/// <summary>The title scene: the start panel with its own sound manager.</summary>
+/// <summary>The title scene: the logo, the start button and the start panel with its own sound manager.</summary>
 internal static class TitleSceneBuilder
 {
+    private static readonly Color ButtonColor = new(1f, 0.5f, 0.62f);
+    private static readonly Color ButtonText = Color.White;
+
     public static void Build()
     {
         var sound = new GameObject("SoundManager").AddComponent<SoundManager>();
-        var canvas = new GameObject("Canvas", rectTransform: true);
-        var panel = new GameObject("StartPanel", rectTransform: true);
-        panel.Transform.SetParent(canvas.Transform, false);
-        panel.AddComponent<StartPanel>().SetSoundManager(sound);
+        GameObject canvas = UiFactory.Canvas("Canvas");
+        GameObject panel = UiFactory.Stretch("StartPanel", canvas.Transform);
+        UiFactory.Image(panel, Color.White, UiSprites.Backdrop);
+        TitleArt.AddLogo(panel.Transform, new Vector2(0, 300));
+
+        GameObject buttonObject = UiFactory.Box("StartBtn", panel.Transform, new Vector2(0, -520), new Vector2(560, 170));
+        UiFactory.Image(buttonObject, ButtonColor, UiSprites.Rounded);
+        var button = buttonObject.AddComponent<Button>();
+        UiFactory.Text(UiFactory.Stretch("Label", buttonObject.Transform), "<b>开始</b>", 72, ButtonText);
+
+        var startPanel = panel.AddComponent<StartPanel>();
+        startPanel.SetSoundManager(sound);
+        startPanel.SetStartButton(button);
     }
 }

@@ -8,7 +8,4 @@ public sealed partial class GameSceneManager
 
     /// <summary>The steps' progress bar inside <see cref="FillSceneobject"/>.</summary>
     public FillAmount? FillAmount;
-
-    /// <summary>Shows the sparkle tip over the finished case: plays the star clip on <see cref="PhoneStar"/>.</summary>
-    public void CreateEffectTip() => SoundManager?.PlaySFX(MLStringDefine.Hint, false);
 }

@@ -365,10 +365,14 @@ public sealed partial class GameSceneManager : Component
     /// <summary>The in-game canvas group's alpha; the UI shows it on the canvas group.</summary>
     private void SetCanvasAlpha(float alpha) => CanvasAlpha = alpha;
 
-    /// <summary>Plays a clip on the animator of the object and gives its length; the models have no animator yet.</summary>
+    /// <summary>
+    /// Plays a customer clip (no target) on the customer and gives its length; the case presentation's
+    /// "stage" clips have no player yet and only give their lengths.
+    /// </summary>
     private static float PlayClip(GameObject? target, string clip)
     {
-        _ = target;
+        CustomerAnimator? customer = CustomerManager.Instance?.PlayerAnim;
+        if (target == null && customer.IsAlive()) return customer.Play(clip);
         return AnimationClipLengths.Of(clip);
     }
 }

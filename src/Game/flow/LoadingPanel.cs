@@ -13,6 +13,8 @@ public sealed class LoadingPanel : Component
     private const string TextFormat = "正在加载中......({0}%)";
 
     private AsyncOperation? async_AsyncMessage;
+    private Image? sliderBar;
+    private Text? loadingText;
 
     /// <summary>The progress bar's fill; the UI shows it on the slider image.</summary>
     internal float Fill { get; private set; }
@@ -20,11 +22,18 @@ public sealed class LoadingPanel : Component
     /// <summary>The loading text; the UI shows it in the text widget.</summary>
     internal string ShownText { get; private set; } = "";
 
+    /// <summary>The scene's progress bar (filled image) and loading text.</summary>
+    internal void Bind(Image bar, Text text)
+    {
+        sliderBar = bar;
+        loadingText = text;
+    }
+
     protected override void Start() => BeginLoading();
 
     public void BeginLoading()
     {
-        string channel = Qe.CoreManager.Instance.GetChannel();
+        string channel = Qe.CoreManager.Instance?.GetChannel() ?? "";
         GlobalDate.SetGameChannel(channel);
         Log.Info("渠道：" + channel);
         StartRoutine(Loading());
@@ -56,5 +65,7 @@ public sealed class LoadingPanel : Component
     {
         Fill = fill;
         ShownText = string.Format(CultureInfo.InvariantCulture, TextFormat, percent);
+        if (sliderBar.IsAlive()) sliderBar.FillAmount = fill;
+        if (loadingText.IsAlive()) loadingText.Value = ShownText;
     }
 }

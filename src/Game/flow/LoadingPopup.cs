@@ -36,7 +36,7 @@ public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
             DestroyLoading();
             return;
         }
-        string channel = Qe.CoreManager.Instance.GetChannel();
+        string channel = Qe.CoreManager.Instance?.GetChannel() ?? "";
         GlobalDate.SetGameChannel(channel);
         Log.Info("渠道：" + channel);
         BeginLoading();

@@ -5,15 +5,20 @@ using Pellmor.GRPlugins;
 public sealed class StartPanel : Component
 {
     private SoundManager? _soundManager;
+    private Button? m_StartBtn;
 
     /// <summary>The title's sound manager, set when the scene is built.</summary>
     internal void SetSoundManager(SoundManager soundManager) => _soundManager = soundManager;
+
+    /// <summary>The title's start button, set when the scene is built.</summary>
+    internal void SetStartButton(Button button) => m_StartBtn = button;
 
     protected override void Start()
     {
         _soundManager?.PlayBgmLoop();
         if (_soundManager != null) DontDestroyOnLoad(_soundManager.GameObject);
         GRPCore.Setup();
+        m_StartBtn?.OnClick.AddListener(OnStartClick);
     }
 
     /// <summary>The start button's click.</summary>

@@ -165,6 +165,27 @@ public class EventSystemTests : UiTest
         Assert.Equal(new[] { "coin.down", "coin.up", "coin.click" }, EventJournal.Entries);
     }
 
+    [Fact]
+    public void World_space_canvases_are_hit_through_the_main_camera()
+    {
+        var camera = new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        Canvas world = MakeCanvas("world", 0);
+        world.RenderMode = RenderMode.WorldSpace;
+        world.RectTransform.SizeDelta = new Vector2(200, 100);
+        world.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        world.Transform.Position = new Vector3(0, 0, 10);
+        RectTransform sign = Rect("sign", world.Transform, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        sign.GameObject.AddComponent<Image>();
+        sign.GameObject.AddComponent<EventJournal>();
+        Host.Step();
+
+        Assert.Equal(new Vector2(200, 100), world.RectTransform.Rect.Size); // the scaler leaves world canvases alone
+        Tap(Centre);
+        Vector2 aboveTheSign = RectTransformUtility.WorldToScreenPoint(camera, new Vector3(0, 0.8f, 10));
+        Tap(aboveTheSign);
+        Assert.Equal(new[] { "sign.down", "sign.up", "sign.click" }, EventJournal.Entries);
+    }
+
     private sealed class ClickOnly : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
     {
         public void OnPointerDown(PointerEventData eventData) => EventJournal.Entries.Add("item.down");

@@ -90,6 +90,7 @@ public class EndOfOrderTests : FlowTest
         Host.Step();
 
         Scene.ShowToHomePanel();
+        NativeAdManger.Instance!.GOHome();
         Host.Step(2);
 
         Assert.NotSame(firstLoad, GameSceneManager.Instance);

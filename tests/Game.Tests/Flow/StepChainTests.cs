@@ -147,8 +147,8 @@ public class StepChainTests : FlowTest
         for (int i = 0; i < lights.Count; i++)
         {
             UILightImage light = lights[i].GetComponent<UILightImage>()!;
-            Assert.Equal(i + 1 == n, light.Image_CurBg!.ActiveSelf);
-            Assert.Equal(i + 1 < n, light.Image_Compelete!.ActiveSelf);
+            Assert.Equal(i + 1 == n, light.Image_CurBg!.GameObject.ActiveSelf);
+            Assert.Equal(i + 1 < n, light.Image_Compelete!.GameObject.ActiveSelf);
         }
     }
 }

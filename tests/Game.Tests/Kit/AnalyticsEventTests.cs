@@ -124,14 +124,20 @@ public class AnalyticsEventTests : FlowTest
     {
         LoadPhone();
         Host.StepSeconds(FirstLoadingSeconds);
-        Assert.Equal([("SendMissionStarted", [("missionID", 1), ("online", Online)])], Sets());
-
-        Scene.DelayCallCalcu();
-
         Assert.Equal(
         [
             ("SendMissionStarted", [("missionID", 1), ("online", Online)]),
-            ("SendMissionComplete", [("missionID", 1), ("online", Online), ("requirementCondition", 1)]),
+            ("SendStateStarted", [("missionID", 1), ("online", Online), ("stateID", 1)]),
+        ], Sets());
+
+        Scene.DelayCallCalcu();
+
+        // Nothing was crafted, so the order's requirements are unmet.
+        Assert.Equal(
+        [
+            ("SendMissionStarted", [("missionID", 1), ("online", Online)]),
+            ("SendStateStarted", [("missionID", 1), ("online", Online), ("stateID", 1)]),
+            ("SendMissionComplete", [("missionID", 1), ("online", Online), ("requirementCondition", 0)]),
         ], Sets());
     }
 

@@ -21,7 +21,8 @@ internal static class SqliteFiles
     /// <summary>Every row of a query as "a|b|c" text, in the query's order.</summary>
     public static List<string> Rows(string path, string sql)
     {
-        using var connection = new SqliteConnection(ConnectionString(path) + ";Mode=ReadOnly");
+        // Read-write without create: a file left with a hot journal by a crash is rolled back, as the game would.
+        using var connection = new SqliteConnection(ConnectionString(path) + ";Mode=ReadWrite");
         connection.Open();
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = sql;

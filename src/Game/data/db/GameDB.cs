@@ -49,7 +49,7 @@ public sealed class GameDB
     /// <summary>Prepares the local file (seeded from, or migrated to, the shipped copy); true when a migration ran.</summary>
     public bool InitDB()
     {
-        int? shippedRead = File.Exists(shippedPath) ? GameDBConnection.ReadVersion(shippedPath) : null;
+        int? shippedRead = File.Exists(shippedPath) ? GameDBConnection.ReadVersion(shippedPath, SqliteOpenMode.ReadOnly) : null;
         bool shippedUsable = shippedRead != null && HasStateTable(shippedPath);
         int shippedVersion = shippedRead ?? 0;
         if (shippedUsable) Log.Info("GameDB Found streaming asset: " + shippedPath + " version=" + shippedVersion);
@@ -58,7 +58,7 @@ public sealed class GameDB
         bool migrationDue = false;
         if (File.Exists(localPath))
         {
-            int localVersion = GameDBConnection.ReadVersion(localPath) ?? 0;
+            int localVersion = GameDBConnection.ReadVersion(localPath, SqliteOpenMode.ReadWrite) ?? 0;
             Log.Info("GameDB Found db: " + localPath + " vesion =" + localVersion);
             migrationDue = shippedUsable && (localVersion == 0 || localVersion < shippedVersion);
         }

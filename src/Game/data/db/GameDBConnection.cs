@@ -27,12 +27,15 @@ internal static class GameDBConnection
     /// <summary>True for the errors another connection's lock causes; those are worth a retry.</summary>
     public static bool IsLockError(SqliteException e) => e.SqliteErrorCode is 5 or 6; // SQLITE_BUSY, SQLITE_LOCKED
 
-    /// <summary>The version stored in a database file: 0 when it has no version table, null when it cannot be read.</summary>
-    public static int? ReadVersion(string path)
+    /// <summary>
+    /// The version stored in a database file: 0 when it has no version table, null when it cannot be read.
+    /// The player's file is opened for writing, so that a save cut off by a crash is rolled back first.
+    /// </summary>
+    public static int? ReadVersion(string path, SqliteOpenMode mode)
     {
         try
         {
-            using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+            using var connection = new SqliteConnection(ConnectionString(path, mode));
             connection.Open();
             using SqliteCommand command = connection.CreateCommand();
             command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'db_version'";

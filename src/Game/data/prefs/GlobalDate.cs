@@ -124,7 +124,7 @@ public sealed class GlobalDate : Component
     /// <summary>The text of the element named by the key under "root" of "CustomConfig.xml"; empty when there is none.</summary>
     public static string getCustomConfigXmlByKey(string key)
     {
-        string text = Qe.CoreManager.Instance.getAssetsFileData(CustomConfigAsset);
+        string text = Qe.CoreManager.Instance?.getAssetsFileData(CustomConfigAsset) ?? "";
         if (string.IsNullOrEmpty(text)) return "";
         var document = new XmlDocument { XmlResolver = null };
         try

@@ -1,0 +1,89 @@
+using CaseWorkshop.Device.Ads;
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Device;
+
+/// <summary>
+/// The desktop's answers to the phone's native side: the SDK bridge class (core values, advertising,
+/// payment exit, analytics), the engine's player class with the current activity, the quit helper and
+/// "java.lang.System". Install once per run, right after the host has started.
+/// </summary>
+public sealed class DeviceServices
+{
+    public const string BridgeClass = "com.morvell.game.AndroidBridge";
+    public const string PlayerClass = "com.caseworkshop.engine.GamePlayer";
+    public const string ActivityClass = "com.caseworkshop.engine.GameActivity";
+    public const string QuitHelperClass = "com.hollin.quit_helper.AN_QuitHelper";
+    public const string SystemClass = "java.lang.System";
+
+    private DeviceServices(DeviceSettings settings)
+    {
+        Settings = settings;
+        Ads = new DeviceAds(settings);
+        Analytics = new DeviceAnalytics(Path.Combine(Application.PersistentDataPath, Path.GetFileName(settings.AnalyticsLog)));
+    }
+
+    public DeviceSettings Settings { get; }
+    public DeviceAds Ads { get; }
+    public DeviceAnalytics Analytics { get; }
+
+    /// <summary>Reads "device-settings.json" in the persistent data folder (writing the defaults when it is missing) and registers the answers.</summary>
+    public static DeviceServices Install()
+    {
+        var device = new DeviceServices(DeviceSettings.Load(Path.Combine(Application.PersistentDataPath, DeviceSettings.FileName)));
+        device.Register();
+        return device;
+    }
+
+    private void Register()
+    {
+        JavaBridge.RegisterHandler(BridgeClass, BridgeHandler());
+        JavaObject activity = JavaObject.Wrap(ActivityClass, null);
+        JavaBridge.RegisterHandler(ActivityClass, new JavaClassHandler());
+        JavaBridge.RegisterHandler(PlayerClass, new JavaClassHandler().OnStaticField("currentActivity", () => activity));
+        JavaObject quitHelper = JavaObject.Wrap(QuitHelperClass, null);
+        JavaBridge.RegisterHandler(QuitHelperClass, new JavaClassHandler()
+            .OnStatic("Instance", _ => quitHelper)
+            .OnInstance("AN_Exit", (_, _) => Quit()));
+        JavaBridge.RegisterHandler(SystemClass, new JavaClassHandler().OnStatic("exit", _ => Quit()));
+    }
+
+    private JavaClassHandler BridgeHandler() => new JavaClassHandler()
+        .OnStatic("getChannel", _ => Settings.Channel)
+        .OnStatic("getCustomSwitch", args => Settings.CustomSwitches.GetValueOrDefault(Text(args, 0), ""))
+        .OnStatic("getConfigValue", args => Settings.ConfigValues.GetValueOrDefault(Text(args, 0), ""))
+        .OnStatic("getConfigMorgameValue", args => Settings.MoreGameValues.GetValueOrDefault(Text(args, 0), ""))
+        .OnStatic("getAssetsFileData", args => PackagedFile(Text(args, 0)))
+        .OnStatic("d", args => Log.Info($"[{Text(args, 0)}] {Text(args, 1)}"))
+        .OnStatic("isAdReady", args => Ads.IsAdReady(Text(args, 0)))
+        .OnStatic("isAdBeOpenInLevel", args => Ads.IsAdBeOpenInLevel(Text(args, 0), Number(args, 1)))
+        .OnStatic("openAd", args => Ads.OpenAd(Text(args, 0)))
+        .OnStatic("openNativeAd", args => Ads.OpenNativeAd(Text(args, 0), Number(args, 1), Number(args, 2), Number(args, 3), Number(args, 4), Number(args, 5), Number(args, 6)))
+        .OnStatic("closeAd", args => Ads.CloseAd(Text(args, 0)))
+        .OnStatic("isSupportExit", _ => Settings.SdkExitDialog)
+        .OnStatic("openExitGame", _ => Quit())
+        .OnStatic("TJCustomEvent", args => Analytics.Record("custom", args))
+        .OnStatic("startLevel", args => Analytics.Record("startLevel", args))
+        .OnStatic("finishLevel", args => Analytics.Record("finishLevel", args))
+        .OnStatic("failLevel", args => Analytics.Record("failLevel", args));
+
+    /// <summary>Ending the app from the native side goes through the normal quit path, so the quit callbacks save.</summary>
+    private static object? Quit()
+    {
+        Log.Info("Device: the app is asked to exit");
+        Application.Quit();
+        return null;
+    }
+
+    /// <summary>A file packaged with the app, by plain file name only; "" when there is none.</summary>
+    private static string PackagedFile(string fileName)
+    {
+        if (fileName.Length == 0 || fileName != Path.GetFileName(fileName) || fileName.Contains("..", StringComparison.Ordinal)) return "";
+        string path = Path.Combine(Application.StreamingAssetsPath, fileName);
+        return File.Exists(path) ? File.ReadAllText(path) : "";
+    }
+
+    private static string Text(object?[] args, int index) => index < args.Length && args[index] is string s ? s : "";
+
+    private static int Number(object?[] args, int index) => index < args.Length && args[index] is int n ? n : 0;
+}

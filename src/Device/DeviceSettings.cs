@@ -1,0 +1,81 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Device;
+
+/// <summary>
+/// The desktop phone's answers, from "device-settings.json" next to the persistent data: the ad mode
+/// ("prompt", "auto-watch", "auto-skip", "never-ready"), per-position readiness (a position not listed is
+/// ready), the sales channel, SDK switches and configuration values, and the analytics log file.
+/// </summary>
+public sealed class DeviceSettings
+{
+    public const string FileName = "device-settings.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public string AdMode { get; set; } = "prompt";
+    public Dictionary<string, bool> AdReady { get; set; } = new();
+    public string Channel { get; set; } = "CSJ";
+    public Dictionary<string, string> CustomSwitches { get; set; } = new() { ["mlogo"] = "0" };
+    public Dictionary<string, string> ConfigValues { get; set; } = new();
+    public Dictionary<string, string> MoreGameValues { get; set; } = new();
+
+    /// <summary>Whether the SDK shows its own exit dialog instead of the game's.</summary>
+    public bool SdkExitDialog { get; set; }
+
+    /// <summary>The first order number at which interstitials show.</summary>
+    public int InterstitialsFromLevel { get; set; } = 1;
+
+    /// <summary>Seconds a rewarded placeholder counts down before closing it counts as watched.</summary>
+    public float VideoSeconds { get; set; } = 5f;
+
+    /// <summary>The analytics log, a file name in the persistent data folder.</summary>
+    public string AnalyticsLog { get; set; } = "device-analytics.log";
+
+    [JsonIgnore]
+    public AdMode Mode => AdMode switch
+    {
+        "auto-watch" => Device.AdMode.AutoWatch,
+        "auto-skip" => Device.AdMode.AutoSkip,
+        "never-ready" => Device.AdMode.NeverReady,
+        _ => Device.AdMode.Prompt,
+    };
+
+    public bool IsReady(string position) => Mode != Device.AdMode.NeverReady && AdReady.GetValueOrDefault(position, true);
+
+    /// <summary>
+    /// The settings in the file; a missing file is written with the defaults, so it can be edited, and an
+    /// unreadable one is kept as it is and the defaults are used.
+    /// </summary>
+    public static DeviceSettings Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            var defaults = new DeviceSettings();
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+            return defaults;
+        }
+        try
+        {
+            DeviceSettings settings = JsonSerializer.Deserialize<DeviceSettings>(File.ReadAllText(path), Json) ?? new DeviceSettings();
+            if (settings.AdMode is not ("prompt" or "auto-watch" or "auto-skip" or "never-ready"))
+                Log.Error($"{path}: adMode \"{settings.AdMode}\" is none of prompt, auto-watch, auto-skip, never-ready; using prompt.");
+            return settings;
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{path} is not readable ({e.Message}); using the default device settings.");
+            return new DeviceSettings();
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace CaseWorkshop.Engine;
+
+/// <summary>The weight and slant of a text.</summary>
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }

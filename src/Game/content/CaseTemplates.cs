@@ -1,0 +1,77 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// The case-model templates the order instantiates: the glue, painting and acrylic models (body with a
+/// mesh collider and the "phone_Screen" child), the morphing acrylic shape and the start drop of the
+/// fill. All are on the case layer; their meshes are set per order from the case-model record.
+/// </summary>
+internal static class CaseTemplates
+{
+    /// <summary>The layer the case ray casts look for.</summary>
+    public const int CaseLayer = 9;
+
+    private const string LitShader = "Standard";
+    private const string AcrylicShader = "Transparent/Acrylic";
+
+    private static readonly Color CaseWhite = new(0.97f, 0.96f, 0.95f);
+    private static readonly Color ScreenGlass = new(0.1f, 0.11f, 0.16f);
+    private static readonly Color AcrylicClear = new(0.85f, 0.95f, 1f, 0.55f);
+
+    public static void Register()
+    {
+        Resources.RegisterPrefab(MLStringDefine.PhoneGlue, BuildCase);
+        Resources.RegisterPrefab(MLStringDefine.PhonePaint, BuildCase);
+        Resources.RegisterPrefab(MLStringDefine.Phone_AcrylicModle, BuildCase);
+        Resources.RegisterPrefab(MLStringDefine.Phone_Acrylic, BuildAcrylicShape);
+        Resources.RegisterPrefab(MLStringDefine.Phone_001_propylene_start_001, BuildStartDrop);
+    }
+
+    private static Mesh? FirstCase(int entry) => Resources.Load<Mesh>(MLStringDefine.MeshsPath + MLStringDefine.PhoneList[0][entry]);
+
+    private static void BuildCase(GameObject root)
+    {
+        root.Layer = CaseLayer;
+        Mesh? body = FirstCase(0);
+        root.AddComponent<MeshFilter>().SharedMesh = body;
+        root.AddComponent<MeshRenderer>().SharedMaterial = Lit(CaseWhite, 0.55f);
+        root.AddComponent<MeshCollider>().SharedMesh = body;
+        var screen = new GameObject(MLStringDefine.Phone_Screen) { Layer = CaseLayer };
+        screen.Transform.SetParent(root.Transform, false);
+        screen.AddComponent<MeshFilter>().SharedMesh = FirstCase(2);
+        screen.AddComponent<MeshRenderer>().SharedMaterial = Lit(ScreenGlass, 0.9f);
+    }
+
+    private static void BuildAcrylicShape(GameObject root)
+    {
+        root.Layer = CaseLayer;
+        Mesh? start = Resources.Load<Mesh>(MLStringDefine.ArcylicPath + MLStringDefine.PhoneList[0][6]);
+        root.AddComponent<MeshFilter>().SharedMesh = start;
+        root.AddComponent<MeshRenderer>().SharedMaterial = Acrylic();
+        root.AddComponent<MeshCollider>().SharedMesh = start;
+    }
+
+    private static void BuildStartDrop(GameObject root)
+    {
+        root.Layer = CaseLayer;
+        Mesh drop = Shapes.Sphere(0.5f, 20, 12);
+        root.AddComponent<MeshFilter>().SharedMesh = drop;
+        root.AddComponent<MeshRenderer>().SharedMaterial = Acrylic();
+        root.AddComponent<SphereCollider>();
+        root.Transform.LocalScale = new Vector3(0.12f, 0.12f, 0.03f);
+    }
+
+    private static Material Lit(Color color, float gloss)
+    {
+        var material = new Material(LitShader) { Color = color };
+        material.SetFloat("_Glossiness", gloss);
+        return material;
+    }
+
+    private static Material Acrylic()
+    {
+        var material = new Material(AcrylicShader) { Color = AcrylicClear, RenderQueue = 3000 };
+        material.SetFloat("_Glossiness", 0.95f);
+        return material;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+/// <summary>Small builders for the screens' UI objects: rounded panels, labels, buttons, stars and coins.</summary>
+internal static class ScreenUi
+{
+    public static readonly Color Ink = new(0.24f, 0.2f, 0.3f, 1f);
+    public static readonly Color Cream = new(1f, 0.97f, 0.93f, 1f);
+    public static readonly Color Blush = new(1f, 0.83f, 0.85f, 1f);
+    public static readonly Color Mint = new(0.55f, 0.86f, 0.72f, 1f);
+    public static readonly Color Peach = new(1f, 0.7f, 0.5f, 1f);
+    public static readonly Color Lilac = new(0.78f, 0.72f, 0.95f, 1f);
+    public static readonly Color Gold = new(1f, 0.8f, 0.25f, 1f);
+    public static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
+
+    private const int PanelTexture = 64;
+    private const float PanelRadius = 24f;
+
+    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+
+    static ScreenUi() => GameHost.StaticsReset += Cache.Clear;
+
+    /// <summary>A UI object under the parent, centred on its anchor point.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, rectTransform: true);
+        go.Transform.SetParent(parent, false);
+        RectTransform rect = go.RectTransform!;
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A UI object stretched over its parent.</summary>
+    public static RectTransform Stretch(string name, Transform parent)
+    {
+        RectTransform rect = Rect(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        rect.AnchorMax = Vector2.One;
+        return rect;
+    }
+
+    /// <summary>A rounded panel that stretches without bending its corners.</summary>
+    public static Image Panel(RectTransform rect, Color color)
+    {
+        Image image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = RoundedSprite();
+        image.Type = Image.ImageType.Sliced;
+        image.Color = color;
+        return image;
+    }
+
+    public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color) =>
+        Panel(Rect(name, parent, anchor, position, size), color);
+
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color, string value = "")
+    {
+        Text text = Rect(name, parent, anchor, position, size).GameObject.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.RaycastTarget = false;
+        text.Value = value;
+        return text;
+    }
+
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption,
+        out Text label)
+    {
+        Image back = Panel(name, parent, anchor, position, size, color);
+        Button button = back.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        label = Label("Text", back.Transform, new(0.5f, 0.5f), Vector2.Zero, size, 64, Color.White, caption);
+        return button;
+    }
+
+    public static Image Sprite(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite)
+    {
+        Image image = Rect(name, parent, anchor, position, size).GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Sprite RoundedSprite() => Cached("rounded", () =>
+    {
+        var canvas = new TextureCanvas(PanelTexture, PanelTexture, "RoundedPanel");
+        canvas.Fill(new Color(1f, 1f, 1f, 0f));
+        canvas.FillRoundedRect(new Rect(0, 0, PanelTexture, PanelTexture), PanelRadius, Color.White);
+        float b = PanelRadius + 2f;
+        return CaseWorkshop.Engine.Sprite.Create(canvas.Texture, new Rect(0, 0, PanelTexture, PanelTexture), new Vector2(0.5f), 100f, new Vector4(b));
+    });
+
+    /// <summary>A five-pointed star, filled or as an empty slot.</summary>
+    public static Sprite StarSprite(bool filled) => Cached(filled ? "star" : "star_slot", () =>
+    {
+        const int size = 128;
+        var canvas = new TextureCanvas(size, size, filled ? "Star" : "StarSlot");
+        canvas.Fill(new Color(1f, 1f, 1f, 0f));
+        canvas.FillPolygon(StarPoints(size / 2f, size * 0.48f), filled ? new Color(0.95f, 0.6f, 0.1f, 1f) : new Color(0.8f, 0.76f, 0.82f, 1f));
+        canvas.FillPolygon(StarPoints(size / 2f, size * 0.4f), filled ? Gold : new Color(0.93f, 0.9f, 0.94f, 1f));
+        return CaseWorkshop.Engine.Sprite.Create(canvas.Texture);
+    });
+
+    public static Sprite CoinSprite() => Cached("coin", () =>
+    {
+        const int size = 96;
+        var canvas = new TextureCanvas(size, size, "Coin");
+        canvas.Fill(new Color(1f, 1f, 1f, 0f));
+        canvas.FillCircle(new Vector2(size / 2f), size * 0.48f, new Color(0.9f, 0.58f, 0.1f, 1f));
+        canvas.FillCircle(new Vector2(size / 2f), size * 0.4f, Gold);
+        canvas.FillCircle(new Vector2(size * 0.42f, size * 0.58f), size * 0.12f, new Color(1f, 0.95f, 0.7f, 0.8f));
+        return CaseWorkshop.Engine.Sprite.Create(canvas.Texture);
+    });
+
+    /// <summary>A soft vertical gradient filling a whole screen.</summary>
+    public static Sprite GradientSprite(string key, Color top, Color bottom) => Cached(key, () =>
+    {
+        var canvas = new TextureCanvas(8, 128, key);
+        canvas.LinearGradient(new Rect(0, 0, 8, 128), new Vector2(0, 128), Vector2.Zero, top, bottom);
+        return CaseWorkshop.Engine.Sprite.Create(canvas.Texture);
+    });
+
+    /// <summary>A rounded banner in one colour with a lighter rim, for praise pictures and photo frames.</summary>
+    public static Sprite BannerSprite(string key, Color color, int width, int height) => Cached(key, () =>
+    {
+        var canvas = new TextureCanvas(width, height, key);
+        canvas.Fill(new Color(1f, 1f, 1f, 0f));
+        canvas.FillRoundedRect(new Rect(0, 0, width, height), height * 0.3f, color);
+        canvas.FillRoundedRect(new Rect(8, 8, width - 16, height - 16), height * 0.25f, Color.Lerp(color, Color.White, 0.35f));
+        return CaseWorkshop.Engine.Sprite.Create(canvas.Texture);
+    });
+
+    private static Vector2[] StarPoints(float center, float outer)
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float r = i % 2 == 0 ? outer : outer * 0.45f;
+            float a = MathF.PI / 2f + i * MathF.PI / 5f;
+            points[i] = new Vector2(center + r * MathF.Cos(a), center + r * MathF.Sin(a));
+        }
+        return points;
+    }
+
+    private static Sprite Cached(string key, Func<Sprite> make)
+    {
+        if (!Cache.TryGetValue(key, out Sprite? sprite) || !sprite.IsAlive()) Cache[key] = sprite = make();
+        return sprite;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Qe;
+
+/// <summary>The advertising SDK's report on one advertisement: its position, result, reward and earnings.</summary>
+[Serializable]
+public sealed class ADParam
+{
+    public string palatformName = "";
+    public string msg = "";
+    public string adName = "";
+    public string adPos = "";
+    public string adType = "";
+    public string adSourceType = "";
+
+    /// <summary>0 success, 1 failure, anything else not ready.</summary>
+    public int adResult = 1;
+
+    public int code;
+    public int ecpm;
+
+    /// <summary>0 when the SDK offers to play again.</summary>
+    public int isPlayAgain = 1;
+
+    public int rewardStatus;
+    public string tradeId = "";
+    public string sid = "";
+    public string openType = "";
+    public int status;
+    public Error error = new();
+
+    public string GetPositionName() => adName;
+
+    public string GetAgentName() => palatformName;
+
+    public int GetEcpm() => ecpm;
+
+    public string GetSid() => sid;
+
+    public string GetOpenType() => openType;
+
+    public string GetTradeId() => tradeId;
+
+    public ADResult GetResult() => adResult switch
+    {
+        0 => ADResult.Success,
+        1 => ADResult.Failed,
+        _ => ADResult.NotReady,
+    };
+
+    public bool GetIsPlayAgain() => isPlayAgain == 0;
+
+    public ADRewardStatus GetRewardStatus() =>
+        rewardStatus is >= 1 and <= 4 ? (ADRewardStatus)rewardStatus : ADRewardStatus.NoReward;
+
+    public override string ToString() => SdkJson.Write(this);
+}

@@ -1,0 +1,7 @@
+namespace Qe;
+
+[Serializable]
+public sealed class PushPolicy
+{
+    public string start_time = "";
+}

@@ -1,0 +1,13 @@
+namespace Qe;
+
+/// <summary>The SDK core on the phone: one Java call of the bridge class per operation.</summary>
+public sealed class CoreAndroid : CoreBase
+{
+    public override string GetChannel() => AndroidBridge.Instance.CallFun<string>("getChannel");
+
+    public override string GetCustomSwitch(string key) => AndroidBridge.Instance.CallFun<string>("getCustomSwitch", key);
+
+    public override string getAssetsFileData(string fileName) => AndroidBridge.Instance.CallFun<string>("getAssetsFileData", fileName);
+
+    public override void Log(string tag, string msg) => AndroidBridge.Instance.CallFun("d", tag, msg);
+}

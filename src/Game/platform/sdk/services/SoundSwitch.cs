@@ -1,0 +1,30 @@
+using CaseWorkshop.Engine;
+
+namespace Qe;
+
+/// <summary>
+/// The SDK layer's switch of the game's whole sound: off while an advertisement plays its own. It sets the
+/// listener's master volume, so music and effects fall silent together whatever their own switches say,
+/// and come back at their own levels.
+/// </summary>
+public static class SoundSwitch
+{
+    static SoundSwitch() => GameHost.StaticsReset += () =>
+    {
+        IsOn = true;
+        Changed = null;
+    };
+
+    public static bool IsOn { get; private set; } = true;
+
+    /// <summary>Raised with the new state whenever the switch changes.</summary>
+    public static event Action<bool>? Changed;
+
+    public static void Set(bool on)
+    {
+        if (IsOn == on) return;
+        IsOn = on;
+        AudioListener.Volume = on ? 1f : 0f;
+        Changed?.Invoke(on);
+    }
+}

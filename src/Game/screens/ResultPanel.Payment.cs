@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// The result screen's payment: the claim through a rewarded video or the plain amount, the flying coins
+/// and the way out. The amount paid is always the computed one, and only one payment runs per screen:
+/// a second claim while a video is pending, or a no-thanks after a claim, does nothing.
+/// </summary>
+public sealed partial class ResultPanel
+{
+    private const string WinInterstitial = "level_win";
+    private const string FlyCoinPath = "UIPrefabs/FlyCoin";
+    private const string CoinBarImagePath = "CoinBar/Image";
+    private const string TableSkinKey = "Table_key";
+    private const string CounterSound = "Coin_Counter_new";
+    private const float CountUpSeconds = 0.5f;
+    private const float PayDelaySeconds = 0.5f;
+    private const float CoinSpawnSeconds = 0.05f;
+    private const float CoinFlightSeconds = 0.5f;
+    private const float AfterFlightSeconds = 1f;
+
+    private int m_shownCoins;
+    private bool m_claimPending;
+    private bool m_paymentStarted;
+    private bool m_paid;
+
+    /// <summary>True once the coins of this order were added to the player's coins.</summary>
+    public bool Paid => m_paid;
+
+    /// <summary>Claims the multiplied amount after a watched video; once per screen.</summary>
+    public void OnClaimClick()
+    {
+        if (!canClick || m_claimPending || m_paymentStarted) return;
+        m_claimPending = true;
+        NativeAdManger.Instance?.OpenAd(ClaimAd, OnClaimVideoWatched);
+    }
+
+    private void OnClaimVideoWatched()
+    {
+        if (m_paymentStarted || !this.IsAlive()) return;
+        m_paymentStarted = true;
+        EventManager.SendRvEvent(MLStringDefine.RvClicked, ClaimLocation, false);
+        EventManager.SendRvEvent(MLStringDefine.RVWatched, ClaimLocation, false);
+        HadShow = true;
+        m_ClaimBtn?.Transform.Parent?.GameObject.SetActive(false);
+        m_ClaimBtn?.GameObject.SetActive(false);
+        m_NoThanksBtn?.GameObject.SetActive(false);
+        StartRoutine(PayClaim());
+    }
+
+    private IEnumerator PayClaim()
+    {
+        m_shield?.SetActive(true);
+        int to = ClaimCoins();
+        GameSceneManager.Instance?.SoundManager?.PlaySFX(CounterSound, true);
+        Tweens.To(() => (float)m_shownCoins, v => SetCoinText((int)v), to, CountUpSeconds).SetTarget(this)
+            .OnComplete(() => SetCoinText(to));
+        yield return new WaitForSeconds(CountUpSeconds);
+        GameSceneManager.Instance?.SoundManager?.StopSFX(CounterSound);
+        yield return CoinFlight(to);
+        Reset();
+    }
+
+    /// <summary>The no-thanks button: the plain amount.</summary>
+    public void OnNoThanksClick() => StartRoutine(DoClickThanks());
+
+    /// <summary>Pays the plain amount after an interstitial (on OPPO the interstitial opened with the screen).</summary>
+    public IEnumerator DoClickThanks()
+    {
+        if (m_paymentStarted) yield break;
+        m_paymentStarted = true;
+        if (GlobalDate.gameChannel != GlobalDate.Channel.OPPO) NativeAdManger.Instance?.OpenPlaqueAd(WinInterstitial, 0f);
+        m_ClaimBtn?.GameObject.SetActive(false);
+        m_NoThanksBtn?.GameObject.SetActive(false);
+        m_shield?.SetActive(true);
+        yield return CoinFlight(BaseCoins());
+        Reset();
+    }
+
+    /// <summary>The more-games button; the publisher's more-games page is not part of the game yet.</summary>
+    public void OpenMoreGame() => Log.Info("OpenMoreGame");
+
+    private IEnumerator CoinFlight(int amount)
+    {
+        Tweens.DelayedCall(PayDelaySeconds, () => Pay(amount)).SetTarget(this);
+        Transform? canvas = _Canvas;
+        Vector3 from = LocalOnCanvas(m_BottomCoinIcon?.Transform);
+        Vector3 to = LocalOnCanvas(m_CoinBar?.Transform.Find(CoinBarImagePath));
+        float untilStop = GameSettingPrefs.ChangeTime;
+        var template = Resources.Load<GameObject>(FlyCoinPath);
+        while (untilStop > 0f)
+        {
+            if (template != null && canvas != null) Launch(template, canvas, from, to);
+            yield return new WaitForSeconds(CoinSpawnSeconds);
+            untilStop -= CoinSpawnSeconds;
+        }
+        yield return new WaitForSeconds(AfterFlightSeconds);
+    }
+
+    private void Pay(int amount)
+    {
+        if (m_paid) return;
+        m_paid = true;
+        GameSettingPrefs.CoinCount += amount;
+    }
+
+    private static void Launch(GameObject template, Transform canvas, Vector3 from, Vector3 to)
+    {
+        GameObject coin = Instantiate(template, canvas);
+        coin.Transform.LocalPosition = from;
+        coin.Transform.TweenLocalMove(to, CoinFlightSeconds).SetEase(Ease.OutQuad).OnComplete(() =>
+        {
+            GameSceneManager.Instance?.SoundManager?.PlaySFX("coin", false);
+            Destroy(coin);
+        });
+    }
+
+    private Vector3 LocalOnCanvas(Transform? target)
+    {
+        if (target == null || _Canvas == null) return Vector3.Zero;
+        return _Canvas.InverseTransformPoint(target.Position);
+    }
+
+    /// <summary>Closes the screen (it stays alive, scaled to zero) and runs the unlock screens.</summary>
+    public void Reset()
+    {
+        NativeAdManger.Instance?.CloseNativeAd();
+        mParticle?.SetActive(false);
+        Transform.LocalScale = Vector3.Zero;
+        StartRoutine(UnlockSequence());
+    }
+
+    /// <summary>
+    /// The unlock screens (the VIP reward item, the next day's features, the new items) come with the
+    /// unlock screen itself; until then the screen leaves straight to the scene reset.
+    /// </summary>
+    private IEnumerator UnlockSequence()
+    {
+        yield return null;
+        ShowAd();
+    }
+
+    /// <summary>The end of the screen: the order loop's scene reset, then the interstitial analytics.</summary>
+    public void ShowAd()
+    {
+        GameSceneManager.Instance?.ResetScene();
+        EventManager.SendInterstitial("FinalScreenToMainScene");
+    }
+}

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace CaseWorkshop.Desktop.Tests;
+
+/// <summary>
+/// A display for windowed tests: the one in DISPLAY, or else a private Xvfb started on a free display
+/// number and stopped with the fixture. Under CI=true a missing display fails the tests instead of
+/// skipping them.
+/// </summary>
+public sealed partial class VirtualDisplay : IDisposable
+{
+    private const string ScreenGeometry = "540x960x24";
+    private Process? _xvfb;
+
+    public VirtualDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Available = true;
+            return;
+        }
+        if (!OnPath("Xvfb"))
+        {
+            Problem = "Xvfb is not installed.";
+            return;
+        }
+        for (int display = 90; display < 190 && !Available; display++)
+        {
+            if (File.Exists($"/tmp/.X{display}-lock") || File.Exists($"/tmp/.X11-unix/X{display}")) continue;
+            Process? xvfb;
+            try
+            {
+                xvfb = Process.Start(new ProcessStartInfo("sh", ["-c", Watchdog(display)])
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                    UseShellExecute = false,
+                });
+            }
+            catch (System.ComponentModel.Win32Exception e)
+            {
+                Problem = $"Xvfb could not be started: {e.Message}";
+                return;
+            }
+            if (xvfb == null) continue;
+            xvfb.ErrorDataReceived += static (_, _) => { };
+            xvfb.OutputDataReceived += static (_, _) => { };
+            xvfb.BeginErrorReadLine();
+            xvfb.BeginOutputReadLine();
+            if (WaitForSocket(display, xvfb))
+            {
+                _xvfb = xvfb;
+                SetDisplay($":{display}");
+                Available = true;
+                return;
+            }
+            if (!xvfb.HasExited) xvfb.Kill(entireProcessTree: true);
+            xvfb.Dispose();
+        }
+        Problem ??= "No free display number for Xvfb.";
+    }
+
+    public bool Available { get; }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, program)));
+
+    /// <summary>Why there is no display, when there is none.</summary>
+    public string? Problem { get; }
+
+    public static bool RunningInCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Skips the calling test when there is no display, or fails it under CI.</summary>
+    public void Require()
+    {
+        if (Available) return;
+        if (RunningInCi) Assert.Fail($"Windowed tests need a display under CI: {Problem}");
+        throw Xunit.Sdk.SkipException.ForSkip($"No display for windowed tests: {Problem}");
+    }
+
+    /// <summary>
+    /// A shell that runs Xvfb and ends it when this test process is gone, so a crashed test run leaves
+    /// no server behind; it exits with status 1 when Xvfb itself stops.
+    /// </summary>
+    private static string Watchdog(int display) =>
+        $"Xvfb :{display} -screen 0 {ScreenGeometry} -nolisten tcp >/dev/null 2>&1 & x=$!; " +
+        $"while kill -0 {Environment.ProcessId} 2>/dev/null; do kill -0 $x 2>/dev/null || exit 1; sleep 1; done; kill $x";
+
+    private static bool WaitForSocket(int display, Process xvfb)
+    {
+        string socket = $"/tmp/.X11-unix/X{display}";
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (File.Exists(socket)) return true;
+            if (xvfb.HasExited) return false;
+            xvfb.WaitForExit(50);
+        }
+        return false;
+    }
+
+    /// <summary>Sets DISPLAY for this process and for the native window library, which reads the C environment.</summary>
+    private static void SetDisplay(string? value)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", value);
+        if (value == null) _ = UnsetEnv("DISPLAY");
+        else _ = SetEnv("DISPLAY", value, 1);
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int UnsetEnv(string name);
+
+    public void Dispose()
+    {
+        if (_xvfb == null) return;
+        SetDisplay(null);
+        if (!_xvfb.HasExited)
+        {
+            _xvfb.Kill(entireProcessTree: true);
+            _xvfb.WaitForExit(5000);
+        }
+        _xvfb.Dispose();
+        _xvfb = null;
+    }
+}
