@@ -137,7 +137,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var item in _transparent) DrawRenderer(item.Renderer, frame, camera);
         Rlgl.DisableShader();
         Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
+        // Back to the window's default of alpha blending, which the canvases and texts drawn next rely on.
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetCullFace(1);

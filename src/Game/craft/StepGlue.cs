@@ -170,6 +170,7 @@ public sealed class StepGlue : Component
         Transform? parent = PhoneManager.Instance?.Phone_Glue?.Transform;
         m_MarkGlue = LoadTool.InstantiateOrCreate(path, parent, LoadTool.TransStayOption.Local);
         glueAnim = m_MarkGlue.GetComponentInChildren<GlueToolAnimator>(true);
+        if (m_MarkGlue.GetComponent<GlueToolFollow>() is { } follow) follow.m_Tool = m_Tool?.Transform;
     }
 
     private void ShowWuQ()

@@ -59,6 +59,7 @@ public sealed class UIPanel : Component
         }
         else
         {
+            PhoneManager.Instance?.ShowPhone();
             scene.StepGlue?.GameObject.SetActive(true);
             scene.StepGlue?.InitGlueStep();
             scene.StepGlue?.ShowGlue();
