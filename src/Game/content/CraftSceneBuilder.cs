@@ -42,6 +42,7 @@ internal static class CraftSceneBuilder
         RenderSettings.AmbientLight = new Color(0.42f, 0.4f, 0.42f);
         if (scene.MainCamera != null)
         {
+            scene.MainCamera.GameObject.Tag = "MainCamera";
             scene.MainCamera.FieldOfView = CraftFieldOfView;
             scene.MainCamera.BackgroundColor = Backdrop;
             scene.MainCamera.GameObject.AddComponent<CameraTweenControl>();
