@@ -58,13 +58,17 @@ internal static class CraftPrefabs
         });
     }
 
-    /// <summary>The glue tool's painter: a round glue brush on the case layer that follows the finger.</summary>
+    /// <summary>
+    /// The glue tool's painter: a round glue brush on the case layer that follows the finger. The drag tool
+    /// comes first, so a press takes its grab offset and starts its paint delay before the painter reads them.
+    /// </summary>
     public static void AddGluePainter(GameObject tool)
     {
-        tool.AddComponent<GameScreenPainter>().LayerMask = CaseLayerMask;
-        tool.AddComponent<PaintSphere>().Radius = GlueRadius;
-        tool.GetComponent<PaintSphere>()!.Color = GlueColor;
         tool.AddComponent<GameMoveTool>();
+        tool.AddComponent<GameScreenPainter>().LayerMask = CaseLayerMask;
+        PaintSphere brush = tool.AddComponent<PaintSphere>();
+        brush.Radius = GlueRadius;
+        brush.Color = GlueColor;
     }
 
     /// <summary>A template whose root is a UI object, so rows and layouts place it.</summary>

@@ -1,0 +1,92 @@
+using CaseWorkshop.Device;
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Game.Tests.Craft;
+
+/// <summary>The rows of the tool bar as an order builds them: unlocked items first, then day-locked, then VIP-locked.</summary>
+public class ToolBarTests : CraftTest
+{
+    private static readonly string[] Sprays =
+    [
+        "spray_01", "spray_06", "spray_03", "spray_05", "spray_14", "spray_10", "spray_02", "spray_04", "spray_07",
+        "spray_08", "spray_09", "spray_11", "spray_12", "spray_13", "spray_15",
+        "spray_multi_01", "spray_multi_02", "spray_multi_03", "spray_multi_04", "spray_multi_05",
+    ];
+
+    private static readonly string[] VipSprays = ["spray_multi_06", "spray_multi_07", "spray_multi_08", "spray_multi_09", "spray_multi_10"];
+
+    private static readonly string[] Stickers2D =
+        ["2d_heart", "2d_star", "2d_flower", "2d_cloud", "2d_rainbow", "2d_cherry", "2d_smile", "2d_moon", "2d_butterfly", "2d_lips"];
+
+    private static readonly string[] VipStickers2D = ["2d_crown", "2d_diamond"];
+
+    /// <summary>Day, then how many of the plain spray cans and of the 2D stickers (in table order) that day has unlocked.</summary>
+    public static TheoryData<int, int, int> Days => new()
+    {
+        { 1, 6, 0 },
+        { 4, 9, 5 },
+        { 10, 12, 5 },
+    };
+
+    private void StartOrderOn(int day, bool lockVideoReady)
+    {
+        if (lockVideoReady)
+        {
+            File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), """{ "adMode": "auto-watch" }""");
+            DeviceServices.Install();
+        }
+        LoadPhoneUntilLoaded();
+        SetProgress(day, level: day * 3);
+        LoadPhone();
+        Host.Step();
+        if (EngineObject.FindObjectOfType<UIPanel>() is { } menu) menu.OnStartClick();
+        Host.Step();
+    }
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void Each_day_shows_its_unlocked_items_then_its_day_locked_then_its_VIP_locked_ones(int day, int sprays, int stickers)
+    {
+        StartOrderOn(day, lockVideoReady: true);
+        BrushManager bar = BrushManager.Instance!;
+
+        AssertRow(bar.m_BrushContent!, Sprays, sprays, VipSprays, "LockMask", "BrushIcon", day);
+        AssertRow(bar.content_2D!, Stickers2D, stickers, VipStickers2D, "Mask", null, day);
+        Assert.Equal(Sprays.Length + VipSprays.Length, bar.BrushToolList.Count);
+    }
+
+    [Fact]
+    public void Without_the_lock_video_ready_the_locked_items_stay_hidden()
+    {
+        StartOrderOn(4, lockVideoReady: false);
+        Transform row = BrushManager.Instance!.m_BrushContent!;
+
+        List<string> shown = row.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.Name).ToList();
+        Assert.Equal(Sprays.Take(9), shown);
+        Assert.Equal(Sprays.Length + VipSprays.Length, row.ChildCount);
+    }
+
+    private static void AssertRow(Transform row, string[] plain, int unlocked, string[] vip, string dayMask, string? button, int day)
+    {
+        string[] order = plain.Concat(vip).ToArray();
+        Assert.Equal(order, row.Children.Select(c => c.Name).ToArray());
+        for (int i = 0; i < order.Length; i++)
+        {
+            Transform icon = row.GetChild(i);
+            bool isVip = i >= plain.Length;
+            bool dayLocked = !isVip && i >= unlocked;
+            Assert.True(icon.GameObject.ActiveSelf, icon.Name);
+            Assert.Equal(isVip, icon.Find("VipMask")!.GameObject.ActiveSelf);
+            Assert.Equal(dayLocked, icon.Find(dayMask)!.GameObject.ActiveSelf);
+            if (dayLocked)
+            {
+                string text = icon.Find(dayMask + "/Day")!.GetComponent<Text>()!.Value;
+                int unlockDay = int.Parse(new string(text.Where(char.IsDigit).ToArray()), System.Globalization.CultureInfo.InvariantCulture);
+                Assert.True(unlockDay > day, $"{icon.Name}: {text}");
+                Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationMgr.Instance!.GetLocalization("txt_day_2"), unlockDay), text);
+            }
+            if (button != null && !icon.Name.StartsWith("spray_multi", StringComparison.Ordinal))
+                Assert.Equal(!isVip && !dayLocked, icon.Find(button)!.GetComponent<Button>()!.Interactable);
+        }
+    }
+}
