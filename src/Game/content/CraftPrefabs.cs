@@ -47,6 +47,7 @@ internal static class CraftPrefabs
             Resources.RegisterPrefab($"_Glue/Glue_{n:D3}", root => BuildGlueSkin(root, n));
         }
         Resources.Register(GlueMaskPath, static () => GlueMask());
+        DecalContent.Register();
         Resources.Register(MLStringDefine.GradientColor, static () => SprayGradients.Build());
         Resources.Register(RemoteConfigPath, static () => new VondRemoteConfig
         {

@@ -33,7 +33,7 @@ public class ToolBarTests : CraftTest
         if (lockVideoReady)
         {
             File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), """{ "adMode": "auto-watch" }""");
-            DeviceServices.Install();
+            DeviceServices.Install(Host);
         }
         LoadPhoneUntilLoaded();
         SetProgress(day, level: day * 3);
