@@ -115,6 +115,14 @@ internal static class CraftPrefabs
         return Sprite.Create(canvas.Texture);
     }
 
+    /// <summary>The VIP try of a lockable icon; an icon that is unlocked loses it.</summary>
+    private static void AddVipTry(GameObject root, Button? button)
+    {
+        PlayVipRv vipTry = root.AddComponent<PlayVipRv>();
+        vipTry.ClickBtn = button;
+        vipTry.ThisBtn = button;
+    }
+
     /// <summary>The selection ring of an icon, hidden until it is picked.</summary>
     private static void SelectMark(GameObject root)
     {
@@ -166,6 +174,7 @@ internal static class CraftPrefabs
             UiChild(root, "Effect", IconSize * 0.3f);
         }
         Inactive(UiChild(root, "VipMask", IconSize)).AddComponent<Image>().Color = new Color(0.95f, 0.75f, 0.1f, 0.75f);
+        AddVipTry(root, button);
         GameObject mask = Inactive(UiChild(root, DayMaskName, IconSize));
         mask.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
         Text day = UiChild(mask, "Day", IconSize).AddComponent<Text>();
@@ -190,6 +199,7 @@ internal static class CraftPrefabs
         Size(root, IconSize);
         root.AddComponent<Image>();
         Inactive(UiChild(root, "VipMask", IconSize)).AddComponent<Image>().Color = new Color(0.95f, 0.75f, 0.1f, 0.75f);
+        AddVipTry(root, null);
         GameObject mask = Inactive(UiChild(root, "Mask", IconSize));
         mask.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
         UiChild(mask, "Day", IconSize).AddComponent<Text>().Alignment = TextAnchor.MiddleCenter;

@@ -66,6 +66,80 @@ public class ToolBarTests : CraftTest
         Assert.Equal(Sprays.Length + VipSprays.Length, row.ChildCount);
     }
 
+    [Fact]
+    public void Unlocked_icons_lose_their_VIP_try_and_locked_VIP_ones_keep_it_bound_to_their_row()
+    {
+        StartOrderOn(10, lockVideoReady: true);
+        Transform row = BrushManager.Instance!.m_BrushContent!;
+
+        Assert.Null(row.Find("spray_01")!.GetComponent<PlayVipRv>());
+        PlayVipRv vipTry = row.Find("spray_multi_06")!.GetComponent<PlayVipRv>()!;
+        Assert.Equal("spray_multi_06", vipTry.Good!.Id);
+        Assert.NotNull(vipTry.RvResultCallBack);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_watched_VIP_try_opens_and_chooses_the_item_for_good_and_one_closed_early_changes_nothing(bool watched)
+    {
+        StartOrderOn(10, lockVideoReady: true);
+        BrushManager bar = BrushManager.Instance!;
+        Transform icon = bar.m_BrushContent!.Find("spray_multi_06")!;
+        PlayVipRv vipTry = icon.GetComponent<PlayVipRv>()!;
+
+        vipTry.CanShow = watched;
+        vipTry.RvResultCallBack!(vipTry);
+
+        Assert.Equal(!watched, icon.Find("VipMask")!.GameObject.ActiveSelf);
+        Assert.Equal(watched, icon.Find(MLStringDefine.Select)!.GameObject.ActiveSelf);
+        Assert.Equal(watched, GlobalDate.IsUnLock("spray_multi_06"));
+        Assert.Equal(watched, bar.Gradient != null);
+    }
+
+    [Fact]
+    public void A_multi_colour_can_then_a_plain_one_leaves_no_gradient()
+    {
+        StartOrderOn(10, lockVideoReady: true);
+        BrushManager bar = BrushManager.Instance!;
+        Transform row = bar.m_BrushContent!;
+        row.Find("spray_multi_06/BrushIcon")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.NotNull(bar.Gradient);
+
+        row.Find("spray_06/BrushIcon")!.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.Null(bar.Gradient);
+        Assert.False(bar.SprayCanView!.isGrandient);
+        Assert.True(row.Find("spray_06/" + MLStringDefine.Select)!.GameObject.ActiveSelf);
+        Assert.False(row.Find("spray_multi_06/" + MLStringDefine.Select)!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_glitter_pick_raises_the_icon_colour_and_tints_the_sequins()
+    {
+        StartOrderOn(10, lockVideoReady: true);
+        BrushManager bar = BrushManager.Instance!;
+        var box = new GameObject("GlitterBox");
+        var sequins = new GameObject("Squin_Single_Particle");
+        sequins.Transform.SetParent(box.Transform, false);
+        sequins.AddComponent<ParticleSystem>();
+        (sequins.GetComponent<ParticleSystemRenderer>() ?? sequins.AddComponent<ParticleSystemRenderer>()).SharedMaterial = new Material("Particles/Glitter");
+        box.SetActive(false);
+        bar.GlitterBox = box;
+        var raised = new List<Color>();
+        BrushManager.GlitterColorChanged += raised.Add;
+        GameObject icon = bar.m_GlitterList[1];
+        Color colour = icon.Transform.Find("color")!.GetComponent<Image>()!.Color;
+
+        bar.OnGlitterClick(icon);
+
+        Assert.Equal([colour], raised);
+        Assert.True(box.ActiveSelf);
+        Assert.Equal(colour, sequins.GetComponent<ParticleSystemRenderer>()!.SharedMaterial!.GetColor("_Color"));
+        Assert.Equal(ParticleSimulationSpace.Custom, sequins.GetComponent<ParticleSystem>()!.SimulationSpace);
+        Assert.True(icon.Transform.Find(MLStringDefine.Select)!.GameObject.ActiveSelf);
+    }
+
     private static void AssertRow(Transform row, string[] plain, int unlocked, string[] vip, string dayMask, string? button, int day)
     {
         string[] order = plain.Concat(vip).ToArray();
