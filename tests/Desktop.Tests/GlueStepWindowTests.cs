@@ -41,7 +41,7 @@ public class GlueStepWindowTests(VirtualDisplay display) : WindowTest(display)
     private static int Difference(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     [Fact]
-    public void Half_the_case_glued_with_the_mouse_shows_the_tool_bar_the_glue_tool_and_the_glued_half()
+    public void The_case_glued_with_the_mouse_shows_the_glued_half_then_the_sparkle_and_the_Next_button()
     {
         Program.ConfigureGame(Host);
         Step(5);
@@ -56,25 +56,7 @@ public class GlueStepWindowTests(VirtualDisplay display) : WindowTest(display)
         Vector3 min = back.Min + new Vector3(0.05f, 0.05f, 0f), max = back.Max - new Vector3(0.05f, 0.05f, 0f);
         float half = min.Y + (max.Y - min.Y) * 0.5f;
 
-        // Grab the tool where it lies, hold it through the paint delay, then glue rows across the lower half.
-        Mouse.MoveTo(ScreenOf(glue.m_Tool!.Transform.Position));
-        Step(2);
-        Mouse.Down();
-        Step(40);
-        bool leftToRight = true;
-        for (float y = min.Y; y <= half; y += 0.12f)
-        {
-            for (int i = 0; i <= 8; i++)
-            {
-                float t = i / 8f;
-                float x = leftToRight ? min.X + (max.X - min.X) * t : max.X - (max.X - min.X) * t;
-                Mouse.MoveTo(PointerForTip(ScreenOf(new Vector3(x, y, back.Min.Z))));
-                Step(2);
-            }
-            leftToRight = !leftToRight;
-        }
-        Mouse.Up();
-        Step(30);
+        GlueRows(glue, min.Y, half, min.X, max.X, back.Min.Z);
 
         Assert.InRange(glue.m_GluePercent, 0.3f, 0.95f);
         Assert.False(glue.end);
@@ -93,5 +75,37 @@ public class GlueStepWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(Difference(gluedPixel, barePixel) >= ColorDifference, $"glued {gluedPixel} and bare {barePixel} look alike");
 
         Screenshot("glue-step-half");
+        Host.Renderer.OverlayPasses.Remove(capture);
+
+        GlueRows(glue, half, max.Y, min.X, max.X, back.Min.Z);
+        Assert.True(glue.end, $"the case is glued {glue.m_GluePercent:P0} only");
+        Screenshot("glue-step-sparkle");
+        for (int i = 0; i < 60 * 3 && !glue.m_Next!.GameObject.ActiveInHierarchy; i++) Step();
+        Step(40);
+        Assert.True(glue.m_Next!.GameObject.ActiveInHierarchy);
+        Screenshot("glue-step-next");
+    }
+
+    /// <summary>Grabs the tool where it lies, holds it through the paint delay, then glues rows across the back from y0 to y1.</summary>
+    private void GlueRows(StepGlue glue, float y0, float y1, float x0, float x1, float z)
+    {
+        Mouse.MoveTo(ScreenOf(glue.m_Tool!.Transform.Position));
+        Step(2);
+        Mouse.Down();
+        Step(40);
+        bool leftToRight = true;
+        for (float y = y0; y <= y1 + 1e-4f && !glue.end; y += 0.12f)
+        {
+            for (int i = 0; i <= 8 && !glue.end; i++)
+            {
+                float t = i / 8f;
+                float x = leftToRight ? x0 + (x1 - x0) * t : x1 - (x1 - x0) * t;
+                Mouse.MoveTo(PointerForTip(ScreenOf(new Vector3(x, y, z))));
+                Step(2);
+            }
+            leftToRight = !leftToRight;
+        }
+        Mouse.Up();
+        Step(glue.end ? 12 : 30);
     }
 }

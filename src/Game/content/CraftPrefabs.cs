@@ -103,6 +103,19 @@ internal static class CraftPrefabs
         blend.m_GlueColor = new Color(GlueColor.R, GlueColor.G, GlueColor.B, GlueFilmOpacity);
     }
 
+    /// <summary>A four-pointed golden sparkle.</summary>
+    public static Texture2D StarTexture()
+    {
+        const int size = 64;
+        var canvas = new TextureCanvas(size, size, "Sparkle");
+        canvas.Fill(new Color(1f, 1f, 1f, 0f));
+        Vector2 c = new(32f, 32f);
+        canvas.FillPolygon([c + new Vector2(0f, 31f), c + new Vector2(7f, 7f), c + new Vector2(31f, 0f), c + new Vector2(7f, -7f),
+            c + new Vector2(0f, -31f), c + new Vector2(-7f, -7f), c + new Vector2(-31f, 0f), c + new Vector2(-7f, 7f)], new Color(1f, 0.86f, 0.3f, 1f));
+        canvas.SoftDot(c, 10f, new Color(1f, 1f, 0.9f, 1f), 0.3f);
+        return canvas.Texture;
+    }
+
     /// <summary>A pointing finger for the hand hints.</summary>
     public static Sprite HandSprite()
     {

@@ -10,9 +10,11 @@ internal static class CraftSceneBuilder
 {
     private const float CraftFieldOfView = 36f;
     private const float ToolBarHeight = 230f;
+    private const string StarClip = "phoneStar";
+    private const float StarClipSeconds = 1f;
 
     /// <summary>Where the case lies: its back turned to the camera, a little above the middle of the screen.</summary>
-    private static readonly Vector3 CasePlace = new(0f, 0.02f, 4.3f);
+    private static readonly Vector3 CasePlace = new(0f, 0.1f, 4.3f);
 
     /// <summary>The glue tool's rest place, between the camera and the case; it keeps this depth while it follows the finger.</summary>
     private static readonly Vector3 GlueToolStart = new(0.42f, -0.5f, 3.8f);
@@ -39,7 +41,7 @@ internal static class CraftSceneBuilder
     /// <summary>The camera looks along +Z at the case lying on the table; the table is the background plane the case rays also hit.</summary>
     private static void BuildWorkTable(GameSceneManager scene)
     {
-        RenderSettings.AmbientLight = new Color(0.42f, 0.4f, 0.42f);
+        RenderSettings.AmbientLight = new Color(0.4f, 0.38f, 0.4f);
         if (scene.MainCamera != null)
         {
             scene.MainCamera.GameObject.Tag = "MainCamera";
@@ -50,7 +52,7 @@ internal static class CraftSceneBuilder
         if (scene.SceneLight01 != null)
         {
             Light light = scene.SceneLight01.AddComponent<Light>();
-            light.Intensity = 0.7f;
+            light.Intensity = 0.55f;
             light.Color = new Color(1f, 0.97f, 0.92f);
             scene.SceneLight01.Transform.Rotation = QuaternionUtil.Euler(new Vector3(18f, -12f, 0f));
         }
@@ -62,6 +64,7 @@ internal static class CraftSceneBuilder
             scene.Plan.AddComponent<MeshRenderer>().SharedMaterial = new Material("Standard") { Color = TableColor };
             scene.Plan.AddComponent<MeshCollider>().SharedMesh = table;
         }
+        if (scene.PhoneStar != null) BuildPhoneStar(scene.PhoneStar);
         if (PhoneManager.Instance is { PhoneRoot: { } root } phones)
         {
             root.Transform.Position = CasePlace;
@@ -136,6 +139,7 @@ internal static class CraftSceneBuilder
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(0f, ToolBarHeight);
         ScreenUi.Panel(rect, BarColor);
+        bar.AddComponent<AutoAdapt>();
         brushes.m_BrushContent = Row(bar, "BrushContent", shown: true);
         brushes.m_AcrylicContent = Row(bar, "AcrylicContent", shown: false);
         brushes.m_GlitterContent = Row(bar, "GlitterContent", shown: false);
@@ -177,12 +181,39 @@ internal static class CraftSceneBuilder
         step.guideText = ScreenUi.Label("GuideText", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(700f, 100f), 52, Color.White);
         step.guideText.GameObject.SetActive(false);
 
-        Button next = ScreenUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-190f, ToolBarHeight + 110f),
-            new Vector2(280f, 120f), ScreenUi.Mint, "下一步", out _);
+        Button next = ScreenUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, AutoAdapt.GetHeight() + ToolBarHeight + 90f),
+            new Vector2(260f, 110f), ScreenUi.Mint, "下一步", out _);
         step.m_Next = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();
         step._nextButtonView.Hide();
         next.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The sparkle over the finished case: stars that pop up one after another and fade in the clip
+    /// "phoneStar", which plays whenever the effect is shown.
+    /// </summary>
+    private static void BuildPhoneStar(GameObject star)
+    {
+        star.Transform.Position = CasePlace + new Vector3(0f, 0f, -0.35f);
+        Vector3[] places = [new(-0.22f, 0.45f, 0f), new(0.2f, 0.22f, 0f), new(-0.12f, -0.12f, 0f), new(0.24f, -0.42f, 0f), new(-0.26f, -0.55f, 0f)];
+        var clip = new AnimationClip(StarClip) { Length = StarClipSeconds };
+        var material = new Material("Unlit/Transparent") { MainTex = CraftPrefabs.StarTexture(), RenderQueue = 3100 };
+        for (int i = 0; i < places.Length; i++)
+        {
+            var sparkle = new GameObject("Star" + i);
+            sparkle.Transform.SetParent(star.Transform, false);
+            sparkle.Transform.LocalPosition = places[i];
+            sparkle.Transform.LocalScale = Vector3.Zero;
+            sparkle.AddComponent<MeshFilter>().SharedMesh = Shapes.Quad(0.16f, 0.16f);
+            sparkle.AddComponent<MeshRenderer>().SharedMaterial = material;
+            float t = i * 0.12f;
+            clip.Scale(sparkle.Name, (0f, Vector3.Zero), (t, Vector3.Zero), (t + 0.2f, new Vector3(1.3f)), (t + 0.35f, Vector3.One),
+                (StarClipSeconds - 0.1f, Vector3.One), (StarClipSeconds, Vector3.Zero));
+        }
+        var controller = new AnimatorController(StarClip);
+        controller.AddState(StarClip, clip);
+        star.AddComponent<Animator>().RuntimeAnimatorController = controller;
     }
 
     /// <summary>The version and, once the feature switches are settled, their states, small in a corner.</summary>

@@ -20,6 +20,16 @@ public abstract class CraftTest : FlowTest
 
     protected static Camera MainCamera => Scene.MainCamera!;
 
+    /// <summary>A point on the tool bar, a little above its bottom edge (its pivot), on the screen.</summary>
+    protected static Vector2 OnToolBar
+    {
+        get
+        {
+            Vector3 pivot = GameObject.Find("ToolBar")!.Transform.Position;
+            return new Vector2(pivot.X, pivot.Y + 30f);
+        }
+    }
+
     protected static GameObject GlueModel => PhoneManager.Instance!.Phone_Glue!;
 
     protected static PaintCoverage GlueCoverage => GlueModel.GetComponent<PaintableTexture>()!.Coverage!;

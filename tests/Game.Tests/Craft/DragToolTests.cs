@@ -81,7 +81,7 @@ public class DragToolTests : CraftTest
     public void A_touch_that_begins_on_the_tool_bar_does_not_zoom()
     {
         StartGlueStep();
-        Press(new Vector2(Screen.Width / 2f, 30f));
+        Press(OnToolBar);
         MoveTo(new Vector2(Screen.Width / 2f, Screen.Height / 2f), 30);
 
         Assert.Equal(36f, MainCamera.FieldOfView);

@@ -7,7 +7,6 @@ namespace CaseWorkshop.Game.Tests.Craft;
 public class InputAndRemoteConfigTests : CraftTest
 {
     private static readonly Vector2 OnScene = new(270f, 500f);
-    private static readonly Vector2 OverToolBar = new(270f, 40f);
 
     private sealed class Recorder
     {
@@ -33,7 +32,7 @@ public class InputAndRemoteConfigTests : CraftTest
         Release();
         var recorder = new Recorder();
 
-        Press(OverToolBar);
+        Press(OnToolBar);
         MoveTo(new Vector2(200f, 400f));
         MoveTo(new Vector2(210f, 420f));
 
@@ -47,11 +46,11 @@ public class InputAndRemoteConfigTests : CraftTest
         StartGlueStep();
         var recorder = new Recorder();
         Press(OnScene);
-        MoveTo(OverToolBar);
+        MoveTo(OnToolBar);
         Release();
         Host.Step();
 
-        Assert.Equal(["start 270,500", "end 270,40"], recorder.Events);
+        Assert.Equal(["start 270,500", $"end {OnToolBar.X:0},{OnToolBar.Y:0}"], recorder.Events);
     }
 
     [Theory]
