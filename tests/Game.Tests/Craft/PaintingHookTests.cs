@@ -58,4 +58,35 @@ public class PaintingHookTests : CraftTest
         if (vibration) Assert.InRange(impacts, 8, 10);
         else Assert.Equal(0, impacts);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_marker_in_the_order_colour_marks_the_requirement_and_any_marker_counts_as_drawn(bool orderColour)
+    {
+        StepGlue glue = StartGlueStep();
+        SetJoystick(false);
+        glue.m_Tool!.SetActive(false);
+        MissionManager mission = MissionManager.Instance!;
+        Color wanted = MLStringDefine.AllColorList[3];
+        mission.Bubble.PaintMarkColor = wanted;
+        mission.NewSpecies[99] = Species.PaintMark;
+        BrushManager bar = BrushManager.Instance!;
+        bar.MarkPenModle = new GameObject("marker model");
+        bar.MarkPenModle.SetActive(false);
+        bar.OnMarkPenClick(bar.MarkPenIconList[orderColour ? 3 : 5]);
+        Scene.PaintType = PaintType.MarkPen;
+        Assert.Single(bar.MarkPenList, t => t.ActiveSelf);
+
+        Vector2 start = CaseCentrePointer();
+        Press(start);
+        MoveTo(start + new Vector2(10f, 10f), 3);
+
+        Assert.True(mission.HasMarkPen);
+        Assert.Equal(orderColour, mission.Require.ContainsKey(Species.PaintMark));
+        Assert.True(bar.MarkPenModle.ActiveSelf);
+        Assert.True(Scene.SoundManager!.IsPlayingSFX("write_start"));
+        Release();
+        Assert.False(GameScreenPainter.FingerDown);
+    }
 }
