@@ -41,7 +41,7 @@ public class GlueStepWindowTests(VirtualDisplay display) : WindowTest(display)
     private static int Difference(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     [Fact]
-    public void The_case_glued_with_the_mouse_shows_the_glued_half_then_the_sparkle_and_the_Next_button()
+    public void The_case_glued_with_the_mouse_shows_the_glued_half_then_the_sparkle_and_the_Next_button_that_leads_on()
     {
         Program.ConfigureGame(Host);
         Step(5);
@@ -84,6 +84,10 @@ public class GlueStepWindowTests(VirtualDisplay display) : WindowTest(display)
         Step(40);
         Assert.True(glue.m_Next!.GameObject.ActiveInHierarchy);
         Screenshot("glue-step-next");
+
+        Click(RectTransformUtility.WorldToScreenPoint(null, glue.m_Next.Transform.Position));
+        Assert.False(glue.GameObject.ActiveSelf);
+        Assert.True(GameSceneManager.Instance!.StepPaint!.GameObject.ActiveSelf);
     }
 
     /// <summary>Grabs the tool where it lies, holds it through the paint delay, then glues rows across the back from y0 to y1.</summary>
