@@ -89,6 +89,19 @@ public class DragToolTests : CraftTest
     }
 
     [Fact]
+    public void A_touch_begun_on_the_scene_and_released_over_the_tool_bar_still_zooms_back_out()
+    {
+        StartGlueStep();
+        Press(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        Host.StepSeconds(0.4f);
+        MoveTo(OnToolBar, 3);
+        Release();
+        Host.StepSeconds(0.35f);
+
+        Assert.Equal(36f, MainCamera.FieldOfView, 3);
+    }
+
+    [Fact]
     public void Switching_the_zoom_off_while_zoomed_in_returns_to_thirty_six_degrees()
     {
         StartGlueStep();
