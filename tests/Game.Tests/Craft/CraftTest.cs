@@ -7,6 +7,9 @@ namespace CaseWorkshop.Game.Tests.Craft;
 /// <summary>The game scene on the headless host with the mouse driven as a player's: press, move, release.</summary>
 public abstract class CraftTest : FlowTest
 {
+    /// <summary>The phone-sized screen the game is laid out for; other tests may leave another size behind.</summary>
+    protected CraftTest() => Screen.SetSize(540, 960);
+
     /// <summary>Loads the scene on day 1, where the first order starts the glue step as soon as loading ends.</summary>
     protected StepGlue StartGlueStep()
     {

@@ -11,6 +11,7 @@ public class DecalPaintingTests : FlowTest
 
     public DecalPaintingTests()
     {
+        Screen.SetSize(540, 960);
         _camera = new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         _camera.GameObject.AddComponent<CameraRender>();
         new GameObject("paint resources").AddComponent<PaintResourceManager>();

@@ -15,6 +15,7 @@ public class ListItemDragTests : FlowTest
 
     public ListItemDragTests()
     {
+        Screen.SetSize(540, 960);
         GameObject canvas = UiFactory.Canvas("Canvas");
         RectTransform list = ScreenUi.Rect("List", canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 300f));
         list.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.2f);
