@@ -137,7 +137,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var item in _transparent) DrawRenderer(item.Renderer, frame, camera);
         Rlgl.DisableShader();
         Rlgl.EnableDepthMask();
-        // Back to the window's default of alpha blending, which the canvases and texts drawn next rely on.
+        // Back to the 2D default, alpha blending on, so the canvases drawn after the cameras blend.
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthTest();
