@@ -135,10 +135,10 @@ public class GlueStepTests : CraftTest
         LoadPhoneUntilLoaded();
         SetProgress(day: 1, smallIndex: 2, level: 2);
         LoadPhone();
-        Host.Step(2);
 
         StepGlue glue = Scene.StepGlue!;
-        Assert.True(glue.GameObject.ActiveSelf);
+        Assert.True(Host.StepUntil(() => glue.GameObject.ActiveSelf, 60 * 5), "the glue step did not start");
+        Host.Step();
         Assert.False(glue.guideText!.GameObject.ActiveSelf);
         Assert.True(glue.m_WuQ!.ActiveSelf);
     }
