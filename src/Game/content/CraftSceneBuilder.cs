@@ -23,7 +23,8 @@ internal static class CraftSceneBuilder
     private static readonly Color Backdrop = new(0.98f, 0.9f, 0.86f);
     private static readonly Color BarColor = new(1f, 0.97f, 0.93f, 0.92f);
 
-    public static void Build(GameSceneManager scene, Transform canvas)
+    /// <summary>Builds the pieces; the tool bar waits, hidden, for the menu to start the order.</summary>
+    public static void Build(GameSceneManager scene, Transform canvas, UIPanel? menu)
     {
         scene.InputManager?.AddComponent<InputManager>();
         new GameObject("RemoteConfig").AddComponent<VondRemoteConfigController>().remoteConfigFile =
@@ -33,7 +34,12 @@ internal static class CraftSceneBuilder
         BuildWorkTable(scene);
         BuildCanvas(canvas);
         BuildProgressBar(scene);
-        BuildToolBar(canvas);
+        GameObject? toolBar = BuildToolBar(canvas);
+        if (toolBar != null && menu != null)
+        {
+            toolBar.SetActive(false);
+            menu.OnStartCallBack += () => toolBar.SetActive(true);
+        }
         if (scene.StepGlue != null) BuildGlueStep(scene.StepGlue, canvas);
         BuildVersionLabel(canvas);
     }
@@ -128,10 +134,10 @@ internal static class CraftSceneBuilder
     }
 
     /// <summary>The bar at the bottom: one row per kind of item; the spray cans show first, the steps switch rows.</summary>
-    private static void BuildToolBar(Transform canvas)
+    private static GameObject? BuildToolBar(Transform canvas)
     {
         BrushManager? brushes = BrushManager.Instance;
-        if (brushes == null) return;
+        if (brushes == null) return null;
         GameObject bar = Child(canvas, "ToolBar");
         RectTransform rect = Rect(bar);
         rect.AnchorMin = new Vector2(0f, 0f);
@@ -148,6 +154,7 @@ internal static class CraftSceneBuilder
         brushes.content_2D = (RectTransform)Row(bar, "Content2D", shown: false);
         brushes.m_MarkPenTool = new GameObject("MarkPenTool").Transform;
         brushes.SprayCanView = new GameObject("SprayCanView").AddComponent<SprayCanView>();
+        return bar;
     }
 
     private static Transform Row(GameObject bar, string name, bool shown)

@@ -56,6 +56,22 @@ public class ToolBarTests : CraftTest
     }
 
     [Fact]
+    public void The_tool_bar_stays_out_of_the_menu_and_shows_once_the_order_starts()
+    {
+        LoadPhoneUntilLoaded();
+        SetProgress(2, level: 4);
+        LoadPhone();
+        Host.Step();
+        GameObject bar = Scene._Canvas!.Find("ToolBar")!.GameObject;
+        Assert.False(bar.ActiveSelf);
+
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        Host.Step();
+
+        Assert.True(bar.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_the_lock_video_ready_the_locked_items_stay_hidden()
     {
         StartOrderOn(4, lockVideoReady: false);
