@@ -6,10 +6,10 @@ namespace CaseWorkshop.Desktop.Tests;
 /// <summary>The game scene as a later day's customer arrives, with the eight case models laid out on the work desk.</summary>
 public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
 {
-    private const float ModelScale = 0.26f;
-    // The camera looks along -Z, so world +X is on the left of the screen.
-    private static readonly float[] Columns = [0.57f, 0.19f, -0.19f, -0.57f];
-    private static readonly float[] Rows = [-3.75f, -4.4f];
+    private const float ModelScale = 0.28f;
+    private const float TableDepth = 4.45f;
+    private static readonly float[] Columns = [-0.57f, -0.19f, 0.19f, 0.57f];
+    private static readonly float[] Rows = [-0.32f, -0.98f];
 
     [Fact]
     public void The_customer_with_the_requirement_bubble_behind_the_eight_case_models_on_the_desk()
@@ -36,7 +36,6 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
         EngineObject.FindObjectOfType<UIPanel>()!.GameObject.SetActive(false);
         scene.LockBar!.SetActive(false);
         scene.Desk.SetActive(true);
-        scene.Desk.Transform.Find("Stand")!.GameObject.SetActive(false);
         LayOutCaseModels(scene.Desk.Transform);
         scene.ShowQP(MissionManager.Instance!.NewSpecies[0]);
         Step(40);
@@ -85,7 +84,7 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.False(CustomerManager.Instance!.PlayerModle!.ActiveInHierarchy);
     }
 
-    /// <summary>Each case model of the list in its theme's colour, lying on its back on the desk.</summary>
+    /// <summary>Each case model of the list in its theme's colour, lying on the table below the customer.</summary>
     private static void LayOutCaseModels(Transform desk)
     {
         List<PaintPhoneData> records = MissionManager.Instance!.localPhoneData.PaintPhoneDatas;
@@ -98,8 +97,8 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
             model.GetComponent<MeshFilter>()!.SharedMesh = records[row].Mesh;
             model.Transform.Find(MLStringDefine.Phone_Screen)?.GameObject.SetActive(false);
             model.GetComponent<MeshRenderer>()!.Material!.Color = CaseShapes.Themes[row].Tint;
-            model.Transform.Position = new System.Numerics.Vector3(Columns[row % 4], OrderSceneBuilder.DeskTop + CaseModelContent.Thickness / 2f * ModelScale + 0.01f, Rows[row / 4]);
-            model.Transform.Rotation = QuaternionUtil.Euler(90f, 180f, 0f);
+            // On the table, backs up to the camera, like the case of an order.
+            model.Transform.Position = new System.Numerics.Vector3(Columns[row % 4], Rows[row / 4], TableDepth);
             model.Transform.LocalScale = new System.Numerics.Vector3(ModelScale);
             model.SetActive(true);
         }

@@ -120,7 +120,7 @@ internal static class OrderCanvasBuilder
         row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1f);
         row.SizeDelta = new Vector2(900f, 110f);
         row.AnchoredPosition = LightRowPosition;
-        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        HorizontalLayoutGroup layout = LoadTool.GetOrAddComponent<HorizontalLayoutGroup>(row.GameObject);
         layout.Spacing = 18f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
     }
