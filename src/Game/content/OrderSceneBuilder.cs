@@ -21,8 +21,8 @@ internal static class OrderSceneBuilder
     /// Where the customer stands, in front of the table and left of the menu's speech bubble, and how large:
     /// the camera looks along +Z from the origin, so the customer below the menu's day card fills the middle.
     /// </summary>
-    public static readonly Vector3 CustomerPlace = new(-0.3f, -0.7f, 4.15f);
-    public const float CustomerScale = 0.62f;
+    public static readonly Vector3 CustomerPlace = new(-0.32f, -0.78f, 4.7f);
+    public const float CustomerScale = 0.7f;
 
     private static readonly Vector3 LampPosition = new(0.9f, 1.3f, 2.4f);
     private const float LampRange = 4.5f;
@@ -61,7 +61,7 @@ internal static class OrderSceneBuilder
     private static void BuildLights(GameSceneManager scene)
     {
         if (scene.SceneLight01 != null)
-            AddPointLight(Child(scene.SceneLight01, "Lamp"), new Color(1f, 0.95f, 0.88f), 0.45f);
+            AddPointLight(Child(scene.SceneLight01, "Lamp"), new Color(1f, 0.95f, 0.88f), 0.3f);
         if (scene.SceneLight02 != null)
         {
             scene.SceneLight02.Transform.LocalRotation = QuaternionUtil.Euler(20f, 8f, 0f);
