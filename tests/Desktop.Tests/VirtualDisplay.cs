@@ -27,7 +27,7 @@ public sealed partial class VirtualDisplay : IDisposable
         }
         for (int display = 90; display < 190 && !Available; display++)
         {
-            if (File.Exists($"/tmp/.X{display}-lock") || File.Exists($"/tmp/.X11-unix/X{display}")) continue;
+            if (InUse(display)) continue;
             Process? xvfb;
             try
             {
@@ -87,6 +87,29 @@ public sealed partial class VirtualDisplay : IDisposable
     private static string Watchdog(int display) =>
         $"Xvfb :{display} -screen 0 {ScreenGeometry} -nolisten tcp >/dev/null 2>&1 & x=$!; " +
         $"while kill -0 {Environment.ProcessId} 2>/dev/null; do kill -0 $x 2>/dev/null || exit 1; sleep 1; done; kill $x";
+
+    /// <summary>
+    /// A display is taken while the server named in its lock file lives. A lock or socket left by a server
+    /// that was killed is cleared, so the number can be used again and the wait for the socket sees the new one.
+    /// </summary>
+    private static bool InUse(int display)
+    {
+        string lockFile = $"/tmp/.X{display}-lock", socket = $"/tmp/.X11-unix/X{display}";
+        try
+        {
+            if (File.Exists(lockFile) &&
+                (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}")))
+                return true;
+            if (!File.Exists(lockFile) && File.Exists(socket) && !Directory.Exists("/proc")) return true;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
 
     private static bool WaitForSocket(int display, Process xvfb)
     {
