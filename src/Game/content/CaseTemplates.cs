@@ -21,7 +21,6 @@ internal static class CaseTemplates
     public static void Register()
     {
         Resources.RegisterPrefab(MLStringDefine.PhoneGlue, BuildCase);
-        Resources.RegisterPrefab(MLStringDefine.PhonePaint, BuildCase);
         Resources.RegisterPrefab(MLStringDefine.Phone_AcrylicModle, BuildCase);
         Resources.RegisterPrefab(MLStringDefine.Phone_Acrylic, BuildAcrylicShape);
         Resources.RegisterPrefab(MLStringDefine.Phone_001_propylene_start_001, BuildStartDrop);
@@ -29,7 +28,8 @@ internal static class CaseTemplates
 
     private static Mesh? FirstCase(int entry) => Resources.Load<Mesh>(MLStringDefine.MeshsPath + MLStringDefine.PhoneList[0][entry]);
 
-    private static void BuildCase(GameObject root)
+    /// <summary>A case body on the case layer with its collider and its "phone_Screen" child.</summary>
+    internal static void BuildCase(GameObject root)
     {
         root.Layer = CaseLayer;
         Mesh? body = FirstCase(0);

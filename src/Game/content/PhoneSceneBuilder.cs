@@ -21,6 +21,7 @@ internal static class PhoneSceneBuilder
         BuildSteps(scene);
         Transform canvas = BuildCanvas(scene, out UIPanel menu);
 
+        SprayDrySceneBuilder.Build(scene, phones, canvas);
         var startUp = new GameObject("GameStartUp").AddComponent<GameStartUp>();
         startUp.UiPanel = menu;
         startUp.GameSceneManager = scene;
