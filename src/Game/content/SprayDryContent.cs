@@ -113,7 +113,7 @@ internal static class SprayDryContent
         spray.ShapeAngle = 9f;
         spray.ShapeRadius = 0.004f;
         spray.SimulationSpace = ParticleSimulationSpace.World;
-        particles.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = ParticleMaterial("SprayParticle");
+        LoadTool.GetOrAddComponent<ParticleSystemRenderer>(particles).SharedMaterial = ParticleMaterial("SprayParticle");
 
         Animator animator = ani.AddComponent<Animator>();
         animator.RuntimeAnimatorController = Controller(IdleState, new AnimationClip(IdleState) { Loop = true }
@@ -170,7 +170,7 @@ internal static class SprayDryContent
         smoke.ShapeAngle = 22f;
         smoke.ShapeRadius = 0.03f;
         smoke.SimulationSpace = ParticleSimulationSpace.World;
-        smokeObject.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = ParticleMaterial("DryerSmoke");
+        LoadTool.GetOrAddComponent<ParticleSystemRenderer>(smokeObject).SharedMaterial = ParticleMaterial("DryerSmoke");
 
         Animator animator = root.AddComponent<Animator>();
         animator.RuntimeAnimatorController = Controller(BuzzState, new AnimationClip(BuzzState) { Loop = true }

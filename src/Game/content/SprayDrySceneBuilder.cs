@@ -10,6 +10,7 @@ using CaseWorkshop.Engine;
 internal static class SprayDrySceneBuilder
 {
     private const float ToolBarHeight = 160f;
+    private const string MainCameraTag = "MainCamera";
     private const string PaintGuide = "选一罐颜色，按住拖动喷漆";
     private const string DryGuide = "拖动吹风机把油漆吹干";
     private const string NextCaption = "Next";
@@ -22,6 +23,8 @@ internal static class SprayDrySceneBuilder
 
     public static void Build(GameSceneManager scene, PhoneManager phones, Transform canvas)
     {
+        // The spray tools and the dryer paint through the main camera's screen.
+        if (scene.MainCamera != null) scene.MainCamera.GameObject.Tag = MainCameraTag;
         BuildBlurCanvas(phones);
         if (scene.StepPaint != null) BuildPaintStep(scene, scene.StepPaint, canvas);
         if (scene.StepDry != null) BuildDryStep(scene.StepDry, canvas);

@@ -62,8 +62,8 @@ public sealed class SprayCanView : Component
 
     public Texture2D? CurrentTexture => _currentTexture;
 
-    /// <summary>True while the spray particles play.</summary>
-    public bool ParticlesPlaying => _particles.Count > 0 && _particles.TrueForAll(static p => p.IsPlaying);
+    /// <summary>True while the can sprays (its particle systems emit).</summary>
+    public bool ParticlesPlaying => _particles.Count > 0 && _particles.TrueForAll(static p => p.IsEmitting);
 
     /// <summary>True while the can's idle animation runs.</summary>
     public bool AnimatorEnabled => _animator == null || _animator.Enabled;
@@ -122,8 +122,8 @@ public sealed class SprayCanView : Component
     {
         foreach (ParticleSystem particles in _particles)
         {
-            if (spraying && !particles.IsPlaying) particles.Play();
-            else if (!spraying && particles.IsPlaying) particles.Stop();
+            if (spraying && !particles.IsEmitting) particles.Play();
+            else if (!spraying && particles.IsEmitting) particles.Stop();
         }
     }
 
