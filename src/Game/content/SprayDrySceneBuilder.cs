@@ -25,6 +25,7 @@ internal static class SprayDrySceneBuilder
     {
         // The spray tools and the dryer paint through the main camera's screen.
         if (scene.MainCamera != null) scene.MainCamera.GameObject.Tag = MainCameraTag;
+        scene.vibration ??= scene.GameObject.AddComponent<HapticsFeedback>();
         BuildBlurCanvas(phones);
         if (scene.StepPaint != null) BuildPaintStep(scene, scene.StepPaint, canvas);
         if (scene.StepDry != null) BuildDryStep(scene.StepDry, canvas);

@@ -21,10 +21,15 @@ public abstract class SprayDryTest : FlowTest
     protected static StepPaint Paint => Scene.StepPaint!;
     protected static StepDry Dry => Scene.StepDry!;
 
+    /// <summary>The analytics sets built so far: name and state id (or interstitial location).</summary>
+    protected List<(string Name, string Value)> Analytics { get; } = new();
+
     /// <summary>Starts a spray order of the day and runs the glue step's Next, as the glue step offers it once glued.</summary>
     protected void StartAtSprayStep(int day = 1, int level = 1)
     {
         SetProgress(day, level: level);
+        EventManager.OnParamsBuilt += (name, set) =>
+            Analytics.Add((name, (set.TryGetValue("stateID", out object? id) ? id : set.TryGetValue("location", out object? at) ? at : "")?.ToString() ?? ""));
         LoadPhoneUntilLoaded(() =>
         {
             Mission.DebugForpaintMode = true;
