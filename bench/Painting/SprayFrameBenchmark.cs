@@ -6,17 +6,19 @@ using CaseWorkshop.Engine.Raylib;
 namespace CaseWorkshop.Bench.Painting;
 
 /// <summary>
-/// One frame of spraying in the real window (needs a display; run under Xvfb): the game's painting case
-/// (its 512 x 512 paint layer) seen by the main camera at 540 x 960, and the game's spray tool pressing one
-/// spray dot where a finger's ray hits, with its coverage update. <see cref="Stamp"/> is the ray, the stamp
-/// and the coverage alone; <see cref="StampAndFrame"/> adds the drawn frame that uploads the stamp's
-/// dirty rectangle; <see cref="FrameOnly"/> is that frame without a stamp, so the difference is the upload.
+/// One frame of spraying in the real window's GL context (needs a display; run under Xvfb): the game's
+/// painting case with its 512 x 512 paint layer, seen by the main camera at 540 x 960, and the game's spray
+/// tool pressing one spray dot where a finger's ray hits. <see cref="Stamp"/> is the ray, the stamp and
+/// its coverage update; <see cref="StampAndUpload"/> adds the upload of the stamp's dirty rectangle to
+/// the GPU copy of the paint, as the window does before drawing.
 /// </summary>
 [MemoryDiagnoser]
 public class SprayFrameBenchmark
 {
     private const int PathPoints = 64;
     private RaylibHost? _host;
+    private GpuResources? _gpu;
+    private Texture2D _paint = null!;
     private ScreenPainter _spray = null!;
     private Vector2[] _path = [];
     private int _next;
@@ -38,6 +40,9 @@ public class SprayFrameBenchmark
         GameObject tool = EngineObject.Instantiate(Resources.Load<GameObject>(MLStringDefine.BrushTool)!);
         tool.GetComponent<PaintDecal>()!.Color = MLStringDefine.AllColorList[3];
         _spray = tool.GetComponent<ScreenPainter>()!;
+        _paint = phone.GetComponent<PaintableTexture>()!.Texture!;
+        _gpu = new GpuResources();
+        _gpu.Texture(_paint);
 
         _path = new Vector2[PathPoints];
         for (int i = 0; i < PathPoints; i++)
@@ -58,15 +63,16 @@ public class SprayFrameBenchmark
     public bool Stamp() => _spray.PaintAt(NextPoint());
 
     [Benchmark]
-    public void StampAndFrame()
+    public uint StampAndUpload()
     {
         _spray.PaintAt(NextPoint());
-        _host!.Step(1f / 60f);
+        return _gpu!.Texture(_paint);
     }
 
-    [Benchmark(Baseline = true)]
-    public void FrameOnly() => _host!.Step(1f / 60f);
-
     [GlobalCleanup]
-    public void TearDown() => _host?.Dispose();
+    public void TearDown()
+    {
+        _gpu?.Dispose();
+        _host?.Dispose();
+    }
 }

@@ -1,4 +1,5 @@
 using CaseWorkshop.Desktop;
+using CaseWorkshop.Device.Ads;
 using CaseWorkshop.Engine;
 
 namespace CaseWorkshop.Desktop.Tests;
@@ -21,11 +22,12 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         _mouse.MoveTo(new Vector2(5f, 5f));
         Assert.True(StepUntil(() => Scene.StepGlue?.GameObject.ActiveSelf == true, 60 * 8), "the first order did not start");
 
-        // The glue step ends as its completion leaves it: the painting case replaces the glue model.
+        // The glue step ends as its completion leaves it: the tool put away, the painting case in place of the glue model.
         Step(10);
+        Scene.StepGlue!.m_Tool?.SetActive(false);
         Phones.Phone_Glue?.SetActive(false);
         Phones.Phone!.SetActive(true);
-        Scene.StepGlue!.OnNextClick!.Invoke();
+        Scene.StepGlue.OnNextClick!.Invoke();
         Step(20);
         StepPaint paint = Scene.StepPaint!;
         Assert.True(paint.GameObject.ActiveSelf);
@@ -36,46 +38,60 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         SprayCanView can = BrushManager.Instance.SprayCanView!;
         Assert.Equal(1f, can.CurrentScale);
 
-        // Spray the left half with strokes down and up, and hold the can spraying for the picture.
+        // Grab the can and spray the left half of the case in passes down and up; the picture is taken mid-pass.
         PaintableTexture layer = Phones.Phone!.GetComponents<PaintableTexture>().Single(p => p.Slot == MLStringDefine.paint);
-        Vector2 start = OnCase(-0.28f, 0.6f);
-        _mouse.MoveTo(start);
+        Vector2 grab = Screen(can.Transform.Position);
+        _mouse.MoveTo(grab);
         Step(2);
         _mouse.Down();
-        for (int pass = 0; pass < 4; pass++)
+        Vector2 at = SprayOn(-0.3f, 0.6f);
+        Drag(grab, at, 30);
+        for (int pass = 0; pass < 5; pass++)
         {
-            float x = -0.3f + pass * 0.1f;
-            Drag(OnCase(x, pass % 2 == 0 ? 0.6f : -0.6f), OnCase(x, pass % 2 == 0 ? -0.6f : 0.6f), 40);
+            Vector2 next = SprayOn(-0.3f + pass * 0.07f, pass % 2 == 0 ? -0.62f : 0.6f);
+            Drag(at, next, 36);
+            at = SprayOn(-0.3f + (pass + 1) * 0.07f, pass % 2 == 0 ? -0.62f : 0.6f);
+            Drag(next, at, 4);
         }
-        Drag(OnCase(0.02f, 0.55f), OnCase(0.02f, 0.1f), 25);
+        Drag(at, SprayOn(0.02f, 0.05f), 24);
         Assert.True(can.ParticlesPlaying, "the can is not spraying");
         string sprayed = Screenshot("spray-half-sprayed");
         _mouse.Up();
         Step(3);
-        float share = layer.Coverage!.Ratio(ColorChannel.Alpha);
-        Assert.InRange(share, 0.2f, 0.7f);
+        Assert.InRange(layer.Coverage!.Ratio(ColorChannel.Alpha), 0.2f, 0.7f);
         Assert.True(File.Exists(sprayed));
 
         Click(ScreenCentre(paint.m_NextBtn!.Transform));
         Assert.True(StepUntil(() => Scene.StepDry!.m_Next!.GetComponent<CanvasGroup>()!.Interactable, 30), "the drying model was not built");
-        Step(60);
         StepDry dry = Scene.StepDry!;
         Assert.True(dry.HasDryingModel);
+        CloseInterstitial();
+        Step(60);
 
-        // Blow over the upper half of the case.
+        // Grab the dryer and blow over the upper half of the case.
         Vector2 dryer = Screen(dry.HairDry!.Transform.Position);
         _mouse.MoveTo(dryer);
         Step(2);
         _mouse.Down();
-        Drag(dryer, OnCase(-0.2f, 0.5f), 20);
-        Drag(OnCase(-0.2f, 0.5f), OnCase(0.2f, 0.3f), 30);
-        Drag(OnCase(0.2f, 0.3f), OnCase(-0.2f, 0.1f), 30);
+        Drag(dryer, OnCase(-0.25f, 0.55f), 30);
+        Drag(OnCase(-0.25f, 0.55f), OnCase(0.25f, 0.35f), 40);
+        Drag(OnCase(0.25f, 0.35f), OnCase(-0.25f, 0.15f), 40);
+        Drag(OnCase(-0.25f, 0.15f), OnCase(0.1f, 0.05f), 20);
         Assert.True(dry.Smoke!.ActiveSelf, "the dryer is not smoking");
         string drying = Screenshot("dry-hair-dryer-smoking");
         _mouse.Up();
         Step(3);
         Assert.InRange(Phones.CopyPhone!.GetComponent<PaintableTexture>()!.Coverage!.Count(ColorChannel.Red), 1, int.MaxValue);
         Assert.True(File.Exists(drying));
+    }
+
+    /// <summary>The interstitial shown when the spray step is left, closed with its X.</summary>
+    private void CloseInterstitial()
+    {
+        if (EngineObject.FindObjectOfType<AdPlaceholder>() is not { } ad) return;
+        Click(ScreenCentre(ad.Transform.Find("Panel/Close")!));
+        Step(5);
+        Assert.False(ad.IsAlive() && ad.GameObject.ActiveInHierarchy && !ad.Closed, "the interstitial did not close");
     }
 
     private void Drag(Vector2 from, Vector2 to, int frames)
@@ -114,6 +130,15 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
     {
         Vector3 p = Scene.MainCamera!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Where the mouse goes so the spray lands on a point of the case: the painter moves each position to the can's tip.</summary>
+    private static Vector2 SprayOn(float x, float y)
+    {
+        Vector2 target = OnCase(x, y);
+        Vector3 offset = BrushManager.Instance!.BrushToolList[0].GetComponent<GameScreenPainter>()!.penWorldOffset;
+        Vector3 tip = Scene.MainCamera!.ScreenToWorldPoint(new Vector3(target, offset.Z)) + new Vector3(offset.X, offset.Y, 0f);
+        return target - (Screen(tip) - target);
     }
 
     /// <summary>A point on the case's back, in case units from its centre.</summary>

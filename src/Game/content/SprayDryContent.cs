@@ -30,8 +30,17 @@ internal static class SprayDryContent
     private const float DryerRadius = 0.13f;
     private const float DryerOpacity = 0.3f;
 
-    /// <summary>The dryer's model sits this far in front of its root, towards the camera over the case's back.</summary>
-    private static readonly Vector3 DryerModelOffset = new(0f, 0f, -0.42f);
+    /// <summary>The dryer's model sits to the right of its root and in front of it, towards the camera over the case's back.</summary>
+    private static readonly Vector3 DryerModelOffset = new(0.2f, -0.04f, -0.36f);
+
+    /// <summary>The dryer's turn: seen from the side, its nozzle towards the case and the left.</summary>
+    private static readonly Vector3 DryerTurn = new(8f, -62f, 0f);
+
+    /// <summary>The spot on the case the dryer dries, from its root.</summary>
+    private static readonly Vector3 DryerSpot = new(0f, 0f, -0.14f);
+
+    /// <summary>The spray's direction from the nozzle: into the scene, up and to the left.</summary>
+    private static readonly Vector3 SprayAim = new(-0.25f, 0.25f, 0.4f);
 
     private static readonly Color CanCap = new(0.96f, 0.96f, 0.97f);
     private static readonly Color DryerBody = new(1f, 0.62f, 0.74f);
@@ -99,20 +108,24 @@ internal static class SprayDryContent
         ];
         var paint = new GameObject("Paint");
         paint.Transform.SetParent(can.Transform, false);
-        paint.Transform.LocalPosition = new Vector3(0f, 0.005f, 0.03f);
+        paint.Transform.LocalPosition = new Vector3(0f, 0.005f, 0.02f);
+        // The paint lands up and to the left of the can (the painter's tip offset), so the spray aims there.
+        paint.Transform.LocalRotation = QuaternionUtil.LookRotation(SprayAim);
         var particles = new GameObject("Particle Paint");
         particles.Transform.SetParent(paint.Transform, false);
         ParticleSystem spray = particles.AddComponent<ParticleSystem>();
         spray.PlayOnAwake = false;
         spray.Loop = true;
-        spray.RateOverTime = 220f;
-        spray.MaxParticles = 400;
-        spray.StartLifetime = new FloatRange(0.22f, 0.32f);
-        spray.StartSpeed = new FloatRange(1.3f, 1.8f);
-        spray.StartSize = new FloatRange(0.018f, 0.045f);
-        spray.ShapeAngle = 9f;
+        spray.RateOverTime = 360f;
+        spray.MaxParticles = 500;
+        spray.StartLifetime = new FloatRange(0.3f, 0.42f);
+        spray.StartSpeed = new FloatRange(1.4f, 1.9f);
+        spray.StartSize = new FloatRange(0.012f, 0.032f);
+        spray.ShapeAngle = 11f;
         spray.ShapeRadius = 0.004f;
         spray.SimulationSpace = ParticleSimulationSpace.World;
+        spray.CollisionEnabled = true;
+        spray.CollidesWith = CraftPrefabs.CaseLayerMask;
         LoadTool.GetOrAddComponent<ParticleSystemRenderer>(particles).SharedMaterial = ParticleMaterial("SprayParticle");
 
         Animator animator = ani.AddComponent<Animator>();
@@ -147,34 +160,40 @@ internal static class SprayDryContent
         var body = new GameObject("Body");
         body.Transform.SetParent(root.Transform, false);
         body.Transform.LocalPosition = DryerModelOffset;
-        Part(body, "Barrel", Shapes.Cylinder(0.075f, 0.26f, 24), new Vector3(0.04f, -0.02f, -0.1f), new Vector3(90f, 0f, 0f), DryerBody, 0.6f);
-        Part(body, "Nozzle", Shapes.Cylinder(0.05f, 0.06f, 20), new Vector3(0.04f, -0.02f, 0.055f), new Vector3(90f, 0f, 0f), DryerTrim, 0.7f);
-        Part(body, "Back", Shapes.Cylinder(0.07f, 0.02f, 24), new Vector3(0.04f, -0.02f, -0.235f), new Vector3(90f, 0f, 0f), DryerTrim, 0.5f);
-        Part(body, "Handle", Shapes.Cylinder(0.032f, 0.19f, 16), new Vector3(0.07f, -0.13f, -0.16f), new Vector3(0f, 0f, -12f), DryerBody, 0.6f);
+        body.Transform.LocalRotation = QuaternionUtil.Euler(DryerTurn);
+        var model = new GameObject("Model");
+        model.Transform.SetParent(body.Transform, false);
+        Part(model, "Barrel", Shapes.Cylinder(0.075f, 0.26f, 24), new Vector3(0f, 0f, -0.13f), new Vector3(90f, 0f, 0f), DryerBody, 0.6f);
+        Part(model, "Nozzle", Shapes.Cylinder(0.05f, 0.06f, 20), new Vector3(0f, 0f, 0.025f), new Vector3(90f, 0f, 0f), DryerTrim, 0.7f);
+        Part(model, "Back", Shapes.Cylinder(0.07f, 0.02f, 24), new Vector3(0f, 0f, -0.265f), new Vector3(90f, 0f, 0f), DryerTrim, 0.5f);
+        Part(model, "Handle", Shapes.Cylinder(0.032f, 0.2f, 16), new Vector3(0f, -0.12f, -0.17f), new Vector3(-15f, 0f, 0f), DryerBody, 0.6f);
 
+        // The smoke leaves the nozzle towards the spot the dryer dries, under the finger on the case.
+        Vector3 nozzle = DryerModelOffset + Vector3.Transform(new Vector3(0f, 0f, 0.06f), body.Transform.LocalRotation);
         var em = new GameObject("em");
         em.Transform.SetParent(root.Transform, false);
-        em.Transform.LocalPosition = DryerModelOffset + new Vector3(0.04f, -0.02f, 0.09f);
+        em.Transform.LocalPosition = nozzle;
+        em.Transform.LocalRotation = QuaternionUtil.LookRotation(DryerSpot - nozzle);
         var emitter = new GameObject("em (1)");
         emitter.Transform.SetParent(em.Transform, false);
         var smokeObject = new GameObject("Particle_Smoke");
         smokeObject.Transform.SetParent(emitter.Transform, false);
         ParticleSystem smoke = smokeObject.AddComponent<ParticleSystem>();
         smoke.Loop = true;
-        smoke.RateOverTime = 55f;
+        smoke.RateOverTime = 110f;
         smoke.MaxParticles = 200;
-        smoke.StartLifetime = new FloatRange(0.45f, 0.7f);
-        smoke.StartSpeed = new FloatRange(0.35f, 0.65f);
-        smoke.StartSize = new FloatRange(0.06f, 0.13f);
-        smoke.StartColor = new ColorRange(new Color(1f, 1f, 1f, 0.55f), new Color(0.85f, 0.9f, 0.95f, 0.3f));
-        smoke.ShapeAngle = 22f;
+        smoke.StartLifetime = new FloatRange(0.35f, 0.55f);
+        smoke.StartSpeed = new FloatRange(0.5f, 0.85f);
+        smoke.StartSize = new FloatRange(0.08f, 0.19f);
+        smoke.StartColor = new ColorRange(new Color(0.7f, 0.8f, 0.94f, 0.8f), new Color(0.9f, 0.94f, 1f, 0.45f));
+        smoke.ShapeAngle = 20f;
         smoke.ShapeRadius = 0.03f;
         smoke.SimulationSpace = ParticleSimulationSpace.World;
         LoadTool.GetOrAddComponent<ParticleSystemRenderer>(smokeObject).SharedMaterial = ParticleMaterial("DryerSmoke");
 
         Animator animator = root.AddComponent<Animator>();
         animator.RuntimeAnimatorController = Controller(BuzzState, new AnimationClip(BuzzState) { Loop = true }
-            .EulerAngles("Body", (0f, new Vector3(0f, 0f, -2.5f)), (0.04f, new Vector3(1.5f, 0f, 2.5f)), (0.08f, new Vector3(0f, 0f, -2.5f))));
+            .EulerAngles("Body/Model", (0f, new Vector3(0f, 0f, -2.5f)), (0.04f, new Vector3(1.5f, 0f, 2.5f)), (0.08f, new Vector3(0f, 0f, -2.5f))));
         animator.Enabled = false;
     }
 

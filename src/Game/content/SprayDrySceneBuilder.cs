@@ -9,17 +9,23 @@ using CaseWorkshop.Engine;
 /// </summary>
 internal static class SprayDrySceneBuilder
 {
-    private const float ToolBarHeight = 160f;
+    private const float ToolBarHeight = 200f;
+
+    /// <summary>The bottom strip the game keeps free for the banner advertisement.</summary>
+    private const float BannerRoom = 215f;
+
+    /// <summary>Height of the centre of the cancel and Next buttons, above the spray bar.</summary>
+    private const float ButtonRow = BannerRoom + ToolBarHeight + 90f;
     private const string MainCameraTag = "MainCamera";
     private const string PaintGuide = "选一罐颜色，按住拖动喷漆";
     private const string DryGuide = "拖动吹风机把油漆吹干";
-    private const string NextCaption = "Next";
+    private const string NextCaption = "下一步";
     private const string CancelCaption = "重来";
 
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 ButtonSize = new(220f, 110f);
+    private static readonly Vector2 ButtonSize = new(280f, 120f);
 
     public static void Build(GameSceneManager scene, PhoneManager phones, Transform canvas)
     {
@@ -49,15 +55,15 @@ internal static class SprayDrySceneBuilder
     private static void BuildPaintStep(GameSceneManager scene, StepPaint step, Transform canvas)
     {
         RectTransform ui = ScreenUi.Stretch("PaintStepUI", canvas);
-        RectTransform bar = ScreenUi.Rect("SprayToolBar", ui, new Vector2(0.5f, 0f), new Vector2(0f, ToolBarHeight / 2f), new Vector2(1080f, ToolBarHeight));
-        ScreenUi.Panel(bar, new Color(1f, 1f, 1f, 0.55f)).RaycastTarget = false;
+        RectTransform bar = ScreenUi.Rect("SprayToolBar", ui, new Vector2(0.5f, 0f), new Vector2(0f, BannerRoom + ToolBarHeight / 2f), new Vector2(1080f, ToolBarHeight));
+        ScreenUi.Panel(bar, new Color(1f, 0.97f, 0.93f, 0.92f)).RaycastTarget = false;
         step.m_Image_Bg = bar.GameObject;
         PlaceSprayRow(bar);
         bar.GameObject.SetActive(false);
 
-        step.m_CancleBtn = ScreenUi.Button("CancelButton", ui, BottomLeft, new Vector2(150f, ToolBarHeight + 110f), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
+        step.m_CancleBtn = ScreenUi.Button("CancelButton", ui, BottomLeft, new Vector2(190f, ButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
         step.m_CancleBtn.GameObject.SetActive(false);
-        step.m_NextBtn = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-150f, ToolBarHeight + 110f), ButtonSize, ScreenUi.Mint, NextCaption, out _);
+        step.m_NextBtn = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-190f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
         step.m_Next = step.m_NextBtn.GameObject.AddComponent<NextButtonView>();
         step.m_Next.Hide();
         step.guideText = Guide(ui, PaintGuide);
@@ -72,10 +78,14 @@ internal static class SprayDrySceneBuilder
         if (brushes.m_BrushContent != null)
         {
             brushes.m_BrushContent.SetParent(bar, false);
+            brushes.m_BrushContent.GameObject.SetActive(true);
             return;
         }
         RectTransform row = ScreenUi.Stretch("BrushContent", bar);
-        row.GameObject.AddComponent<HorizontalLayoutGroup>().Spacing = 12f;
+        row.SizeDelta = new Vector2(-40f, -40f);
+        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 18f;
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
         brushes.m_BrushContent = row;
     }
 
@@ -91,8 +101,8 @@ internal static class SprayDrySceneBuilder
         step.HandTip.SetActive(false);
         step.m_Wuq.SetActive(false);
 
-        step.m_CancleBtn = ScreenUi.Button("CancelButton", ui, BottomLeft, new Vector2(150f, ToolBarHeight + 110f), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
-        step.m_NextBtn = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-150f, ToolBarHeight + 110f), ButtonSize, ScreenUi.Mint, NextCaption, out _);
+        step.m_CancleBtn = ScreenUi.Button("CancelButton", ui, BottomLeft, new Vector2(190f, ButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
+        step.m_NextBtn = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-190f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
         step.m_Next = step.m_NextBtn.GameObject.AddComponent<NextButtonView>();
         step.m_Next.Hide();
         step.guideText = Guide(ui, DryGuide);
@@ -100,7 +110,7 @@ internal static class SprayDrySceneBuilder
 
     private static Text Guide(Transform parent, string value)
     {
-        Text guide = ScreenUi.Label("GuideText", parent, Top, new Vector2(0f, -320f), new Vector2(900f, 80f), 44, ScreenUi.Ink, value);
+        Text guide = ScreenUi.Label("GuideText", parent, Top, new Vector2(0f, -330f), new Vector2(900f, 80f), 48, ScreenUi.Ink, value);
         guide.GameObject.SetActive(false);
         return guide;
     }
