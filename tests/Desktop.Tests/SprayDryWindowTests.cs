@@ -124,7 +124,7 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
     }
 
     private static Vector2 ScreenCentre(Transform ui) =>
-        RectTransformUtility.WorldToScreenPoint(null, ((RectTransform)ui).TransformPoint(((RectTransform)ui).Rect.Center));
+        RectTransformUtility.WorldToScreenPoint(null, ui.TransformPoint(new Vector3(((RectTransform)ui).Rect.Center, 0f)));
 
     private static Vector2 Screen(Vector3 world)
     {
