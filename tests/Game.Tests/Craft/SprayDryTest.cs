@@ -13,7 +13,8 @@ public abstract class SprayDryTest : FlowTest
     /// <summary>Long enough for a stroke to paint even when the tools wait half a second after a press.</summary>
     protected const int StrokeFrames = 60;
 
-    private static readonly Vector3 CameraPosition = new(0f, 0f, -2.6f);
+    /// <summary>How far in front of the case's centre the camera looks at its back.</summary>
+    private const float CameraDistance = 4.3f;
 
     protected static PhoneManager Phones => PhoneManager.Instance!;
     protected static BrushManager Brushes => BrushManager.Instance!;
@@ -55,7 +56,7 @@ public abstract class SprayDryTest : FlowTest
     protected static void AimCamera()
     {
         Camera camera = Scene.MainCamera!;
-        camera.Transform.Position = CameraPosition;
+        camera.Transform.Position = Phones.Phone!.Transform.Position - new Vector3(0f, 0f, CameraDistance);
         camera.Transform.Rotation = Quaternion.Identity;
         camera.FieldOfView = 36f;
     }
@@ -63,7 +64,7 @@ public abstract class SprayDryTest : FlowTest
     /// <summary>The screen point of a point on the case's back (case units from its centre).</summary>
     protected static Vector2 OnCase(float x, float y)
     {
-        Vector3 screen = Scene.MainCamera!.WorldToScreenPoint(new Vector3(x, y, -CaseModelThickness / 2));
+        Vector3 screen = Scene.MainCamera!.WorldToScreenPoint(Phones.Phone!.Transform.Position + new Vector3(x, y, -CaseModelThickness / 2));
         return new Vector2(screen.X, screen.Y);
     }
 
