@@ -39,15 +39,18 @@ public abstract class SprayDryTest : FlowTest
         EngineObject.FindObjectOfType<UIPanel>()?.OnStartClick();
         Host.Step();
         AimCamera();
+        // The tools sit under the finger; the grab offset and the wait of the joystick controls are the drag tool's own.
+        VondRemoteConfigController.Instance?.remoteConfigFile?.SetFeatureState(RemoteConfigString.GroupB, false);
         Assert.True(Scene.StepGlue!.GameObject.ActiveSelf, "the glue step did not start");
         FinishGlueByItsNext();
         Host.Step();
         Assert.True(Paint.GameObject.ActiveSelf, "the spray step did not start");
     }
 
-    /// <summary>The glue step's end as its completion leaves it: the glue model gives way to the painting model, then Next.</summary>
+    /// <summary>The glue step's end as its completion leaves it: the tool put away, the painting model in place of the glue model, then Next.</summary>
     protected void FinishGlueByItsNext()
     {
+        Scene.StepGlue!.m_Tool?.SetActive(false);
         Phones.Phone_Glue?.SetActive(false);
         Phones.Phone!.SetActive(true);
         Scene.StepGlue!.OnNextClick!.Invoke();
