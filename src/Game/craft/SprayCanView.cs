@@ -149,7 +149,8 @@ public sealed class SprayCanView : Component
             _swapColorTimer = Math.Clamp(_swapColorTimer + dt * _swapColorSpeed, 0f, 1f);
             if (_swapColorTimer >= 0.5f && _texture != _currentTexture) SetCanTexture(_texture);
         }
-        if (Input.TouchCount > 0 && BrushManager.Instance?.Gradient is { } gradient) SweepGradient(gradient);
+        // Only the tool bar's can sweeps, so the gradient moves once a frame.
+        if (Input.TouchCount > 0 && BrushManager.Instance is { Gradient: { } gradient } brushes && brushes.SprayCanView == this) SweepGradient(gradient);
     }
 
     private void SweepGradient(ColorGradient gradient)
