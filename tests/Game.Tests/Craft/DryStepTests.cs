@@ -198,4 +198,25 @@ public class DryStepTests : SprayDryTest
             [("SendStateStarted", "2"), ("SendStateCompleted", "2"), ("SendInterstitial", "decoration")],
             Analytics.Where(e => e.Name is "SendStateStarted" or "SendStateCompleted" or "SendInterstitial").SkipWhile(e => e.Value == "1"));
     }
+
+    [Fact]
+    public void The_hand_hint_shows_when_the_dryer_arrives_and_the_first_press_puts_it_away_for_the_order()
+    {
+        StartAtSprayStep();
+        SprayTheOrderColour();
+        LeaveSprayStep();
+        Assert.True(Dry.m_Wuq!.ActiveSelf);
+        Assert.False(Dry.HandTip!.ActiveSelf);
+        Assert.True(Dry.guideText!.GameObject.ActiveSelf);
+
+        Host.StepSeconds(0.9f);
+        Assert.True(Dry.HandTip.ActiveInHierarchy);
+        Stroke(OnCase(0f, 0.3f), OnCase(0f, -0.3f), frames: 10);
+
+        Assert.False(Dry.m_Wuq.ActiveSelf);
+        Assert.False(Dry.HandTip.ActiveInHierarchy);
+        Assert.True(Recod.HandShowSpray);
+        PressNext(Dry.m_NextBtn);
+        Assert.False(Dry.guideText.GameObject.ActiveSelf);
+    }
 }

@@ -181,4 +181,17 @@ public class SprayStepTests : SprayDryTest
         Assert.False(NextOffered(Paint.m_Next));
         Assert.Contains(Logged, l => l.Level == LogLevel.Error && l.Text == "喷完漆 点击继续");
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_first_order_guides_the_spraying_until_the_first_painted_point(int level, bool guided)
+    {
+        StartAtSprayStep(level: level);
+        Assert.Equal(guided, Paint.guideText!.GameObject.ActiveSelf);
+
+        SprayTheOrderColour();
+
+        Assert.False(Paint.guideText.GameObject.ActiveSelf);
+    }
 }
