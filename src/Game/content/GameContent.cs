@@ -23,5 +23,7 @@ public static class GameContent
         SprayDryContent.Register();
         GameSounds.Register();
         ResultPanelPrefab.Register();
+        MenuPanelContent.Register();
+        KitPrefabs.Register();
     }
 }
