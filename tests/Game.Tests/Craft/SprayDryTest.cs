@@ -37,6 +37,7 @@ public abstract class SprayDryTest : FlowTest
             Mission._PrepareType = PrepareType.Spray;
         });
         EngineObject.FindObjectOfType<UIPanel>()?.OnStartClick();
+        Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 600);
         Host.Step();
         AimCamera();
         // The tools sit under the finger; the grab offset and the wait of the joystick controls are the drag tool's own.
