@@ -21,6 +21,7 @@ internal static class CaseTemplates
     public static void Register()
     {
         Resources.RegisterPrefab(MLStringDefine.PhoneGlue, BuildCase);
+        Resources.RegisterPrefab(MLStringDefine.PhonePaint, BuildCase);
         Resources.RegisterPrefab(MLStringDefine.Phone_AcrylicModle, BuildCase);
         Resources.RegisterPrefab(MLStringDefine.Phone_Acrylic, BuildAcrylicShape);
         Resources.RegisterPrefab(MLStringDefine.Phone_001_propylene_start_001, BuildStartDrop);

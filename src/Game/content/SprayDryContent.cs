@@ -50,6 +50,7 @@ internal static class SprayDryContent
     {
         Resources.RegisterPrefab(MLStringDefine.SprayCan, BuildSprayCan);
         Resources.RegisterPrefab($"_Dryer/Dryer_{DryerSkin.Default:D3}", BuildDryer);
+        // Registered after the case templates: the painting case is the plain case with its paint layer.
         Resources.RegisterPrefab(MLStringDefine.PhonePaint, BuildPaintCase);
         Resources.RegisterPrefab(MLStringDefine.PhoneDry, BuildDryingCase);
         Resources.Register(MLStringDefine.Blur, static () =>
