@@ -4,7 +4,7 @@ using CaseWorkshop.Engine;
 
 namespace CaseWorkshop.Desktop.Tests;
 
-/// <summary>The spray and drying steps of the first order in a real window, sprayed and dried with the display's real mouse.</summary>
+/// <summary>The first order in a real window, glued, half sprayed and dried with the display's real mouse; screenshots of the spraying and of the drying.</summary>
 public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
 {
     private XPointer? _mouse;
@@ -22,12 +22,28 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         _mouse.MoveTo(new Vector2(5f, 5f));
         Assert.True(StepUntil(() => Scene.StepGlue?.GameObject.ActiveSelf == true, 60 * 8), "the first order did not start");
 
-        // The glue step ends as its completion leaves it: the tool put away, the painting case in place of the glue model.
-        Step(10);
-        Scene.StepGlue!.m_Tool?.SetActive(false);
-        Phones.Phone_Glue?.SetActive(false);
-        Phones.Phone!.SetActive(true);
-        Scene.StepGlue.OnNextClick!.Invoke();
+        // Glue the back of the case with the glue tool, row by row, then press the glue step's Next.
+        StepGlue glue = Scene.StepGlue!;
+        Assert.True(StepUntil(() => glue.begin, 60 * 5), "the glue tool was not offered");
+        Step(5);
+        Vector2 tool = Screen(glue.m_Tool!.Transform.Position);
+        _mouse.MoveTo(tool);
+        Step(2);
+        _mouse.Down();
+        Vector2 from = tool;
+        for (int row = 0; row <= 10 && !glue.end; row++)
+        {
+            float y = -0.66f + row * 0.132f;
+            Vector2 left = TipOn(glue.m_Tool, -0.32f, y), right = TipOn(glue.m_Tool, 0.32f, y);
+            (Vector2 a, Vector2 b) = row % 2 == 0 ? (left, right) : (right, left);
+            Drag(from, a, row == 0 ? 30 : 6);
+            Drag(a, b, 24);
+            from = b;
+        }
+        _mouse.Up();
+        Assert.True(glue.end, $"the case was glued only to {glue.m_GluePercent:P0}");
+        Assert.True(StepUntil(() => glue.m_Next!.GameObject.ActiveInHierarchy && glue._nextButtonView!.GetComponent<CanvasGroup>()!.Alpha >= 1f, 60 * 4), "the glue step offered no Next");
+        Click(ScreenCentre(glue.m_Next!.Transform));
         Step(20);
         StepPaint paint = Scene.StepPaint!;
         Assert.True(paint.GameObject.ActiveSelf);
@@ -133,10 +149,13 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
     }
 
     /// <summary>Where the mouse goes so the spray lands on a point of the case: the painter moves each position to the can's tip.</summary>
-    private static Vector2 SprayOn(float x, float y)
+    private static Vector2 SprayOn(float x, float y) => TipOn(BrushManager.Instance!.BrushToolList[0], x, y);
+
+    /// <summary>Where the mouse goes so a tool's paint lands on a point of the case: its painter moves each position to the tool's tip.</summary>
+    private static Vector2 TipOn(GameObject tool, float x, float y)
     {
         Vector2 target = OnCase(x, y);
-        Vector3 offset = BrushManager.Instance!.BrushToolList[0].GetComponent<GameScreenPainter>()!.penWorldOffset;
+        Vector3 offset = tool.GetComponent<GameScreenPainter>()!.penWorldOffset;
         Vector3 tip = Scene.MainCamera!.ScreenToWorldPoint(new Vector3(target, offset.Z)) + new Vector3(offset.X, offset.Y, 0f);
         return target - (Screen(tip) - target);
     }

@@ -175,30 +175,6 @@ public class DryStepTests : SprayDryTest
         WaitForResultScreen();
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_day_order_is_played_from_glue_through_spraying_and_drying_to_the_result_screen(int day)
-    {
-        StartAtSprayStep(day, level: day == 1 ? 1 : 3);
-        Assert.Equal(2, Scene.CurStep);
-        SprayTheOrderColour();
-        Assert.True(Mission.Require.ContainsKey(Species.PaintColor));
-        LeaveSprayStep();
-        Assert.Equal(3, Scene.CurStep);
-        Host.StepSeconds(0.9f);
-        Stroke(OnCase(-0.25f, 0.5f), OnCase(0.25f, -0.5f));
-
-        PressNext(Dry.m_NextBtn);
-
-        WaitForResultScreen();
-        Assert.True(Mission.ComPeleteAllRequire);
-        Assert.True(Dry.HasDryingModel);
-        Assert.Equal(
-            [("SendStateStarted", "2"), ("SendStateCompleted", "2"), ("SendInterstitial", "decoration")],
-            Analytics.Where(e => e.Name is "SendStateStarted" or "SendStateCompleted" or "SendInterstitial").SkipWhile(e => e.Value == "1"));
-    }
-
     [Fact]
     public void The_hand_hint_shows_when_the_dryer_arrives_and_the_first_press_puts_it_away_for_the_order()
     {

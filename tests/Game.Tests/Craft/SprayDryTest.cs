@@ -1,20 +1,16 @@
 using System.Numerics;
 using CaseWorkshop.Engine;
-using CaseWorkshop.Game.Tests.Flow;
 
 namespace CaseWorkshop.Game.Tests.Craft;
 
 /// <summary>
-/// A spray order in the game scene, seen by a camera in front of the case's back, with steps to pick a
+/// A spray order in the game scene, its case's back before the camera, with steps to pick a
 /// spray can, spray strokes with the mouse and blow with the hair dryer.
 /// </summary>
-public abstract class SprayDryTest : FlowTest
+public abstract class SprayDryTest : CraftTest
 {
     /// <summary>Long enough for a stroke to paint even when the tools wait half a second after a press.</summary>
     protected const int StrokeFrames = 60;
-
-    /// <summary>How far in front of the case's centre the camera looks at its back.</summary>
-    private const float CameraDistance = 4.3f;
 
     protected static PhoneManager Phones => PhoneManager.Instance!;
     protected static BrushManager Brushes => BrushManager.Instance!;
@@ -39,9 +35,8 @@ public abstract class SprayDryTest : FlowTest
         EngineObject.FindObjectOfType<UIPanel>()?.OnStartClick();
         Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 600);
         Host.Step();
-        AimCamera();
         // The tools sit under the finger; the grab offset and the wait of the joystick controls are the drag tool's own.
-        VondRemoteConfigController.Instance?.remoteConfigFile?.SetFeatureState(RemoteConfigString.GroupB, false);
+        SetJoystick(false);
         Assert.True(Scene.StepGlue!.GameObject.ActiveSelf, "the glue step did not start");
         FinishGlueByItsNext();
         Host.Step();
@@ -55,14 +50,6 @@ public abstract class SprayDryTest : FlowTest
         Phones.Phone_Glue?.SetActive(false);
         Phones.Phone!.SetActive(true);
         Scene.StepGlue!.OnNextClick!.Invoke();
-    }
-
-    protected static void AimCamera()
-    {
-        Camera camera = Scene.MainCamera!;
-        camera.Transform.Position = Phones.Phone!.Transform.Position - new Vector3(0f, 0f, CameraDistance);
-        camera.Transform.Rotation = Quaternion.Identity;
-        camera.FieldOfView = 36f;
     }
 
     /// <summary>The screen point of a point on the case's back (case units from its centre).</summary>
