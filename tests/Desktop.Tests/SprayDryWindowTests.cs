@@ -25,15 +25,19 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         // Glue the back of the case with the glue tool, row by row, then press the glue step's Next.
         StepGlue glue = Scene.StepGlue!;
         Assert.True(StepUntil(() => glue.begin, 60 * 5), "the glue tool was not offered");
+        // The tools follow the mouse itself: with the joystick controls a press's grab offset would hang on when the pointer arrives late.
+        VondRemoteConfigController.Instance!.remoteConfigFile!.SetFeatureState(RemoteConfigString.GroupB, false);
         Step(5);
         Vector2 tool = Screen(glue.m_Tool!.Transform.Position);
         _mouse.MoveTo(tool);
         Step(2);
         _mouse.Down();
+        Step(2);
         Vector2 from = tool;
-        for (int row = 0; row <= 10 && !glue.end; row++)
+        // Rows up the case and, where a row was missed, on up a second time.
+        for (int row = 0; row <= 21 && !glue.end; row++)
         {
-            float y = -0.66f + row * 0.132f;
+            float y = -0.66f + row % 11 * 0.132f;
             Vector2 left = TipOn(glue.m_Tool, -0.32f, y), right = TipOn(glue.m_Tool, 0.32f, y);
             (Vector2 a, Vector2 b) = row % 2 == 0 ? (left, right) : (right, left);
             Drag(from, a, row == 0 ? 30 : 6);
@@ -60,6 +64,7 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         _mouse.MoveTo(grab);
         Step(2);
         _mouse.Down();
+        Step(2);
         Vector2 at = SprayOn(-0.3f, 0.6f);
         Drag(grab, at, 30);
         for (int pass = 0; pass < 5; pass++)
@@ -89,6 +94,7 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         _mouse.MoveTo(dryer);
         Step(2);
         _mouse.Down();
+        Step(2);
         Drag(dryer, OnCase(-0.25f, 0.55f), 30);
         Drag(OnCase(-0.25f, 0.55f), OnCase(0.25f, 0.35f), 40);
         Drag(OnCase(0.25f, 0.35f), OnCase(-0.25f, 0.15f), 40);
@@ -124,6 +130,7 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         _mouse!.MoveTo(at);
         Step(2);
         _mouse.Down();
+        Step(2);
         Step(2);
         _mouse.Up();
         Step(2);

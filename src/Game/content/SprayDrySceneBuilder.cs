@@ -9,13 +9,10 @@ using CaseWorkshop.Engine;
 /// </summary>
 internal static class SprayDrySceneBuilder
 {
-    private const float ToolBarHeight = 200f;
+    private const float ToolBarHeight = 230f;
 
-    /// <summary>The bottom strip the game keeps free for the banner advertisement.</summary>
-    private const float BannerRoom = 215f;
-
-    /// <summary>Height of the centre of the cancel and Next buttons, above the spray bar.</summary>
-    private const float ButtonRow = BannerRoom + ToolBarHeight + 90f;
+    /// <summary>Height of the centre of the cancel and Next buttons: above the tool bar, which sits above the banner strip.</summary>
+    private static float ButtonRow => AutoAdapt.GetHeight() + ToolBarHeight + 90f;
     private const string MainCameraTag = "MainCamera";
     private const string PaintGuide = "选一罐颜色，按住拖动喷漆";
     private const string DryGuide = "拖动吹风机把油漆吹干";
@@ -25,7 +22,7 @@ internal static class SprayDrySceneBuilder
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 ButtonSize = new(280f, 120f);
+    private static readonly Vector2 ButtonSize = new(260f, 110f);
 
     public static void Build(GameSceneManager scene, PhoneManager phones, Transform canvas)
     {
@@ -55,31 +52,43 @@ internal static class SprayDrySceneBuilder
     private static void BuildPaintStep(GameSceneManager scene, StepPaint step, Transform canvas)
     {
         RectTransform ui = ScreenUi.Stretch("PaintStepUI", canvas);
-        RectTransform bar = ScreenUi.Rect("SprayToolBar", ui, new Vector2(0.5f, 0f), new Vector2(0f, BannerRoom + ToolBarHeight / 2f), new Vector2(1080f, ToolBarHeight));
-        ScreenUi.Panel(bar, new Color(1f, 0.97f, 0.93f, 0.92f)).RaycastTarget = false;
+        RectTransform bar = SprayBar(ui);
         step.m_Image_Bg = bar.GameObject;
-        PlaceSprayRow(bar);
         bar.GameObject.SetActive(false);
 
-        step.m_CancleBtn = ScreenUi.Button("CancelButton", ui, BottomLeft, new Vector2(190f, ButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
+        step.m_CancleBtn = ScreenUi.Button("CancelButton", ui, BottomLeft, new Vector2(170f, ButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
         step.m_CancleBtn.GameObject.SetActive(false);
-        step.m_NextBtn = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-190f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
+        step.m_NextBtn = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-170f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
         step.m_Next = step.m_NextBtn.GameObject.AddComponent<NextButtonView>();
         step.m_Next.Hide();
         step.guideText = Guide(ui, PaintGuide);
         step._nextButtonView = scene.StepGlue?._nextButtonView;
     }
 
-    /// <summary>The spray-can row goes into the step's bar, so its tools paint only while the spray step shows it.</summary>
-    private static void PlaceSprayRow(RectTransform bar)
+    /// <summary>
+    /// The spray step's bar over the tool bar, holding the spray-can row, so the cans' tools paint only while
+    /// the spray step shows it; without a tool bar it stands alone above the banner strip.
+    /// </summary>
+    private static RectTransform SprayBar(Transform ui)
     {
         BrushManager? brushes = BrushManager.Instance;
-        if (brushes == null) return;
+        Transform? toolBar = brushes?.m_BrushContent?.Parent;
+        RectTransform bar;
+        if (toolBar != null) bar = ScreenUi.Stretch("SprayToolBar", toolBar);
+        else
+        {
+            bar = ScreenUi.Rect("SprayToolBar", ui, new Vector2(0.5f, 0f), new Vector2(0f, ToolBarHeight / 2f), new Vector2(1080f, ToolBarHeight));
+            bar.Pivot = new Vector2(0.5f, 0f);
+            bar.AnchoredPosition = Vector2.Zero;
+            bar.GameObject.AddComponent<AutoAdapt>();
+        }
+        ScreenUi.Panel(bar, new Color(1f, 0.97f, 0.93f, 0.92f)).RaycastTarget = false;
+        if (brushes == null) return bar;
         if (brushes.m_BrushContent != null)
         {
             brushes.m_BrushContent.SetParent(bar, false);
             brushes.m_BrushContent.GameObject.SetActive(true);
-            return;
+            return bar;
         }
         RectTransform row = ScreenUi.Stretch("BrushContent", bar);
         row.SizeDelta = new Vector2(-40f, -40f);
@@ -87,13 +96,13 @@ internal static class SprayDrySceneBuilder
         layout.Spacing = 18f;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         brushes.m_BrushContent = row;
+        return bar;
     }
 
     private static void BuildDryStep(StepDry step, Transform canvas)
     {
         RectTransform ui = ScreenUi.Stretch("DryStepUI", canvas);
         step.Tool = ScreenUi.Stretch("DryTool", ui).GameObject;
-        step.Tool.SetActive(false);
         RectTransform frame = ScreenUi.Rect("WuQ", ui, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(760f, 1100f));
         ScreenUi.Panel(frame, new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
         step.m_Wuq = frame.GameObject;
@@ -101,10 +110,13 @@ internal static class SprayDrySceneBuilder
         step.HandTip.SetActive(false);
         step.m_Wuq.SetActive(false);
 
-        step.m_CancleBtn = ScreenUi.Button("CancelButton", ui, BottomLeft, new Vector2(190f, ButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
-        step.m_NextBtn = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-190f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
+        // The buttons belong to the dryer's tool area, shown only while the drying step runs.
+        Transform tool = step.Tool.Transform;
+        step.m_CancleBtn = ScreenUi.Button("CancelButton", tool, BottomLeft, new Vector2(170f, ButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
+        step.m_NextBtn = ScreenUi.Button("NextButton", tool, BottomRight, new Vector2(-170f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
         step.m_Next = step.m_NextBtn.GameObject.AddComponent<NextButtonView>();
         step.m_Next.Hide();
+        step.Tool.SetActive(false);
         step.guideText = Guide(ui, DryGuide);
     }
 
