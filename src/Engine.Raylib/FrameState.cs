@@ -10,6 +10,9 @@ internal sealed unsafe class FrameState
     public const string BumpTexture = "_BumpMap";
     public const string BumpScale = "_BumpScale";
     public const string Glossiness = "_Glossiness";
+    public const string PaintTexture = "_paint";
+    public const string WetTexture = "_yunran";
+    public const string MaskTexture = "_hunhe";
 
     private readonly Matrix4x4 _viewProjection;
     private readonly Vector3 _eye;
@@ -65,6 +68,20 @@ internal sealed unsafe class FrameState
         BindTexture(0, p.MainTex, material.MainTex);
         BindTexture(1, p.DetailTex, material.GetTexture(DetailTexture));
         BindTexture(2, p.BumpTex, material.GetTexture(BumpTexture));
+        if (kind == ShaderKind.Case) BindPaintLayers(p, material);
+    }
+
+    /// <summary>A case's sprayed paint, and while drying its wet picture and drying mask; the layers present are counted.</summary>
+    private void BindPaintLayers(ShaderProgram p, Material material)
+    {
+        Texture2D? paint = material.GetTexture(PaintTexture), wet = material.GetTexture(WetTexture), mask = material.GetTexture(MaskTexture);
+        int layers = paint == null ? 0 : wet != null && mask != null ? 2 : 1;
+        Rlgl.SetUniform(p.PaintLayers, &layers, (int)ShaderUniformDataType.Int, 1);
+        if (layers == 0) return;
+        BindTexture(3, p.PaintTex, paint);
+        if (layers < 2) return;
+        BindTexture(4, p.WetTex, wet);
+        BindTexture(5, p.MaskTex, mask);
     }
 
     private static Vector4 St(Material m, string name)

@@ -14,16 +14,19 @@ internal sealed class ShaderLibrary : IDisposable
         _programs[ShaderKind.Transparent] = new ShaderProgram("#define LIT\n");
         _programs[ShaderKind.Detail] = new ShaderProgram("#define LIT\n#define DETAIL\n");
         _programs[ShaderKind.Sprite] = new ShaderProgram("#define CUTOUT\n");
+        _programs[ShaderKind.Case] = new ShaderProgram("#define LIT\n#define CASE\n");
     }
 
     public ShaderProgram this[ShaderKind kind] => _programs[kind];
 
     /// <summary>
     /// Which program draws a shader name: names with "Sprite", "Particle" or "UI" draw as sprites, "Unlit"
-    /// unlit, "Detail" with the detail map, "Transparent" or "Fade" lit and blended; anything else lit.
+    /// unlit, "Detail" with the detail map, "Transparent" or "Fade" lit and blended, "Case/" lit with the
+    /// paint layers of a case; anything else lit.
     /// </summary>
     public static ShaderKind KindOf(string shaderName)
     {
+        if (shaderName.StartsWith("Case/", StringComparison.OrdinalIgnoreCase)) return ShaderKind.Case;
         if (Has(shaderName, "Sprite") || Has(shaderName, "Particle") || Has(shaderName, "UI/")) return ShaderKind.Sprite;
         if (Has(shaderName, "Unlit")) return ShaderKind.Unlit;
         if (Has(shaderName, "Detail")) return ShaderKind.Detail;

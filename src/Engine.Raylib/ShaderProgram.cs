@@ -30,6 +30,10 @@ internal sealed class ShaderProgram
         LightVector = Loc("u_lightVector");
         LightColor = Loc("u_lightColor");
         LightRange = Loc("u_lightRange");
+        PaintTex = Loc("u_paintTex");
+        WetTex = Loc("u_wetTex");
+        MaskTex = Loc("u_maskTex");
+        PaintLayers = Loc("u_paintLayers");
     }
 
     public Shader Shader { get; }
@@ -51,4 +55,8 @@ internal sealed class ShaderProgram
     public int LightVector { get; }
     public int LightColor { get; }
     public int LightRange { get; }
+    public int PaintTex { get; }
+    public int WetTex { get; }
+    public int MaskTex { get; }
+    public int PaintLayers { get; }
 }

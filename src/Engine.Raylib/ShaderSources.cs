@@ -56,6 +56,10 @@ internal static class ShaderSources
         uniform vec3 u_lightVector[4];
         uniform vec3 u_lightColor[4];
         uniform float u_lightRange[4];
+        uniform sampler2D u_paintTex;
+        uniform sampler2D u_wetTex;
+        uniform sampler2D u_maskTex;
+        uniform int u_paintLayers;
         out vec4 finalColor;
 
         vec3 bumped(vec3 n, vec2 uv)
@@ -77,6 +81,25 @@ internal static class ShaderSources
             vec4 color = texture(u_mainTex, uv) * u_color * fragColor;
         #ifdef DETAIL
             color.rgb *= texture(u_detailTex, fragUv * u_detailSt.xy + u_detailSt.zw).rgb * 2.0;
+        #endif
+            float gloss = u_gloss;
+        #ifdef CASE
+            // The sprayed paint over the case; while drying, the wet (blurred, darker, glossier) paint
+            // gives way to the sharp paint where the mask's red has been dried towards 1.
+            if (u_paintLayers > 0)
+            {
+                vec4 paint = texture(u_paintTex, fragUv);
+                float dry = 1.0;
+                if (u_paintLayers > 1)
+                {
+                    dry = clamp(texture(u_maskTex, fragUv).r, 0.0, 1.0);
+                    vec4 wet = texture(u_wetTex, fragUv);
+                    wet.rgb *= 0.82;
+                    paint = mix(wet, paint, dry);
+                }
+                color.rgb = mix(color.rgb, paint.rgb, paint.a);
+                gloss = mix(gloss, mix(0.95, 0.35, dry), paint.a);
+            }
         #endif
         #ifdef LIT
             vec3 n = normalize(fragNormal);
@@ -101,8 +124,8 @@ internal static class ShaderSources
                 }
                 float diffuse = max(dot(n, l), 0.0);
                 light += u_lightColor[i] * diffuse * atten;
-                if (u_gloss > 0.0 && diffuse > 0.0)
-                    spec += u_lightColor[i] * atten * pow(max(dot(n, normalize(l + toEye)), 0.0), 8.0 + u_gloss * 120.0) * u_gloss;
+                if (gloss > 0.0 && diffuse > 0.0)
+                    spec += u_lightColor[i] * atten * pow(max(dot(n, normalize(l + toEye)), 0.0), 8.0 + gloss * 120.0) * gloss;
             }
             color.rgb = color.rgb * light + spec;
         #endif

@@ -33,7 +33,8 @@ internal static class CaseTemplates
 
     private static Mesh? FirstCase(int entry) => Resources.Load<Mesh>(MLStringDefine.MeshsPath + MLStringDefine.PhoneList[0][entry]);
 
-    private static void BuildCase(GameObject root)
+    /// <summary>A case body on the case layer with its collider and its "phone_Screen" child.</summary>
+    internal static void BuildCase(GameObject root)
     {
         root.Layer = CaseLayer;
         Mesh? body = FirstCase(0);

@@ -223,6 +223,7 @@ internal static class CraftPrefabs
     {
         root.AddComponent<GameScreenPainter>().LayerMask = CaseLayerMask;
         root.AddComponent<PaintDecal>().Size = new Vector2(SprayStampSize, SprayStampSize);
+        root.GetComponent<PaintDecal>()!.Texture = Resources.Load<Texture2D>(SprayDryContent.SprayDotPath);
         if (gradient) root.AddComponent<GradientColorModifier>();
     }
 

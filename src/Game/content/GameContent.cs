@@ -20,6 +20,7 @@ public static class GameContent
         TitleArt.Register();
         OrderContent.Register();
         CraftPrefabs.Register();
+        SprayDryContent.Register();
         GameSounds.Register();
         ResultPanelPrefab.Register();
         MenuPanelContent.Register();

@@ -23,6 +23,7 @@ internal static class PhoneSceneBuilder
         UIPanel menu = MenuPanelContent.Place(canvas, scene, phones);
         CraftSceneBuilder.Build(scene, canvas, menu);
 
+        SprayDrySceneBuilder.Build(scene, phones, canvas);
         var startUp = new GameObject("GameStartUp").AddComponent<GameStartUp>();
         startUp.UiPanel = menu;
         startUp.GameSceneManager = scene;

@@ -83,6 +83,7 @@ public sealed partial class BrushManager
         }
         SprayCanView?.SetTexture(texture);
         ShowSelect(BrushIconList, brushIcon);
+        SetSprayCanState(brushIcon);
     }
 
     /// <summary>

@@ -93,7 +93,7 @@ public sealed class GameScreenPainter : ScreenPainter
                 CheckPaintColor();
                 break;
             case PaintType.Dry:
-                if (sound != null && !sound.IsPlayingSFX(MLStringDefine.Dry_SFX)) sound.PlayDryer();
+                if (scene.StepDry?.CompeleteDry != true && sound != null && !sound.IsPlayingSFX(MLStringDefine.Dry_SFX)) sound.PlayDryer();
                 break;
             case PaintType.MarkPen:
                 CheckMarkColor();

@@ -8,4 +8,12 @@ public static class Recod
     public static bool HandShowGlue;
     public static bool HandShowSpray;
     public static bool HandShowAcrylic;
+
+    static Recod() => CaseWorkshop.Engine.GameHost.StaticsReset += () =>
+    {
+        HandShowSticker = false;
+        HandShowGlue = false;
+        HandShowSpray = false;
+        HandShowAcrylic = false;
+    };
 }

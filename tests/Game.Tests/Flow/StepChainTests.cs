@@ -72,8 +72,11 @@ public class StepChainTests : FlowTest
     public void From_day_two_the_second_order_overall_is_offered_the_decoration_reward()
     {
         StartOrder(2, PrepareType.Spray, vip: false, ["Glue", "Paint", "Dry"], level: 2);
+        // Each step starts on the frame after it is activated, as in play.
         Press(Scene.StepGlue!);
+        Host.Step();
         Press(Scene.StepPaint!);
+        Host.Step();
         Press(Scene.StepDry!);
 
         RewardPopUp? popUp = null;

@@ -1,0 +1,330 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// The spray-paint and drying content built in code: the spray can with its paint particles and idle
+/// motion, the hair dryer with its smoke and buzz, the painting and drying case models, the blur
+/// material, the wet-paint render texture, the drying blend mask, the plain can's label and the spray
+/// dot the spray tools press.
+/// </summary>
+internal static class SprayDryContent
+{
+    /// <summary>The case shader: the sprayed paint over the case colour, and while drying the wet picture blended into it by the mask.</summary>
+    public const string CaseShader = "Case/Paint";
+
+    /// <summary>Size of the sprayed paint texture (and of the wet picture).</summary>
+    public const int PaintSize = 512;
+
+    /// <summary>Size of the drying blend mask.</summary>
+    public const int MaskSize = 256;
+
+    /// <summary>The mask value of wet paint; the dryer paints towards 1.</summary>
+    public const float WetMask = 0.1f;
+
+    public const string CanLabelPath = "UI/SprayCan";
+    public const string SprayDotPath = "Decal/SprayDot";
+
+    private const string IdleState = "idle";
+    private const string BuzzState = "buzz";
+    private const float BlurRadius = 6f;
+    private const float DryerRadius = 0.13f;
+    private const float DryerOpacity = 0.3f;
+
+    /// <summary>The dryer's model sits to the right of its root and in front of it, towards the camera over the case's back.</summary>
+    private static readonly Vector3 DryerModelOffset = new(0.2f, -0.04f, -0.36f);
+
+    /// <summary>The dryer's turn: seen from the side, its nozzle towards the case and the left.</summary>
+    private static readonly Vector3 DryerTurn = new(8f, -62f, 0f);
+
+    /// <summary>The spot on the case the dryer dries, from its root.</summary>
+    private static readonly Vector3 DryerSpot = new(0f, 0f, -0.14f);
+
+    /// <summary>The spray's direction from the nozzle: into the scene, up and to the left.</summary>
+    private static readonly Vector3 SprayAim = new(-0.25f, 0.25f, 0.4f);
+
+    private static readonly Color CanCap = new(0.96f, 0.96f, 0.97f);
+    private static readonly Color DryerBody = new(1f, 0.62f, 0.74f);
+    private static readonly Color DryerTrim = new(0.98f, 0.95f, 0.96f);
+
+    public static void Register()
+    {
+        Resources.RegisterPrefab(MLStringDefine.SprayCan, BuildSprayCan);
+        Resources.RegisterPrefab($"_Dryer/Dryer_{DryerSkin.Default:D3}", BuildDryer);
+        // Registered after the case templates: the painting case is the plain case with its paint layer.
+        Resources.RegisterPrefab(MLStringDefine.PhonePaint, BuildPaintCase);
+        Resources.RegisterPrefab(MLStringDefine.PhoneDry, BuildDryingCase);
+        Resources.Register(MLStringDefine.Blur, static () =>
+        {
+            var blur = new Material("UI/Blur", "Blur");
+            blur.SetFloat(DryBlur.BlurSize, BlurRadius);
+            return blur;
+        });
+        Resources.Register(MLStringDefine.RenderTexture, static () => new RenderTexture(PaintSize, PaintSize, "RenderTexture"));
+        Resources.Register(MLStringDefine.Hunhe, static () => DrawMask());
+        Resources.Register(CanLabelPath, static () => DrawCanLabel());
+        Resources.Register(SprayDotPath, static () => DrawSprayDot());
+    }
+
+    /// <summary>The painting case: the case with a paintable "_paint" layer, clear until sprayed.</summary>
+    private static void BuildPaintCase(GameObject root)
+    {
+        CaseTemplates.BuildCase(root);
+        UseCaseShader(root);
+        root.AddComponent<PaintableTexture>().Slot = MLStringDefine.paint;
+        PaintableTexture paint = root.GetComponent<PaintableTexture>()!;
+        paint.Width = paint.Height = PaintSize;
+        paint.InitialColor = Color.Clear;
+    }
+
+    /// <summary>The drying case: the dryer paints its "_hunhe" mask; "Particles" holds its effects.</summary>
+    private static void BuildDryingCase(GameObject root)
+    {
+        CaseTemplates.BuildCase(root);
+        UseCaseShader(root);
+        root.AddComponent<PaintableTexture>().Slot = MLStringDefine.hunhe;
+        new GameObject("Particles").Transform.SetParent(root.Transform, false);
+    }
+
+    private static void UseCaseShader(GameObject root)
+    {
+        if (root.GetComponent<MeshRenderer>()?.SharedMaterial is { } material) material.ShaderName = CaseShader;
+    }
+
+    /// <summary>
+    /// The spray can: "ani" carries the idle sway, "ani/SprayCan_01" the cap (material 0) and the coloured
+    /// body with its label (material 1), and the paint particles leave the nozzle towards the case.
+    /// </summary>
+    private static void BuildSprayCan(GameObject root)
+    {
+        root.Transform.LocalPosition = new Vector3(0.32f, -0.42f, -0.45f);
+        var ani = new GameObject("ani");
+        ani.Transform.SetParent(root.Transform, false);
+        var can = new GameObject("SprayCan_01");
+        can.Transform.SetParent(ani.Transform, false);
+        can.AddComponent<MeshFilter>().SharedMesh = CanMesh();
+        can.AddComponent<MeshRenderer>().SharedMaterials =
+        [
+            Lit(CanCap, 0.8f),
+            Lit(Color.White, 0.6f),
+        ];
+        var paint = new GameObject("Paint");
+        paint.Transform.SetParent(can.Transform, false);
+        paint.Transform.LocalPosition = new Vector3(0f, 0.005f, 0.02f);
+        // The paint lands up and to the left of the can (the painter's tip offset), so the spray aims there.
+        paint.Transform.LocalRotation = QuaternionUtil.LookRotation(SprayAim);
+        var particles = new GameObject("Particle Paint");
+        particles.Transform.SetParent(paint.Transform, false);
+        ParticleSystem spray = particles.AddComponent<ParticleSystem>();
+        spray.PlayOnAwake = false;
+        spray.Loop = true;
+        spray.RateOverTime = 360f;
+        spray.MaxParticles = 500;
+        spray.StartLifetime = new FloatRange(0.3f, 0.42f);
+        spray.StartSpeed = new FloatRange(1.4f, 1.9f);
+        spray.StartSize = new FloatRange(0.012f, 0.032f);
+        spray.ShapeAngle = 11f;
+        spray.ShapeRadius = 0.004f;
+        spray.SimulationSpace = ParticleSimulationSpace.World;
+        spray.CollisionEnabled = true;
+        spray.CollidesWith = CraftPrefabs.CaseLayerMask;
+        LoadTool.GetOrAddComponent<ParticleSystemRenderer>(particles).SharedMaterial = ParticleMaterial("SprayParticle");
+
+        Animator animator = ani.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = Controller(IdleState, new AnimationClip(IdleState) { Loop = true }
+            .EulerAngles("", (0f, new Vector3(0f, 0f, -4f)), (0.9f, new Vector3(0f, 0f, 4f)), (1.8f, new Vector3(0f, 0f, -4f))));
+        root.AddComponent<SprayCanView>()._animator = animator;
+        root.AddComponent<GameMoveTool>();
+    }
+
+    /// <summary>Cap and nozzle as sub-mesh 0, the body as sub-mesh 1; the nozzle is at the origin, the body below it.</summary>
+    private static Mesh CanMesh()
+    {
+        Mesh body = Offset(Shapes.Cylinder(0.055f, 0.2f, 24), new Vector3(0.012f, -0.13f, 0f));
+        Mesh cap = Offset(Shapes.Cylinder(0.042f, 0.035f, 20), new Vector3(0.012f, -0.012f, 0f));
+        Mesh nozzle = Offset(Shapes.Box(new Vector3(0.018f, 0.018f, 0.03f)), new Vector3(0f, 0.005f, 0.012f));
+        return Combine("SprayCan", [cap, nozzle], [body]);
+    }
+
+    /// <summary>
+    /// The hair dryer: the root paints the drying mask under the finger and follows it; "Body" holds the
+    /// barrel, the handle and the nozzle and buzzes while it blows; the smoke leaves the nozzle.
+    /// </summary>
+    private static void BuildDryer(GameObject root)
+    {
+        root.AddComponent<GameScreenPainter>().LayerMask = CraftPrefabs.CaseLayerMask;
+        PaintSphere blower = root.AddComponent<PaintSphere>();
+        blower.Color = Color.White;
+        blower.Radius = DryerRadius;
+        blower.Hardness = 0.35f;
+        blower.Opacity = DryerOpacity;
+
+        var body = new GameObject("Body");
+        body.Transform.SetParent(root.Transform, false);
+        body.Transform.LocalPosition = DryerModelOffset;
+        body.Transform.LocalRotation = QuaternionUtil.Euler(DryerTurn);
+        var model = new GameObject("Model");
+        model.Transform.SetParent(body.Transform, false);
+        Part(model, "Barrel", Shapes.Cylinder(0.075f, 0.26f, 24), new Vector3(0f, 0f, -0.13f), new Vector3(90f, 0f, 0f), DryerBody, 0.6f);
+        Part(model, "Nozzle", Shapes.Cylinder(0.05f, 0.06f, 20), new Vector3(0f, 0f, 0.025f), new Vector3(90f, 0f, 0f), DryerTrim, 0.7f);
+        Part(model, "Back", Shapes.Cylinder(0.07f, 0.02f, 24), new Vector3(0f, 0f, -0.265f), new Vector3(90f, 0f, 0f), DryerTrim, 0.5f);
+        Part(model, "Handle", Shapes.Cylinder(0.032f, 0.2f, 16), new Vector3(0f, -0.12f, -0.17f), new Vector3(-15f, 0f, 0f), DryerBody, 0.6f);
+
+        // The smoke leaves the nozzle towards the spot the dryer dries, under the finger on the case.
+        Vector3 nozzle = DryerModelOffset + Vector3.Transform(new Vector3(0f, 0f, 0.06f), body.Transform.LocalRotation);
+        var em = new GameObject("em");
+        em.Transform.SetParent(root.Transform, false);
+        em.Transform.LocalPosition = nozzle;
+        em.Transform.LocalRotation = QuaternionUtil.LookRotation(DryerSpot - nozzle);
+        var emitter = new GameObject("em (1)");
+        emitter.Transform.SetParent(em.Transform, false);
+        var smokeObject = new GameObject("Particle_Smoke");
+        smokeObject.Transform.SetParent(emitter.Transform, false);
+        ParticleSystem smoke = smokeObject.AddComponent<ParticleSystem>();
+        smoke.Loop = true;
+        smoke.RateOverTime = 110f;
+        smoke.MaxParticles = 200;
+        smoke.StartLifetime = new FloatRange(0.35f, 0.55f);
+        smoke.StartSpeed = new FloatRange(0.5f, 0.85f);
+        smoke.StartSize = new FloatRange(0.08f, 0.19f);
+        smoke.StartColor = new ColorRange(new Color(0.7f, 0.8f, 0.94f, 0.8f), new Color(0.9f, 0.94f, 1f, 0.45f));
+        smoke.ShapeAngle = 20f;
+        smoke.ShapeRadius = 0.03f;
+        smoke.SimulationSpace = ParticleSimulationSpace.World;
+        LoadTool.GetOrAddComponent<ParticleSystemRenderer>(smokeObject).SharedMaterial = ParticleMaterial("DryerSmoke");
+
+        Animator animator = root.AddComponent<Animator>();
+        animator.RuntimeAnimatorController = Controller(BuzzState, new AnimationClip(BuzzState) { Loop = true }
+            .EulerAngles("Body/Model", (0f, new Vector3(0f, 0f, -2.5f)), (0.04f, new Vector3(1.5f, 0f, 2.5f)), (0.08f, new Vector3(0f, 0f, -2.5f))));
+        animator.Enabled = false;
+    }
+
+    private static AnimatorController Controller(string state, AnimationClip clip)
+    {
+        var controller = new AnimatorController(state) { DefaultState = state };
+        controller.AddState(state, clip);
+        return controller;
+    }
+
+    private static void Part(GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 euler, Color color, float gloss)
+    {
+        var part = new GameObject(name);
+        part.Transform.SetParent(parent.Transform, false);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalRotation = QuaternionUtil.Euler(euler);
+        part.AddComponent<MeshFilter>().SharedMesh = mesh;
+        part.AddComponent<MeshRenderer>().SharedMaterial = Lit(color, gloss);
+    }
+
+    private static Material Lit(Color color, float gloss)
+    {
+        var material = new Material("Standard") { Color = color };
+        material.SetFloat("_Glossiness", gloss);
+        return material;
+    }
+
+    private static Material ParticleMaterial(string name) =>
+        new("Particles/Alpha Blended", name) { MainTex = DrawSoftDot(name), RenderQueue = 3100 };
+
+    private static Mesh Offset(Mesh mesh, Vector3 by)
+    {
+        mesh.Vertices = mesh.Vertices.Select(v => v + by).ToArray();
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    /// <summary>One mesh of several, each group of parts one sub-mesh.</summary>
+    private static Mesh Combine(string name, params Mesh[][] groups)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var triangles = new List<int[]>();
+        foreach (Mesh[] group in groups)
+        {
+            var list = new List<int>();
+            foreach (Mesh part in group)
+            {
+                int first = vertices.Count;
+                vertices.AddRange(part.Vertices);
+                normals.AddRange(part.Normals);
+                uvs.AddRange(part.Uv);
+                list.AddRange(part.Triangles.Select(i => i + first));
+            }
+            triangles.Add(list.ToArray());
+        }
+        var mesh = new Mesh(name) { Vertices = vertices.ToArray(), Normals = normals.ToArray(), Uv = uvs.ToArray() };
+        mesh.SubMeshCount = triangles.Count;
+        for (int s = 0; s < triangles.Count; s++) mesh.SetTriangles(triangles[s], s);
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    /// <summary>The drying mask: wet everywhere, a little uneven so the wet paint does not look flat.</summary>
+    private static Texture2D DrawMask()
+    {
+        var mask = new Texture2D(MaskSize, MaskSize, "hunhe");
+        for (int y = 0; y < MaskSize; y++)
+            for (int x = 0; x < MaskSize; x++)
+            {
+                float u = x / (float)MaskSize, v = y / (float)MaskSize;
+                float ripple = 0.5f + 0.25f * MathF.Sin(u * 23f + MathF.Sin(v * 9f) * 2f) + 0.25f * MathF.Sin(v * 31f + u * 5f);
+                float value = WetMask * (0.6f + 0.8f * ripple);
+                mask.SetPixel(x, y, new Color(value, value, value, 1f));
+            }
+        mask.Apply();
+        return mask;
+    }
+
+    /// <summary>The plain can's label: white with a soft shine down one side and darker rims, tinted by the can colour.</summary>
+    private static Texture2D DrawCanLabel()
+    {
+        const int size = 64;
+        var label = new Texture2D(size, size, "SprayCan");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float u = x / (float)(size - 1), v = y / (float)(size - 1);
+                float shine = MathF.Exp(-MathF.Pow((u - 0.3f) * 9f, 2f)) * 0.35f;
+                float rim = v < 0.06f || v > 0.94f ? 0.7f : 1f;
+                float band = v is > 0.42f and < 0.47f ? 0.8f : 1f;
+                float k = Math.Clamp(rim * band * (0.82f + shine), 0f, 1f);
+                label.SetPixel(x, y, new Color(k, k, k, 1f));
+            }
+        label.Apply();
+        return label;
+    }
+
+    /// <summary>The spray tools' stamp: a round, speckled dot whose edge fades out.</summary>
+    private static Texture2D DrawSprayDot()
+    {
+        const int size = 64;
+        var dot = new Texture2D(size, size, "SprayDot");
+        var random = new Random(12);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float core = Math.Clamp((1f - r) / 0.55f, 0f, 1f);
+                float speckle = r > 0.45f ? (random.NextSingle() < 0.55f ? 1f : 0.25f) : 1f;
+                dot.SetPixel(x, y, new Color(1f, 1f, 1f, core * core * speckle * 0.85f));
+            }
+        dot.Apply();
+        return dot;
+    }
+
+    private static Texture2D DrawSoftDot(string name)
+    {
+        const int size = 32;
+        var dot = new Texture2D(size, size, name);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                dot.SetPixel(x, y, new Color(1f, 1f, 1f, a * a));
+            }
+        dot.Apply();
+        return dot;
+    }
+}

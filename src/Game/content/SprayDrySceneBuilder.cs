@@ -1,0 +1,140 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// The spray and drying pieces of the game scene: the spray step's tool-bar background holding the
+/// spray-can row, its cancel and Next buttons and guide text; the drying step's tool area, hint frame
+/// with the hand, cancel and Next buttons and guide text; the blur canvas with the case picture and the
+/// drying camera's object.
+/// </summary>
+internal static class SprayDrySceneBuilder
+{
+    private const float ToolBarHeight = 230f;
+
+    /// <summary>Height of the centre of the cancel and Next buttons: above the tool bar, which sits above the banner strip.</summary>
+    private static float ButtonRow => AutoAdapt.GetHeight() + ToolBarHeight + 90f;
+    private const string MainCameraTag = "MainCamera";
+    private const string PaintGuide = "选一罐颜色，按住拖动喷漆";
+    private const string DryGuide = "拖动吹风机把油漆吹干";
+    private const string NextCaption = "下一步";
+    private const string CancelCaption = "重来";
+
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 ButtonSize = new(260f, 110f);
+
+    public static void Build(GameSceneManager scene, PhoneManager phones, Transform canvas)
+    {
+        // The spray tools and the dryer paint through the main camera's screen.
+        if (scene.MainCamera != null) scene.MainCamera.GameObject.Tag = MainCameraTag;
+        scene.vibration ??= scene.GameObject.AddComponent<HapticsFeedback>();
+        BuildBlurCanvas(phones);
+        if (scene.StepPaint != null) BuildPaintStep(scene, scene.StepPaint, canvas);
+        if (scene.StepDry != null) BuildDryStep(scene.StepDry, canvas);
+    }
+
+    /// <summary>The picture of the case that the drying step blurs; it is never drawn on screen.</summary>
+    private static void BuildBlurCanvas(PhoneManager phones)
+    {
+        var blur = new GameObject("DryBlurCanvas", rectTransform: true);
+        var image = new GameObject("ImagePhone", rectTransform: true);
+        image.Transform.SetParent(blur.Transform, false);
+        image.AddComponent<Image>().RaycastTarget = false;
+        blur.SetActive(false);
+        phones.Canvas = blur.Transform;
+        phones.ImagePhone = image;
+        var camera = new GameObject("HariDryCamera");
+        camera.SetActive(false);
+        phones.HariDryCamera = camera.Transform;
+    }
+
+    private static void BuildPaintStep(GameSceneManager scene, StepPaint step, Transform canvas)
+    {
+        RectTransform ui = ScreenUi.Stretch("PaintStepUI", canvas);
+        RectTransform bar = SprayBar(ui);
+        step.m_Image_Bg = bar.GameObject;
+        bar.GameObject.SetActive(false);
+
+        step.m_CancleBtn = ScreenUi.Button("CancelButton", ui, BottomLeft, new Vector2(170f, ButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
+        step.m_CancleBtn.GameObject.SetActive(false);
+        step.m_NextBtn = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-170f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
+        step.m_Next = step.m_NextBtn.GameObject.AddComponent<NextButtonView>();
+        step.m_Next.Hide();
+        step.guideText = Guide(ui, PaintGuide);
+        step._nextButtonView = scene.StepGlue?._nextButtonView;
+    }
+
+    /// <summary>
+    /// The spray step's bar over the tool bar, holding the spray-can row, so the cans' tools paint only while
+    /// the spray step shows it; without a tool bar it stands alone above the banner strip.
+    /// </summary>
+    private static RectTransform SprayBar(Transform ui)
+    {
+        BrushManager? brushes = BrushManager.Instance;
+        Transform? toolBar = brushes?.m_BrushContent?.Parent;
+        RectTransform bar;
+        if (toolBar != null) bar = ScreenUi.Stretch("SprayToolBar", toolBar);
+        else
+        {
+            bar = ScreenUi.Rect("SprayToolBar", ui, new Vector2(0.5f, 0f), new Vector2(0f, ToolBarHeight / 2f), new Vector2(1080f, ToolBarHeight));
+            bar.Pivot = new Vector2(0.5f, 0f);
+            bar.AnchoredPosition = Vector2.Zero;
+            bar.GameObject.AddComponent<AutoAdapt>();
+        }
+        ScreenUi.Panel(bar, new Color(1f, 0.97f, 0.93f, 0.92f)).RaycastTarget = false;
+        if (brushes == null) return bar;
+        if (brushes.m_BrushContent != null)
+        {
+            brushes.m_BrushContent.SetParent(bar, false);
+            brushes.m_BrushContent.GameObject.SetActive(true);
+            return bar;
+        }
+        RectTransform row = ScreenUi.Stretch("BrushContent", bar);
+        row.SizeDelta = new Vector2(-40f, -40f);
+        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 18f;
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        brushes.m_BrushContent = row;
+        return bar;
+    }
+
+    private static void BuildDryStep(StepDry step, Transform canvas)
+    {
+        RectTransform ui = ScreenUi.Stretch("DryStepUI", canvas);
+        step.Tool = ScreenUi.Stretch("DryTool", ui).GameObject;
+        RectTransform frame = ScreenUi.Rect("WuQ", ui, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(760f, 1100f));
+        ScreenUi.Panel(frame, new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
+        step.m_Wuq = frame.GameObject;
+        step.HandTip = ScreenUi.Sprite("HandTip", frame, new Vector2(0.72f, 0.25f), Vector2.Zero, new Vector2(140f, 140f), HandSprite()).GameObject;
+        step.HandTip.SetActive(false);
+        step.m_Wuq.SetActive(false);
+
+        // The buttons belong to the dryer's tool area, shown only while the drying step runs.
+        Transform tool = step.Tool.Transform;
+        step.m_CancleBtn = ScreenUi.Button("CancelButton", tool, BottomLeft, new Vector2(170f, ButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
+        step.m_NextBtn = ScreenUi.Button("NextButton", tool, BottomRight, new Vector2(-170f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
+        step.m_Next = step.m_NextBtn.GameObject.AddComponent<NextButtonView>();
+        step.m_Next.Hide();
+        step.Tool.SetActive(false);
+        step.guideText = Guide(ui, DryGuide);
+    }
+
+    private static Text Guide(Transform parent, string value)
+    {
+        Text guide = ScreenUi.Label("GuideText", parent, Top, new Vector2(0f, -330f), new Vector2(900f, 80f), 48, ScreenUi.Ink, value);
+        guide.GameObject.SetActive(false);
+        return guide;
+    }
+
+    /// <summary>A round fingertip with a ring, the hand hint of the drying step.</summary>
+    private static Sprite HandSprite()
+    {
+        var canvas = new TextureCanvas(64, 64, "DryHandTip");
+        canvas.Fill(Color.Clear);
+        canvas.FillCircle(new Vector2(32f, 32f), 30f, new Color(1f, 1f, 1f, 0.55f));
+        canvas.FillCircle(new Vector2(32f, 32f), 18f, new Color(1f, 0.86f, 0.76f, 1f));
+        canvas.Texture.Apply();
+        return Sprite.Create(canvas.Texture);
+    }
+}

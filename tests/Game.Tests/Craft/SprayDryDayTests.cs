@@ -1,0 +1,85 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Game.Tests.Craft;
+
+/// <summary>The orders of days 1 and 2 played with the mouse from the glue step through spraying and drying to the result screen.</summary>
+public class SprayDryDayTests : CraftTest
+{
+    /// <summary>The glue star clip and the Next button's fade.</summary>
+    private const float GlueDoneSeconds = 1.6f;
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 3)]
+    public void A_day_order_is_played_from_glue_through_spraying_and_drying_to_the_result_screen(int day, int level)
+    {
+        SetProgress(day, level: level);
+        var analytics = new List<(string Name, object? Value)>();
+        EventManager.OnParamsBuilt += (name, set) =>
+        {
+            if (name is "SendStateStarted" or "SendStateCompleted") analytics.Add((name, set["stateID"]));
+            else if (name == "SendInterstitial") analytics.Add((name, set["location"]));
+        };
+        if (day == 1) StartGlueStep();
+        else
+        {
+            // From day 2 the menu waits for its start button.
+            LoadPhoneUntilLoaded();
+            Click(ScreenOfUi(EngineObject.FindObjectOfType<UIPanel>()!.StartButton!.Transform));
+            Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf && Scene.StepGlue.begin, 60 * 5), "the glue step did not start");
+            Host.Step();
+        }
+        SetJoystick(false);
+        MissionManager mission = MissionManager.Instance!;
+        PhoneManager phones = PhoneManager.Instance!;
+
+        StrokeRows(share: 1f);
+        Host.StepSeconds(GlueDoneSeconds);
+        Click(ScreenOfUi(Scene.StepGlue!.m_Next!.Transform));
+        Assert.True(Scene.StepPaint!.GameObject.ActiveSelf, "the spray step did not start");
+
+        GameObject can = BrushManager.Instance!.BrushIconList.First(i => i.ActiveSelf &&
+            i.Transform.Find("Color")!.GetComponent<Image>()!.Color == mission.Bubble.PaintColor);
+        Click(ScreenOfUi(can.Transform.Find("BrushIcon")!));
+        Host.StepSeconds(0.5f);
+        Sweep(phones.Phone!, -0.25f, 0.25f);
+        Assert.True(mission.Require.ContainsKey(Species.PaintColor));
+        Click(ScreenOfUi(Scene.StepPaint.m_NextBtn!.Transform));
+
+        StepDry dry = Scene.StepDry!;
+        Assert.True(Host.StepUntil(() => dry.m_Next!.GetComponent<CanvasGroup>()!.Interactable, 10), "the drying step never offered Next");
+        Assert.True(dry.HasDryingModel);
+        Host.StepSeconds(0.9f);
+        Sweep(phones.CopyPhone!, -0.25f, 0.25f);
+        Assert.InRange(phones.CopyPhone!.GetComponent<PaintableTexture>()!.Coverage!.Count(ColorChannel.Red), 1, int.MaxValue);
+        Host.StepSeconds(0.6f);
+        Click(ScreenOfUi(dry.m_NextBtn!.Transform));
+
+        WaitForResultScreen();
+        Assert.True(mission.ComPeleteAllRequire);
+        Assert.Equal(3, Scene.CurStep);
+        // The drying step sends no state sets of its own.
+        Assert.Equal(
+            [("SendStateStarted", 1), ("SendStateCompleted", 1), ("SendStateStarted", 2), ("SendStateCompleted", 2), ("SendInterstitial", "decoration")],
+            analytics);
+    }
+
+    /// <summary>A stroke down the back of the model from one side to the other, the tool's tip on the surface.</summary>
+    private void Sweep(GameObject model, float fromX, float toX)
+    {
+        Bounds b = model.GetComponent<MeshRenderer>()!.Bounds;
+        Vector2 Point(float x, float y) => PointerForTip(ScreenOf(new Vector3(b.Center.X + x, b.Center.Y + y, b.Min.Z)));
+        Press(Point(fromX, 0.5f));
+        for (int i = 1; i <= 40; i++) MoveTo(Point(fromX + (toX - fromX) * i / 40f, 0.5f - i / 40f));
+        Release();
+    }
+
+    private void Click(Vector2 at)
+    {
+        Press(at);
+        Release();
+    }
+
+    private static Vector2 ScreenOfUi(Transform ui) => RectTransformUtility.WorldToScreenPoint(null, ui.Position);
+}
