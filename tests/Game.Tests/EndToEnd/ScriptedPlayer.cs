@@ -82,7 +82,10 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         Reached?.Invoke(CurrentStep + "-start");
     }
 
-    /// <summary>Picks the colour the customer asks for when the tool bar offers colours, then paints over the case until the Next button shows.</summary>
+    /// <summary>
+    /// Picks the colour the customer asks for when the tool bar offers colours, then paints over the whole
+    /// case at least once (a step may offer Next before any work, as drying does) and on until Next shows.
+    /// </summary>
     public void PaintTheCaseUntilNext()
     {
         const string step = "paint the case until Next";
@@ -94,7 +97,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         int framesWithoutCase = 0;
         while (frames < PaintSecondsPerStep * FramesPerSecond)
         {
-            if (FindButton(NextNames) != null)
+            if (passes > 0 && FindButton(NextNames) != null)
             {
                 Reached?.Invoke(craft + "-done");
                 return;
@@ -155,10 +158,22 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         return new PlayedOrder(stars, shown, result.Photo!, []);
     }
 
+    /// <summary>The decoration offered for a video is declined: the player goes on to the result screen.</summary>
     private void DeclineOrTakeReward(RewardPopUp popup)
     {
-        Button? any = WaitForButton("claim", ["Claim", "Get", "Watch", "NoThanks", "No"], 5f, within: b => b.GetComponentInParent<RewardPopUp>() == popup);
-        if (any != null) Click(any);
+        Reached?.Invoke("reward-offer");
+        Button? decline = null;
+        WaitFor(() => (decline = VisibleButtons().FirstOrDefault(b => b.GetComponentInParent<RewardPopUp>() == popup && Declines(b))) != null, 5f);
+        if (decline == null) Fail("claim", "the decoration reward popup shows no way to decline it");
+        Click(decline!);
+    }
+
+    private static bool Declines(Button button)
+    {
+        string name = button.GameObject.Name;
+        string caption = button.GetComponentInChildren<Text>()?.Value.Trim() ?? "";
+        return name.StartsWith("No", StringComparison.OrdinalIgnoreCase) || name.Contains("Decline", StringComparison.OrdinalIgnoreCase)
+            || caption.StartsWith("No", StringComparison.OrdinalIgnoreCase) || caption.Contains('不');
     }
 
     private void PickRequiredColour(string craft)
