@@ -108,7 +108,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
                 framesWithoutCase += 10;
                 frames += 10;
                 hands.Step(10);
-                if (framesWithoutCase > 5 * FramesPerSecond) Fail(step, $"the {craft} step shows no case to paint (nothing on the case layer under the screen)");
+                if (framesWithoutCase > 5 * FramesPerSecond) Fail(step, $"the {craft} step shows no case to paint ({WhyNoCase()})");
                 continue;
             }
             frames += Drag(path);
@@ -176,9 +176,10 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             || caption.StartsWith("No", StringComparison.OrdinalIgnoreCase) || caption.Contains('不');
     }
 
+    /// <summary>In the spray step, the spray can in the colour the customer's bubble asks for.</summary>
     private void PickRequiredColour(string craft)
     {
-        if (MissionManager.Instance is not { } mission) return;
+        if (craft != "spray" || MissionManager.Instance is not { } mission) return;
         List<(Button Button, Color Color)> cans = VisibleButtons()
             .Select(b => (Button: b, Swatch: b.Transform.Parent?.Find("Color")?.GetComponent<Image>()))
             .Where(c => c.Swatch != null)
@@ -215,6 +216,29 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
                 points.Add(screen);
             }
         return points;
+    }
+
+    /// <summary>What stands between the player and the case: no camera, nothing on the case layer, or the UI over it.</summary>
+    private static string WhyNoCase()
+    {
+        Camera? camera = PaintCamera();
+        if (camera == null) return "there is no camera to paint through";
+        var covered = new Dictionary<string, int>();
+        int onCase = 0;
+        var probe = new PointerEventData();
+        var hits = new List<RaycastResult>();
+        for (float y = CaseScanSpacing / 2f; y < Screen.Height; y += CaseScanSpacing)
+            for (float x = CaseScanSpacing / 2f; x < Screen.Width; x += CaseScanSpacing)
+            {
+                var screen = new Vector2(x, y);
+                if (!Physics.Raycast(camera.ScreenPointToRay(screen), out RaycastHit hit, float.PositiveInfinity, 1 << CaseLayer) || hit.Collider?.GameObject.Name == "Plane") continue;
+                onCase++;
+                probe.Position = screen;
+                EventSystem.Current?.RaycastAll(probe, hits);
+                if (hits.Count > 0) covered[hits[0].GameObject.Name] = covered.GetValueOrDefault(hits[0].GameObject.Name) + 1;
+            }
+        if (onCase == 0) return $"nothing on the case layer under the camera '{camera.GameObject.Name}'";
+        return $"{onCase} points of the case under the camera '{camera.GameObject.Name}', all covered by UI: " + string.Join(", ", covered.Select(c => $"'{c.Key}' {c.Value}"));
     }
 
     private static Camera? PaintCamera()
