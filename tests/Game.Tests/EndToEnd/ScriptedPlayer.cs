@@ -64,14 +64,14 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         const string step = "press start";
         if (SceneManager.GetActiveScene().Name != MLStringDefine.SceneName && SceneManager.GetActiveScene().Name != MLStringDefine.TransitionScene)
         {
-            Button title = WaitForButton(step, StartNames, WaitSeconds) ?? Fail<Button>(step, "the title shows no start button");
+            Button title = WaitForButton(StartNames, WaitSeconds) ?? Fail<Button>(step, "the title shows no start button");
             Click(title);
         }
         if (!WaitFor(() => GameSceneManager.Instance != null && LoadingPopup.m_playedLoading && !LoadingPopup.IsInstantiated(), WaitSeconds))
             Fail(step, $"the game scene did not finish loading within {WaitSeconds} s (active scene '{SceneManager.GetActiveScene().Name}')");
         if (GlobalDate.gameState != GlobalDate.GameState.PLAY && GameSettingPrefs.DayIndex > 1)
         {
-            Button start = WaitForButton(step, StartNames, WaitSeconds,
+            Button start = WaitForButton(StartNames, WaitSeconds,
                 within: b => b.GetComponentInParent<UIPanel>() != null) ?? Fail<Button>(step, "the menu shows no start button");
             Reached?.Invoke("menu");
             Click(start);
@@ -79,7 +79,6 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         if (!WaitFor(() => GlobalDate.gameState == GlobalDate.GameState.PLAY && ActiveCraftStepName() != null, WaitSeconds))
             Fail(step, $"no order started (game state {GlobalDate.gameState}, day {GameSettingPrefs.DayIndex})");
         CurrentStep = ActiveCraftStepName()!;
-        Reached?.Invoke(CurrentStep + "-start");
     }
 
     /// <summary>
@@ -91,6 +90,8 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         const string step = "paint the case until Next";
         string craft = ActiveCraftStepName() ?? Fail<string>(step, "no craft step is active");
         CurrentStep = craft;
+        WaitFor(() => false, 1f);
+        Reached?.Invoke(craft + "-start");
         PickRequiredColour(craft);
         int frames = 0;
         int passes = 0;
@@ -124,7 +125,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
     {
         const string step = "press Next";
         string? craft = ActiveCraftStepName();
-        Button next = WaitForButton(step, NextNames, 3f) ?? Fail<Button>(step, $"the {craft} step shows no Next button to press");
+        Button next = WaitForButton(NextNames, 3f) ?? Fail<Button>(step, $"the {craft} step shows no Next button to press");
         Click(next);
         if (!WaitFor(() => ActiveCraftStepName() != craft || ResultScreen() != null || RewardPopup() != null, 3f))
             Fail(step, $"pressing Next left the player in the {craft} step");
@@ -146,7 +147,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         Reached?.Invoke("result-photo");
         int stars = result.YellowStars.Count(s => s.Transform.LocalScale.X > 0.5f);
         int shown = ParseCoins(result.m_claimTextValue?.Value);
-        Button claim = WaitForButton(step, ClaimNames, 5f, within: b => b.GetComponentInParent<ResultPanel>() == result)
+        Button claim = WaitForButton(ClaimNames, 5f, within: b => b.GetComponentInParent<ResultPanel>() == result)
             ?? Fail<Button>(step, "the result screen shows no claim button (is the rewarded video not ready?)");
         Click(claim);
         if (!WaitFor(() => result.Paid, WaitSeconds)) Fail(step, "the claim paid nothing");
@@ -299,11 +300,10 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         hands.Step(2);
     }
 
-    private Button? WaitForButton(string step, string[] names, float seconds, Func<Button, bool>? within = null)
+    private Button? WaitForButton(string[] names, float seconds, Func<Button, bool>? within = null)
     {
         Button? found = null;
         WaitFor(() => (found = FindButton(names, within)) != null, seconds);
-        _ = step;
         return found;
     }
 
