@@ -90,7 +90,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         const string step = "paint the case until Next";
         string craft = ActiveCraftStepName() ?? Fail<string>(step, "no craft step is active");
         CurrentStep = craft;
-        WaitFor(() => false, 1f);
+        hands.Step(FramesPerSecond); // a step's tools fly in (the dryer takes 0.8 s); the player looks first
         Reached?.Invoke(craft + "-start");
         PickRequiredColour(craft);
         int frames = 0;
