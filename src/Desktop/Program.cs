@@ -1,4 +1,5 @@
 using System.Globalization;
+using CaseWorkshop.Device;
 using CaseWorkshop.Engine;
 using CaseWorkshop.Engine.Raylib;
 using CaseWorkshop.Engine.Raylib.Ui;
@@ -35,10 +36,11 @@ public static class Program
         return 0;
     }
 
-    /// <summary>The one place the game is wired into the host: the UI pass, the game's content and its first scene.</summary>
+    /// <summary>The one place the game is wired into the host: the UI pass, the phone's native side, the game's content and its first scene.</summary>
     public static void ConfigureGame(RaylibHost host)
     {
         host.Renderer.OverlayPasses.Add(new UiRenderPass());
+        DeviceServices.Install(host);
         GameContent.RegisterAll();
         SceneManager.LoadScene(GameContent.FirstScene);
     }

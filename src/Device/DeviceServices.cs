@@ -16,10 +16,10 @@ public sealed class DeviceServices
     public const string QuitHelperClass = "com.hollin.quit_helper.AN_QuitHelper";
     public const string SystemClass = "java.lang.System";
 
-    private DeviceServices(DeviceSettings settings)
+    private DeviceServices(DeviceSettings settings, GameHost host)
     {
         Settings = settings;
-        Ads = new DeviceAds(settings);
+        Ads = new DeviceAds(settings, host.Focus);
         Analytics = new DeviceAnalytics(Path.Combine(Application.PersistentDataPath, Path.GetFileName(settings.AnalyticsLog)));
     }
 
@@ -27,10 +27,13 @@ public sealed class DeviceServices
     public DeviceAds Ads { get; }
     public DeviceAnalytics Analytics { get; }
 
-    /// <summary>Reads "device-settings.json" in the persistent data folder (writing the defaults when it is missing) and registers the answers.</summary>
-    public static DeviceServices Install()
+    /// <summary>
+    /// Reads "device-settings.json" in the persistent data folder (writing the defaults when it is missing)
+    /// and registers the answers. The host hears of the game losing the focus while an advertisement covers it.
+    /// </summary>
+    public static DeviceServices Install(GameHost host)
     {
-        var device = new DeviceServices(DeviceSettings.Load(Path.Combine(Application.PersistentDataPath, DeviceSettings.FileName)));
+        var device = new DeviceServices(DeviceSettings.Load(Path.Combine(Application.PersistentDataPath, DeviceSettings.FileName)), host);
         device.Register();
         return device;
     }

@@ -52,6 +52,21 @@ public sealed class DeviceSettings
 
     public bool IsReady(string position) => Mode != Device.AdMode.NeverReady && AdReady.GetValueOrDefault(position, true);
 
+    /// <summary>Members written as null in the file take their defaults, with a logged error.</summary>
+    private void FillEmptyMembers(string path)
+    {
+        var defaults = new DeviceSettings();
+        if (AdMode == null || AdReady == null || Channel == null || CustomSwitches == null || ConfigValues == null || MoreGameValues == null || AnalyticsLog == null)
+            Log.Error($"{path}: a member is null; it takes its default.");
+        AdMode ??= defaults.AdMode;
+        AdReady ??= defaults.AdReady;
+        Channel ??= defaults.Channel;
+        CustomSwitches ??= defaults.CustomSwitches;
+        ConfigValues ??= defaults.ConfigValues;
+        MoreGameValues ??= defaults.MoreGameValues;
+        AnalyticsLog ??= defaults.AnalyticsLog;
+    }
+
     /// <summary>
     /// The settings in the file; a missing file is written with the defaults, so it can be edited, and an
     /// unreadable one is kept as it is and the defaults are used.
@@ -68,6 +83,7 @@ public sealed class DeviceSettings
         try
         {
             DeviceSettings settings = JsonSerializer.Deserialize<DeviceSettings>(File.ReadAllText(path), Json) ?? new DeviceSettings();
+            settings.FillEmptyMembers(path);
             if (settings.AdMode is not ("prompt" or "auto-watch" or "auto-skip" or "never-ready"))
                 Log.Error($"{path}: adMode \"{settings.AdMode}\" is none of prompt, auto-watch, auto-skip, never-ready; using prompt.");
             return settings;

@@ -14,6 +14,8 @@ public sealed class AdPlaceholder : Component
 
     private Action<bool>? _onClose;
     private Text? _countdown;
+    private Image? _progress;
+    private float _seconds;
     private float? _autoCloseIn;
     private bool _autoWatched;
 
@@ -30,6 +32,7 @@ public sealed class AdPlaceholder : Component
         Position = position;
         Rewarded = rewarded;
         Remaining = rewarded ? seconds : 0f;
+        _seconds = seconds;
         _onClose = onClose;
         RectTransform root = GameObject.RectTransform!;
         DeviceUi.Paint(root, DeviceUi.Shade);
@@ -41,7 +44,11 @@ public sealed class AdPlaceholder : Component
         RectTransform screen = DeviceUi.Rect("Screen", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(760f, 560f));
         DeviceUi.Paint(screen, DeviceUi.Stripe);
         DeviceUi.Write(screen, "广告占位", 56, Vector2.Zero, screen.SizeDelta);
-        if (rewarded) _countdown = DeviceUi.Write(panel, "", 44, new Vector2(0f, -460f), new Vector2(800f, 80f));
+        if (rewarded)
+        {
+            _progress = DeviceUi.Bar(panel, new Vector2(0f, -360f), new Vector2(760f, 24f));
+            _countdown = DeviceUi.Write(panel, "", 44, new Vector2(0f, -460f), new Vector2(800f, 80f));
+        }
         DeviceUi.CloseButton(panel, Close);
         ShowCount();
     }
@@ -73,6 +80,7 @@ public sealed class AdPlaceholder : Component
     private void ShowCount()
     {
         if (_countdown == null) return;
+        if (_progress != null) _progress.FillAmount = _seconds > 0f ? 1f - Remaining / _seconds : 1f;
         _countdown.Value = Remaining > 0f
             ? string.Format(CultureInfo.InvariantCulture, CountdownFormat, (int)MathF.Ceiling(Remaining))
             : RewardEarned;

@@ -7,7 +7,9 @@ namespace CaseWorkshop.Device.Ads;
 /// The advertising SDK as the desktop answers it: readiness from the settings, rewarded videos and
 /// interstitials as placeholder screens on a canvas above the game, the banner as a strip at the bottom,
 /// native positions as panels where the game asks. Closing a screen reports to the game's advertising
-/// manager ("ADManager".VideoCallBack) with the JSON of the SDK's advertising result.
+/// manager ("ADManager".VideoCallBack) with the JSON of the SDK's advertising result. As on a phone, where
+/// an advertisement is an activity of its own, the game loses the focus while a screen covers it and gets
+/// it back when the last one closes.
 /// </summary>
 public sealed class DeviceAds
 {
@@ -22,12 +24,17 @@ public sealed class DeviceAds
     private const string RewardedSuffix = "_qtnr";
 
     private readonly DeviceSettings _settings;
+    private readonly Action<bool> _gameFocus;
     private readonly Canvas _canvas;
     private readonly Dictionary<string, GameObject> _shown = new(StringComparer.Ordinal);
 
-    internal DeviceAds(DeviceSettings settings)
+    /// <summary>Full-screen advertisements up now.</summary>
+    private int _screensUp;
+
+    internal DeviceAds(DeviceSettings settings, Action<bool> gameFocus)
     {
         _settings = settings;
+        _gameFocus = gameFocus;
         var go = new GameObject("DeviceOverlay", rectTransform: true);
         _canvas = go.AddComponent<Canvas>();
         _canvas.SortingOrder = SortingOrder;
@@ -68,7 +75,8 @@ public sealed class DeviceAds
         var centre = new Vector2(x * scale.X, canvasSize.Y - y * scale.Y);
         RectTransform panel = DeviceUi.Rect(position, _canvas.Transform, Vector2.Zero, centre, new Vector2(width * scale.X, height * scale.Y));
         DeviceUi.Paint(panel, DeviceUi.Stripe).RaycastTarget = false;
-        DeviceUi.Write(panel, "原生广告 " + position, 40, Vector2.Zero, panel.SizeDelta);
+        int fontSize = (int)Math.Clamp(panel.SizeDelta.X / 9f, 30f, 44f);
+        DeviceUi.Write(panel, "原生广告\n" + position, fontSize, Vector2.Zero, panel.SizeDelta);
         _shown[position] = panel.GameObject;
     }
 
@@ -95,6 +103,7 @@ public sealed class DeviceAds
         RectTransform root = DeviceUi.Stretch(position, _canvas.Transform);
         var screen = root.GameObject.AddComponent<AdPlaceholder>();
         _shown[position] = root.GameObject;
+        if (_screensUp++ == 0) _gameFocus(false);
         screen.Show(position, rewarded, _settings.VideoSeconds, watched => Answer(position, rewarded, watched));
         if (_settings.Mode == AdMode.AutoWatch) screen.CloseAutomatically(AutoCloseSeconds, watched: true);
         else if (_settings.Mode == AdMode.AutoSkip) screen.CloseAutomatically(AutoCloseSeconds, watched: false);
@@ -104,6 +113,7 @@ public sealed class DeviceAds
     private void Answer(string position, bool rewarded, bool watched)
     {
         _shown.Remove(position);
+        if (--_screensUp == 0) _gameFocus(true);
         NativeMessages.SendMessage(ManagerObject, "VideoCallBack", Result(position, rewarded, watched ? 0 : 1));
     }
 

@@ -9,6 +9,7 @@ internal static class DeviceUi
     public static readonly Color Panel = new(0.2f, 0.22f, 0.3f);
     public static readonly Color Stripe = new(0.3f, 0.34f, 0.45f);
     public static readonly Color Light = new(0.95f, 0.95f, 1f);
+    public static readonly Color Progress = new(0.45f, 0.8f, 0.55f);
     public static readonly Color CloseColor = new(0.85f, 0.3f, 0.3f);
 
     /// <summary>A rectangle anchored at a point of its parent (0..1), its pivot at its centre.</summary>
@@ -48,6 +49,19 @@ internal static class DeviceUi
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         return label;
+    }
+
+    /// <summary>A horizontal bar whose returned fill shows how far a count has come.</summary>
+    public static Image Bar(Transform parent, Vector2 position, Vector2 size)
+    {
+        RectTransform back = Rect("Bar", parent, new Vector2(0.5f, 0.5f), position, size);
+        Paint(back, Stripe).RaycastTarget = false;
+        Image fill = Paint(Stretch("Fill", back), Progress);
+        fill.RaycastTarget = false;
+        fill.Type = Image.ImageType.Filled;
+        fill.FillMethodKind = Image.FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        return fill;
     }
 
     /// <summary>A square close button in the top right corner of the parent.</summary>

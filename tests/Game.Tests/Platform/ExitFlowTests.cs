@@ -1,4 +1,5 @@
 using CaseWorkshop.Engine;
+using Game.SaveData;
 
 namespace CaseWorkshop.Game.Tests.Platform;
 
@@ -45,6 +46,20 @@ public class ExitFlowTests() : PlatformTest("auto-watch")
         Assert.True(Host.HasQuit);
         string saved = File.ReadAllText(Path.Combine(DataPath, Prefs.FileName));
         Assert.Contains("\"probe\"", saved, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Confirming_writes_the_unsaved_progress_into_the_game_database_that_the_next_run_reads()
+    {
+        GameDBManager.Instance!.normalData!.AddPhotoAlubmData(new PhotoAlubmData { m_id = 9, m_day = 4 });
+        PressBack();
+        Ads.OnCloseGame();
+        Host.Step();
+        Assert.True(Host.HasQuit);
+        Host.Dispose();
+
+        using var nextRun = new HeadlessHost(DataPath);
+        Assert.Contains(GameDBManager.Instance!.normalData!.PhotoAlubmDatas, p => p.m_id == 9 && p.m_day == 4);
     }
 
     [Fact]

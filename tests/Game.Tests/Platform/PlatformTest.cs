@@ -9,7 +9,7 @@ public abstract class PlatformTest : GameTest
     protected PlatformTest(string adMode = "auto-watch", string extraSettings = "")
     {
         File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), $$"""{ "adMode": "{{adMode}}" {{extraSettings}} }""");
-        Device = DeviceServices.Install();
+        Device = DeviceServices.Install(Host);
         Ads = NativeAdManger.Instance!;
     }
 

@@ -146,27 +146,42 @@ public class RewardedVideoTests
         }
 
         [Fact]
-        public void An_answer_that_never_comes_ends_as_not_watched_and_gives_the_sound_back()
+        public void The_game_is_out_of_focus_behind_the_video_so_a_long_look_still_pays()
         {
             int paid = 0;
             Ads.OpenAd("double_qtnr", () => paid++);
-            Host.StepSeconds(Qe.ADManager.VideoAnswerTimeoutSeconds - 1f);
-            Assert.False(Qe.SoundSwitch.IsOn);
+            Assert.False(Application.IsFocused);
+            Host.StepSeconds(Qe.ADManager.VideoAnswerTimeoutSeconds + 5f);
             Assert.True(Ads.IsVideoOpen);
 
-            Host.StepSeconds(1.1f);
-            Assert.True(Qe.SoundSwitch.IsOn);
-            Assert.False(Ads.IsVideoOpen);
-            Assert.Equal([NativeAdManger.NotWatchedTip], Toasts());
-
-            Device.Ads.Placeholder("double_qtnr")!.Close(); // the late answer finds nothing to pay
+            Device.Ads.Placeholder("double_qtnr")!.Close();
+            Assert.True(Application.IsFocused);
             Host.Step(2);
-            Assert.Equal(0, paid);
+            Assert.Equal(1, paid);
+            Assert.True(Qe.SoundSwitch.IsOn);
+        }
+
+        [Fact]
+        public void The_advertising_pieces_live_across_scene_loads_and_a_video_open_over_a_load_still_answers()
+        {
+            int paid = 0;
+            Ads.OpenAd("double_qtnr", () => paid++);
+            SceneManager.Register("Next", () => { });
+            SceneManager.LoadScene("Next");
+            Host.StepSeconds(Device.Settings.VideoSeconds + 0.1f);
+
+            Assert.Same(Ads, NativeAdManger.Instance);
+            Device.Ads.Placeholder("double_qtnr")!.Close();
+            Host.Step(2);
+            Assert.Equal(1, paid);
+            Assert.True(Qe.SoundSwitch.IsOn);
+            Assert.True(Application.IsFocused);
         }
 
         [Theory]
         [InlineData("{ not json")]
         [InlineData("""{ "adName": 5, "adResult": "x" }""")]
+        [InlineData("""{ "adName": null, "adResult": 0 }""")]
         public void A_malformed_answer_ends_the_open_video_as_not_watched(string answer)
         {
             int paid = 0;
@@ -189,6 +204,48 @@ public class RewardedVideoTests
             Host.Step();
             Assert.True(Ads.IsVideoOpen);
             Assert.Equal(0, paid);
+        }
+    }
+    /// <summary>An advertising SDK that says every video is ready and then never answers.</summary>
+    public class SilentSdk : PlatformTest
+    {
+        public SilentSdk() : base("auto-watch") =>
+            JavaBridge.RegisterHandler(CaseWorkshop.Device.DeviceServices.BridgeClass, new JavaClassHandler()
+                .OnStatic("isAdReady", _ => true)
+                .OnStatic("openAd", _ => { }));
+
+        [Fact]
+        public void An_answer_that_never_comes_ends_as_not_watched_and_gives_the_sound_back()
+        {
+            int paid = 0;
+            Ads.OpenAd("double_qtnr", () => paid++);
+            Host.StepSeconds(Qe.ADManager.VideoAnswerTimeoutSeconds - 1f);
+            Assert.False(Qe.SoundSwitch.IsOn);
+            Assert.True(Ads.IsVideoOpen);
+
+            Host.StepSeconds(1.1f);
+            Assert.True(Qe.SoundSwitch.IsOn);
+            Assert.False(Ads.IsVideoOpen);
+            Assert.Equal([NativeAdManger.NotWatchedTip], Toasts());
+
+            NativeMessages.SendMessage("ADManager", "VideoCallBack", """{ "adName": "double_qtnr", "adResult": 0 }""");
+            Host.Step(2); // the late answer finds nothing to pay
+            Assert.Equal(0, paid);
+
+            Ads.OpenAd("double_qtnr", () => paid++); // and the position can be opened again
+            Assert.True(Ads.IsVideoOpen);
+        }
+
+        [Fact]
+        public void Time_out_of_focus_does_not_count_towards_the_wait()
+        {
+            Ads.OpenAd("double_qtnr", () => { });
+            Host.Focus(false);
+            Host.StepSeconds(Qe.ADManager.VideoAnswerTimeoutSeconds + 5f);
+            Assert.True(Ads.IsVideoOpen);
+            Host.Focus(true);
+            Host.StepSeconds(Qe.ADManager.VideoAnswerTimeoutSeconds + 0.1f);
+            Assert.False(Ads.IsVideoOpen);
         }
     }
 }

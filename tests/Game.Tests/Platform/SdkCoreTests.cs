@@ -126,6 +126,25 @@ public class SdkCoreTests : GameTest
         Assert.Equal("xiaomi", AndroidBridge.Instance.CallFun<string>("getChannel"));
     }
 
+    [Fact]
+    public void Find_child_searches_depth_first_and_prefers_a_direct_child()
+    {
+        var root = new GameObject("root");
+        var deep = new GameObject("a");
+        deep.Transform.SetParent(root.Transform, false);
+        var target = new GameObject("target");
+        target.Transform.SetParent(deep.Transform, false);
+        var later = new GameObject("b");
+        later.Transform.SetParent(root.Transform, false);
+        var direct = new GameObject("x");
+        direct.Transform.SetParent(later.Transform, false);
+        new GameObject("target").Transform.SetParent(later.Transform, false);
+
+        Assert.Same(target.Transform, Sys.FindChild(root.Transform, "target"));
+        Assert.Same(direct.Transform, Sys.FindChild(later.Transform, "x"));
+        Assert.Null(Sys.FindChild(root.Transform, "none"));
+    }
+
     private static void Tick(int times)
     {
         for (int i = 0; i < times; i++) TimerTask.InitTimer();

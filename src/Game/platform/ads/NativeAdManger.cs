@@ -55,9 +55,10 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
         transitionBottom = views.TransitionBottom;
     }
 
+    /// <summary>The back key belongs to whatever has the focus: while an advertisement covers the game, not to the game.</summary>
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+        if (Application.IsFocused && Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
     }
 
     private static ADManager? Ads => ADManager.Instance;

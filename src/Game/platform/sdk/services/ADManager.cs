@@ -107,9 +107,9 @@ public sealed class ADManager : MonoSingleton<ADManager, ADBase>, SingletonInter
         CoreLog("VideoCallBack param = " + param);
         if (param.Split('#').Length > MaxAnswerParts) return;
         ADParam? answer = SdkJson.Read<ADParam>(param);
-        if (answer == null)
+        if (answer?.adName == null)
         {
-            Log.Error("VideoCallBack: unreadable answer; every open video ends as not watched");
+            Log.Error("VideoCallBack: unreadable answer or no position in it; every open video ends as not watched");
             foreach (string position in _results.Keys.ToList()) Finish(position, (int)ADResult.Failed, null);
             return;
         }
@@ -125,7 +125,7 @@ public sealed class ADManager : MonoSingleton<ADManager, ADBase>, SingletonInter
     public void PlayCallBack(string param)
     {
         ADParam? answer = SdkJson.Read<ADParam>(param);
-        if (answer == null) return;
+        if (answer?.adName == null) return;
         if (_plays.Remove(answer.GetPositionName(), out ADPlayCallback? play)) play(answer);
     }
 
