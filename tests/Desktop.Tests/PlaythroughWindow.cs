@@ -20,7 +20,6 @@ public static class PlaythroughWindow
     {
         var host = new RaylibHost(dataPath, title);
         Program.ConfigureGame(host);
-        if (!JavaBridge.HasClass(DeviceServices.BridgeClass)) DeviceServices.Install();
         host.Step(1f / 60f);
         return host;
     }

@@ -57,7 +57,7 @@ public sealed class HeadlessPlaythroughTests : IDisposable
     {
         var host = new HeadlessHost(_dataPath);
         GameContent.RegisterAll();
-        DeviceServices.Install();
+        DeviceServices.Install(host);
         SceneManager.LoadScene(GameContent.FirstScene);
         host.Step(2);
         return host;
