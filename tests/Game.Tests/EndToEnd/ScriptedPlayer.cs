@@ -20,6 +20,9 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
     private const float PaintSecondsPerStep = 60f;
     private const float WaitSeconds = 20f;
 
+    /// <summary>Frames a press is held still before the stroke: a tool that keeps its grab offset paints only after half a second.</summary>
+    private const int ToolReadyFrames = 36;
+
     private static readonly string[] StartNames = ["StartBtn", "StartButton", "Start", "开始"];
     private static readonly string[] NextNames = ["NextButton", "NextBtn", "Next", "下一步"];
     private static readonly string[] ClaimNames = ["ClaimBtn", "ClaimButton", "Claim"];
@@ -103,7 +106,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
                 Reached?.Invoke(craft + "-done");
                 return;
             }
-            List<Vector2> path = PaintPath(CaseScreenPoints());
+            List<Vector2> path = PaintPath(CaseScreenPoints(), NozzleOffset());
             if (path.Count == 0)
             {
                 framesWithoutCase += 10;
@@ -177,11 +180,14 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             || caption.StartsWith("No", StringComparison.OrdinalIgnoreCase) || caption.Contains('不');
     }
 
-    /// <summary>In the spray step, the spray can in the colour the customer's bubble asks for.</summary>
+    /// <summary>In the spray step, the tool bar's spray can in the colour the customer's bubble asks for.</summary>
     private void PickRequiredColour(string craft)
     {
         if (craft != "spray" || MissionManager.Instance is not { } mission) return;
+        Transform? toolBar = BrushManager.Instance?.m_BrushContent;
+        if (toolBar == null) return;
         List<(Button Button, Color Color)> cans = VisibleButtons()
+            .Where(b => b.Transform.IsChildOf(toolBar))
             .Select(b => (Button: b, Swatch: b.Transform.Parent?.Find("Color")?.GetComponent<Image>()))
             .Where(c => c.Swatch != null)
             .Select(c => (c.Button, c.Swatch!.Color))
@@ -249,7 +255,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
     }
 
     /// <summary>A serpentine stroke over the case: rows a brush apart, each row crossed in strides the painter joins up.</summary>
-    private static List<Vector2> PaintPath(List<Vector2> casePoints)
+    private static List<Vector2> PaintPath(List<Vector2> casePoints, Vector2 nozzle)
     {
         var path = new List<Vector2>();
         if (casePoints.Count == 0) return path;
@@ -265,28 +271,73 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             for (int i = 0; i <= strides; i++)
             {
                 float t = i / (float)strides;
-                path.Add(new Vector2(leftToRight ? left + (right - left) * t : right - (right - left) * t, row));
+                var aim = new Vector2(leftToRight ? left + (right - left) * t : right - (right - left) * t, row);
+                path.Add(Vector2.Clamp(aim - nozzle, Vector2.One, new Vector2(Screen.Width - 1, Screen.Height - 1)));
             }
             leftToRight = !leftToRight;
         }
         return path;
     }
 
-    /// <summary>Presses at the first point, moves through the rest one per frame, and lifts; gives the frames it took.</summary>
+    /// <summary>
+    /// Takes hold of the step's tool where it shows on screen (so a tool that keeps its grab offset moves
+    /// exactly under the finger), holds still while the tool gets ready, moves through the path one point a
+    /// frame, and lifts; gives the frames it took. Without a tool on screen the press is at the path's start.
+    /// </summary>
     private int Drag(List<Vector2> path)
     {
-        hands.MoveTo(path[0]);
+        Vector2 press = ToolOnScreen() ?? path[0];
+        var route = new List<Vector2>();
+        int lead = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(press, path[0]) / PaintStrideInFrame));
+        for (int i = 1; i <= lead; i++) route.Add(Vector2.Lerp(press, path[0], i / (float)lead));
+        route.AddRange(path.Skip(1));
+
+        hands.MoveTo(press);
         hands.Step();
         hands.Down();
-        hands.Step();
-        foreach (Vector2 point in path.Skip(1))
+        hands.Step(ToolReadyFrames);
+        foreach (Vector2 point in route)
         {
             hands.MoveTo(point);
             hands.Step();
         }
         hands.Up();
         hands.Step();
-        return path.Count + 2;
+        return route.Count + ToolReadyFrames + 2;
+    }
+
+    /// <summary>
+    /// How far from the finger the paint comes out: glue, spray and marker leave the tool's tip, a little up
+    /// and to the left of the finger, so the player aims the tip rather than the finger.
+    /// </summary>
+    private static Vector2 NozzleOffset()
+    {
+        GameScreenPainter? painter = EngineObject.FindObjectsOfType<GameScreenPainter>().FirstOrDefault(p => p.IsActiveAndEnabled);
+        Camera? camera = painter?.PaintCamera;
+        if (painter == null || camera == null || GameSceneManager.Instance?.PaintType is not (PaintType.Glue or PaintType.Paint or PaintType.MarkPen)) return Vector2.Zero;
+        var finger = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Vector3 offset = painter.penWorldOffset;
+        Vector3 tip = camera.ScreenToWorldPoint(new Vector3(finger, offset.Z)) + new Vector3(offset.X, offset.Y, 0f);
+        Vector3 screen = camera.WorldToScreenPoint(tip);
+        return new Vector2(screen.X, screen.Y) - finger;
+    }
+
+    /// <summary>Where the tool that follows the finger shows on screen, when it is in view and no UI covers it.</summary>
+    private static Vector2? ToolOnScreen()
+    {
+        GameMoveTool? tool = EngineObject.FindObjectsOfType<GameMoveTool>().FirstOrDefault(t => t.IsActiveAndEnabled);
+        Camera? camera = PaintCamera();
+        if (tool == null || camera == null) return null;
+        Vector3 screen = camera.WorldToScreenPoint(tool.Transform.Position);
+        var point = new Vector2(screen.X, screen.Y);
+        if (screen.Z <= 0f || point.X < 0f || point.Y < 0f || point.X >= Screen.Width || point.Y >= Screen.Height) return null;
+        if (EventSystem.Current is { } events)
+        {
+            var hits = new List<RaycastResult>();
+            events.RaycastAll(new PointerEventData { Position = point }, hits);
+            if (hits.Count > 0) return null;
+        }
+        return point;
     }
 
     private void Click(Button button)
@@ -328,6 +379,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         {
             if (!button.IsActiveAndEnabled || !button.IsInteractable() || CanvasGroup.AlphaFor(button.Transform) < 0.5f) continue;
             probe.Position = Centre(button);
+            if (probe.Position.X < 0f || probe.Position.Y < 0f || probe.Position.X >= Screen.Width || probe.Position.Y >= Screen.Height) continue;
             events.RaycastAll(probe, hits);
             if (hits.Count > 0 && (hits[0].GameObject == button.GameObject || hits[0].GameObject.Transform.IsChildOf(button.Transform))) yield return button;
         }
