@@ -70,7 +70,6 @@ public static class PlaythroughFrameTimes
     private static RaylibHost Open(string dataPath, out TimedRenderer renderer)
     {
         RaylibHost host = PlaythroughWindow.Open(dataPath, Title);
-        Raylib_cs.Raylib.SetTargetFPS(0);
         renderer = new TimedRenderer(host.Loop.Renderer);
         host.Loop.Renderer = renderer;
         return host;

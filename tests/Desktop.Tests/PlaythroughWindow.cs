@@ -19,6 +19,8 @@ public static class PlaythroughWindow
     public static RaylibHost Open(string dataPath, string title)
     {
         var host = new RaylibHost(dataPath, title);
+        // The player steps a fixed 1/60 s a frame, so lifting the frame cap changes only how long the run takes.
+        Raylib_cs.Raylib.SetTargetFPS(0);
         Program.ConfigureGame(host);
         host.Step(1f / 60f);
         return host;
