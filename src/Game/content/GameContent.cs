@@ -22,5 +22,6 @@ public static class GameContent
         CraftPrefabs.Register();
         GameSounds.Register();
         ResultPanelPrefab.Register();
+        KitPrefabs.Register();
     }
 }

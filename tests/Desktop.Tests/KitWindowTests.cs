@@ -1,0 +1,93 @@
+using CaseWorkshop.Engine;
+using CaseWorkshop.Engine.Raylib.Ui;
+using ZunoPlay;
+
+namespace CaseWorkshop.Desktop.Tests;
+
+/// <summary>The framework's buttons and a popup's show animation in a real window, pressed with the display's mouse.</summary>
+public class KitWindowTests(VirtualDisplay display) : WindowTest(display)
+{
+    private static readonly Color[] ButtonColors = [new(1f, 0.55f, 0.7f), new(0.45f, 0.75f, 1f), new(0.55f, 0.85f, 0.5f), new(1f, 0.75f, 0.35f)];
+
+    [Fact]
+    public void A_row_of_buttons_answers_the_real_mouse_and_a_popup_in_its_show_animation_lets_no_tap_through()
+    {
+        Host.Renderer.OverlayPasses.Add(new UiRenderPass());
+        GameContent.RegisterAll();
+        GameObject canvas = UiFactory.Canvas("Canvas");
+        UiFactory.Image(UiFactory.Stretch("Backdrop", canvas.Transform), Color.White, UiSprites.Backdrop);
+        UiFactory.Text(UiFactory.Box("Title", canvas.Transform, new(0, 700), new(1000, 140)), "Buttons", 80, new Color(0.45f, 0.2f, 0.4f));
+
+        var clicks = new List<string>();
+        ZunoUINormalButton[] row = new ZunoUINormalButton[4];
+        string[] labels = ["Start", "Shop", "Skins", "Album"];
+        for (int i = 0; i < row.Length; i++)
+        {
+            GameObject go = UiFactory.Box(labels[i], canvas.Transform, new(-390 + 260 * i, 300), new(220, 140));
+            UiFactory.Image(go, ButtonColors[i], UiSprites.Rounded);
+            UiFactory.Text(UiFactory.Stretch("Label", go.Transform), labels[i], 48, Color.White);
+            row[i] = go.AddComponent<ZunoUINormalButton>();
+            row[i].OnClickEvent += b => clicks.Add(b.Name);
+        }
+        row[3].GameObject.AddComponent<AnimatedButtonViewL>();
+        GameObject greyed = UiFactory.Box("Locked", canvas.Transform, new(0, 60), new(500, 140));
+        UiFactory.Image(greyed, ButtonColors[0], UiSprites.Rounded);
+        UiFactory.Text(UiFactory.Stretch("Label", greyed.Transform), "Locked", 56, Color.White);
+        GraphGrayEffect.AddComponent(greyed).SetGray(true);
+        Step(3);
+
+        var mouse = new XPointer(nameof(KitWindowTests));
+        mouse.MoveTo(ScreenCentre(row[0].Transform));
+        Step(2);
+        mouse.Down();
+        Step(15);
+        Assert.Equal(1.1f, row[0].Transform.LocalScale.X, 2);
+        string buttons = Screenshot("kit-buttons-pressed");
+        mouse.Up();
+        Step(15);
+        Assert.Equal(["Start"], clicks);
+        Assert.Equal(1f, row[0].Transform.LocalScale.X, 2);
+
+        GameObject popupRoot = UiFactory.Canvas("Popup", sortingOrder: 10);
+        GameObject panel = KitPrefabs.PopupRoots(popupRoot);
+        GameObject card = UiFactory.Box("Card", panel.Transform, new(0, 200), new(800, 600));
+        UiFactory.Image(card, Color.White, UiSprites.Rounded);
+        UiFactory.Text(UiFactory.Box("Heading", card.Transform, new(0, 150), new(700, 140)), "New skin!", 72, new Color(0.85f, 0.3f, 0.5f));
+        GameObject ok = UiFactory.Box("Ok", card.Transform, new(0, -150), new(360, 130));
+        UiFactory.Image(ok, ButtonColors[2], UiSprites.Rounded);
+        UiFactory.Text(UiFactory.Stretch("Label", ok.Transform), "OK", 56, Color.White);
+        var popup = popupRoot.AddComponent<PopupAnim>();
+        mouse.MoveTo(ScreenCentre(row[1].Transform));
+        Step(2);
+        bool shown = false;
+        popup.ShowUis(() => shown = true);
+
+        // The shop button lies under the popup's empty top while it grows: the tap must not reach it.
+        mouse.Down();
+        Step(2);
+        mouse.Up();
+        Step(1);
+        float midScale = popup.ScaleCanvas!.Transform.LocalScale.X;
+        Assert.InRange(midScale, 0.2f, 0.95f);
+        Assert.False(shown);
+        string mid = Screenshot("kit-popup-mid-animation");
+        Assert.Equal(["Start"], clicks);
+
+        Step(4);
+        Assert.InRange(popup.ScaleCanvas.Alpha, 0.3f, 0.95f);
+        string overshoot = Screenshot("kit-popup-mid-animation-overshoot");
+
+        Step(20);
+        Assert.True(shown);
+        string done = Screenshot("kit-popup-shown");
+
+        EffectTip tip = EffectTip.Create(popupRoot.Transform);
+        Step(30);
+        Assert.NotEqual("", tip.m_contentText!.Value);
+        string praise = Screenshot("kit-praise-floating");
+        foreach (string path in new[] { buttons, mid, overshoot, done, praise }) Assert.True(new FileInfo(path).Length > 1000, path);
+    }
+
+    private static Vector2 ScreenCentre(Transform t) =>
+        RectTransformUtility.WorldToScreenPoint(null, t.TransformPoint(Vector3.Zero));
+}
