@@ -120,7 +120,8 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             frames += 20;
             hands.Step(20);
         }
-        Fail(step, $"the {craft} step showed no Next button after {PaintSecondsPerStep} s of painting ({passes} passes over the case)");
+        string bar = GameSceneManager.Instance?.FillAmount is { } fill && fill.IsActiveAndEnabled ? $", the progress bar at {fill.Value:0%}" : "";
+        Fail(step, $"the {craft} step showed no Next button after {PaintSecondsPerStep} s of painting ({passes} passes over the case{bar})");
     }
 
     /// <summary>Presses the visible Next button.</summary>
