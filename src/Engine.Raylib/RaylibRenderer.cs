@@ -137,7 +137,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (var item in _transparent) DrawRenderer(item.Renderer, frame, camera);
         Rlgl.DisableShader();
         Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
+        // Back to the 2D default, alpha blending on, so the canvases drawn after the cameras blend.
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetCullFace(1);

@@ -22,6 +22,7 @@ public static class GameContent
         CraftPrefabs.Register();
         GameSounds.Register();
         ResultPanelPrefab.Register();
+        MenuPanelContent.Register();
         KitPrefabs.Register();
     }
 }

@@ -19,7 +19,8 @@ internal static class PhoneSceneBuilder
         BuildWorld(scene);
         PhoneManager phones = BuildManagers();
         BuildSteps(scene);
-        Transform canvas = BuildCanvas(scene, out UIPanel menu);
+        Transform canvas = BuildCanvas(scene);
+        UIPanel menu = MenuPanelContent.Place(canvas, scene, phones);
 
         var startUp = new GameObject("GameStartUp").AddComponent<GameStartUp>();
         startUp.UiPanel = menu;
@@ -31,7 +32,12 @@ internal static class PhoneSceneBuilder
     private static void BuildWorld(GameSceneManager scene)
     {
         scene.MainCamera = new GameObject("Main Camera").AddComponent<Camera>();
+        scene.MainCamera.BackgroundColor = UiSprites.BackdropTop;
         scene.m_ShotCamera = new GameObject("ShotCamera").AddComponent<Camera>();
+        scene.m_ShotCamera.BackgroundColor = Color.Clear;
+        scene.m_ShotCamera.CullingMask = 1 << CaseLayer;
+        scene.m_ShotCamera.Orthographic = true;
+        scene.m_ShotCamera.OrthographicSize = 1f;
         scene.m_ShotCamera.GameObject.AddComponent<PhoneScreenShot>();
         scene.SceneLight01 = new GameObject("SceneLight01");
         scene.SceneLight02 = new GameObject("SceneLight02");
@@ -77,9 +83,9 @@ internal static class PhoneSceneBuilder
         return step.AddComponent<T>();
     }
 
-    private static Transform BuildCanvas(GameSceneManager scene, out UIPanel menu)
+    private static Transform BuildCanvas(GameSceneManager scene)
     {
-        Transform canvas = new GameObject("Canvas", rectTransform: true).Transform;
+        Transform canvas = UiFactory.Canvas("Canvas").Transform;
         scene._Canvas = canvas;
         scene.CanvasGroup = Child(canvas, "CanvasGroup");
         Transform group = scene.CanvasGroup.Transform;
@@ -91,10 +97,10 @@ internal static class PhoneSceneBuilder
         scene.SafeAreaMask = Child(canvas, "SafeAreaMask");
         scene.SafeAreaMask.SetActive(false);
         scene.TipQpao = Child(canvas, "TipQpao");
+        scene.TipQpao.AddComponent<CanvasGroup>().Alpha = 0f;
         scene.QPGrid = Child(scene.TipQpao.Transform, "QPGrid").Transform;
         GameObject lights = Child(canvas, "StepLights");
         lights.AddComponent<UiLightManager>().m_Parent = lights.Transform;
-        menu = Child(canvas, "UIPanel").AddComponent<UIPanel>();
         return canvas;
     }
 

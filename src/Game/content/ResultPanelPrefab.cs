@@ -1,28 +1,49 @@
 using System.Numerics;
 using CaseWorkshop.Engine;
 
-/// <summary>The result screen "UIPrefabs/ResultPanel" and its art, laid out on the 1080 x 1920 portrait canvas.</summary>
+/// <summary>
+/// The result screen "UIPrefabs/ResultPanel" and its art, laid out on the 1080 x 1920 portrait canvas:
+/// the photo, praise, stars, day progress and reward above the native advertisement's area (972 x 544
+/// from 328 above the bottom), the claim and no-thanks buttons below it.
+/// </summary>
 internal static class ResultPanelPrefab
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
-    private const float StarSpacing = 210f;
+    private const float StarSpacing = 170f;
+    private const float PhotoY = 540f;
+    private static readonly Color ClaimGreen = new(0.3f, 0.75f, 0.55f, 1f);
 
     public static void Register()
     {
         Resources.Register(ResultPanel.ResourcePath, () => Prefab.Build("ResultPanel", Build, rectTransform: true));
         Resources.Register("UIPrefabs/FlyCoin", () => Prefab.Build("FlyCoin",
             root => ScreenUi.Sprite("Coin", root.Transform, Centre, Vector2.Zero, new Vector2(90f), ScreenUi.CoinSprite()), rectTransform: true));
-        Resources.Register("UI/Result/NormalBg", () => Named(ScreenUi.BannerSprite("NormalBg", ScreenUi.Blush, 256, 256), "NormalBg"));
-        Resources.Register("UI/Result/vipBg", () => Named(ScreenUi.BannerSprite("vipBg", ScreenUi.Lilac, 256, 256), "vipBg"));
-        Resources.Register("UI/Result/photo_normal_bg", () => Named(ScreenUi.BannerSprite("photo_normal_bg", ScreenUi.Peach, 128, 128), "photo_normal_bg"));
-        Resources.Register("UI/Result/photo_vip_bg", () => Named(ScreenUi.BannerSprite("photo_vip_bg", ScreenUi.Gold, 128, 128), "photo_vip_bg"));
+        Resources.Register("UI/Result/NormalBg", () => FrameSprite("NormalBg", ScreenUi.Blush));
+        Resources.Register("UI/Result/vipBg", () => FrameSprite("vipBg", ScreenUi.Lilac));
+        Resources.Register("UI/Result/photo_normal_bg", () => FrameSprite("photo_normal_bg", ScreenUi.Peach));
+        Resources.Register("UI/Result/photo_vip_bg", () => FrameSprite("photo_vip_bg", ScreenUi.Gold));
         foreach (string name in PraiseLabel.PictureNames)
             Resources.Register("UI/" + name, () => Named(ScreenUi.BannerSprite(name, ScreenUi.Mint, 620, 150), name));
     }
 
     private static Sprite Named(Sprite sprite, string name)
     {
+        sprite.Name = name;
+        return sprite;
+    }
+
+    /// <summary>A rounded frame in one colour with a lighter inside, sliced so it stretches without bending its corners.</summary>
+    private static Sprite FrameSprite(string name, Color color)
+    {
+        const int size = 160;
+        const float radius = 56f;
+        var canvas = new TextureCanvas(size, size, name);
+        canvas.Fill(new Color(1f, 1f, 1f, 0f));
+        canvas.FillRoundedRect(new Rect(0, 0, size, size), radius, color);
+        canvas.FillRoundedRect(new Rect(12, 12, size - 24, size - 24), radius - 12f, Color.Lerp(color, Color.White, 0.45f));
+        canvas.Texture.Apply();
+        Sprite sprite = Sprite.Create(canvas.Texture, new Rect(0, 0, size, size), new Vector2(0.5f), 100f, new Vector4(radius + 4f));
         sprite.Name = name;
         return sprite;
     }
@@ -37,10 +58,10 @@ internal static class ResultPanelPrefab
 
         panel.BG = root.AddComponent<Image>();
         panel.BG.Color = ScreenUi.Shade;
-        panel.m_BigBg = ScreenUi.Panel("BigBg", t, Centre, new Vector2(0f, -20f), new Vector2(980f, 1620f), Color.White);
-        panel.m_BigBg.Type = Image.ImageType.Simple;
-        panel.VipTitle = ScreenUi.Panel("VipTitle", t, Centre, new Vector2(0f, 760f), new Vector2(560f, 130f), ScreenUi.Gold).GameObject;
-        panel.m_TitleText = ScreenUi.Label("Title", t, Centre, new Vector2(0f, 760f), new Vector2(900f, 120f), 76, ScreenUi.Ink);
+        panel.m_BigBg = ScreenUi.Panel("BigBg", t, Centre, new Vector2(0f, -10f), new Vector2(1010f, 1800f), Color.White);
+        panel.m_BigBg.Type = Image.ImageType.Sliced;
+        panel.VipTitle = ScreenUi.Panel("VipTitle", t, Centre, new Vector2(-40f, 800f), new Vector2(560f, 110f), ScreenUi.Gold).GameObject;
+        panel.m_TitleText = ScreenUi.Label("Title", t, Centre, new Vector2(-40f, 800f), new Vector2(560f, 110f), 64, ScreenUi.Ink);
 
         BuildPhoto(panel, t);
         BuildStars(panel, t);
@@ -61,20 +82,21 @@ internal static class ResultPanelPrefab
 
     private static void BuildPhoto(ResultPanel panel, Transform t)
     {
-        RectTransform frame = ScreenUi.Rect("ShotScreen", t, Centre, new Vector2(0f, 300f), new Vector2(680f, 680f));
+        RectTransform frame = ScreenUi.Rect("ShotScreen", t, Centre, new Vector2(0f, PhotoY), new Vector2(560f, 560f));
         panel.m_ShotScreen = frame.GameObject;
-        panel.m_PhoneBg = ScreenUi.Sprite("PhoneBg", frame, Centre, Vector2.Zero, new Vector2(680f, 680f), null);
-        panel.m_photoBg = ScreenUi.Panel("PhotoBg", frame, Centre, Vector2.Zero, new Vector2(600f, 600f), ScreenUi.Cream);
-        panel.ShowImage = ScreenUi.Sprite("ShowImage", frame, Centre, Vector2.Zero, new Vector2(580f, 580f), null);
-        panel.m_FlashImage = ScreenUi.Sprite("Flash", t, Centre, new Vector2(0f, 300f), new Vector2(700f, 700f), null);
+        panel.m_PhoneBg = ScreenUi.Sprite("PhoneBg", frame, Centre, Vector2.Zero, new Vector2(560f, 560f), null);
+        panel.m_PhoneBg.Type = Image.ImageType.Sliced;
+        panel.m_photoBg = ScreenUi.Panel("PhotoBg", frame, Centre, Vector2.Zero, new Vector2(490f, 490f), ScreenUi.Cream);
+        panel.ShowImage = ScreenUi.Sprite("ShowImage", frame, Centre, Vector2.Zero, new Vector2(480f, 480f), null);
+        panel.m_FlashImage = ScreenUi.Sprite("Flash", t, Centre, new Vector2(0f, PhotoY), new Vector2(580f, 580f), null);
         panel.m_FlashImage.Color = new Color(1f, 1f, 1f, 0f);
         panel.m_FlashImage.GameObject.AddComponent<CanvasGroup>();
         panel.m_FlashImage.GameObject.SetActive(false);
 
-        panel.HappyImage = ScreenUi.Sprite("HappyImage", t, Centre, new Vector2(0f, -110f), new Vector2(620f, 150f), null);
+        panel.HappyImage = ScreenUi.Sprite("HappyImage", t, Centre, new Vector2(0f, 250f), new Vector2(520f, 126f), null);
         var praise = panel.HappyImage.GameObject.AddComponent<PraiseLabel>();
         praise.Picture = panel.HappyImage;
-        praise.Label = ScreenUi.Label("Word", panel.HappyImage.Transform, Centre, Vector2.Zero, new Vector2(600f, 140f), 80, Color.White);
+        praise.Label = ScreenUi.Label("Word", panel.HappyImage.Transform, Centre, Vector2.Zero, new Vector2(500f, 120f), 70, Color.White);
         panel.HappyImage.GameObject.SetActive(false);
     }
 
@@ -84,9 +106,10 @@ internal static class ResultPanelPrefab
         var yellow = new Image[3];
         for (int i = 0; i < 3; i++)
         {
-            var position = new Vector2((i - 1) * StarSpacing, i == 1 ? -250f : -280f);
-            white[i] = ScreenUi.Sprite("WhiteStar" + i, t, Centre, position, new Vector2(180f), ScreenUi.StarSprite(false));
-            yellow[i] = ScreenUi.Sprite("YellowStar" + i, t, Centre, position, new Vector2(180f), ScreenUi.StarSprite(true));
+            var position = new Vector2((i - 1) * StarSpacing, i == 1 ? 130f : 105f);
+            white[i] = ScreenUi.Sprite("WhiteStar" + i, t, Centre, position, new Vector2(140f), ScreenUi.StarSprite(false));
+            yellow[i] = ScreenUi.Sprite("YellowStar" + i, t, Centre, position, new Vector2(140f), ScreenUi.StarSprite(true));
+            ScreenUi.Sprite("cstar", yellow[i].Transform, Centre, Vector2.Zero, new Vector2(54f), ScreenUi.StarSprite(true)).Color = new Color(1f, 0.97f, 0.75f, 1f);
             yellow[i].Transform.LocalScale = Vector3.Zero;
         }
         panel.WhiteStars = white;
@@ -95,38 +118,40 @@ internal static class ResultPanelPrefab
 
     private static void BuildProgress(ResultPanel panel, Transform t)
     {
-        ScreenUi.Panel("PercentBack", t, Centre, new Vector2(0f, -440f), new Vector2(720f, 56f), new Color(0.9f, 0.86f, 0.9f, 1f));
-        panel.BottomPercentBar = ScreenUi.Panel("PercentBar", t, Centre, new Vector2(0f, -440f), new Vector2(700f, 40f), ScreenUi.Mint);
+        ScreenUi.Panel("PercentBack", t, Centre, new Vector2(0f, 10f), new Vector2(640f, 54f), new Color(0.9f, 0.86f, 0.9f, 1f));
+        panel.BottomPercentBar = ScreenUi.Sprite("PercentBar", t, Centre, new Vector2(0f, 10f), new Vector2(622f, 38f), UiSprites.Bar);
+        panel.BottomPercentBar.Color = ScreenUi.Mint;
         panel.BottomPercentBar.Type = Image.ImageType.Filled;
         panel.BottomPercentBar.FillMethodKind = Image.FillMethod.Horizontal;
-        panel.BottomPercent = ScreenUi.Label("Percent", t, Centre, new Vector2(0f, -440f), new Vector2(300f, 56f), 40, ScreenUi.Ink);
+        panel.BottomPercent = ScreenUi.Label("Percent", t, Centre, new Vector2(0f, 10f), new Vector2(300f, 54f), 38, ScreenUi.Ink);
     }
 
     private static void BuildCoins(ResultPanel panel, Transform t)
     {
-        panel.m_CoinGo = ScreenUi.Rect("CoinGo", t, Centre, new Vector2(0f, -560f), new Vector2(500f, 120f)).GameObject;
-        panel.m_BottomCoinIcon = ScreenUi.Sprite("CoinIcon", panel.m_CoinGo.Transform, Centre, new Vector2(-110f, 0f), new Vector2(100f), ScreenUi.CoinSprite());
-        panel.m_BottomCoinText = ScreenUi.Label("CoinText", panel.m_CoinGo.Transform, Centre, new Vector2(60f, 0f), new Vector2(260f, 120f), 84, ScreenUi.Ink);
-        panel.m_CoinVipGo = ScreenUi.Rect("CoinVipGo", t, Centre, new Vector2(0f, -560f), new Vector2(500f, 120f)).GameObject;
-        ScreenUi.Sprite("CoinIcon", panel.m_CoinVipGo.Transform, Centre, new Vector2(-110f, 0f), new Vector2(100f), ScreenUi.CoinSprite());
-        panel.m_BottomCoinVipText = ScreenUi.Label("CoinText", panel.m_CoinVipGo.Transform, Centre, new Vector2(60f, 0f), new Vector2(260f, 120f), 84, ScreenUi.Ink);
+        panel.m_CoinGo = ScreenUi.Rect("CoinGo", t, Centre, new Vector2(0f, -45f), new Vector2(440f, 80f)).GameObject;
+        panel.m_BottomCoinIcon = ScreenUi.Sprite("CoinIcon", panel.m_CoinGo.Transform, Centre, new Vector2(-60f, 0f), new Vector2(72f), ScreenUi.CoinSprite());
+        panel.m_BottomCoinText = ScreenUi.Label("CoinText", panel.m_CoinGo.Transform, Centre, new Vector2(50f, 0f), new Vector2(140f, 80f), 64, ScreenUi.Ink);
+        panel.m_CoinVipGo = ScreenUi.Rect("CoinVipGo", t, Centre, new Vector2(0f, -45f), new Vector2(440f, 80f)).GameObject;
+        ScreenUi.Sprite("CoinIcon", panel.m_CoinVipGo.Transform, Centre, new Vector2(-60f, 0f), new Vector2(72f), ScreenUi.CoinSprite());
+        panel.m_BottomCoinVipText = ScreenUi.Label("CoinText", panel.m_CoinVipGo.Transform, Centre, new Vector2(50f, 0f), new Vector2(140f, 80f), 64, ScreenUi.Ink);
         panel.m_CoinGo.SetActive(false);
         panel.m_CoinVipGo.SetActive(false);
     }
 
     private static void BuildButtons(ResultPanel panel, Transform t)
     {
-        RectTransform claimRoot = ScreenUi.Rect("Claim", t, Centre, new Vector2(0f, -720f), new Vector2(640f, 160f));
-        panel.m_NoClaimBtn = ScreenUi.Button("NoClaimBtn", claimRoot, Centre, Vector2.Zero, new Vector2(640f, 160f), new Color(0.75f, 0.72f, 0.76f, 1f), "", out Text lockCaption);
+        RectTransform claimRoot = ScreenUi.Rect("Claim", t, Centre, new Vector2(0f, -735f), new Vector2(640f, 150f));
+        panel.m_NoClaimBtn = ScreenUi.Button("NoClaimBtn", claimRoot, Centre, Vector2.Zero, new Vector2(640f, 150f), new Color(0.75f, 0.72f, 0.76f, 1f), "", out Text lockCaption);
         panel.m_lockClaimText = Caption(lockCaption);
         panel.m_NoClaimValue = Value(panel.m_NoClaimBtn.Transform);
-        panel.m_ClaimBtn = ScreenUi.Button("ClaimBtn", claimRoot, Centre, Vector2.Zero, new Vector2(640f, 160f), ScreenUi.Mint, "", out Text caption);
+        panel.m_ClaimBtn = ScreenUi.Button("ClaimBtn", claimRoot, Centre, Vector2.Zero, new Vector2(640f, 150f), ClaimGreen, "", out Text caption);
         panel.m_ClaimText = Caption(caption);
         panel.m_claimTextValue = Value(panel.m_ClaimBtn.Transform);
         panel.m_ClaimBtn.GameObject.SetActive(false);
-        panel.m_NoThanksBtn = ScreenUi.Button("NoThanksBtn", t, Centre, new Vector2(0f, -880f), new Vector2(420f, 100f), new Color(1f, 1f, 1f, 0f), "No, thanks", out Text noThanks);
-        noThanks.Color = new Color(0.5f, 0.45f, 0.55f, 1f);
-        noThanks.FontSize = 52;
+        panel.m_NoThanksBtn = ScreenUi.Button("NoThanksBtn", t, Centre, new Vector2(0f, -875f), new Vector2(420f, 90f), new Color(1f, 1f, 1f, 0f), "No, thanks", out Text noThanks);
+        noThanks.Color = ScreenUi.Ink;
+        noThanks.FontSize = 50;
+        panel.m_NoThanksBtn.GameObject.SetActive(false);
     }
 
     private static Text Caption(Text label)
@@ -144,13 +169,13 @@ internal static class ResultPanelPrefab
 
     private static void BuildCoinBar(ResultPanel panel, Transform t)
     {
-        RectTransform root = ScreenUi.Rect("CoinBarRoot", t, Top, new Vector2(260f, -120f), new Vector2(420f, 120f));
+        RectTransform root = ScreenUi.Rect("CoinBarRoot", t, Top, new Vector2(300f, -120f), new Vector2(360f, 100f));
         panel.m_CoinBar = root.GameObject;
-        Image bar = ScreenUi.Panel("CoinBar", root, Centre, Vector2.Zero, new Vector2(420f, 120f), ScreenUi.Cream);
+        Image bar = ScreenUi.Panel("CoinBar", root, Centre, Vector2.Zero, new Vector2(360f, 100f), ScreenUi.Cream);
         var coins = bar.GameObject.AddComponent<CoinAssetBar>();
         coins.m_changeAnim = true;
-        coins.m_icon = ScreenUi.Sprite("Image", bar.Transform, Centre, new Vector2(-150f, 0f), new Vector2(96f), ScreenUi.CoinSprite());
-        coins.m_content = ScreenUi.Label("Count", bar.Transform, Centre, new Vector2(40f, 0f), new Vector2(300f, 110f), 68, ScreenUi.Ink);
+        coins.m_icon = ScreenUi.Sprite("Image", bar.Transform, Centre, new Vector2(-125f, 0f), new Vector2(84f), ScreenUi.CoinSprite());
+        coins.m_content = ScreenUi.Label("Count", bar.Transform, Centre, new Vector2(35f, 0f), new Vector2(250f, 96f), 60, ScreenUi.Ink);
         panel.m_CoinBar.SetActive(false);
     }
 }

@@ -61,6 +61,10 @@ public sealed partial class GameSceneManager : Component
     /// <summary>The unlock preview bar.</summary>
     public GameObject? LockBar;
 
+    /// <summary>The day's progress bar of the menu and its percentage.</summary>
+    public Image? PercentBar;
+    public Text? PercentText;
+
     public Action? OnControlMove;
     public Action? OnEndControlMove;
 
@@ -363,7 +367,7 @@ public sealed partial class GameSceneManager : Component
     }
 
     /// <summary>The in-game canvas group's alpha; the UI shows it on the canvas group.</summary>
-    private void SetCanvasAlpha(float alpha) => CanvasAlpha = alpha;
+    internal void SetCanvasAlpha(float alpha) => CanvasAlpha = alpha;
 
     /// <summary>
     /// Plays a customer clip (no target) on the customer and gives its length; the case presentation's

@@ -5,7 +5,8 @@ using CaseWorkshop.Engine;
 /// <summary>
 /// The result screen's payment: the claim through a rewarded video or the plain amount, the flying coins
 /// and the way out. The amount paid is always the computed one, and only one payment runs per screen:
-/// a second claim while a video is pending, or a no-thanks after a claim, does nothing.
+/// a claim or a no-thanks while the claim's video is open does nothing, and so does either after the
+/// payment began. A skipped video, or one whose answer the SDK gave up on, leaves both open again.
 /// </summary>
 public sealed partial class ResultPanel
 {
@@ -21,7 +22,6 @@ public sealed partial class ResultPanel
     private const float AfterFlightSeconds = 1f;
 
     private int m_shownCoins;
-    private bool m_claimPending;
     private bool m_paymentStarted;
     private bool m_paid;
 
@@ -31,8 +31,7 @@ public sealed partial class ResultPanel
     /// <summary>Claims the multiplied amount after a watched video; once per screen.</summary>
     public void OnClaimClick()
     {
-        if (!canClick || m_claimPending || m_paymentStarted) return;
-        m_claimPending = true;
+        if (!canClick || m_paymentStarted || IsVideoOpen) return;
         NativeAdManger.Instance?.OpenAd(ClaimAd, OnClaimVideoWatched);
     }
 
@@ -68,7 +67,7 @@ public sealed partial class ResultPanel
     /// <summary>Pays the plain amount after an interstitial (on OPPO the interstitial opened with the screen).</summary>
     public IEnumerator DoClickThanks()
     {
-        if (m_paymentStarted) yield break;
+        if (m_paymentStarted || IsVideoOpen) yield break;
         m_paymentStarted = true;
         if (GlobalDate.gameChannel != GlobalDate.Channel.OPPO) NativeAdManger.Instance?.OpenPlaqueAd(WinInterstitial, 0f);
         m_ClaimBtn?.GameObject.SetActive(false);
@@ -77,6 +76,8 @@ public sealed partial class ResultPanel
         yield return CoinFlight(BaseCoins());
         Reset();
     }
+
+    private static bool IsVideoOpen => NativeAdManger.Instance?.IsVideoOpen == true;
 
     /// <summary>The more-games button; the publisher's more-games page is not part of the game yet.</summary>
     public void OpenMoreGame() => Log.Info("OpenMoreGame");

@@ -16,13 +16,13 @@ public sealed partial class ResultPanel : Component
     private const string NormalClaimAd = "double_qtnr";
     private const string ClaimLocation = "ClaimButton";
     private const string PercentFormat = "{0:0%}";
+    private const string BoneTag = "bone";
     private const float FlashSeconds = 0.1f;
     private const float PhotoRevealSeconds = 0.2f;
     private const float PhotoHoldSeconds = 1f;
     private const float ProgressSeconds = 1f;
     private const float StarsDelaySeconds = 1f;
     private const float StarIntervalSeconds = 0.3f;
-    private const float StarPopSeconds = 0.3f;
     private const float NoThanksDelaySeconds = 1.5f;
 
     private static readonly IReadOnlyList<string> TwoStarText = ["UI/txt_niceshot", "UI/txt_lovely"];
@@ -118,6 +118,7 @@ public sealed partial class ResultPanel : Component
         string claim = ClaimCoins().ToString(CultureInfo.InvariantCulture);
         SetText(m_claimTextValue, claim);
         SetText(m_NoClaimValue, claim);
+        if (GameObject.FindWithTag(BoneTag)?.GetComponent<SpringBone>() is { } bone) bone.Enabled = false;
         m_ClaimBtn?.OnClick.AddListener(OnClaimClick);
         m_ShotScreen?.SetActive(false);
         _Canvas = scene?._Canvas ?? _Canvas;
@@ -234,7 +235,7 @@ public sealed partial class ResultPanel : Component
         Sound(string.Format(CultureInfo.InvariantCulture, "star_{0:D2}", stars));
         for (int i = 0; i < Math.Min(stars, YellowStars.Length); i++)
         {
-            YellowStars[i].Transform.TweenScale(1f, StarPopSeconds).SetEase(Ease.OutBack);
+            YellowStars[i].GameObject.AddComponent<YellowStarAnim>();
             yield return new WaitForSeconds(StarIntervalSeconds);
         }
         yield return NoThanksRoutine();

@@ -43,8 +43,9 @@ public static class TextureAssetUtils
         return Path.Combine(Application.PersistentDataPath, BRINDLE_PATH, path);
     }
 
-    /// <summary>The full path of "{name}.png".</summary>
-    public static string GetTexturePath(string fileName) => GetSaveFoodDesignFullPath(fileName + Extension);
+    /// <summary>The full path of "{name}.png"; "" for an empty or refused name.</summary>
+    public static string GetTexturePath(string fileName) =>
+        string.IsNullOrEmpty(fileName) || !IsSafeName(fileName) ? "" : GetSaveFoodDesignFullPath(fileName + Extension);
 
     /// <summary>Deletes a file of the photo folder; the caller gives the extension.</summary>
     public static void DeletePhoto(string fileName)

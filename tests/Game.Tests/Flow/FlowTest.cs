@@ -10,6 +10,12 @@ public abstract class FlowTest : IDisposable
     /// <summary>First-run loading: 0.5 s pause, a 3 s bar, 0.5 s, with a margin of a few frames.</summary>
     protected const float FirstLoadingSeconds = 4.2f;
 
+    /// <summary>The case's entrance after the start, before the first step begins, with a margin of a few frames.</summary>
+    protected const float CaseEntranceSeconds = 1.1f;
+
+    /// <summary>The white splash between the menu and the craft work from day 2 on.</summary>
+    protected const float SplashSeconds = 1f;
+
     protected FlowTest()
     {
         DataPath = Path.Combine(Path.GetTempPath(), "cw-tests", Guid.NewGuid().ToString("N"));
@@ -23,6 +29,15 @@ public abstract class FlowTest : IDisposable
     protected HeadlessHost Host { get; private set; }
     protected string DataPath { get; }
     protected List<(LogLevel Level, string Text)> Logged { get; } = new();
+
+    /// <summary>Ends the run through the normal quit path and starts a new one on the same data folder.</summary>
+    protected void RestartGame()
+    {
+        Host.Quit();
+        Host.Dispose();
+        Host = new HeadlessHost(DataPath);
+        GameContent.RegisterAll();
+    }
 
     protected static GameSceneManager Scene => GameSceneManager.Instance ?? throw new InvalidOperationException("no game scene");
 

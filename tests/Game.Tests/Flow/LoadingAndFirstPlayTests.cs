@@ -41,7 +41,7 @@ public class LoadingAndFirstPlayTests : FlowTest
         LoadPhone();
         Assert.Equal(GlobalDate.GameState.MENU, GlobalDate.gameState);
 
-        Host.StepSeconds(FirstLoadingSeconds);
+        Host.StepSeconds(FirstLoadingSeconds + CaseEntranceSeconds);
 
         Assert.Equal(GlobalDate.GameState.PLAY, GlobalDate.gameState);
         Assert.True(Scene.StepGlue!.GameObject.ActiveSelf);
@@ -56,8 +56,9 @@ public class LoadingAndFirstPlayTests : FlowTest
         SetProgress(day: 1, smallIndex: 2, level: 2);
 
         LoadPhone();
-
         Assert.Equal(GlobalDate.GameState.PLAY, GlobalDate.gameState);
+        Host.StepSeconds(CaseEntranceSeconds);
+
         Assert.True(Scene.StepGlue!.GameObject.ActiveSelf);
     }
 

@@ -110,7 +110,7 @@ public class StepChainTests : FlowTest
         // The lights follow the level table's step days; here they are given to match the row.
         StepManager.Instance!.GameStepTypes = lights.Where(s => s != "VipSelect").Select(Enum.Parse<GameStepType>).ToList();
         EngineObject.FindObjectOfType<UIPanel>()?.OnStartClick();
-        Host.Step();
+        Host.StepSeconds((day > 1 ? SplashSeconds : 0f) + CaseEntranceSeconds);
         Assert.Equal(lights.Length, UiLightManager.Instance!.LightList.Count);
     }
 

@@ -123,7 +123,7 @@ public class AnalyticsEventTests : FlowTest
     public void The_first_order_of_day_one_reports_its_start_when_loading_ends_and_its_end_when_counted()
     {
         LoadPhone();
-        Host.StepSeconds(FirstLoadingSeconds);
+        Host.StepSeconds(FirstLoadingSeconds + CaseEntranceSeconds);
         Assert.Equal(
         [
             ("SendMissionStarted", [("missionID", 1), ("online", Online)]),
