@@ -121,7 +121,8 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             hands.Step(20);
         }
         string bar = GameSceneManager.Instance?.FillAmount is { } fill && fill.IsActiveAndEnabled ? $", the progress bar at {fill.Value:0%}" : "";
-        Fail(step, $"the {craft} step showed no Next button after {PaintSecondsPerStep} s of painting ({passes} passes over the case{bar})");
+        string hidden = PaintCamera() is { } camera && CaseUnderUi(camera) is { OnCase: > 0 } under ? $"; of {under.OnCase} points of the case, UI covers {under.Covers}" : "";
+        Fail(step, $"the {craft} step showed no Next button after {PaintSecondsPerStep} s of painting ({passes} passes over the case{bar}{hidden})");
     }
 
     /// <summary>Presses the visible Next button.</summary>
@@ -231,6 +232,14 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
     {
         Camera? camera = PaintCamera();
         if (camera == null) return "there is no camera to paint through";
+        (int onCase, string covers) = CaseUnderUi(camera);
+        if (onCase == 0) return $"nothing on the case layer under the camera '{camera.GameObject.Name}'";
+        return $"{onCase} points of the case under the camera '{camera.GameObject.Name}', all covered by {covers}";
+    }
+
+    /// <summary>How many scan points fall on the case, and which UI objects cover some of them (name and count).</summary>
+    private static (int OnCase, string Covers) CaseUnderUi(Camera camera)
+    {
         var covered = new Dictionary<string, int>();
         int onCase = 0;
         var probe = new PointerEventData();
@@ -245,8 +254,8 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
                 EventSystem.Current?.RaycastAll(probe, hits);
                 if (hits.Count > 0) covered[hits[0].GameObject.Name] = covered.GetValueOrDefault(hits[0].GameObject.Name) + 1;
             }
-        if (onCase == 0) return $"nothing on the case layer under the camera '{camera.GameObject.Name}'";
-        return $"{onCase} points of the case under the camera '{camera.GameObject.Name}', all covered by UI: " + string.Join(", ", covered.Select(c => $"'{c.Key}' {c.Value}"));
+        string covers = covered.Count == 0 ? "no UI" : string.Join(", ", covered.Select(c => $"'{c.Key}' ({c.Value})"));
+        return (onCase, covers);
     }
 
     private static Camera? PaintCamera()
