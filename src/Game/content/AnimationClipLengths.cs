@@ -12,6 +12,7 @@ public static class AnimationClipLengths
         [CustomerAnimator.Photo] = 2.0f,
         [CustomerAnimator.PhonePhoto] = 1.5f,
         [CustomerAnimator.Angry] = 1.0f,
+        ["phoneStar"] = 1.0f,
     };
 
     /// <summary>The clip's length; 0 for a clip the models do not have.</summary>

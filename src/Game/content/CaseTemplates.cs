@@ -20,7 +20,11 @@ internal static class CaseTemplates
 
     public static void Register()
     {
-        Resources.RegisterPrefab(MLStringDefine.PhoneGlue, BuildCase);
+        Resources.RegisterPrefab(MLStringDefine.PhoneGlue, static root =>
+        {
+            BuildCase(root);
+            CraftPrefabs.AddGlueLayer(root);
+        });
         Resources.RegisterPrefab(MLStringDefine.PhonePaint, BuildCase);
         Resources.RegisterPrefab(MLStringDefine.Phone_AcrylicModle, BuildCase);
         Resources.RegisterPrefab(MLStringDefine.Phone_Acrylic, BuildAcrylicShape);

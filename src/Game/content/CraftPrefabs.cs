@@ -13,23 +13,31 @@ internal static class CraftPrefabs
     /// <summary>Layer the paint tools cast on: the case layer.</summary>
     public const int CaseLayerMask = 1 << 9;
 
+    /// <summary>Resource path of the glue model's mask: the texture its glue is painted into.</summary>
+    public const string GlueMaskPath = "_Glue/GlueMask";
+
     /// <summary>The glue colour: red stays full so the glue model's red count stays its paintable area.</summary>
-    public static readonly Color GlueColor = new(1f, 0.97f, 0.86f, 1f);
+    public static readonly Color GlueColor = new(1f, 0.87f, 0.42f, 1f);
+
+    /// <summary>The bare case under the glue: red above the counting threshold (the paintable area), alpha 0 (nothing glued).</summary>
+    public static readonly Color GlueMaskColor = new(0.84f, 0.83f, 0.9f, 0f);
 
     private const float IconSize = 120f;
     private const float SprayStampSize = 0.12f;
     private const float MarkerRadius = 0.012f;
-    private const float GlueRadius = 0.06f;
+    private const float GlueRadius = 0.085f;
+    private const int GlueMaskSize = 512;
+    private const float GlueFilmOpacity = 0.8f;
     private const int GlueSkinCount = 12;
 
     public static void Register()
     {
-        Resources.RegisterPrefab(MLStringDefine.AcrylicIcon, root => BuildColorIcon(root, "color", "shape", DayMaskName: "Mask", withTool: false));
-        Resources.RegisterPrefab(MLStringDefine.GlitterIcon, root => BuildColorIcon(root, "color", "main", DayMaskName: "Mask", withTool: false));
-        Resources.RegisterPrefab(MLStringDefine.BrushIcon, root => BuildColorIcon(root, "Color", "BrushIcon", DayMaskName: "LockMask", withTool: true));
-        Resources.RegisterPrefab(MLStringDefine.BrushIcon_text, BuildMarkerIcon);
-        Resources.RegisterPrefab(MLStringDefine.Sticker2D, BuildStickerIcon);
-        Resources.RegisterPrefab(MLStringDefine.Sticker3D, BuildStickerIcon);
+        RegisterUiPrefab(MLStringDefine.AcrylicIcon, root => BuildColorIcon(root, "color", "shape", DayMaskName: "Mask", withTool: false));
+        RegisterUiPrefab(MLStringDefine.GlitterIcon, root => BuildColorIcon(root, "color", "main", DayMaskName: "Mask", withTool: false));
+        RegisterUiPrefab(MLStringDefine.BrushIcon, root => BuildColorIcon(root, "Color", "BrushIcon", DayMaskName: "LockMask", withTool: true));
+        RegisterUiPrefab(MLStringDefine.BrushIcon_text, BuildMarkerIcon);
+        RegisterUiPrefab(MLStringDefine.Sticker2D, BuildStickerIcon);
+        RegisterUiPrefab(MLStringDefine.Sticker3D, BuildStickerIcon);
         Resources.RegisterPrefab(MLStringDefine.BrushTool, root => BuildSprayTool(root, gradient: false));
         Resources.RegisterPrefab(MLStringDefine.BrushMultyColor, root => BuildSprayTool(root, gradient: true));
         Resources.RegisterPrefab(MLStringDefine.BrushTool_text, BuildMarkerTool);
@@ -38,6 +46,8 @@ internal static class CraftPrefabs
             int n = skin;
             Resources.RegisterPrefab($"_Glue/Glue_{n:D3}", root => BuildGlueSkin(root, n));
         }
+        Resources.Register(GlueMaskPath, static () => GlueMask());
+        DecalContent.Register();
         Resources.Register(MLStringDefine.GradientColor, static () => SprayGradients.Build());
         Resources.Register(RemoteConfigPath, static () => new VondRemoteConfig
         {
@@ -49,32 +59,135 @@ internal static class CraftPrefabs
         });
     }
 
-    /// <summary>The glue tool's painter: a round glue brush on the case layer that follows the finger.</summary>
+    /// <summary>
+    /// The glue tool's painter: a round glue brush on the case layer that follows the finger. The drag tool
+    /// comes first, so a press takes its grab offset and starts its paint delay before the painter reads them.
+    /// </summary>
     public static void AddGluePainter(GameObject tool)
     {
-        tool.AddComponent<GameScreenPainter>().LayerMask = CaseLayerMask;
-        tool.AddComponent<PaintSphere>().Radius = GlueRadius;
-        tool.GetComponent<PaintSphere>()!.Color = GlueColor;
         tool.AddComponent<GameMoveTool>();
+        tool.AddComponent<GameScreenPainter>().LayerMask = CaseLayerMask;
+        PaintSphere brush = tool.AddComponent<PaintSphere>();
+        brush.Radius = GlueRadius;
+        brush.Color = GlueColor;
+    }
+
+    /// <summary>A template whose root is a UI object, so rows and layouts place it.</summary>
+    private static void RegisterUiPrefab(string path, Action<GameObject> build) =>
+        Resources.Register(path, () => Prefab.Build(Path.GetFileName(path), build, rectTransform: true));
+
+    /// <summary>
+    /// Makes a case model the glue model: its first material shows the glue mask, which takes the glue
+    /// (so its red count is the paintable area and its alpha count the glued area), and the "_hunhe"
+    /// film lays the finished glue layer over it.
+    /// </summary>
+    public static void AddGlueLayer(GameObject model)
+    {
+        if (model.GetComponent<MeshRenderer>() is not { } renderer) return;
+        var material = new Material("Standard") { Color = Color.White, MainTex = Resources.Load<Texture2D>(GlueMaskPath) };
+        material.SetFloat("_Glossiness", 0.7f);
+        material.SetFloat(MLStringDefine.hunhe, 0f);
+        renderer.SharedMaterial = material;
+        model.AddComponent<PaintableTexture>();
+
+        var film = new GameObject("GlueFilm");
+        film.Transform.SetParent(model.Transform, false);
+        film.AddComponent<MeshFilter>().SharedMesh = model.GetComponent<MeshFilter>()?.SharedMesh;
+        var filmMaterial = new Material("Transparent/Glue") { Color = new Color(GlueColor.R, GlueColor.G, GlueColor.B, 0f), RenderQueue = 3000 };
+        filmMaterial.SetFloat("_Glossiness", 0.9f);
+        MeshRenderer filmRenderer = film.AddComponent<MeshRenderer>();
+        filmRenderer.SharedMaterial = filmMaterial;
+        film.SetActive(false);
+        GlueLayerBlend blend = model.AddComponent<GlueLayerBlend>();
+        blend.m_Film = filmRenderer;
+        blend.m_GlueColor = new Color(GlueColor.R, GlueColor.G, GlueColor.B, GlueFilmOpacity);
+    }
+
+    /// <summary>A four-pointed golden sparkle.</summary>
+    public static Texture2D StarTexture()
+    {
+        const int size = 64;
+        var canvas = new TextureCanvas(size, size, "Sparkle");
+        canvas.Fill(new Color(1f, 1f, 1f, 0f));
+        Vector2 c = new(32f, 32f);
+        canvas.FillPolygon([c + new Vector2(0f, 31f), c + new Vector2(7f, 7f), c + new Vector2(31f, 0f), c + new Vector2(7f, -7f),
+            c + new Vector2(0f, -31f), c + new Vector2(-7f, -7f), c + new Vector2(-31f, 0f), c + new Vector2(-7f, 7f)], new Color(1f, 0.86f, 0.3f, 1f));
+        canvas.SoftDot(c, 10f, new Color(1f, 1f, 0.9f, 1f), 0.3f);
+        return canvas.Texture;
+    }
+
+    /// <summary>A pointing finger for the hand hints.</summary>
+    public static Sprite HandSprite()
+    {
+        const int size = 96;
+        var canvas = new TextureCanvas(size, size, "HandTip");
+        canvas.Fill(new Color(1f, 1f, 1f, 0f));
+        canvas.FillCircle(new Vector2(48f, 40f), 30f, new Color(0.98f, 0.82f, 0.7f, 1f));
+        canvas.FillRoundedRect(new Rect(38f, 46f, 20f, 46f), 10f, new Color(0.98f, 0.82f, 0.7f, 1f));
+        canvas.FillCircle(new Vector2(48f, 84f), 7f, new Color(1f, 0.93f, 0.88f, 1f));
+        return Sprite.Create(canvas.Texture);
+    }
+
+    /// <summary>The VIP try of a lockable icon; an icon that is unlocked loses it.</summary>
+    private static void AddVipTry(GameObject root, Button? button)
+    {
+        PlayVipRv vipTry = root.AddComponent<PlayVipRv>();
+        vipTry.ClickBtn = button;
+        vipTry.ThisBtn = button;
+    }
+
+    /// <summary>The selection ring of an icon, hidden until it is picked.</summary>
+    private static void SelectMark(GameObject root)
+    {
+        Image ring = Inactive(UiChild(root, MLStringDefine.Select, IconSize * 1.12f)).AddComponent<Image>();
+        ring.Sprite = ScreenUi.RoundedSprite();
+        ring.Type = Image.ImageType.Sliced;
+        ring.FillCenter = false;
+        ring.Color = new Color(1f, 0.62f, 0.2f, 1f);
+        ring.RaycastTarget = false;
+    }
+
+    /// <summary>A round blob of paint with a soft highlight, tinted by the icon's colour.</summary>
+    private static Sprite BlobSprite()
+    {
+        const int size = 96;
+        var canvas = new TextureCanvas(size, size, "PaintBlob");
+        canvas.Fill(new Color(1f, 1f, 1f, 0f));
+        canvas.FillCircle(new Vector2(48f, 48f), 44f, new Color(0.82f, 0.82f, 0.82f, 1f));
+        canvas.FillCircle(new Vector2(48f, 50f), 40f, Color.White);
+        canvas.SoftDot(new Vector2(36f, 62f), 10f, new Color(1f, 1f, 1f, 0.9f));
+        return Sprite.Create(canvas.Texture);
+    }
+
+    private static Texture2D GlueMask()
+    {
+        var mask = new Texture2D(GlueMaskSize, GlueMaskSize, "GlueMask");
+        mask.Fill(GlueMaskColor);
+        return mask;
     }
 
     private static void BuildColorIcon(GameObject root, string colorName, string buttonName, string DayMaskName, bool withTool)
     {
         Size(root, IconSize);
-        root.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.9f);
-        Image color = UiChild(root, colorName, IconSize * 0.7f).AddComponent<Image>();
+        Image back = root.AddComponent<Image>();
+        back.Sprite = ScreenUi.RoundedSprite();
+        back.Type = Image.ImageType.Sliced;
+        back.Color = Color.White;
+        Image color = UiChild(root, colorName, IconSize * 0.72f).AddComponent<Image>();
+        color.Sprite = BlobSprite();
         color.RaycastTarget = false;
         Button button = UiChild(root, buttonName, IconSize).AddComponent<Button>();
         Image hit = button.GameObject.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
         button.TargetGraphic = color;
-        Inactive(UiChild(root, MLStringDefine.Select, IconSize * 1.1f)).AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f, 0.6f);
+        SelectMark(root);
         if (withTool)
         {
             Inactive(new GameObject("Tool").Parent(root));
             UiChild(root, "Effect", IconSize * 0.3f);
         }
         Inactive(UiChild(root, "VipMask", IconSize)).AddComponent<Image>().Color = new Color(0.95f, 0.75f, 0.1f, 0.75f);
+        AddVipTry(root, button);
         GameObject mask = Inactive(UiChild(root, DayMaskName, IconSize));
         mask.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
         Text day = UiChild(mask, "Day", IconSize).AddComponent<Text>();
@@ -86,10 +199,12 @@ internal static class CraftPrefabs
     private static void BuildMarkerIcon(GameObject root)
     {
         Size(root, IconSize);
-        UiChild(root, "Color", IconSize * 0.7f).AddComponent<Image>().RaycastTarget = false;
+        Image color = UiChild(root, "Color", IconSize * 0.72f).AddComponent<Image>();
+        color.Sprite = BlobSprite();
+        color.RaycastTarget = false;
         Button button = UiChild(root, "BrushIcon", IconSize).AddComponent<Button>();
         button.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
-        Inactive(UiChild(root, MLStringDefine.Select, IconSize * 1.1f)).AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f, 0.6f);
+        SelectMark(root);
     }
 
     private static void BuildStickerIcon(GameObject root)
@@ -97,6 +212,7 @@ internal static class CraftPrefabs
         Size(root, IconSize);
         root.AddComponent<Image>();
         Inactive(UiChild(root, "VipMask", IconSize)).AddComponent<Image>().Color = new Color(0.95f, 0.75f, 0.1f, 0.75f);
+        AddVipTry(root, null);
         GameObject mask = Inactive(UiChild(root, "Mask", IconSize));
         mask.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
         UiChild(mask, "Day", IconSize).AddComponent<Text>().Alignment = TextAnchor.MiddleCenter;
@@ -115,14 +231,21 @@ internal static class CraftPrefabs
         root.AddComponent<PaintSphere>().Radius = MarkerRadius;
     }
 
-    /// <summary>A glue bottle: a body and a nozzle in the skin's colour, rocking while glue is spread.</summary>
+    /// <summary>
+    /// A glue bottle in the skin's colour with its nozzle tip at the origin, leaning right so the case stays
+    /// in sight; it sits on the glue tool and rocks while glue is spread.
+    /// </summary>
     private static void BuildGlueSkin(GameObject root, int skin)
     {
+        root.AddComponent<GlueToolFollow>();
         var motion = new GameObject("Motion").Parent(root);
+        motion.Transform.LocalRotation = QuaternionUtil.Euler(new Vector3(0f, 0f, -28f));
         motion.AddComponent<GlueToolAnimator>().Enabled = false;
-        Color tint = Color.Lerp(MLStringDefine.AllColorList[(skin - 1) % MLStringDefine.AllColorList.Count], Color.White, 0.4f);
-        Part(motion, "Body", Shapes.Cylinder(0.05f, 0.16f, 20), new Vector3(0f, 0.1f, 0f), tint);
-        Part(motion, "Nozzle", Shapes.Cylinder(0.015f, 0.06f, 12), new Vector3(0f, 0.0f, 0f), Color.White);
+        Color tint = Color.Lerp(MLStringDefine.AllColorList[(skin - 1) % MLStringDefine.AllColorList.Count], Color.White, 0.3f);
+        Part(motion, "Body", Shapes.Cylinder(0.085f, 0.3f, 24), new Vector3(0f, 0.27f, 0f), tint);
+        Part(motion, "Cap", Shapes.Cylinder(0.05f, 0.05f, 20), new Vector3(0f, 0.1f, 0f), Color.White);
+        Part(motion, "Nozzle", Shapes.Cylinder(0.018f, 0.08f, 12), new Vector3(0f, 0.04f, 0f), Color.White);
+        Part(motion, "Drop", Shapes.Sphere(0.022f, 12, 8), Vector3.Zero, GlueColor);
     }
 
     private static void Part(GameObject parent, string name, Mesh mesh, Vector3 position, Color color)

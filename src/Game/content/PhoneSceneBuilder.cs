@@ -21,6 +21,7 @@ internal static class PhoneSceneBuilder
         BuildSteps(scene);
         Transform canvas = BuildCanvas(scene);
         UIPanel menu = MenuPanelContent.Place(canvas, scene, phones);
+        CraftSceneBuilder.Build(scene, canvas, menu);
 
         var startUp = new GameObject("GameStartUp").AddComponent<GameStartUp>();
         startUp.UiPanel = menu;

@@ -5,6 +5,7 @@ public sealed partial class BrushManager
 {
     private const string GlitterBottle = "bottle_01";
     private const string MarkerModel = "marker";
+    private const string SequinParticles = "Squin_Single_Particle";
 
     public void OnAcrylicClick(GameObject pGo)
     {
@@ -18,9 +19,28 @@ public sealed partial class BrushManager
         ShowSelect(m_GlitterList, glitterIcon);
         GlitterBox?.SetActive(true);
         Color color = ImageColor(glitterIcon, "color");
+        TintSequins(color);
         if (GlitterBox != null && GlitterBox.Transform.Find(GlitterBottle)?.GetComponent<MeshRenderer>() is { } bottle && bottle.Materials.Length > 1)
             bottle.Materials[1]?.SetColor("_Color", color);
         GlitterColorChanged(color);
+    }
+
+    /// <summary>The sequins take the colour and fall with the case being decorated.</summary>
+    private void TintSequins(Color color)
+    {
+        if (GlitterBox?.Transform.Find(SequinParticles)?.GetComponent<ParticleSystem>() is not { } sequins) return;
+        sequins.GameObject.SetActive(false);
+        if (sequins.GetComponent<ParticleSystemRenderer>() is { SharedMaterial: { } material } renderer)
+        {
+            var tinted = new Material(material);
+            tinted.SetColor("_Color", color);
+            renderer.SharedMaterial = tinted;
+        }
+        PhoneManager? phones = PhoneManager.Instance;
+        GameObject? space = MissionManager.Instance?.PrepareType == PrepareType.Acrylic ? phones?.Phone_AcrylicModle : phones?.PhoneNewCopyCopy;
+        sequins.SimulationSpace = ParticleSimulationSpace.Custom;
+        sequins.CustomSimulationSpace = space?.Transform;
+        sequins.GameObject.SetActive(true);
     }
 
     public void OnMarkPenClick(GameObject PIcon)
@@ -63,6 +83,21 @@ public sealed partial class BrushManager
         }
         SprayCanView?.SetTexture(texture);
         ShowSelect(BrushIconList, brushIcon);
+    }
+
+    /// <summary>
+    /// The result of a VIP try: a watched video opens the item for good, chooses it at once and takes the
+    /// try's buttons and the VIP mask away; a try closed early changes nothing.
+    /// </summary>
+    public void UnLockThisItem(PlayVipRv pPlayVipRv)
+    {
+        if (!pPlayVipRv.CanShow) return;
+        if (pPlayVipRv.ClickBtn != null) pPlayVipRv.ClickBtn.Interactable = true;
+        pPlayVipRv.ThisBtn?.OnClick.Invoke();
+        pPlayVipRv.m_EnableRv?.Transform.Parent?.GameObject.SetActive(false);
+        pPlayVipRv.m_DisAbleRv?.Transform.Parent?.GameObject.SetActive(false);
+        pPlayVipRv.Transform.Find("VipMask")?.GameObject.SetActive(false);
+        if (pPlayVipRv.Good is { } good) GlobalDate.UnLockVipItem(good.Id);
     }
 
     /// <summary>

@@ -7,6 +7,8 @@ public sealed partial class BrushManager
     private const string DayMask = "Mask";
     private const string SprayDayMask = "LockMask";
     private const string VipMask = "VipMask";
+    private const string DebugTextPath = "DebugText";
+    private const float DebugTextY = 66f;
 
     private enum StickerKind { TwoD, ThreeD }
 
@@ -134,7 +136,9 @@ public sealed partial class BrushManager
             icon.Name = good.Id;
             setUp(icon, good);
             if (button != null && click != null) Bind(icon, button, click(icon, good));
-            if (isLocked) Lock(icon, good, dayMask, button, lockedShown);
+            if (isLocked) Lock(icon, good, dayMask, button, lockedShown, UnLockThisItem);
+            else if (icon.GetComponent<PlayVipRv>() is { } vipTry) DestroyImmediate(vipTry);
+            if (CommonDebugData.DebugLogEnabled) AddDebugText(icon, good.Id);
             icons.Add(icon);
         }
         return icons;
@@ -146,18 +150,34 @@ public sealed partial class BrushManager
         foreach (var entry in locked ?? []) yield return (true, entry.Value);
     }
 
-    private static void Lock(GameObject icon, GoodContent good, string dayMask, string? button, bool shown)
+    private static void Lock(GameObject icon, GoodContent good, string dayMask, string? button, bool shown, Action<PlayVipRv> onTried)
     {
         // A multi-colour VIP can keeps its button: the VIP try opens it.
         bool keepButton = good.IsGradientColor && good.VipItem == 1;
         if (button != null && !keepButton && icon.Transform.Find(button)?.GetComponent<Button>() is { } b) b.Interactable = false;
-        if (good.VipItem == 1) icon.Transform.Find(VipMask)?.GameObject.SetActive(true);
+        if (good.VipItem == 1)
+        {
+            icon.Transform.Find(VipMask)?.GameObject.SetActive(true);
+            if (icon.GetComponent<PlayVipRv>() is { } vipTry)
+            {
+                vipTry.RvResultCallBack += onTried;
+                vipTry.InitDate(good);
+            }
+        }
         else
         {
             icon.Transform.Find(dayMask)?.GameObject.SetActive(true);
             if (icon.Transform.Find(dayMask + "/Day")?.GetComponent<Text>() is { } day) day.Value = DayLockText(good.UnLockDay);
         }
         icon.SetActive(shown);
+    }
+
+    /// <summary>The goods id over the icon, for checking rows by eye.</summary>
+    private static void AddDebugText(GameObject icon, string id)
+    {
+        GameObject label = LoadTool.InstantiateOrCreate(DebugTextPath, icon.Transform, LoadTool.TransStayOption.Local);
+        label.Transform.LocalPosition = new System.Numerics.Vector3(0f, DebugTextY, 0f);
+        if (label.GetComponent<Text>() is { } text) text.Value = id;
     }
 
     private static string DayLockText(int day) =>

@@ -142,7 +142,8 @@ public sealed class StepGlue : Component
         scene?.CreateEffectTip();
         m_Next?.GameObject.SetActive(false);
         m_MarkGlue?.SetActive(false);
-        yield return new WaitForSeconds(AnimationClipLengths.Of(StarClip));
+        Animator? star = scene?.PhoneStar?.GetComponent<Animator>();
+        yield return new WaitForSeconds(star?.GetClipLength(StarClip) is > 0f and var length ? length : AnimationClipLengths.Of(StarClip));
         _nextButtonView?.Show();
         m_Next?.GameObject.SetActive(true);
         if (GameSettingPrefs.Level == 1) ShowGuide(GuideNext);
@@ -170,6 +171,7 @@ public sealed class StepGlue : Component
         Transform? parent = PhoneManager.Instance?.Phone_Glue?.Transform;
         m_MarkGlue = LoadTool.InstantiateOrCreate(path, parent, LoadTool.TransStayOption.Local);
         glueAnim = m_MarkGlue.GetComponentInChildren<GlueToolAnimator>(true);
+        if (m_MarkGlue.GetComponent<GlueToolFollow>() is { } follow) follow.m_Tool = m_Tool?.Transform;
     }
 
     private void ShowWuQ()

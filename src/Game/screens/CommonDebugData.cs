@@ -6,4 +6,7 @@ public static class CommonDebugData
 {
     /// <summary>Skips every interstitial advertisement.</summary>
     public static bool SkipInterstitialEnabled => false;
+
+    /// <summary>Shows the goods id over every tool-bar icon.</summary>
+    public static bool DebugLogEnabled => false;
 }

@@ -1,0 +1,51 @@
+using CaseWorkshop.Engine;
+
+/// <summary>Registers the decal atlases and bump textures the stamps use, and the size of every decal layer.</summary>
+public sealed class PaintResourceManager : Component
+{
+    public static PaintResourceManager? Instance { get; private set; }
+
+    public Dictionary<string, DecalInfo> mDecalArray = new(StringComparer.Ordinal);
+    public Dictionary<string, Texture2D> mDecalBumpArray = new(StringComparer.Ordinal);
+    public Dictionary<string, Texture2D> mCubeArray = new(StringComparer.Ordinal);
+    public List<StaticObj_Render> mRenderList = new();
+
+    public int mDecalWidth = 1024;
+    public int mDecalHeight = 1024;
+
+    static PaintResourceManager() => GameHost.StaticsReset += () => Instance = null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        RegisterDecal("Gun_H100", "Gun_H100", 4, 4);
+        RegisterDecal("Decal/Roller_001", "Roller_001", 3, 3);
+        RegisterBump("Decal/flowera01_N", "flowera01_N");
+        RegisterBump("Decal/T_Detail_Rocky_C", "T_Detail_Rocky_C");
+        RegisterBump("Decal/T_Detail_Rocky_N", "T_Detail_Rocky_N");
+    }
+
+    /// <summary>The atlas registered under the name; an empty record when there is none.</summary>
+    public DecalInfo GetDecalTex(string name) => mDecalArray.TryGetValue(name, out DecalInfo info) ? info : default;
+
+    public Texture2D? GetDecalBumpTex(string name) => mDecalBumpArray.GetValueOrDefault(name);
+
+    /// <summary>No cube maps are registered; always null.</summary>
+    public Texture2D? GetCubemap(string name) => mCubeArray.GetValueOrDefault(name);
+
+    private void RegisterDecal(string path, string name, int row, int column)
+    {
+        if (Resources.Load<Texture2D>(path) is { } texture) mDecalArray[name] = new DecalInfo(texture, row, column);
+    }
+
+    private void RegisterBump(string path, string name)
+    {
+        if (Resources.Load<Texture2D>(path) is { } texture) mDecalBumpArray[name] = texture;
+    }
+}
