@@ -89,38 +89,35 @@ public sealed partial class VirtualDisplay : IDisposable
         $"while kill -0 {Environment.ProcessId} 2>/dev/null; do kill -0 $x 2>/dev/null || exit 1; sleep 1; done; kill $x";
 
     /// <summary>
-    /// A display number is in use while its lock file names a live process, or while it has a socket and
-    /// no lock. A lock left by a server that was killed names a dead process: Xvfb takes such a number over.
+    /// A display is taken while the server named in its lock file lives. A lock or socket left by a server
+    /// that was killed is cleared, so the number can be used again and the wait for the socket sees the new one.
     /// </summary>
     private static bool InUse(int display)
     {
-        string lockFile = $"/tmp/.X{display}-lock";
-        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{display}");
-        return LockOwnerAlive(lockFile);
-    }
-
-    private static bool LockOwnerAlive(string lockFile)
-    {
+        string lockFile = $"/tmp/.X{display}-lock", socket = $"/tmp/.X11-unix/X{display}";
         try
         {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+            if (File.Exists(lockFile) &&
+                (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}")))
+                return true;
+            if (!File.Exists(lockFile) && File.Exists(socket) && !Directory.Exists("/proc")) return true;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return false;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return true;
         }
     }
 
-    /// <summary>Waits until the new server holds the number: its lock names a live process and its socket was made after the start.</summary>
     private static bool WaitForSocket(int display, Process xvfb)
     {
         string socket = $"/tmp/.X11-unix/X{display}";
-        string lockFile = $"/tmp/.X{display}-lock";
-        DateTime started = DateTime.UtcNow.AddSeconds(-1);
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(10))
         {
-            if (File.Exists(socket) && File.GetLastWriteTimeUtc(socket) >= started && File.Exists(lockFile) && LockOwnerAlive(lockFile)) return true;
+            if (File.Exists(socket)) return true;
             if (xvfb.HasExited) return false;
             xvfb.WaitForExit(50);
         }
