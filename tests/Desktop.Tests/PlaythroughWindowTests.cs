@@ -7,14 +7,13 @@ namespace CaseWorkshop.Desktop.Tests;
 
 /// <summary>
 /// A new player in the real window, as the desktop program starts the game, with its own empty data folder
-/// and the device's ads on "auto-watch": every order of days 1 and 2 into day 3, clicked and painted with
+/// and the device's ads on "auto-watch": every order of the first days into the next, clicked and painted with
 /// the display's real mouse, the window closed and opened again after each order. Each step of the first
 /// order is saved as a screenshot among the test outputs ("playthrough-*.png").
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PlaythroughWindowTests : IDisposable
 {
-    private const int OrdersOfDaysOneAndTwo = 5;
     private const string Title = nameof(PlaythroughWindowTests);
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "cw-window-playthrough", Guid.NewGuid().ToString("N"));
@@ -29,19 +28,22 @@ public sealed class PlaythroughWindowTests : IDisposable
         _host = PlaythroughWindow.Open(_dataPath, Title);
     }
 
-    [Fact(Skip = Missing)]
-    public void A_new_player_plays_every_order_of_days_one_and_two_in_the_window_and_each_restart_keeps_the_progress()
+    [Theory]
+    [InlineData(1, Skip = PlaythroughCheck.SprayMissing)]
+    [InlineData(2, Skip = PlaythroughCheck.ScrollMissing)]
+    public void A_new_player_plays_every_order_of_the_first_days_in_the_window_and_each_restart_keeps_the_progress(int days)
     {
+        int orders = Enumerable.Range(1, days).Sum(day => PlaythroughCheck.LevelTable()[day].Count);
         var player = new ScriptedPlayer(new PlaythroughWindow.Hands(() => _host, Title));
         player.Reached += moment =>
         {
-            if (player.OrdersPlayed == 0) Screenshot("playthrough-" + moment);
+            if (player.OrdersPlayed == 0 && days == 1) Screenshot($"playthrough-{moment}");
         };
         player.PressStart();
         Progress before = Progress.Read();
         Assert.Equal((1, 1, 1, 0), (before.Day, before.OrderOfDay, before.Level, before.Coins));
 
-        for (int order = 1; order <= OrdersOfDaysOneAndTwo; order++)
+        for (int order = 1; order <= orders; order++)
         {
             PlayedOrder played = player.PlayOrder();
             Assert.Equal(["glue", "spray", "dry"], played.Steps);
@@ -55,11 +57,9 @@ public sealed class PlaythroughWindowTests : IDisposable
             before = after;
         }
 
-        Assert.Equal((3, 1), (before.Day, before.OrderOfDay));
-        Screenshot("playthrough-day-3");
+        Assert.Equal((days + 1, 1), (before.Day, before.OrderOfDay));
+        Screenshot($"playthrough-day-{days + 1}");
     }
-
-    private const string Missing = "The glue step puts no case on the screen to paint yet (no case on the case layer under the camera).";
 
     private void Screenshot(string name)
     {

@@ -7,15 +7,11 @@ namespace CaseWorkshop.Game.Tests.EndToEnd;
 /// <summary>
 /// A new player with an empty data folder plays the game on the headless host as the desktop program
 /// starts it (title, loading, game scene, the device's ads watching every video), with the pointer only:
-/// every order of days 1 and 2 into day 3, closing and reopening the game after each order.
+/// every order of the first days into the next, closing and reopening the game after each order.
 /// </summary>
 [Collection("Flow")]
 public sealed class HeadlessPlaythroughTests : IDisposable
 {
-    private const int OrdersOfDaysOneAndTwo = 5;
-
-    /// <summary>What the game scene still lacks for a player to get through an order.</summary>
-    internal const string Missing = "The glue step puts no case on the screen to paint yet (no case on the case layer under the camera).";
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "cw-playthrough", Guid.NewGuid().ToString("N"));
     private HeadlessHost _host;
@@ -28,16 +24,19 @@ public sealed class HeadlessPlaythroughTests : IDisposable
         _host = StartGame();
     }
 
-    [Fact(Skip = Missing)]
-    public void A_new_player_plays_every_order_of_days_one_and_two_into_day_three_and_each_restart_keeps_the_progress()
+    [Theory]
+    [InlineData(1, Skip = PlaythroughCheck.SprayMissing)]
+    [InlineData(2, Skip = PlaythroughCheck.ScrollMissing)]
+    public void A_new_player_plays_every_order_of_the_first_days_and_each_restart_keeps_the_progress(int days)
     {
+        int orders = Enumerable.Range(1, days).Sum(day => PlaythroughCheck.LevelTable()[day].Count);
         var player = new ScriptedPlayer(new HeadlessHands(() => _host));
         player.PressStart();
         Progress before = Progress.Read();
         Assert.Equal((1, 1, 1, 0), (before.Day, before.OrderOfDay, before.Level, before.Coins));
         Assert.Empty(before.Album);
 
-        for (int order = 1; order <= OrdersOfDaysOneAndTwo; order++)
+        for (int order = 1; order <= orders; order++)
         {
             PlayedOrder played = player.PlayOrder();
             Assert.Equal(["glue", "spray", "dry"], played.Steps);
@@ -49,8 +48,8 @@ public sealed class HeadlessPlaythroughTests : IDisposable
             before = after;
         }
 
-        Assert.Equal((3, 1), (before.Day, before.OrderOfDay));
-        Assert.Equal(OrdersOfDaysOneAndTwo, before.Album.Count);
+        Assert.Equal((days + 1, 1), (before.Day, before.OrderOfDay));
+        Assert.Equal(orders, before.Album.Count);
     }
 
     private HeadlessHost StartGame()
