@@ -34,6 +34,7 @@ internal static class FlowPrefabs
         popUp._aviable.GameObject.SetActive(false);
 
         Text decline = ScreenUi.Label("NoNeedText", t, Bottom, new Vector2(0f, 180f), new Vector2(420f, 90f), 52, Color.White, "No, thanks");
+        decline.RectTransform.Pivot = Bottom; // placed by its foot, just above the banner strip
         decline.RaycastTarget = true;
         decline.GameObject.AddComponent<Button>().TargetGraphic = decline;
         decline.GameObject.SetActive(false);
