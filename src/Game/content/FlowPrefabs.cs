@@ -1,10 +1,43 @@
+using System.Numerics;
 using CaseWorkshop.Engine;
 
-/// <summary>The prefabs of the order loop: the reward popup.</summary>
+/// <summary>The prefabs of the order loop: the decoration reward popup, laid out on the 1080 x 1920 portrait canvas.</summary>
 internal static class FlowPrefabs
 {
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
     public static void Register()
     {
-        Resources.RegisterPrefab(RewardPopUp.ResourcePath, root => root.AddComponent<RewardPopUp>());
+        Resources.Register(RewardPopUp.ResourcePath, () => Prefab.Build("RewardPopUp", BuildRewardPopUp, rectTransform: true));
+    }
+
+    private static void BuildRewardPopUp(GameObject root)
+    {
+        RectTransform rect = root.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        root.AddComponent<Image>().Color = ScreenUi.Shade;
+        var popUp = root.AddComponent<RewardPopUp>();
+        Transform t = root.Transform;
+
+        popUp.ImageBg = ScreenUi.Panel("ImageBg", t, Bottom, new Vector2(0f, 245f), new Vector2(960f, 760f), ScreenUi.Cream);
+        popUp.ImageBg.RectTransform.Pivot = Bottom;
+        Transform card = popUp.ImageBg.Transform;
+        popUp.Common = card.GameObject;
+        popUp.text = ScreenUi.Label("Text", card, Centre, new Vector2(0f, 290f), new Vector2(900f, 110f), 60, ScreenUi.Ink, "Watch a video to keep a decoration");
+        popUp.Content = ScreenUi.Rect("Content", card, Centre, new Vector2(0f, 40f), new Vector2(880f, 300f));
+        popUp.Content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        popUp._unAviable = ScreenUi.Button("UnAviable", card, Centre, new Vector2(0f, -250f), new Vector2(560f, 150f), new Color(0.75f, 0.72f, 0.76f, 1f), "Keep", out _);
+        popUp._unAviable.Interactable = false;
+        popUp._aviable = ScreenUi.Button("Aviable", card, Centre, new Vector2(0f, -250f), new Vector2(560f, 150f), ScreenUi.Mint, "Keep", out _);
+        popUp._aviable.GameObject.SetActive(false);
+
+        Text decline = ScreenUi.Label("NoNeedText", t, Bottom, new Vector2(0f, 180f), new Vector2(420f, 90f), 52, Color.White, "No, thanks");
+        decline.RectTransform.Pivot = Bottom; // placed by its foot, just above the banner strip
+        decline.RaycastTarget = true;
+        decline.GameObject.AddComponent<Button>().TargetGraphic = decline;
+        decline.GameObject.SetActive(false);
+        popUp.m_NoNeedText = decline;
     }
 }

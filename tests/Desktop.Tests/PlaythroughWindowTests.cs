@@ -1,0 +1,73 @@
+using CaseWorkshop.Device;
+using CaseWorkshop.Engine;
+using CaseWorkshop.Engine.Raylib;
+using CaseWorkshop.Game.Tests.EndToEnd;
+
+namespace CaseWorkshop.Desktop.Tests;
+
+/// <summary>
+/// A new player in the real window, as the desktop program starts the game, with its own empty data folder
+/// and the device's ads on "auto-watch": every order of the first days into the next, clicked and painted with
+/// the display's real mouse, the window closed and opened again after each order. Each step of the first
+/// order is saved as a screenshot among the test outputs ("playthrough-*.png").
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PlaythroughWindowTests : IDisposable
+{
+    private const string Title = nameof(PlaythroughWindowTests);
+
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "cw-window-playthrough", Guid.NewGuid().ToString("N"));
+    private RaylibHost _host;
+
+    public PlaythroughWindowTests(VirtualDisplay display)
+    {
+        display.Require();
+        Directory.CreateDirectory(_dataPath);
+        PlaythroughWindow.WriteAutoWatchSettings(_dataPath);
+        Log.WriteToConsole = false;
+        _host = PlaythroughWindow.Open(_dataPath, Title);
+    }
+
+    [Theory]
+    [InlineData(1, Skip = PlaythroughCheck.SprayMissing)]
+    [InlineData(2, Skip = PlaythroughCheck.ScrollMissing)]
+    public void A_new_player_plays_every_order_of_the_first_days_in_the_window_and_each_restart_keeps_the_progress(int days)
+    {
+        int orders = Enumerable.Range(1, days).Sum(day => PlaythroughCheck.LevelTable()[day].Count);
+        var player = new ScriptedPlayer(new PlaythroughWindow.Hands(() => _host, Title));
+        player.Reached += moment =>
+        {
+            if (player.OrdersPlayed == 0 && days == 1) Screenshot($"playthrough-{moment}");
+        };
+        player.PressStart();
+        Progress before = Progress.Read();
+        Assert.Equal((1, 1, 1, 0), (before.Day, before.OrderOfDay, before.Level, before.Coins));
+
+        for (int order = 1; order <= orders; order++)
+        {
+            PlayedOrder played = player.PlayOrder();
+            Assert.Equal(["glue", "spray", "dry"], played.Steps);
+            Progress after = PlaythroughCheck.AfterOrder(before, Progress.Read(), played, _dataPath);
+
+            _host.Quit();
+            _host.Dispose();
+            _host = PlaythroughWindow.Open(_dataPath, Title);
+            player.PressStart();
+            Assert.Equal(after.ToString(), Progress.Read().ToString());
+            before = after;
+        }
+
+        Assert.Equal((days + 1, 1), (before.Day, before.OrderOfDay));
+        Screenshot($"playthrough-day-{days + 1}");
+    }
+
+    private void Screenshot(string name)
+    {
+        string path = Path.Combine(WindowTest.ScreenshotFolder, name + ".png");
+        _host.Renderer.RequestScreenshot(path);
+        _host.Step(1f / 60f);
+        Console.WriteLine($"Screenshot: {path}");
+    }
+
+    public void Dispose() => _host.Dispose();
+}

@@ -1,0 +1,92 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using Game.SaveData;
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Game.Tests.EndToEnd;
+
+/// <summary>The player's progress as the game keeps it: day, order of the day, order number, orders towards a VIP, coins and the album.</summary>
+public sealed record Progress(int Day, int OrderOfDay, int Level, int CaseTotal, int Coins, IReadOnlyList<uint> Album)
+{
+    public static Progress Read() => new(
+        GameSettingPrefs.DayIndex,
+        GameSettingPrefs.SmallIndex,
+        GameSettingPrefs.Level,
+        GameSettingPrefs.CaseTotalToVip,
+        GameSettingPrefs.CoinCount,
+        GameDBManager.Instance?.normalData?.PhotoAlubmDatas.Select(p => p.m_id).ToList() ?? []);
+
+    public override string ToString() =>
+        $"day {Day}, order {OrderOfDay}, level {Level}, case total {CaseTotal}, coins {Coins}, album [{string.Join(", ", Album)}]";
+}
+
+/// <summary>
+/// What one played order must have done, checked against the shipped level table read on its own: the
+/// counters advanced exactly once, the claimed coins are the table's reward for the stars shown, doubled by
+/// the watched video, and the photo is a 512 x 512 PNG in the album.
+/// </summary>
+public static class PlaythroughCheck
+{
+    private const int PhotoSize = 512;
+
+    /// <summary>What the game still lacks for a player to get through the first day.</summary>
+    public const string SprayMissing = "The spray step's painting is not in the game yet: however the case is sprayed, no Next button shows.";
+
+    /// <summary>What the game still lacks for a player to get through the second day.</summary>
+    public const string ScrollMissing = "Day 2 asks for spray colours whose cans lie past the right edge of the screen, and the tool bar's row of cans does not scroll.";
+
+    /// <summary>Orders per day and the rewards of each order for one, two and three stars, from "Resources/GLD/Brindle.csv".</summary>
+    public static IReadOnlyDictionary<int, List<int[]>> LevelTable()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "Resources", "GLD", "Brindle.csv");
+        var days = new Dictionary<int, List<int[]>>();
+        int day = 0;
+        foreach (string line in File.ReadLines(path).Skip(1))
+        {
+            string[] cells = line.Split(',');
+            if (cells.Length < 8) continue;
+            if (cells[0].Length > 0) day = int.Parse(cells[0], CultureInfo.InvariantCulture);
+            if (!days.TryGetValue(day, out List<int[]>? orders)) days[day] = orders = new List<int[]>();
+            orders.Add([Number(cells[5]), Number(cells[6]), Number(cells[7])]);
+        }
+        return days;
+    }
+
+    /// <summary>Throws with what differs; returns the expected progress after the order.</summary>
+    public static Progress AfterOrder(Progress before, Progress after, PlayedOrder order, string dataPath)
+    {
+        var table = LevelTable();
+        List<int[]> today = table[Math.Min(before.Day, MissionManager.LastTableDay)];
+        bool lastOfDay = before.OrderOfDay >= today.Count;
+        int reward = today[before.OrderOfDay - 1][Math.Clamp(order.Stars, 1, 3) - 1];
+        var problems = new List<string>();
+
+        var expectedDay = lastOfDay ? (before.Day + 1, 1) : (before.Day, before.OrderOfDay + 1);
+        if ((after.Day, after.OrderOfDay) != expectedDay) problems.Add($"day and order went from {(before.Day, before.OrderOfDay)} to {(after.Day, after.OrderOfDay)}, not {expectedDay}");
+        if (after.Level != before.Level + 1) problems.Add($"the order number went from {before.Level} to {after.Level}");
+        if (after.CaseTotal != before.CaseTotal + 1) problems.Add($"the orders towards a VIP went from {before.CaseTotal} to {after.CaseTotal}");
+        if (order.Stars is < 1 or > 3) problems.Add($"the result screen showed {order.Stars} stars");
+        if (after.Coins - before.Coins != 2 * reward) problems.Add($"the claim paid {after.Coins - before.Coins} coins, the table's {reward} for {order.Stars} stars doubled is {2 * reward}");
+        if (order.ClaimShown != 2 * reward) problems.Add($"the claim button showed {order.ClaimShown}, not {2 * reward}");
+        if (!after.Album.SequenceEqual(before.Album.Append(order.Photo.m_id))) problems.Add($"the album went from [{string.Join(", ", before.Album)}] to [{string.Join(", ", after.Album)}], not one photo {order.Photo.m_id} more");
+        if (order.Photo.m_day != before.Day) problems.Add($"the photo is of day {order.Photo.m_day}, not {before.Day}");
+        string? photoProblem = PhotoProblem(Path.Combine(dataPath, TextureAssetUtils.BRINDLE_PATH, order.Photo.GetFileName() + ".png"));
+        if (photoProblem != null) problems.Add(photoProblem);
+        if (problems.Count > 0) throw new InvalidOperationException($"Order {before.Level} ({before}) -> ({after}): " + string.Join("; ", problems));
+        return after;
+    }
+
+    /// <summary>Null when the file is a 512 x 512 PNG, else what is wrong with it.</summary>
+    public static string? PhotoProblem(string path)
+    {
+        if (!File.Exists(path)) return $"no photo file {path}";
+        byte[] bytes = File.ReadAllBytes(path);
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (bytes.Length < 24 || !bytes.AsSpan(0, 8).SequenceEqual(signature)) return $"{path} is not a PNG";
+        int width = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16, 4));
+        int height = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20, 4));
+        return width == PhotoSize && height == PhotoSize ? null : $"{path} is {width} x {height}, not {PhotoSize} x {PhotoSize}";
+    }
+
+    private static int Number(string cell) => int.Parse(cell, CultureInfo.InvariantCulture);
+}

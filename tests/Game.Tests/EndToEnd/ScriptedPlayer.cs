@@ -1,0 +1,463 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Game.Tests.EndToEnd;
+
+/// <summary>
+/// A new player who plays orders with the pointer only: presses the start button, paints the case until
+/// the step's Next button shows, presses Next, and claims the coins on the result screen. Buttons are found
+/// by what the screen shows (a visible, pressable button with that name or caption, not covered by
+/// anything), and the case by ray casts through the screen onto the case layer. A step the game does not
+/// let the player finish fails with a <see cref="PlaythroughFailure"/> that names it.
+/// </summary>
+public sealed class ScriptedPlayer(IPlayerHands hands)
+{
+    private const int FramesPerSecond = 60;
+    private const int CaseLayer = 9;
+    private const float CaseScanSpacing = 12f;
+    private const float PaintRowSpacing = 14f;
+    private const float PaintStrideInFrame = 36f;
+    private const float PaintSecondsPerStep = 60f;
+    private const float WaitSeconds = 20f;
+
+    /// <summary>Frames a press is held still before the stroke: a tool that keeps its grab offset paints only after half a second.</summary>
+    private const int ToolReadyFrames = 36;
+
+    private static readonly string[] StartNames = ["StartBtn", "StartButton", "Start", "开始"];
+    private static readonly string[] NextNames = ["NextButton", "NextBtn", "Next", "下一步"];
+    private static readonly string[] ClaimNames = ["ClaimBtn", "ClaimButton", "Claim"];
+
+    /// <summary>The step the player is at, for anyone who measures frames by step ("start", "glue", "result" ...).</summary>
+    public string CurrentStep { get; private set; } = "start";
+
+    /// <summary>Raised when the player has reached a moment worth a picture, with its name ("glue-done", "result-photo" ...).</summary>
+    public event Action<string>? Reached;
+
+    /// <summary>The orders played so far by this player.</summary>
+    public int OrdersPlayed { get; private set; }
+
+    /// <summary>
+    /// Plays one order from wherever a new order starts (the title, the loading, the menu, or a day-1 order
+    /// that starts by itself) to the reload that brings the next customer.
+    /// </summary>
+    public PlayedOrder PlayOrder()
+    {
+        PressStart();
+        var steps = new List<string>();
+        while (true)
+        {
+            string step = ActiveCraftStepName() ?? Fail<string>("paint the case until Next", "no craft step is active after the order started");
+            steps.Add(step);
+            PaintTheCaseUntilNext();
+            PressNext();
+            if (WaitForStepOrResult() == Outcome.Result) break;
+        }
+        PlayedOrder order = Claim();
+        OrdersPlayed++;
+        return order with { Steps = steps };
+    }
+
+    /// <summary>
+    /// From the title or the loading screen into the game scene, then the start of an order: the menu's
+    /// start button, or on day 1 nothing, since the first order starts by itself when loading ends.
+    /// </summary>
+    public void PressStart()
+    {
+        CurrentStep = "start";
+        const string step = "press start";
+        if (SceneManager.GetActiveScene().Name != MLStringDefine.SceneName && SceneManager.GetActiveScene().Name != MLStringDefine.TransitionScene)
+        {
+            Button title = WaitForButton(StartNames, WaitSeconds) ?? Fail<Button>(step, "the title shows no start button");
+            Click(title);
+        }
+        if (!WaitFor(() => GameSceneManager.Instance != null && LoadingPopup.m_playedLoading && !LoadingPopup.IsInstantiated(), WaitSeconds))
+            Fail(step, $"the game scene did not finish loading within {WaitSeconds} s (active scene '{SceneManager.GetActiveScene().Name}')");
+        if (GlobalDate.gameState != GlobalDate.GameState.PLAY && GameSettingPrefs.DayIndex > 1)
+        {
+            Button start = WaitForButton(StartNames, WaitSeconds,
+                within: b => b.GetComponentInParent<UIPanel>() != null) ?? Fail<Button>(step, "the menu shows no start button");
+            Reached?.Invoke("menu");
+            Click(start);
+        }
+        if (!WaitFor(() => GlobalDate.gameState == GlobalDate.GameState.PLAY && ActiveCraftStepName() != null, WaitSeconds))
+            Fail(step, $"no order started (game state {GlobalDate.gameState}, day {GameSettingPrefs.DayIndex})");
+        CurrentStep = ActiveCraftStepName()!;
+    }
+
+    /// <summary>
+    /// Picks the colour the customer asks for when the tool bar offers colours, then paints over the whole
+    /// case at least once (a step may offer Next before any work, as drying does) and on until Next shows.
+    /// </summary>
+    public void PaintTheCaseUntilNext()
+    {
+        const string step = "paint the case until Next";
+        string craft = ActiveCraftStepName() ?? Fail<string>(step, "no craft step is active");
+        CurrentStep = craft;
+        hands.Step(FramesPerSecond); // a step's tools fly in (the dryer takes 0.8 s); the player looks first
+        Reached?.Invoke(craft + "-start");
+        PickRequiredColour(craft);
+        int frames = 0;
+        int passes = 0;
+        int framesWithoutCase = 0;
+        while (frames < PaintSecondsPerStep * FramesPerSecond)
+        {
+            if (passes > 0 && FindButton(NextNames) != null)
+            {
+                Reached?.Invoke(craft + "-done");
+                return;
+            }
+            List<Vector2> path = PaintPath(CaseScreenPoints(), NozzleOffset());
+            if (path.Count == 0)
+            {
+                framesWithoutCase += 10;
+                frames += 10;
+                hands.Step(10);
+                if (framesWithoutCase > 5 * FramesPerSecond) Fail(step, $"the {craft} step shows no case to paint ({WhyNoCase()})");
+                continue;
+            }
+            frames += Drag(path);
+            passes++;
+            frames += 20;
+            hands.Step(20);
+        }
+        string bar = GameSceneManager.Instance?.FillAmount is { } fill && fill.IsActiveAndEnabled ? $", the progress bar at {fill.Value:0%}" : "";
+        string hidden = PaintCamera() is { } camera && CaseUnderUi(camera) is { OnCase: > 0 } under ? $"; of {under.OnCase} points of the case, UI covers {under.Covers}" : "";
+        Fail(step, $"the {craft} step showed no Next button after {PaintSecondsPerStep} s of painting ({passes} passes over the case{bar}{hidden})");
+    }
+
+    /// <summary>Presses the visible Next button.</summary>
+    public void PressNext()
+    {
+        const string step = "press Next";
+        string? craft = ActiveCraftStepName();
+        Button next = WaitForButton(NextNames, 3f) ?? Fail<Button>(step, $"the {craft} step shows no Next button to press");
+        Click(next);
+        if (!WaitFor(() => ActiveCraftStepName() != craft || ResultScreen() != null || RewardPopup() != null, 3f))
+            Fail(step, $"pressing Next left the player in the {craft} step");
+    }
+
+    /// <summary>
+    /// On the result screen: waits for the photo and the stars, presses the claim button (the video is
+    /// watched by the device), and waits until the coins are paid and the next customer's scene is up.
+    /// </summary>
+    public PlayedOrder Claim()
+    {
+        const string step = "claim";
+        CurrentStep = "result";
+        GameSceneManager before = GameSceneManager.Instance ?? Fail<GameSceneManager>(step, "there is no game scene");
+        if (RewardPopup() is { } popup) DeclineOrTakeReward(popup);
+        if (!WaitFor(() => ResultScreen() != null, WaitSeconds)) Fail(step, "no result screen after the last step");
+        ResultPanel result = ResultScreen()!;
+        if (!WaitFor(() => result.Photo != null && result.canClick, WaitSeconds)) Fail(step, "the result screen took no photo or never showed its stars");
+        Reached?.Invoke("result-photo");
+        int stars = result.YellowStars.Count(s => s.Transform.LocalScale.X > 0.5f);
+        int shown = ParseCoins(result.m_claimTextValue?.Value);
+        Button claim = WaitForButton(ClaimNames, 5f, within: b => b.GetComponentInParent<ResultPanel>() == result)
+            ?? Fail<Button>(step, "the result screen shows no claim button (is the rewarded video not ready?)");
+        Click(claim);
+        if (!WaitFor(() => result.Paid, WaitSeconds)) Fail(step, "the claim paid nothing");
+        Reached?.Invoke("result-claimed");
+        if (!WaitFor(() => GameSceneManager.Instance != null && GameSceneManager.Instance != before, WaitSeconds))
+            Fail(step, "the scene did not reload for the next customer after the claim");
+        hands.Step(2);
+        CurrentStep = "start";
+        return new PlayedOrder(stars, shown, result.Photo!, []);
+    }
+
+    /// <summary>The decoration offered for a video is declined: the player goes on to the result screen.</summary>
+    private void DeclineOrTakeReward(RewardPopUp popup)
+    {
+        Reached?.Invoke("reward-offer");
+        Button? decline = null;
+        WaitFor(() => (decline = VisibleButtons().FirstOrDefault(b => b.GetComponentInParent<RewardPopUp>() == popup && Declines(b))) != null, 5f);
+        if (decline == null) Fail("claim", "the decoration reward popup shows no way to decline it");
+        Click(decline!);
+    }
+
+    private static bool Declines(Button button)
+    {
+        string name = button.GameObject.Name;
+        string caption = button.GetComponentInChildren<Text>()?.Value.Trim() ?? "";
+        return name.StartsWith("No", StringComparison.OrdinalIgnoreCase) || name.Contains("Decline", StringComparison.OrdinalIgnoreCase)
+            || caption.StartsWith("No", StringComparison.OrdinalIgnoreCase) || caption.Contains('不');
+    }
+
+    /// <summary>In the spray step, the tool bar's spray can in the colour the customer's bubble asks for.</summary>
+    private void PickRequiredColour(string craft)
+    {
+        if (craft != "spray" || MissionManager.Instance is not { } mission) return;
+        Transform? toolBar = BrushManager.Instance?.m_BrushContent;
+        if (toolBar == null) return;
+        List<(Button Button, Color Color)> cans = VisibleButtons()
+            .Where(b => b.Transform.IsChildOf(toolBar))
+            .Select(b => (Button: b, Swatch: b.Transform.Parent?.Find("Color")?.GetComponent<Image>()))
+            .Where(c => c.Swatch != null)
+            .Select(c => (c.Button, c.Swatch!.Color))
+            .ToList();
+        if (cans.Count == 0) return;
+        Color wanted = mission.Bubble.PaintColor;
+        Button can = cans.FirstOrDefault(c => Near(c.Color, wanted)).Button
+            ?? Fail<Button>("paint the case until Next", $"the {craft} step offers {cans.Count} colours, none of them the colour the customer asks for ({wanted})");
+        Click(can);
+        Reached?.Invoke(craft + "-colour");
+    }
+
+    /// <summary>Where the case is on screen: the grid points whose ray meets the case layer on something other than the background plane, and no UI above.</summary>
+    public static List<Vector2> CaseScreenPoints()
+    {
+        var points = new List<Vector2>();
+        Camera? camera = PaintCamera();
+        if (camera == null) return points;
+        var probe = new PointerEventData();
+        var hits = new List<RaycastResult>();
+        for (float y = CaseScanSpacing / 2f; y < Screen.Height; y += CaseScanSpacing)
+            for (float x = CaseScanSpacing / 2f; x < Screen.Width; x += CaseScanSpacing)
+            {
+                var screen = new Vector2(x, y);
+                if (!Physics.Raycast(camera.ScreenPointToRay(screen), out RaycastHit hit, float.PositiveInfinity, 1 << CaseLayer)) continue;
+                if (hit.Collider?.GameObject.Name == "Plane") continue;
+                if (EventSystem.Current is { } events)
+                {
+                    probe.Position = screen;
+                    events.RaycastAll(probe, hits);
+                    if (hits.Count > 0) continue;
+                }
+                points.Add(screen);
+            }
+        return points;
+    }
+
+    /// <summary>What stands between the player and the case: no camera, nothing on the case layer, or the UI over it.</summary>
+    private static string WhyNoCase()
+    {
+        Camera? camera = PaintCamera();
+        if (camera == null) return "there is no camera to paint through";
+        (int onCase, string covers) = CaseUnderUi(camera);
+        if (onCase == 0) return $"nothing on the case layer under the camera '{camera.GameObject.Name}'";
+        return $"{onCase} points of the case under the camera '{camera.GameObject.Name}', all covered by {covers}";
+    }
+
+    /// <summary>How many scan points fall on the case, and which UI objects cover some of them (name and count).</summary>
+    private static (int OnCase, string Covers) CaseUnderUi(Camera camera)
+    {
+        var covered = new Dictionary<string, int>();
+        int onCase = 0;
+        var probe = new PointerEventData();
+        var hits = new List<RaycastResult>();
+        for (float y = CaseScanSpacing / 2f; y < Screen.Height; y += CaseScanSpacing)
+            for (float x = CaseScanSpacing / 2f; x < Screen.Width; x += CaseScanSpacing)
+            {
+                var screen = new Vector2(x, y);
+                if (!Physics.Raycast(camera.ScreenPointToRay(screen), out RaycastHit hit, float.PositiveInfinity, 1 << CaseLayer) || hit.Collider?.GameObject.Name == "Plane") continue;
+                onCase++;
+                probe.Position = screen;
+                EventSystem.Current?.RaycastAll(probe, hits);
+                if (hits.Count > 0) covered[hits[0].GameObject.Name] = covered.GetValueOrDefault(hits[0].GameObject.Name) + 1;
+            }
+        string covers = covered.Count == 0 ? "no UI" : string.Join(", ", covered.Select(c => $"'{c.Key}' ({c.Value})"));
+        return (onCase, covers);
+    }
+
+    private static Camera? PaintCamera()
+    {
+        ScreenPainter? painter = EngineObject.FindObjectsOfType<ScreenPainter>().FirstOrDefault(p => p.IsActiveAndEnabled);
+        return painter?.PaintCamera ?? GameSceneManager.Instance?.MainCamera ?? Camera.Main;
+    }
+
+    /// <summary>A serpentine stroke over the case: rows a brush apart, each row crossed in strides the painter joins up.</summary>
+    private static List<Vector2> PaintPath(List<Vector2> casePoints, Vector2 nozzle)
+    {
+        var path = new List<Vector2>();
+        if (casePoints.Count == 0) return path;
+        float bottom = casePoints.Min(p => p.Y), top = casePoints.Max(p => p.Y);
+        bool leftToRight = true;
+        for (float y = bottom; y <= top; y += PaintRowSpacing)
+        {
+            float row = y;
+            List<Vector2> near = casePoints.Where(p => MathF.Abs(p.Y - row) <= CaseScanSpacing / 2f).ToList();
+            if (near.Count == 0) continue;
+            float left = near.Min(p => p.X), right = near.Max(p => p.X);
+            int strides = Math.Max(1, (int)MathF.Ceiling((right - left) / PaintStrideInFrame));
+            for (int i = 0; i <= strides; i++)
+            {
+                float t = i / (float)strides;
+                var aim = new Vector2(leftToRight ? left + (right - left) * t : right - (right - left) * t, row);
+                path.Add(Vector2.Clamp(aim - nozzle, Vector2.One, new Vector2(Screen.Width - 1, Screen.Height - 1)));
+            }
+            leftToRight = !leftToRight;
+        }
+        return path;
+    }
+
+    /// <summary>
+    /// Takes hold of the step's tool where it shows on screen (so a tool that keeps its grab offset moves
+    /// exactly under the finger), holds still while the tool gets ready, moves through the path one point a
+    /// frame, and lifts; gives the frames it took. Without a tool on screen the press is at the path's start.
+    /// </summary>
+    private int Drag(List<Vector2> path)
+    {
+        Vector2 press = ToolOnScreen() ?? path[0];
+        var route = new List<Vector2>();
+        int lead = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(press, path[0]) / PaintStrideInFrame));
+        for (int i = 1; i <= lead; i++) route.Add(Vector2.Lerp(press, path[0], i / (float)lead));
+        route.AddRange(path.Skip(1));
+
+        hands.MoveTo(press);
+        hands.Step();
+        hands.Down();
+        hands.Step(ToolReadyFrames);
+        foreach (Vector2 point in route)
+        {
+            hands.MoveTo(point);
+            hands.Step();
+        }
+        hands.Up();
+        hands.Step();
+        return route.Count + ToolReadyFrames + 2;
+    }
+
+    /// <summary>
+    /// How far from the finger the paint comes out: glue, spray and marker leave the tool's tip, a little up
+    /// and to the left of the finger, so the player aims the tip rather than the finger.
+    /// </summary>
+    private static Vector2 NozzleOffset()
+    {
+        GameScreenPainter? painter = EngineObject.FindObjectsOfType<GameScreenPainter>().FirstOrDefault(p => p.IsActiveAndEnabled);
+        Camera? camera = painter?.PaintCamera;
+        if (painter == null || camera == null || GameSceneManager.Instance?.PaintType is not (PaintType.Glue or PaintType.Paint or PaintType.MarkPen)) return Vector2.Zero;
+        var finger = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Vector3 offset = painter.penWorldOffset;
+        Vector3 tip = camera.ScreenToWorldPoint(new Vector3(finger, offset.Z)) + new Vector3(offset.X, offset.Y, 0f);
+        Vector3 screen = camera.WorldToScreenPoint(tip);
+        return new Vector2(screen.X, screen.Y) - finger;
+    }
+
+    /// <summary>Where the tool that follows the finger shows on screen, when it is in view and no UI covers it.</summary>
+    private static Vector2? ToolOnScreen()
+    {
+        GameMoveTool? tool = EngineObject.FindObjectsOfType<GameMoveTool>().FirstOrDefault(t => t.IsActiveAndEnabled);
+        Camera? camera = PaintCamera();
+        if (tool == null || camera == null) return null;
+        Vector3 screen = camera.WorldToScreenPoint(tool.Transform.Position);
+        var point = new Vector2(screen.X, screen.Y);
+        if (screen.Z <= 0f || point.X < 0f || point.Y < 0f || point.X >= Screen.Width || point.Y >= Screen.Height) return null;
+        if (EventSystem.Current is { } events)
+        {
+            var hits = new List<RaycastResult>();
+            events.RaycastAll(new PointerEventData { Position = point }, hits);
+            if (hits.Count > 0) return null;
+        }
+        return point;
+    }
+
+    private void Click(Button button)
+    {
+        Vector2 centre = Centre(button);
+        hands.MoveTo(centre);
+        hands.Step(2);
+        hands.Down();
+        hands.Step(2);
+        hands.Up();
+        hands.Step(2);
+    }
+
+    private Button? WaitForButton(string[] names, float seconds, Func<Button, bool>? within = null)
+    {
+        Button? found = null;
+        WaitFor(() => (found = FindButton(names, within)) != null, seconds);
+        return found;
+    }
+
+    /// <summary>A button the player can see and press now: by name or caption, interactable, opaque enough to see, and the topmost thing under its centre.</summary>
+    public static Button? FindButton(string[] names, Func<Button, bool>? within = null) =>
+        VisibleButtons().FirstOrDefault(b => (within == null || within(b)) && Answers(b, names));
+
+    private static bool Answers(Button button, string[] names)
+    {
+        string? caption = button.GetComponentInChildren<Text>()?.Value;
+        return names.Any(n => string.Equals(button.GameObject.Name, n, StringComparison.OrdinalIgnoreCase)
+            || string.Equals(caption?.Trim(), n, StringComparison.OrdinalIgnoreCase));
+    }
+
+    private static IEnumerable<Button> VisibleButtons()
+    {
+        EventSystem? events = EventSystem.Current;
+        if (events == null) yield break;
+        var probe = new PointerEventData();
+        var hits = new List<RaycastResult>();
+        foreach (Button button in EngineObject.FindObjectsOfType<Button>())
+        {
+            if (!button.IsActiveAndEnabled || !button.IsInteractable() || CanvasGroup.AlphaFor(button.Transform) < 0.5f) continue;
+            probe.Position = Centre(button);
+            if (probe.Position.X < 0f || probe.Position.Y < 0f || probe.Position.X >= Screen.Width || probe.Position.Y >= Screen.Height) continue;
+            events.RaycastAll(probe, hits);
+            if (hits.Count > 0 && (hits[0].GameObject == button.GameObject || hits[0].GameObject.Transform.IsChildOf(button.Transform))) yield return button;
+        }
+    }
+
+    private static Vector2 Centre(Button button)
+    {
+        RectTransform rect = (RectTransform)button.Transform;
+        Camera? camera = button.GetComponentInParent<Canvas>()?.EventCamera;
+        Rect local = rect.Rect;
+        return RectTransformUtility.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(local.Center, 0f)));
+    }
+
+    private enum Outcome { Step, Result }
+
+    private Outcome WaitForStepOrResult()
+    {
+        if (!WaitFor(() => ActiveCraftStepName() != null || ResultScreen() != null || RewardPopup() != null, WaitSeconds))
+            Fail("press Next", "after the step neither a next step nor the result screen came");
+        return ActiveCraftStepName() != null && ResultScreen() == null && RewardPopup() == null ? Outcome.Step : Outcome.Result;
+    }
+
+    /// <summary>The craft step the order is in, by the step objects the scene shows: "glue", "spray", "dry" ...</summary>
+    public static string? ActiveCraftStepName()
+    {
+        GameSceneManager? scene = GameSceneManager.Instance;
+        if (scene == null) return null;
+        (Component? Step, string Name)[] steps =
+        [
+            (scene.StepVipSelect, "vip-choice"), (scene.StepGlue, "glue"), (scene.StepPaint, "spray"), (scene.StepDry, "dry"),
+            (scene.StepAcrylic, "acrylic"), (scene.StepGlitter, "glitter"), (scene.StepDecoration, "decoration"),
+        ];
+        foreach ((Component? step, string name) in steps)
+            if (step.IsAlive() && step!.GameObject.ActiveInHierarchy) return name;
+        return null;
+    }
+
+    private static ResultPanel? ResultScreen() => EngineObject.FindObjectOfType<ResultPanel>();
+
+    private static RewardPopUp? RewardPopup() => EngineObject.FindObjectOfType<RewardPopUp>();
+
+    private bool WaitFor(Func<bool> condition, float seconds)
+    {
+        for (int i = 0; i < seconds * FramesPerSecond; i++)
+        {
+            if (condition()) return true;
+            hands.Step();
+        }
+        return condition();
+    }
+
+    private static bool Near(Color a, Color b) =>
+        MathF.Abs(a.R - b.R) < 0.02f && MathF.Abs(a.G - b.G) < 0.02f && MathF.Abs(a.B - b.B) < 0.02f;
+
+    private static int ParseCoins(string? text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : -1;
+
+    private void Fail(string step, string why) => throw new PlaythroughFailure(step, OrdersPlayed + 1, why);
+
+    private T Fail<T>(string step, string why) => throw new PlaythroughFailure(step, OrdersPlayed + 1, why);
+}
+
+/// <summary>What one played order showed: the stars on the result screen, the amount on the claim button, the photo taken, the craft steps played.</summary>
+public sealed record PlayedOrder(int Stars, int ClaimShown, PhotoAlubmData Photo, IReadOnlyList<string> Steps);
+
+/// <summary>A step of the playthrough the game did not let the player finish.</summary>
+public sealed class PlaythroughFailure(string step, int order, string why)
+    : Exception($"The player could not '{step}' in order {order} (day {GameSettingPrefs.DayIndex}, order {GameSettingPrefs.SmallIndex} of the day): {why}.")
+{
+    public string Step { get; } = step;
+}

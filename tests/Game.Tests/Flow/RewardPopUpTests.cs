@@ -1,0 +1,72 @@
+using System.Numerics;
+using CaseWorkshop.Device;
+using CaseWorkshop.Engine;
+using CaseWorkshop.Game.Tests.EndToEnd;
+
+namespace CaseWorkshop.Game.Tests.Flow;
+
+/// <summary>The decoration reward popup as the player meets it after the last step: its decline text comes after 1.5 s and leads on.</summary>
+public class RewardPopUpTests : FlowTest
+{
+    private const string AutoWatch = """{ "adMode": "auto-watch" }""";
+
+    [Fact]
+    public void The_decline_text_shows_after_a_second_and_a_half_and_pressing_it_leads_to_the_result_screen()
+    {
+        RewardPopUp popUp = FinishOrderUntilThePopUp(level: 2);
+        Host.Step();
+        Assert.False(popUp.text!.GameObject.ActiveSelf);
+        Host.StepSeconds(1.2f);
+        Assert.Null(ScriptedPlayer.FindButton(["NoNeedText"]));
+
+        Host.StepSeconds(0.4f);
+        Button decline = ScriptedPlayer.FindButton(["NoNeedText"]) ?? throw new InvalidOperationException("no decline text after 1.5 s");
+        Click(decline);
+
+        WaitForResultScreen();
+        Assert.False(popUp.IsAlive());
+    }
+
+    [Fact]
+    public void A_later_order_shows_the_offer_text_and_keeps_its_keep_button_on_the_placeholder()
+    {
+        RewardPopUp popUp = FinishOrderUntilThePopUp(level: 3, forceOffer: true);
+        Host.Step();
+
+        Assert.True(popUp.text!.GameObject.ActiveSelf);
+        Assert.False(popUp._aviable!.GameObject.ActiveSelf);
+        Assert.True(popUp._unAviable!.GameObject.ActiveSelf);
+    }
+
+    /// <summary>Plays an order of day 2 to the popup, with the desktop's advertising up, so the banner strip is on screen.</summary>
+    private RewardPopUp FinishOrderUntilThePopUp(int level, bool forceOffer = false)
+    {
+        File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), AutoWatch);
+        DeviceServices.Install(Host);
+        SetProgress(day: 2, smallIndex: 1, level: level);
+        LoadPhoneUntilLoaded();
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 600));
+        Scene.StepGlue!.OnNextClick!();
+        Host.Step();
+        Scene.StepPaint!.OnNextClick!();
+        Host.Step();
+        if (forceOffer) Scene.OnGlueResult();
+        else Scene.StepDry!.OnNextClick!();
+        RewardPopUp? popUp = null;
+        Assert.True(Host.StepUntil(() => (popUp = EngineObject.FindObjectOfType<RewardPopUp>()) != null, 600), "no reward popup");
+        return popUp!;
+    }
+
+    private void Click(Button button)
+    {
+        RectTransform rect = (RectTransform)button.Transform;
+        Vector2 centre = RectTransformUtility.WorldToScreenPoint(button.GetComponentInParent<Canvas>()?.EventCamera, rect.TransformPoint(new Vector3(rect.Rect.Center, 0f)));
+        Host.InputDriver.MovePointer(centre);
+        Host.Step();
+        Host.InputDriver.SetButton(0, true);
+        Host.Step();
+        Host.InputDriver.SetButton(0, false);
+        Host.Step();
+    }
+}
