@@ -1,5 +1,4 @@
 using System.Numerics;
-using CaseWorkshop.Device;
 using CaseWorkshop.Engine;
 using CaseWorkshop.Game.Tests.EndToEnd;
 
@@ -8,8 +7,6 @@ namespace CaseWorkshop.Game.Tests.Flow;
 /// <summary>The decoration reward popup as the player meets it after the last step: its decline text comes after 1.5 s and leads on.</summary>
 public class RewardPopUpTests : FlowTest
 {
-    private const string AutoWatch = """{ "adMode": "auto-watch" }""";
-
     [Fact]
     public void The_decline_text_shows_after_a_second_and_a_half_and_pressing_it_leads_to_the_result_screen()
     {
@@ -38,11 +35,8 @@ public class RewardPopUpTests : FlowTest
         Assert.True(popUp._unAviable!.GameObject.ActiveSelf);
     }
 
-    /// <summary>Plays an order of day 2 to the popup, with the desktop's advertising up, so the banner strip is on screen.</summary>
     private RewardPopUp FinishOrderUntilThePopUp(int level, bool forceOffer = false)
     {
-        File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), AutoWatch);
-        DeviceServices.Install(Host);
         SetProgress(day: 2, smallIndex: 1, level: level);
         LoadPhoneUntilLoaded();
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
