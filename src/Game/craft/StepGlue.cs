@@ -66,6 +66,8 @@ public sealed class StepGlue : Component
     public void EndGlue()
     {
         GameObject.SetActive(false);
+        // The guide goes with the step; left up, its last words would stand over the later steps.
+        guideText?.GameObject.SetActive(false);
         if (MissionManager.Instance?.PrepareType != PrepareType.Spray) return;
         GameSceneManager.Instance?.FillSceneobject?.SetActive(false);
         GameSceneManager.Instance?.SoundManager?.PlayQuestpopupopen();

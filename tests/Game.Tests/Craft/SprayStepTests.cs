@@ -197,6 +197,11 @@ public class SprayStepTests : SprayDryTest
         StartAtSprayStep();
         SprayTheOrderColour();
         SprayCanView can = Brushes.SprayCanView!;
+        // The cans stand in the spray step's bar, laid over the tool bar.
+        GameObject icon = CanIcon(_ => true);
+        Assert.True(icon.ActiveInHierarchy);
+        Assert.True(icon.Transform.IsChildOf(Paint.m_Image_Bg!.Transform));
+        Assert.Same(GameObject.Find("ToolBar")!.Transform, Paint.m_Image_Bg.Transform.Parent);
 
         LeaveSprayStep();
 
@@ -204,6 +209,7 @@ public class SprayStepTests : SprayDryTest
         Assert.False(Paint.GameObject.ActiveSelf);
         Assert.False(NextOffered(Paint.m_Next));
         Assert.False(Paint.m_Image_Bg!.ActiveSelf);
+        Assert.False(icon.ActiveInHierarchy);
         Assert.Equal(PaintType.Dry, Scene.PaintType);
         Host.Step(60);
         Stroke(OnCase(-0.2f, 0.2f), OnCase(0.2f, -0.2f));
@@ -218,6 +224,7 @@ public class SprayStepTests : SprayDryTest
     {
         StartAtSprayStep(level: level);
         Assert.Equal(guided, Paint.guideText!.GameObject.ActiveSelf);
+        Assert.False(Scene.StepGlue!.guideText!.GameObject.ActiveInHierarchy, "the glue step's guide stayed up");
 
         SprayTheOrderColour();
 
