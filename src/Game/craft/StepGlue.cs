@@ -66,7 +66,7 @@ public sealed class StepGlue : Component
     public void EndGlue()
     {
         GameObject.SetActive(false);
-        // The guide goes with the step; left up, its last words would stand over the later steps.
+        // The step's screen pieces live on the canvas, not under the step, so its guide goes with it by hand.
         guideText?.GameObject.SetActive(false);
         if (MissionManager.Instance?.PrepareType != PrepareType.Spray) return;
         GameSceneManager.Instance?.FillSceneobject?.SetActive(false);
