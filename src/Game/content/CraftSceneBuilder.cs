@@ -16,12 +16,16 @@ internal static class CraftSceneBuilder
     /// <summary>Where the case lies: its back turned to the camera, a little above the middle of the screen.</summary>
     private static readonly Vector3 CasePlace = new(0f, 0.1f, 4.3f);
 
+    /// <summary>The glue hint's frame around the case (canvas units from the middle of the screen) and its hand, just under the glue tool's nozzle.</summary>
+    private static readonly Vector2 GlueHintFrame = new(0f, 72f);
+    private static readonly Vector2 GlueHintFrameSize = new(600f, 1100f);
+    private static readonly Vector2 GlueHandOnFrame = new(150f, -330f);
+
     /// <summary>The glue tool's rest place, between the camera and the case; it keeps this depth while it follows the finger.</summary>
     private static readonly Vector3 GlueToolStart = new(0.42f, -0.5f, 3.8f);
 
     private static readonly Color TableColor = new(0.93f, 0.8f, 0.68f);
     private static readonly Color Backdrop = new(0.98f, 0.9f, 0.86f);
-    private static readonly Color BarColor = new(1f, 0.97f, 0.93f, 0.92f);
 
     /// <summary>Builds the pieces; the tool bar waits, hidden, for the menu to start the order.</summary>
     public static void Build(GameSceneManager scene, Transform canvas, UIPanel? menu)
@@ -122,7 +126,8 @@ internal static class CraftSceneBuilder
         GameObject fill = Child(scene.FillSceneobject.Transform, "Fill");
         Rect(fill).SizeDelta = new Vector2(628f, 32f);
         Image image = fill.AddComponent<Image>();
-        image.Sprite = ScreenUi.RoundedSprite();
+        // A pill, so the filled part keeps a round start instead of a stretched corner.
+        image.Sprite = UiSprites.Bar;
         image.Color = new Color(1f, 0.78f, 0.3f, 1f);
         image.Type = Image.ImageType.Filled;
         image.FillMethodKind = Image.FillMethod.Horizontal;
@@ -133,7 +138,12 @@ internal static class CraftSceneBuilder
         scene.FillSceneobject.SetActive(false);
     }
 
-    /// <summary>The bar at the bottom: one row per kind of item; the spray cans show first, the steps switch rows.</summary>
+    /// <summary>
+    /// The bar at the bottom: one row per kind of item; the spray cans show first, the steps switch rows.
+    /// The bar itself draws nothing: each step that offers items shows its own background under them (the
+    /// spray step its spray bar), so the glue and drying steps, which offer none, show no empty strip. It
+    /// still takes touches, so a drag begun on it does not reach the scene.
+    /// </summary>
     private static GameObject? BuildToolBar(Transform canvas)
     {
         BrushManager? brushes = BrushManager.Instance;
@@ -144,7 +154,7 @@ internal static class CraftSceneBuilder
         rect.AnchorMax = new Vector2(1f, 0f);
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(0f, ToolBarHeight);
-        ScreenUi.Panel(rect, BarColor);
+        bar.AddComponent<Image>().Color = Color.Clear;
         bar.AddComponent<AutoAdapt>();
         brushes.m_BrushContent = Row(bar, "BrushContent", shown: true);
         brushes.m_AcrylicContent = Row(bar, "AcrylicContent", shown: false);
@@ -181,11 +191,13 @@ internal static class CraftSceneBuilder
 
         GameObject ui = Child(canvas, "GlueStepUI");
         Fill(Rect(ui));
-        RectTransform frame = ScreenUi.Rect("WuQ", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(720f, 110f));
-        ScreenUi.Panel(frame, new Color(0.24f, 0.2f, 0.3f, 0.55f)).RaycastTarget = false;
+        // The hint frame lies over the case with the hand on the glue tool's nozzle; the guide line stands on
+        // its own between the progress bar and the case, dark on the table, as it also shows without the frame.
+        RectTransform frame = ScreenUi.Rect("WuQ", ui.Transform, new Vector2(0.5f, 0.5f), GlueHintFrame, GlueHintFrameSize);
+        ScreenUi.Panel(frame, new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
         step.m_WuQ = Inactive(frame.GameObject);
-        step.m_HaddTip = Inactive(ScreenUi.Sprite("HandTip", frame, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(84f, 84f), CraftPrefabs.HandSprite()).GameObject);
-        step.guideText = ScreenUi.Label("GuideText", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(700f, 100f), 52, Color.White);
+        step.m_HaddTip = Inactive(ScreenUi.Sprite("HandTip", frame, new Vector2(0.5f, 0.5f), GlueHandOnFrame, new Vector2(96f, 96f), CraftPrefabs.HandSprite()).GameObject);
+        step.guideText = ScreenUi.Label("GuideText", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(700f, 100f), 52, ScreenUi.Ink);
         step.guideText.GameObject.SetActive(false);
 
         Button next = ScreenUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, AutoAdapt.GetHeight() + ToolBarHeight + 90f),

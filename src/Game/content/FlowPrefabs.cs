@@ -7,6 +7,9 @@ internal static class FlowPrefabs
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    /// <summary>How far the popup's body stands above the screen's bottom edge, so the decline text clears the banner strip.</summary>
+    private const float BodyLift = 100f;
+
     public static void Register()
     {
         Resources.Register(RewardPopUp.ResourcePath, () => Prefab.Build("RewardPopUp", BuildRewardPopUp, rectTransform: true));
@@ -17,15 +20,22 @@ internal static class FlowPrefabs
         RectTransform rect = root.RectTransform!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
         root.AddComponent<Image>().Color = ScreenUi.Shade;
         var popUp = root.AddComponent<RewardPopUp>();
         Transform t = root.Transform;
 
-        popUp.ImageBg = ScreenUi.Panel("ImageBg", t, Bottom, new Vector2(0f, 245f), new Vector2(960f, 760f), ScreenUi.Cream);
+        // The card and the decline text stand on a body that keeps clear of the bottom edge; the popup places
+        // both from the banner strip's height, the decline text (centred on its place) under the card.
+        RectTransform body = ScreenUi.Stretch("Body", t);
+        body.SizeDelta = new Vector2(0f, -BodyLift);
+        body.AnchoredPosition = new Vector2(0f, BodyLift / 2f);
+
+        popUp.ImageBg = ScreenUi.Panel("ImageBg", body, Bottom, new Vector2(0f, 245f), new Vector2(960f, 760f), ScreenUi.Cream);
         popUp.ImageBg.RectTransform.Pivot = Bottom;
         Transform card = popUp.ImageBg.Transform;
         popUp.Common = card.GameObject;
-        popUp.text = ScreenUi.Label("Text", card, Centre, new Vector2(0f, 290f), new Vector2(900f, 110f), 60, ScreenUi.Ink, "Watch a video to keep a decoration");
+        popUp.text = ScreenUi.Label("Text", card, Centre, new Vector2(0f, 290f), new Vector2(900f, 110f), 50, ScreenUi.Ink, "Watch a video to keep a decoration");
         popUp.Content = ScreenUi.Rect("Content", card, Centre, new Vector2(0f, 40f), new Vector2(880f, 300f));
         popUp.Content.GameObject.AddComponent<HorizontalLayoutGroup>();
         popUp._unAviable = ScreenUi.Button("UnAviable", card, Centre, new Vector2(0f, -250f), new Vector2(560f, 150f), new Color(0.75f, 0.72f, 0.76f, 1f), "Keep", out _);
@@ -33,8 +43,7 @@ internal static class FlowPrefabs
         popUp._aviable = ScreenUi.Button("Aviable", card, Centre, new Vector2(0f, -250f), new Vector2(560f, 150f), ScreenUi.Mint, "Keep", out _);
         popUp._aviable.GameObject.SetActive(false);
 
-        Text decline = ScreenUi.Label("NoNeedText", t, Bottom, new Vector2(0f, 180f), new Vector2(420f, 90f), 52, Color.White, "No, thanks");
-        decline.RectTransform.Pivot = Bottom; // placed by its foot, just above the banner strip
+        Text decline = ScreenUi.Label("NoNeedText", body, Bottom, new Vector2(0f, 180f), new Vector2(420f, 90f), 52, Color.White, "No, thanks");
         decline.RaycastTarget = true;
         decline.GameObject.AddComponent<Button>().TargetGraphic = decline;
         decline.GameObject.SetActive(false);

@@ -3,15 +3,26 @@ using CaseWorkshop.Engine;
 
 /// <summary>
 /// The result screen "UIPrefabs/ResultPanel" and its art, laid out on the 1080 x 1920 portrait canvas:
-/// the photo, praise, stars, day progress and reward above the native advertisement's area (972 x 544
-/// from 328 above the bottom), the claim and no-thanks buttons below it.
+/// the photo, praise, stars, day progress and reward stacked without overlapping above the native
+/// advertisement's area (972 x 544 from 328 above the bottom, so its top is 88 below the middle), the
+/// claim and no-thanks buttons below it inside the panel, and the coin bar above the panel's top edge.
+/// Heights are the centres of the pieces, from the middle of the screen.
 /// </summary>
 internal static class ResultPanelPrefab
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private const float StarSpacing = 170f;
-    private const float PhotoY = 540f;
+    private const float StarSize = 130f;
+    private const float PanelY = -40f, PanelHeight = 1740f;
+    private const float PhotoY = 583f, PhotoSize = 440f;
+    private const float PraiseY = 290f;
+    private const int PraiseWidth = 520, PraiseHeight = 112;
+    private const float MiddleStarY = 155f, SideStarY = 133f;
+    private const float ProgressY = 33f;
+    private const float CoinsY = -42f;
+    private const float ClaimY = -712f, ClaimHeight = 130f;
+    private const float NoThanksY = -840f;
     private static readonly Color ClaimGreen = new(0.3f, 0.75f, 0.55f, 1f);
 
     public static void Register()
@@ -24,7 +35,7 @@ internal static class ResultPanelPrefab
         Resources.Register("UI/Result/photo_normal_bg", () => FrameSprite("photo_normal_bg", ScreenUi.Peach));
         Resources.Register("UI/Result/photo_vip_bg", () => FrameSprite("photo_vip_bg", ScreenUi.Gold));
         foreach (string name in PraiseLabel.PictureNames)
-            Resources.Register("UI/" + name, () => Named(ScreenUi.BannerSprite(name, ScreenUi.Mint, 620, 150), name));
+            Resources.Register("UI/" + name, () => Named(ScreenUi.BannerSprite(name, ScreenUi.Mint, PraiseWidth, PraiseHeight), name));
     }
 
     private static Sprite Named(Sprite sprite, string name)
@@ -53,15 +64,17 @@ internal static class ResultPanelPrefab
         RectTransform rect = root.RectTransform!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
         var panel = root.AddComponent<ResultPanel>();
         Transform t = root.Transform;
 
         panel.BG = root.AddComponent<Image>();
         panel.BG.Color = ScreenUi.Shade;
-        panel.m_BigBg = ScreenUi.Panel("BigBg", t, Centre, new Vector2(0f, -10f), new Vector2(1010f, 1800f), Color.White);
+        panel.m_BigBg = ScreenUi.Panel("BigBg", t, Centre, new Vector2(0f, PanelY), new Vector2(1010f, PanelHeight), Color.White);
         panel.m_BigBg.Type = Image.ImageType.Sliced;
-        panel.VipTitle = ScreenUi.Panel("VipTitle", t, Centre, new Vector2(-40f, 800f), new Vector2(560f, 110f), ScreenUi.Gold).GameObject;
-        panel.m_TitleText = ScreenUi.Label("Title", t, Centre, new Vector2(-40f, 800f), new Vector2(560f, 110f), 64, ScreenUi.Ink);
+        // The VIP title stands above the panel's top edge, left of the coin bar.
+        panel.VipTitle = ScreenUi.Panel("VipTitle", t, Top, new Vector2(-130f, -80f), new Vector2(400f, 100f), ScreenUi.Gold).GameObject;
+        panel.m_TitleText = ScreenUi.Label("Title", t, Top, new Vector2(-130f, -80f), new Vector2(400f, 100f), 52, ScreenUi.Ink);
 
         BuildPhoto(panel, t);
         BuildStars(panel, t);
@@ -77,26 +90,27 @@ internal static class ResultPanelPrefab
         panel.mParticle = ScreenUi.Rect("Particle", t, Centre, Vector2.Zero, Vector2.Zero).GameObject;
         panel.m_shield = ScreenUi.Stretch("Shield", t).GameObject;
         panel.m_shield.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
-        panel.mgBtn = ScreenUi.Button("MoreGames", t, Top, new Vector2(-400f, -110f), new Vector2(200f, 100f), ScreenUi.Lilac, "More", out _);
+        panel.mgBtn = ScreenUi.Button("MoreGames", t, Top, new Vector2(-435f, -65f), new Vector2(170f, 90f), ScreenUi.Lilac, "More", out _);
     }
 
     private static void BuildPhoto(ResultPanel panel, Transform t)
     {
-        RectTransform frame = ScreenUi.Rect("ShotScreen", t, Centre, new Vector2(0f, PhotoY), new Vector2(560f, 560f));
+        RectTransform frame = ScreenUi.Rect("ShotScreen", t, Centre, new Vector2(0f, PhotoY), new Vector2(PhotoSize, PhotoSize));
         panel.m_ShotScreen = frame.GameObject;
-        panel.m_PhoneBg = ScreenUi.Sprite("PhoneBg", frame, Centre, Vector2.Zero, new Vector2(560f, 560f), null);
+        panel.m_PhoneBg = ScreenUi.Sprite("PhoneBg", frame, Centre, Vector2.Zero, new Vector2(PhotoSize, PhotoSize), null);
         panel.m_PhoneBg.Type = Image.ImageType.Sliced;
-        panel.m_photoBg = ScreenUi.Panel("PhotoBg", frame, Centre, Vector2.Zero, new Vector2(490f, 490f), ScreenUi.Cream);
-        panel.ShowImage = ScreenUi.Sprite("ShowImage", frame, Centre, Vector2.Zero, new Vector2(480f, 480f), null);
-        panel.m_FlashImage = ScreenUi.Sprite("Flash", t, Centre, new Vector2(0f, PhotoY), new Vector2(580f, 580f), null);
+        panel.m_photoBg = ScreenUi.Panel("PhotoBg", frame, Centre, Vector2.Zero, new Vector2(PhotoSize - 56f, PhotoSize - 56f), ScreenUi.Cream);
+        panel.ShowImage = ScreenUi.Sprite("ShowImage", frame, Centre, Vector2.Zero, new Vector2(PhotoSize - 64f, PhotoSize - 64f), null);
+        panel.m_FlashImage = ScreenUi.Sprite("Flash", t, Centre, new Vector2(0f, PhotoY), new Vector2(PhotoSize + 20f, PhotoSize + 20f), null);
         panel.m_FlashImage.Color = new Color(1f, 1f, 1f, 0f);
         panel.m_FlashImage.GameObject.AddComponent<CanvasGroup>();
         panel.m_FlashImage.GameObject.SetActive(false);
 
-        panel.HappyImage = ScreenUi.Sprite("HappyImage", t, Centre, new Vector2(0f, 250f), new Vector2(520f, 126f), null);
+        // The praise picture is set at its native size, so its sprite's size is the ribbon's.
+        panel.HappyImage = ScreenUi.Sprite("HappyImage", t, Centre, new Vector2(0f, PraiseY), new Vector2(PraiseWidth, PraiseHeight), null);
         var praise = panel.HappyImage.GameObject.AddComponent<PraiseLabel>();
         praise.Picture = panel.HappyImage;
-        praise.Label = ScreenUi.Label("Word", panel.HappyImage.Transform, Centre, Vector2.Zero, new Vector2(500f, 120f), 70, Color.White);
+        praise.Label = ScreenUi.Label("Word", panel.HappyImage.Transform, Centre, Vector2.Zero, new Vector2(PraiseWidth - 20f, PraiseHeight - 10f), 62, Color.White);
         panel.HappyImage.GameObject.SetActive(false);
     }
 
@@ -106,10 +120,10 @@ internal static class ResultPanelPrefab
         var yellow = new Image[3];
         for (int i = 0; i < 3; i++)
         {
-            var position = new Vector2((i - 1) * StarSpacing, i == 1 ? 130f : 105f);
-            white[i] = ScreenUi.Sprite("WhiteStar" + i, t, Centre, position, new Vector2(140f), ScreenUi.StarSprite(false));
-            yellow[i] = ScreenUi.Sprite("YellowStar" + i, t, Centre, position, new Vector2(140f), ScreenUi.StarSprite(true));
-            ScreenUi.Sprite("cstar", yellow[i].Transform, Centre, Vector2.Zero, new Vector2(54f), ScreenUi.StarSprite(true)).Color = new Color(1f, 0.97f, 0.75f, 1f);
+            var position = new Vector2((i - 1) * StarSpacing, i == 1 ? MiddleStarY : SideStarY);
+            white[i] = ScreenUi.Sprite("WhiteStar" + i, t, Centre, position, new Vector2(StarSize), ScreenUi.StarSprite(false));
+            yellow[i] = ScreenUi.Sprite("YellowStar" + i, t, Centre, position, new Vector2(StarSize), ScreenUi.StarSprite(true));
+            ScreenUi.Sprite("cstar", yellow[i].Transform, Centre, Vector2.Zero, new Vector2(StarSize * 0.38f), ScreenUi.StarSprite(true)).Color = new Color(1f, 0.97f, 0.75f, 1f);
             yellow[i].Transform.LocalScale = Vector3.Zero;
         }
         panel.WhiteStars = white;
@@ -118,37 +132,39 @@ internal static class ResultPanelPrefab
 
     private static void BuildProgress(ResultPanel panel, Transform t)
     {
-        ScreenUi.Panel("PercentBack", t, Centre, new Vector2(0f, 10f), new Vector2(640f, 54f), new Color(0.9f, 0.86f, 0.9f, 1f));
-        panel.BottomPercentBar = ScreenUi.Sprite("PercentBar", t, Centre, new Vector2(0f, 10f), new Vector2(622f, 38f), UiSprites.Bar);
+        ScreenUi.Panel("PercentBack", t, Centre, new Vector2(0f, ProgressY), new Vector2(640f, 46f), new Color(0.9f, 0.86f, 0.9f, 1f));
+        panel.BottomPercentBar = ScreenUi.Sprite("PercentBar", t, Centre, new Vector2(0f, ProgressY), new Vector2(624f, 32f), UiSprites.Bar);
         panel.BottomPercentBar.Color = ScreenUi.Mint;
         panel.BottomPercentBar.Type = Image.ImageType.Filled;
         panel.BottomPercentBar.FillMethodKind = Image.FillMethod.Horizontal;
-        panel.BottomPercent = ScreenUi.Label("Percent", t, Centre, new Vector2(0f, 10f), new Vector2(300f, 54f), 38, ScreenUi.Ink);
+        panel.BottomPercent = ScreenUi.Label("Percent", t, Centre, new Vector2(0f, ProgressY), new Vector2(300f, 46f), 34, ScreenUi.Ink);
     }
 
     private static void BuildCoins(ResultPanel panel, Transform t)
     {
-        panel.m_CoinGo = ScreenUi.Rect("CoinGo", t, Centre, new Vector2(0f, -45f), new Vector2(440f, 80f)).GameObject;
-        panel.m_BottomCoinIcon = ScreenUi.Sprite("CoinIcon", panel.m_CoinGo.Transform, Centre, new Vector2(-60f, 0f), new Vector2(72f), ScreenUi.CoinSprite());
-        panel.m_BottomCoinText = ScreenUi.Label("CoinText", panel.m_CoinGo.Transform, Centre, new Vector2(50f, 0f), new Vector2(140f, 80f), 64, ScreenUi.Ink);
-        panel.m_CoinVipGo = ScreenUi.Rect("CoinVipGo", t, Centre, new Vector2(0f, -45f), new Vector2(440f, 80f)).GameObject;
-        ScreenUi.Sprite("CoinIcon", panel.m_CoinVipGo.Transform, Centre, new Vector2(-60f, 0f), new Vector2(72f), ScreenUi.CoinSprite());
-        panel.m_BottomCoinVipText = ScreenUi.Label("CoinText", panel.m_CoinVipGo.Transform, Centre, new Vector2(50f, 0f), new Vector2(140f, 80f), 64, ScreenUi.Ink);
+        var size = new Vector2(440f, 70f);
+        panel.m_CoinGo = ScreenUi.Rect("CoinGo", t, Centre, new Vector2(0f, CoinsY), size).GameObject;
+        panel.m_BottomCoinIcon = ScreenUi.Sprite("CoinIcon", panel.m_CoinGo.Transform, Centre, new Vector2(-60f, 0f), new Vector2(64f), ScreenUi.CoinSprite());
+        panel.m_BottomCoinText = ScreenUi.Label("CoinText", panel.m_CoinGo.Transform, Centre, new Vector2(50f, 0f), new Vector2(140f, 70f), 58, ScreenUi.Ink);
+        panel.m_CoinVipGo = ScreenUi.Rect("CoinVipGo", t, Centre, new Vector2(0f, CoinsY), size).GameObject;
+        ScreenUi.Sprite("CoinIcon", panel.m_CoinVipGo.Transform, Centre, new Vector2(-60f, 0f), new Vector2(64f), ScreenUi.CoinSprite());
+        panel.m_BottomCoinVipText = ScreenUi.Label("CoinText", panel.m_CoinVipGo.Transform, Centre, new Vector2(50f, 0f), new Vector2(140f, 70f), 58, ScreenUi.Ink);
         panel.m_CoinGo.SetActive(false);
         panel.m_CoinVipGo.SetActive(false);
     }
 
     private static void BuildButtons(ResultPanel panel, Transform t)
     {
-        RectTransform claimRoot = ScreenUi.Rect("Claim", t, Centre, new Vector2(0f, -735f), new Vector2(640f, 150f));
-        panel.m_NoClaimBtn = ScreenUi.Button("NoClaimBtn", claimRoot, Centre, Vector2.Zero, new Vector2(640f, 150f), new Color(0.75f, 0.72f, 0.76f, 1f), "", out Text lockCaption);
+        var claimSize = new Vector2(640f, ClaimHeight);
+        RectTransform claimRoot = ScreenUi.Rect("Claim", t, Centre, new Vector2(0f, ClaimY), claimSize);
+        panel.m_NoClaimBtn = ScreenUi.Button("NoClaimBtn", claimRoot, Centre, Vector2.Zero, claimSize, new Color(0.75f, 0.72f, 0.76f, 1f), "", out Text lockCaption);
         panel.m_lockClaimText = Caption(lockCaption);
         panel.m_NoClaimValue = Value(panel.m_NoClaimBtn.Transform);
-        panel.m_ClaimBtn = ScreenUi.Button("ClaimBtn", claimRoot, Centre, Vector2.Zero, new Vector2(640f, 150f), ClaimGreen, "", out Text caption);
+        panel.m_ClaimBtn = ScreenUi.Button("ClaimBtn", claimRoot, Centre, Vector2.Zero, claimSize, ClaimGreen, "", out Text caption);
         panel.m_ClaimText = Caption(caption);
         panel.m_claimTextValue = Value(panel.m_ClaimBtn.Transform);
         panel.m_ClaimBtn.GameObject.SetActive(false);
-        panel.m_NoThanksBtn = ScreenUi.Button("NoThanksBtn", t, Centre, new Vector2(0f, -875f), new Vector2(420f, 90f), new Color(1f, 1f, 1f, 0f), "No, thanks", out Text noThanks);
+        panel.m_NoThanksBtn = ScreenUi.Button("NoThanksBtn", t, Centre, new Vector2(0f, NoThanksY), new Vector2(420f, 80f), new Color(1f, 1f, 1f, 0f), "No, thanks", out Text noThanks);
         noThanks.Color = ScreenUi.Ink;
         noThanks.FontSize = 50;
         panel.m_NoThanksBtn.GameObject.SetActive(false);
@@ -169,7 +185,7 @@ internal static class ResultPanelPrefab
 
     private static void BuildCoinBar(ResultPanel panel, Transform t)
     {
-        RectTransform root = ScreenUi.Rect("CoinBarRoot", t, Top, new Vector2(300f, -120f), new Vector2(360f, 100f));
+        RectTransform root = ScreenUi.Rect("CoinBarRoot", t, Top, new Vector2(300f, -65f), new Vector2(360f, 100f));
         panel.m_CoinBar = root.GameObject;
         Image bar = ScreenUi.Panel("CoinBar", root, Centre, Vector2.Zero, new Vector2(360f, 100f), ScreenUi.Cream);
         var coins = bar.GameObject.AddComponent<CoinAssetBar>();

@@ -85,7 +85,7 @@ internal static class SprayDrySceneBuilder
             bar.AnchoredPosition = Vector2.Zero;
             bar.GameObject.AddComponent<AutoAdapt>();
         }
-        ScreenUi.Panel(bar, new Color(1f, 0.97f, 0.93f, 0.92f)).RaycastTarget = false;
+        ScreenUi.Panel(bar, ScreenUi.Cream).RaycastTarget = false;
         if (brushes == null) return bar;
         if (holder != null && row != null)
         {

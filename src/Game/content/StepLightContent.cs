@@ -6,11 +6,13 @@ internal static class StepLightContent
 {
     private const float LightSize = 96f;
     private const float IconSize = 64f;
+    private const float StepBgAlpha = 0.55f;
 
     public static void Register()
     {
         UiArt.RegisterUiPrefab(MLStringDefine.UILightImage, BuildLight);
-        UiArt.RegisterSprite(MLStringDefine.StepBgGrayUI, c => c.FillCircle(UiArt.C(c), 44f, UiArt.Grey));
+        // See-through: a done light draws it over its done mark, which must still show.
+        UiArt.RegisterSprite(MLStringDefine.StepBgGrayUI, c => c.FillCircle(UiArt.C(c), 44f, UiArt.Grey.WithAlpha(StepBgAlpha)));
         UiArt.RegisterSprite(MLStringDefine.StepCurUI, c =>
         {
             c.FillCircle(UiArt.C(c), 46f, UiArt.Cream);
@@ -51,12 +53,14 @@ internal static class StepLightContent
         c.FillRoundedRect(new Rect(36, 24, 24, 18), 4f, Color.White);
     }
 
+    /// <summary>A white can with a pink band, so it shows on the pink background of the current step too.</summary>
     private static void DrawSpray(TextureCanvas c)
     {
-        c.FillRoundedRect(new Rect(30, 8, 32, 58), 8f, UiArt.Pink);
+        c.FillRoundedRect(new Rect(30, 8, 32, 58), 8f, Color.White);
+        c.FillRect(new Rect(30, 28, 32, 16), UiArt.Pink);
         c.FillRect(new Rect(38, 66, 16, 10), UiArt.Ink);
         c.FillRect(new Rect(54, 70, 8, 4), UiArt.Ink);
-        for (int i = 0; i < 4; i++) c.FillCircle(new Vector2(70 + i * 5, 66 + (i % 2) * 8 - 4), 3f, UiArt.Pink.WithAlpha(0.7f));
+        for (int i = 0; i < 4; i++) c.FillCircle(new Vector2(70 + i * 5, 66 + (i % 2) * 8 - 4), 3f, UiArt.Sky);
     }
 
     private static void DrawDryer(TextureCanvas c)

@@ -35,6 +35,23 @@ public class RewardPopUpTests : FlowTest
         Assert.True(popUp._unAviable!.GameObject.ActiveSelf);
     }
 
+    /// <summary>The banner strip covers the bottom 215 canvas units; the decline text, white on the shade, must stand above it and off the cream card.</summary>
+    [Fact]
+    public void The_decline_text_stands_above_the_banner_strip_and_below_the_card_and_the_offer_fits_on_the_card()
+    {
+        RewardPopUp popUp = FinishOrderUntilThePopUp(level: 3, forceOffer: true);
+        Host.StepSeconds(1.6f);
+        Assert.True(popUp.m_NoNeedText!.GameObject.ActiveInHierarchy);
+
+        Rect decline = ScreenRects.Of(popUp.m_NoNeedText);
+        Rect card = ScreenRects.Of(popUp.ImageBg!);
+        float bannerTop = AutoAdapt.BannerHeight * Screen.Height / 1920f;
+        Assert.True(decline.Y >= bannerTop, $"the decline text {ScreenRects.Show(decline)} reaches under the banner strip (top {bannerTop})");
+        Assert.False(ScreenRects.Overlap(decline, card), $"the decline text {ScreenRects.Show(decline)} lies on the card {ScreenRects.Show(card)}");
+        Assert.True(card.YMax <= Screen.Height, "the card leaves the screen");
+        Assert.True(popUp.text!.PreferredWidth <= popUp.ImageBg!.RectTransform.Rect.Width, "the offer text runs past the card");
+    }
+
     private RewardPopUp FinishOrderUntilThePopUp(int level, bool forceOffer = false)
     {
         SetProgress(day: 2, smallIndex: 1, level: level);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CaseWorkshop.Engine;
 
 namespace CaseWorkshop.Game.Tests.Order;
@@ -84,6 +85,54 @@ public class StepLightTests : OrderTest
             if (step < 3) Assert.True(light.Image_Bg.Transform.GetSiblingIndex() > light.Image_CurStep.Transform.GetSiblingIndex(), "the done mark covers the icon");
             if (step > 3) Assert.True(light.Image_CurStep.Transform.GetSiblingIndex() > light.Image_Bg.Transform.GetSiblingIndex(), "the icon shows over the grey");
         }
+    }
+
+    /// <summary>
+    /// As the player sees them on step 2 of a spray order: the done glue light shows its done mark through
+    /// the grey cover drawn over it, and the current spray light's can stands out from its background.
+    /// </summary>
+    [Fact]
+    public void The_done_mark_shows_through_its_cover_and_the_current_steps_icon_stands_out_from_its_background()
+    {
+        (_, UiLightManager lights) = Build(2, PrepareType.Spray);
+        lights.SetLight(2);
+        UILightImage done = lights.LightList[0].GetComponent<UILightImage>()!;
+        UILightImage current = lights.LightList[1].GetComponent<UILightImage>()!;
+
+        Assert.InRange(Difference(done, done.Image_Compelete!), 1f, 30f);
+        Assert.InRange(Difference(current, current.Image_CurStep!), 0.4f, 30f);
+    }
+
+    /// <summary>How much one shown image changes the light's picture: the mean colour distance with and without it.</summary>
+    private static float Difference(UILightImage light, Image part)
+    {
+        const int samples = 48;
+        float total = 0f;
+        for (int y = 0; y < samples; y++)
+        for (int x = 0; x < samples; x++)
+        {
+            var at = new Vector2((x + 0.5f) / samples, (y + 0.5f) / samples);
+            Color with = Composite(light, at, null), without = Composite(light, at, part);
+            total += MathF.Abs(with.R - without.R) + MathF.Abs(with.G - without.G) + MathF.Abs(with.B - without.B);
+        }
+        return total / (samples * samples) * 10f;
+    }
+
+    /// <summary>The light's shown images blended in drawing order at a point of the light (0 to 1 across), over white.</summary>
+    private static Color Composite(UILightImage light, Vector2 at, Image? leftOut)
+    {
+        Color colour = Color.White;
+        Vector2 size = ((RectTransform)light.Transform).SizeDelta;
+        foreach (Transform child in light.Transform)
+        {
+            if (!child.GameObject.ActiveSelf || child.GetComponent<Image>() is not { Sprite: { } sprite } image || image == leftOut) continue;
+            Vector2 own = ((RectTransform)child).SizeDelta;
+            Vector2 uv = ((at - new Vector2(0.5f)) * size / own) + new Vector2(0.5f);
+            if (uv.X is < 0f or > 1f || uv.Y is < 0f or > 1f) continue;
+            Color c = sprite.Texture.GetPixelBilinear(uv.X, uv.Y) * image.Color;
+            colour = Color.LerpUnclamped(colour, c.WithAlpha(1f), c.A);
+        }
+        return colour;
     }
 
     [Theory]

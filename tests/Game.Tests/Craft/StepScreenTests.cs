@@ -1,0 +1,90 @@
+using System.Numerics;
+using CaseWorkshop.Engine;
+using static CaseWorkshop.Game.Tests.ScreenRects;
+
+namespace CaseWorkshop.Game.Tests.Craft;
+
+/// <summary>What the glue, spray and drying steps leave on the screen around the case, as the player sees it.</summary>
+public class StepScreenTests : SprayDryTest
+{
+    private static GameObject ToolBar => Scene._Canvas!.Find("ToolBar")!.GameObject;
+
+    /// <summary>The pieces under the tool bar that draw something now.</summary>
+    private static string[] DrawnInToolBar() =>
+        ToolBar.GetComponentsInChildren<Graphic>()
+            .Where(g => g.Enabled && g.GameObject.ActiveInHierarchy && g.Color.A > 0.01f)
+            .Select(g => g.GameObject.Name)
+            .ToArray();
+
+    [Fact]
+    public void The_tool_bar_shows_only_in_the_spray_step_and_draws_no_empty_strip_in_the_glue_and_drying_steps()
+    {
+        StartAtGlueStep(level: 3);
+        Assert.True(ToolBar.ActiveInHierarchy);
+        Assert.Empty(DrawnInToolBar());
+
+        FinishGlueByItsNext();
+        Host.Step();
+        Assert.True(Paint.GameObject.ActiveSelf);
+        string[] spray = DrawnInToolBar();
+        Assert.Contains("SprayToolBar", spray);
+        Assert.Contains(Brushes.BrushIconList, icon => icon.ActiveInHierarchy);
+
+        SprayTheOrderColour();
+        LeaveSprayStep();
+        Assert.True(Dry.GameObject.ActiveSelf);
+        Assert.Empty(DrawnInToolBar());
+    }
+
+    [Fact]
+    public void After_the_first_order_the_glue_hint_is_a_frame_over_the_case_with_the_hand_on_the_glue_tool_and_no_guide_line()
+    {
+        StepGlue glue = StartAtGlueStep(level: 3);
+        Assert.True(glue.m_WuQ!.ActiveInHierarchy);
+        Assert.True(glue.m_HaddTip!.ActiveInHierarchy);
+        Assert.False(glue.guideText!.GameObject.ActiveInHierarchy);
+
+        Rect frame = Of(glue.m_WuQ);
+        Vector2 caseCentre = ScreenOf(Phones.Phone_Glue!.Transform.Position);
+        Assert.True(frame.Contains(caseCentre), $"the hint frame {Show(frame)} is not over the case at {caseCentre}");
+        Rect hand = Of(glue.m_HaddTip);
+        // The glue tool's model follows the painter's tip, where the glue lands.
+        Vector2 nozzle = ScreenOf(glue.m_MarkGlue!.Transform.Position);
+        Assert.True(Vector2.Distance(hand.Center, nozzle) <= hand.Height, $"the hand {Show(hand)} is not at the glue tool's nozzle {nozzle}");
+    }
+
+    [Fact]
+    public void The_first_orders_glue_guide_reads_dark_on_the_table_where_it_stands_without_the_hint_frame()
+    {
+        StepGlue glue = StartAtGlueStep(level: 1);
+        Assert.True(glue.guideText!.GameObject.ActiveInHierarchy);
+        Color table = Scene.Plan!.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+
+        Assert.InRange(Contrast(glue.guideText.Color, table), 4.5f, 21f);
+    }
+
+    private StepGlue StartAtGlueStep(int level)
+    {
+        SetProgress(day: 2, level: level);
+        LoadPhoneUntilLoaded(() =>
+        {
+            Mission.DebugForpaintMode = true;
+            Mission._PrepareType = PrepareType.Spray;
+        });
+        EngineObject.FindObjectOfType<UIPanel>()?.OnStartClick();
+        StepGlue glue = Scene.StepGlue!;
+        Assert.True(Host.StepUntil(() => glue.GameObject.ActiveSelf && glue.begin, 600), "the glue step did not start");
+        Host.Step();
+        SetJoystick(false);
+        return glue;
+    }
+
+    /// <summary>The contrast ratio of two colours, 1 (none) to 21 (black on white).</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+}
