@@ -200,7 +200,7 @@ internal static class CraftSceneBuilder
         step.guideText = ScreenUi.Label("GuideText", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(700f, 100f), 52, ScreenUi.Ink);
         step.guideText.GameObject.SetActive(false);
 
-        Button next = ScreenUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, AutoAdapt.GetHeight() + ToolBarHeight + 90f),
+        Button next = ScreenUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow),
             new Vector2(260f, 110f), ScreenUi.Mint, "下一步", out _);
         step.m_Next = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();

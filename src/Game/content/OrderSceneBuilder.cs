@@ -19,10 +19,11 @@ internal static class OrderSceneBuilder
 
     /// <summary>
     /// Where the customer stands, in front of the table and left of the menu's speech bubble, and how large:
-    /// the camera looks along +Z from the origin, so the customer below the menu's day card fills the middle.
+    /// the camera looks along +Z from the origin, so the customer fills the middle between the menu's day
+    /// card and the start hint, her feet clear of the hint's words.
     /// </summary>
-    public static readonly Vector3 CustomerPlace = new(-0.32f, -0.78f, 4.7f);
-    public const float CustomerScale = 0.7f;
+    public static readonly Vector3 CustomerPlace = new(-0.32f, -0.56f, 4.7f);
+    public const float CustomerScale = 0.62f;
 
     private static readonly Vector3 LampPosition = new(0.9f, 1.3f, 2.4f);
     private const float LampRange = 4.5f;

@@ -3,7 +3,7 @@ using CaseWorkshop.Engine;
 /// <summary>
 /// The game scene "Phone": cameras and lights, the scene managers, the seven craft steps (inactive until
 /// the order loop starts them), the in-game canvas with the menu, the drag strip, the bubble panel, the
-/// step lights and the loading popup. The start-up component is created before the loading popup so that
+/// step lights and the loading popup over them all. The start-up component is created before the loading popup so that
 /// it is subscribed to the end of loading before a later load ends it at once.
 /// </summary>
 internal static class PhoneSceneBuilder
@@ -28,8 +28,10 @@ internal static class PhoneSceneBuilder
         startUp.UiPanel = menu;
         startUp.GameSceneManager = scene;
         startUp.PhoneManager = phones;
-        startUp.LoadingPopup = Child(canvas, "LoadingPopup").AddComponent<LoadingPopup>();
+        startUp.LoadingPopup = LoadingPopupContent.Build(canvas);
         OrderSceneBuilder.Build(scene, canvas, phones);
+        // The popup covers the whole canvas while it runs.
+        startUp.LoadingPopup.Transform.SetAsLastSibling();
     }
 
     private static void BuildWorld(GameSceneManager scene)

@@ -11,8 +11,14 @@ internal static class SprayDrySceneBuilder
 {
     private const float ToolBarHeight = 230f;
 
-    /// <summary>Height of the centre of the cancel and Next buttons: above the tool bar, which sits above the banner strip.</summary>
+    /// <summary>Height of the centre of the spray step's cancel and Next buttons: above its tool bar, which sits above the banner strip.</summary>
     private static float ButtonRow => AutoAdapt.GetHeight() + ToolBarHeight + 90f;
+
+    /// <summary>
+    /// Height of the centre of the buttons of a step without a tool bar: just above the banner strip, under
+    /// the case and near the thumb.
+    /// </summary>
+    public static float LowButtonRow => AutoAdapt.GetHeight() + 110f;
     private const string MainCameraTag = "MainCamera";
     private const string PaintGuide = "选一罐颜色，\n按住拖动喷漆";
     private const string DryGuide = "拖动吹风机，\n把油漆吹干";
@@ -115,8 +121,8 @@ internal static class SprayDrySceneBuilder
 
         // The buttons belong to the dryer's tool area, shown only while the drying step runs.
         Transform tool = step.Tool.Transform;
-        step.m_CancleBtn = ScreenUi.Button("CancelButton", tool, BottomLeft, new Vector2(170f, ButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
-        step.m_NextBtn = ScreenUi.Button("NextButton", tool, BottomRight, new Vector2(-170f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
+        step.m_CancleBtn = ScreenUi.Button("CancelButton", tool, BottomLeft, new Vector2(170f, LowButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
+        step.m_NextBtn = ScreenUi.Button("NextButton", tool, BottomRight, new Vector2(-170f, LowButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
         step.m_Next = step.m_NextBtn.GameObject.AddComponent<NextButtonView>();
         step.m_Next.Hide();
         step.Tool.SetActive(false);

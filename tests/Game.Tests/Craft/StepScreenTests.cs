@@ -63,6 +63,48 @@ public class StepScreenTests : SprayDryTest
         Assert.InRange(Contrast(glue.guideText.Color, table), 4.5f, 21f);
     }
 
+    [Fact]
+    public void The_glue_and_drying_steps_buttons_stand_below_the_case_clear_of_it_and_above_the_banner_strip()
+    {
+        StepGlue glue = StartAtGlueStep(level: 3);
+        StrokeRows(share: 1f);
+        Assert.True(Host.StepUntil(() => glue.m_Next!.GameObject.ActiveInHierarchy, 300), "the glue step never offered Next");
+        AssertClearOfCase(Phones.Phone!, ("glue Next", Of(glue.m_Next!)));
+
+        glue.m_Next!.OnClick.Invoke();
+        Host.Step();
+        SprayTheOrderColour();
+        LeaveSprayStep();
+        Host.StepSeconds(1f);
+        AssertClearOfCase(Phones.CopyPhone!, ("drying Next", Of(Dry.m_NextBtn!)), ("drying cancel", Of(Dry.m_CancleBtn!)));
+    }
+
+    private static void AssertClearOfCase(GameObject model, params (string Name, Rect Rect)[] buttons)
+    {
+        Rect onScreen = ScreenRectOf(model.GetComponent<MeshRenderer>()!.Bounds);
+        float bannerTop = AutoAdapt.BannerHeight * Screen.Height / 1920f;
+        foreach ((string name, Rect button) in buttons)
+        {
+            Assert.False(Overlap(button, onScreen), $"{name} {Show(button)} lies on the case {Show(onScreen)}");
+            Assert.True(button.Y >= bannerTop, $"{name} {Show(button)} reaches under the banner strip");
+        }
+    }
+
+    private static Rect ScreenRectOf(Bounds bounds)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            Vector2 p = ScreenOf(corner);
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        return Rect.MinMax(minX, minY, maxX, maxY);
+    }
+
     private StepGlue StartAtGlueStep(int level)
     {
         SetProgress(day: 2, level: level);

@@ -22,6 +22,29 @@ public class LoadingAndFirstPlayTests : FlowTest
         Assert.Equal("BG_music", Scene.SoundManager.PlayingBgm);
     }
 
+    /// <summary>Day 1 skips the menu: while the first load's bar runs, the player sees the loading cover, not the menu behind it.</summary>
+    [Fact]
+    public void The_first_loads_bar_covers_the_whole_screen_over_the_menu_and_goes_with_the_loading()
+    {
+        LoadPhone();
+        Host.StepSeconds(2f);
+        LoadingPopup popup = EngineObject.FindObjectOfType<LoadingPopup>()!;
+        Transform canvas = Scene._Canvas!;
+
+        Assert.Same(canvas, popup.Transform.Parent);
+        Assert.Equal(canvas.ChildCount - 1, popup.Transform.GetSiblingIndex());
+        Rect cover = ScreenRects.Of(popup.GameObject);
+        Assert.True(ScreenRects.Inside(new Rect(0f, 0f, Screen.Width, Screen.Height), cover), $"the cover {ScreenRects.Show(cover)} leaves part of the screen open");
+        Image back = popup.GetComponent<Image>()!;
+        Assert.Equal(1f, back.Color.A);
+        Image bar = popup.GetComponentsInChildren<Image>().Single(i => i.Type == Image.ImageType.Filled);
+        Assert.Equal(popup.Fill, bar.FillAmount, 3);
+        Assert.InRange(bar.FillAmount, 0.3f, 0.7f);
+
+        Host.StepSeconds(FirstLoadingSeconds);
+        Assert.False(popup.IsAlive());
+    }
+
     [Fact]
     public void A_later_load_ends_loading_at_once_in_the_menu_state()
     {

@@ -51,6 +51,39 @@ public class MenuPanelTests : ScreensTest
         Assert.Equal("popup_bg", bubble.Transform.Find("TipQP")!.GetComponent<Image>()!.Sprite!.Name);
     }
 
+    /// <summary>The customer stands between the day card and the start hint: neither the card nor the hint's words lie on her.</summary>
+    [Fact]
+    public void The_arrived_customer_stands_between_the_day_card_and_the_start_hint()
+    {
+        SetProgress(day: 3, smallIndex: 1, level: 6);
+        LoadPhone();
+        Host.StepSeconds(BubbleSeconds);
+        GameObject customer = CustomerManager.Instance!.PlayerModle!;
+        Rect figure = ScreenRectOf(customer.GetComponentsInChildren<MeshRenderer>().Select(r => r.Bounds));
+        Rect card = ScreenRects.Of(Menu.Transform.Find("Top/Card")!.GameObject);
+        Rect hint = ScreenRects.Of(Menu.StartText!);
+
+        Assert.True(figure.YMax <= card.Y, $"the customer {ScreenRects.Show(figure)} reaches into the day card {ScreenRects.Show(card)}");
+        Assert.True(figure.Y >= hint.YMax - hint.Height / 4f, $"the customer {ScreenRects.Show(figure)} stands on the start hint {ScreenRects.Show(hint)}");
+    }
+
+    private static Rect ScreenRectOf(IEnumerable<Bounds> parts)
+    {
+        Camera camera = Scene.MainCamera!;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (Bounds b in parts)
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            Vector3 p = camera.WorldToScreenPoint(corner);
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        return Rect.MinMax(minX, minY, maxX, maxY);
+    }
+
     [Fact]
     public void The_start_handler_builds_the_case_before_its_callback_and_wires_the_steps_after_it_then_leaves()
     {

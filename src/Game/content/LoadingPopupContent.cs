@@ -1,0 +1,33 @@
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// The game scene's loading popup: on the first load of a run it covers the menu with the loading screen's
+/// look (backdrop, logo, bar and percentage) until loading ends, when it destroys itself.
+/// </summary>
+internal static class LoadingPopupContent
+{
+    private static readonly Color BarBack = new(1f, 1f, 1f, 0.7f);
+    private static readonly Color BarFill = new(1f, 0.55f, 0.65f);
+    private static readonly Color TextColor = new(0.35f, 0.25f, 0.4f);
+
+    public static LoadingPopup Build(Transform canvas)
+    {
+        GameObject root = UiFactory.Stretch("LoadingPopup", canvas);
+        LoadingPopup popup = root.AddComponent<LoadingPopup>();
+        UiFactory.Image(root, Color.White, UiSprites.Backdrop);
+        TitleArt.AddLogo(root.Transform, new Vector2(0, 260));
+
+        GameObject barBack = UiFactory.Box("SliderBg", root.Transform, new Vector2(0, -520), new Vector2(820, 64));
+        UiFactory.Image(barBack, BarBack, UiSprites.Bar);
+        Image bar = UiFactory.Image(UiFactory.Stretch("Slider", barBack.Transform), BarFill, UiSprites.Bar);
+        bar.Type = Image.ImageType.Filled;
+        bar.FillMethodKind = Image.FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+
+        LoadingPopupView view = root.AddComponent<LoadingPopupView>();
+        view.Popup = popup;
+        view.Bar = bar;
+        view.Label = UiFactory.Text(UiFactory.Box("LoadingText", root.Transform, new Vector2(0, -620), new Vector2(1000, 90)), "", 48, TextColor);
+        return popup;
+    }
+}
