@@ -96,7 +96,7 @@ internal static class CraftSceneBuilder
             bubble.AnchoredPosition = new Vector2(-120f, -460f);
             bubble.SizeDelta = new Vector2(160f, 160f);
         }
-        if (canvas.Find("StepLights") is RectTransform lights)
+        if (canvas.Find("CanvasGroup/StepLights") is RectTransform lights)
         {
             lights.AnchorMin = lights.AnchorMax = new Vector2(0.5f, 1f);
             lights.AnchoredPosition = new Vector2(0f, -130f);

@@ -136,7 +136,7 @@ internal static class OrderCanvasBuilder
     private static void BuildLightRow(Transform canvas)
     {
         UiLightManager? lights = UiLightManager.Instance;
-        if (lights?.m_Parent is not RectTransform row || row.Parent != canvas) return;
+        if (lights?.m_Parent is not RectTransform row || (row.Parent != canvas && row.Parent?.Parent != canvas)) return;
         row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1f);
         row.SizeDelta = new Vector2(900f, 110f);
         row.AnchoredPosition = LightRowPosition;

@@ -94,6 +94,7 @@ internal static class PhoneSceneBuilder
         Transform canvas = UiFactory.Canvas("Canvas").Transform;
         scene._Canvas = canvas;
         scene.CanvasGroup = Child(canvas, "CanvasGroup");
+        scene.CanvasGroup.AddComponent<CanvasGroup>();
         Transform group = scene.CanvasGroup.Transform;
         scene.DragUi = Child(group, "DragUi");
         scene.FillSceneobject = Child(group, "FillSceneobject");
@@ -105,7 +106,8 @@ internal static class PhoneSceneBuilder
         scene.TipQpao = Child(canvas, "TipQpao");
         scene.TipQpao.AddComponent<CanvasGroup>().Alpha = 0f;
         scene.QPGrid = Child(scene.TipQpao.Transform, "QPGrid").Transform;
-        GameObject lights = Child(canvas, "StepLights");
+        // The step lights are in-game UI: they fade with the canvas group when the order ends.
+        GameObject lights = Child(group, "StepLights");
         lights.AddComponent<UiLightManager>().m_Parent = lights.Transform;
         return canvas;
     }

@@ -368,7 +368,11 @@ public sealed partial class GameSceneManager : Component
     }
 
     /// <summary>The in-game canvas group's alpha; the UI shows it on the canvas group.</summary>
-    internal void SetCanvasAlpha(float alpha) => CanvasAlpha = alpha;
+    internal void SetCanvasAlpha(float alpha)
+    {
+        CanvasAlpha = alpha;
+        if (CanvasGroup?.GetComponent<CaseWorkshop.Engine.CanvasGroup>() is { } group) group.Alpha = alpha;
+    }
 
     /// <summary>
     /// Plays a customer clip (no target) on the customer and gives its length; the case presentation's

@@ -105,6 +105,34 @@ public class StepScreenTests : SprayDryTest
         return Rect.MinMax(minX, minY, maxX, maxY);
     }
 
+    [Fact]
+    public void The_step_lights_show_through_the_steps_and_go_with_the_in_game_ui_when_the_order_ends()
+    {
+        StartAtGlueStep(level: 3);
+        Transform row = UiLightManager.Instance!.m_Parent!;
+        Assert.Equal(1f, ShownAlpha(row));
+
+        FinishGlueByItsNext();
+        Host.Step();
+        SprayTheOrderColour();
+        LeaveSprayStep();
+        Assert.Equal(1f, ShownAlpha(row));
+
+        PressNext(Dry.m_NextBtn);
+        Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, 600),
+            "the order did not reach its end");
+        Assert.Equal(0f, ShownAlpha(row));
+    }
+
+    /// <summary>The alpha a UI piece is drawn with: the product of the canvas groups above it.</summary>
+    private static float ShownAlpha(Transform piece)
+    {
+        float alpha = 1f;
+        for (Transform? t = piece; t != null; t = t.Parent)
+            if (t.GetComponent<CanvasGroup>() is { } group) alpha *= group.Alpha;
+        return alpha;
+    }
+
     private StepGlue StartAtGlueStep(int level)
     {
         SetProgress(day: 2, level: level);
