@@ -20,6 +20,23 @@ public static class ScreenRects
 
     public static Rect Of(GameObject piece) => Of(piece.RectTransform ?? throw new ArgumentException($"{piece.Name} is not a UI piece"));
 
+    /// <summary>The screen rectangle that holds the given world boxes as the camera sees them.</summary>
+    public static Rect Of(Camera camera, IEnumerable<Bounds> boxes)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (Bounds b in boxes)
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            Vector3 p = camera.WorldToScreenPoint(corner);
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        return Rect.MinMax(minX, minY, maxX, maxY);
+    }
+
     /// <summary>True when the two rectangles share more than a hairline.</summary>
     public static bool Overlap(Rect a, Rect b) =>
         MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y) > 0.5f;

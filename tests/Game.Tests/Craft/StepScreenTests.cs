@@ -81,28 +81,13 @@ public class StepScreenTests : SprayDryTest
 
     private static void AssertClearOfCase(GameObject model, params (string Name, Rect Rect)[] buttons)
     {
-        Rect onScreen = ScreenRectOf(model.GetComponent<MeshRenderer>()!.Bounds);
+        Rect onScreen = Of(MainCamera, [model.GetComponent<MeshRenderer>()!.Bounds]);
         float bannerTop = AutoAdapt.BannerHeight * Screen.Height / 1920f;
         foreach ((string name, Rect button) in buttons)
         {
             Assert.False(Overlap(button, onScreen), $"{name} {Show(button)} lies on the case {Show(onScreen)}");
             Assert.True(button.Y >= bannerTop, $"{name} {Show(button)} reaches under the banner strip");
         }
-    }
-
-    private static Rect ScreenRectOf(Bounds bounds)
-    {
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            Vector2 p = ScreenOf(corner);
-            minX = MathF.Min(minX, p.X);
-            minY = MathF.Min(minY, p.Y);
-            maxX = MathF.Max(maxX, p.X);
-            maxY = MathF.Max(maxY, p.Y);
-        }
-        return Rect.MinMax(minX, minY, maxX, maxY);
     }
 
     [Fact]

@@ -59,29 +59,12 @@ public class MenuPanelTests : ScreensTest
         LoadPhone();
         Host.StepSeconds(BubbleSeconds);
         GameObject customer = CustomerManager.Instance!.PlayerModle!;
-        Rect figure = ScreenRectOf(customer.GetComponentsInChildren<MeshRenderer>().Select(r => r.Bounds));
+        Rect figure = ScreenRects.Of(Scene.MainCamera!, customer.GetComponentsInChildren<MeshRenderer>().Select(r => r.Bounds));
         Rect card = ScreenRects.Of(Menu.Transform.Find("Top/Card")!.GameObject);
         Rect hint = ScreenRects.Of(Menu.StartText!);
 
         Assert.True(figure.YMax <= card.Y, $"the customer {ScreenRects.Show(figure)} reaches into the day card {ScreenRects.Show(card)}");
         Assert.True(figure.Y >= hint.YMax - hint.Height / 4f, $"the customer {ScreenRects.Show(figure)} stands on the start hint {ScreenRects.Show(hint)}");
-    }
-
-    private static Rect ScreenRectOf(IEnumerable<Bounds> parts)
-    {
-        Camera camera = Scene.MainCamera!;
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (Bounds b in parts)
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
-            Vector3 p = camera.WorldToScreenPoint(corner);
-            minX = MathF.Min(minX, p.X);
-            minY = MathF.Min(minY, p.Y);
-            maxX = MathF.Max(maxX, p.X);
-            maxY = MathF.Max(maxY, p.Y);
-        }
-        return Rect.MinMax(minX, minY, maxX, maxY);
     }
 
     [Fact]
