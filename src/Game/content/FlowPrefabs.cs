@@ -17,6 +17,7 @@ internal static class FlowPrefabs
         RectTransform rect = root.RectTransform!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
         root.AddComponent<Image>().Color = ScreenUi.Shade;
         var popUp = root.AddComponent<RewardPopUp>();
         Transform t = root.Transform;
