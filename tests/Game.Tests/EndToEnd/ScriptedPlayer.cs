@@ -20,6 +20,10 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
     private const float PaintSecondsPerStep = 60f;
     private const float WaitSeconds = 20f;
 
+    /// <summary>How often the player drags a row of colours to find the one asked for, and in how many frames a drag goes.</summary>
+    private const int MaxRowDrags = 8;
+    private const int RowDragFrames = 20;
+
     /// <summary>Frames a press is held still before the stroke: a tool that keeps its grab offset paints only after half a second.</summary>
     private const int ToolReadyFrames = 36;
 
@@ -32,6 +36,9 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
 
     /// <summary>Raised when the player has reached a moment worth a picture, with its name ("glue-done", "result-photo" ...).</summary>
     public event Action<string>? Reached;
+
+    /// <summary>How often the player has dragged a row of colours to reach the one asked for.</summary>
+    public int RowDrags { get; private set; }
 
     /// <summary>The orders played so far by this player.</summary>
     public int OrdersPlayed { get; private set; }
@@ -170,7 +177,11 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         Reached?.Invoke("reward-offer");
         Button? decline = null;
         WaitFor(() => (decline = VisibleButtons().FirstOrDefault(b => b.GetComponentInParent<RewardPopUp>() == popup && Declines(b))) != null, 5f);
-        if (decline == null) Fail("claim", "the decoration reward popup shows no way to decline it");
+        if (decline == null)
+        {
+            string seen = string.Join(", ", popup.GetComponentsInChildren<Button>(includeInactive: true).Select(Describe));
+            Fail("claim", $"the decoration reward popup shows no way to decline it (its buttons: {seen})");
+        }
         Click(decline!);
     }
 
@@ -182,24 +193,76 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             || caption.StartsWith("No", StringComparison.OrdinalIgnoreCase) || caption.Contains('不');
     }
 
-    /// <summary>In the spray step, the tool bar's spray can in the colour the customer's bubble asks for.</summary>
+    /// <summary>
+    /// In the spray step, the tool bar's spray can in the colour the customer's bubble asks for; while it is
+    /// not in view, the player drags the row of cans to the left to bring the next ones in.
+    /// </summary>
     private void PickRequiredColour(string craft)
     {
         if (craft != "spray" || MissionManager.Instance is not { } mission) return;
-        Transform? toolBar = BrushManager.Instance?.m_BrushContent;
-        if (toolBar == null) return;
-        List<(Button Button, Color Color)> cans = VisibleButtons()
-            .Where(b => b.Transform.IsChildOf(toolBar))
+        Transform? row = BrushManager.Instance?.m_BrushContent;
+        if (row == null) return;
+        Color wanted = mission.Bubble.PaintColor;
+        for (int drags = 0; ; drags++)
+        {
+            List<(Button Button, Color Color)> cans = VisibleCans(row);
+            if (cans.Count == 0) return;
+            Button? can = cans.FirstOrDefault(c => Near(c.Color, wanted)).Button;
+            if (can != null)
+            {
+                Click(can);
+                if (can.Transform.Parent?.Find(MLStringDefine.Select) is { } mark && !mark.GameObject.ActiveSelf)
+                    Fail("paint the case until Next", $"pressing the can of the colour asked for ({wanted}) did not pick it");
+                Reached?.Invoke(craft + "-colour");
+                return;
+            }
+            if (drags == MaxRowDrags || !DragRowLeft(row, cans))
+                Fail("paint the case until Next", $"the {craft} step offers {cans.Count} colours in view after {drags} drags of the row, none of them the colour the customer asks for ({wanted})");
+            RowDrags++;
+            Reached?.Invoke(craft + "-row-dragged");
+        }
+    }
+
+    /// <summary>The cans of the row the player can see and press, with the colour each shows.</summary>
+    private static List<(Button Button, Color Color)> VisibleCans(Transform row) =>
+        VisibleButtons()
+            .Where(b => b.Transform.IsChildOf(row))
             .Select(b => (Button: b, Swatch: b.Transform.Parent?.Find("Color")?.GetComponent<Image>()))
             .Where(c => c.Swatch != null)
             .Select(c => (c.Button, c.Swatch!.Color))
             .ToList();
-        if (cans.Count == 0) return;
-        Color wanted = mission.Bubble.PaintColor;
-        Button can = cans.FirstOrDefault(c => Near(c.Color, wanted)).Button
-            ?? Fail<Button>("paint the case until Next", $"the {craft} step offers {cans.Count} colours, none of them the colour the customer asks for ({wanted})");
-        Click(can);
-        Reached?.Invoke(craft + "-colour");
+
+    /// <summary>
+    /// Drags the row from its rightmost can in view to its leftmost one and lets it settle; false when the
+    /// row did not move (it is at its end, or it does not scroll).
+    /// </summary>
+    private bool DragRowLeft(Transform row, List<(Button Button, Color Color)> cans)
+    {
+        Vector2 from = cans.Select(c => Centre(c.Button)).MaxBy(p => p.X);
+        Vector2 to = cans.Select(c => Centre(c.Button)).MinBy(p => p.X);
+        if (from.X - to.X < 1f) return false;
+        Vector3 before = row.Position;
+        hands.MoveTo(from);
+        hands.Step(2);
+        hands.Down();
+        hands.Step(2);
+        for (int i = 1; i <= RowDragFrames; i++)
+        {
+            hands.MoveTo(Vector2.Lerp(from, to, i / (float)RowDragFrames));
+            hands.Step();
+        }
+        hands.Step(2);
+        hands.Up();
+        hands.Step();
+        // The row glides on after the finger lifts; the player waits until it stands still.
+        Vector3 last = row.Position;
+        WaitFor(() =>
+        {
+            bool still = Vector3.Distance(last, row.Position) < 0.01f;
+            last = row.Position;
+            return still;
+        }, WaitSeconds);
+        return Vector3.Distance(before, row.Position) > 1e-3f;
     }
 
     /// <summary>Where the case is on screen: the grid points whose ray meets the case layer on something other than the background plane, and no UI above.</summary>
@@ -393,6 +456,17 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             events.RaycastAll(probe, hits);
             if (hits.Count > 0 && (hits[0].GameObject == button.GameObject || hits[0].GameObject.Transform.IsChildOf(button.Transform))) yield return button;
         }
+    }
+
+    /// <summary>A button as the player meets it: name, whether it is shown and pressable, where its centre is and what is topmost there.</summary>
+    private static string Describe(Button button)
+    {
+        Vector2 centre = Centre(button);
+        var hits = new List<RaycastResult>();
+        EventSystem.Current?.RaycastAll(new PointerEventData { Position = centre }, hits);
+        string top = hits.Count > 0 ? hits[0].GameObject.Name : "nothing";
+        return $"'{button.GameObject.Name}' {(button.IsActiveAndEnabled ? "shown" : "hidden")}{(button.IsInteractable() ? "" : ", not pressable")}, "
+            + $"alpha {CanvasGroup.AlphaFor(button.Transform):0.##}, centre ({centre.X:0}, {centre.Y:0}) of {Screen.Width} x {Screen.Height} under '{top}'";
     }
 
     private static Vector2 Centre(Button button)
