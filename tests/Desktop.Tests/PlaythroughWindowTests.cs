@@ -64,6 +64,15 @@ public sealed class PlaythroughWindowTests : IDisposable
 
         Assert.Equal((days + 1, 1), (before.Day, before.OrderOfDay));
         Screenshot($"playthrough-day-{days + 1}");
+
+        // The next day offers more cans than the window is wide: the real mouse drags the row to its last can.
+        player.PaintTheCaseUntilNext();
+        player.PressNext();
+        Assert.Equal("spray", ScriptedPlayer.ActiveCraftStepName());
+        int drags = player.DragColourRowToItsEnd();
+        GameObject lastCan = BrushManager.Instance!.BrushIconList.Last(i => i.ActiveSelf);
+        Assert.True(drags > 0, "the row of cans did not move under the mouse");
+        Assert.True(ScriptedPlayer.InView(lastCan.Transform), $"the last can ({lastCan.Name}) is out of view after {drags} drags of the row");
         Console.WriteLine($"The player dragged the row of colours {player.RowDrags} times.");
     }
 

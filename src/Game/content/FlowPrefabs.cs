@@ -26,7 +26,7 @@ internal static class FlowPrefabs
         popUp.ImageBg.RectTransform.Pivot = Bottom;
         Transform card = popUp.ImageBg.Transform;
         popUp.Common = card.GameObject;
-        popUp.text = ScreenUi.Label("Text", card, Centre, new Vector2(0f, 290f), new Vector2(900f, 110f), 60, ScreenUi.Ink, "Watch a video to keep a decoration");
+        popUp.text = ScreenUi.Label("Text", card, Centre, new Vector2(0f, 290f), new Vector2(880f, 110f), 52, ScreenUi.Ink, "Watch a video to keep a decoration");
         popUp.Content = ScreenUi.Rect("Content", card, Centre, new Vector2(0f, 40f), new Vector2(880f, 300f));
         popUp.Content.GameObject.AddComponent<HorizontalLayoutGroup>();
         popUp._unAviable = ScreenUi.Button("UnAviable", card, Centre, new Vector2(0f, -250f), new Vector2(560f, 150f), new Color(0.75f, 0.72f, 0.76f, 1f), "Keep", out _);

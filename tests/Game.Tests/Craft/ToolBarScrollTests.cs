@@ -1,4 +1,5 @@
 using System.Numerics;
+using CaseWorkshop.Device;
 using CaseWorkshop.Engine;
 
 namespace CaseWorkshop.Game.Tests.Craft;
@@ -34,6 +35,33 @@ public class ToolBarScrollTests : SprayDryTest
         Assert.True(last.Transform.Find(MLStringDefine.Select)!.GameObject.ActiveSelf, "pressing the last can did not pick it");
         Assert.Equal(last.Transform.Find("Color")!.GetComponent<Image>()!.Color, Brushes.SprayCanView!.CurrentColor);
     }
+
+    [Fact]
+    public void Dragged_past_its_end_the_row_springs_back_with_its_last_can_at_the_bar_s_right_edge()
+    {
+        // With the locked cans' video ready, every can of the game shows, the locked ones after the day's own.
+        File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), """{ "adMode": "auto-watch" }""");
+        DeviceServices.Install(Host);
+        StartAtSprayStep(day: 3);
+        List<GameObject> cans = Brushes.BrushIconList.Where(i => i.ActiveSelf).ToList();
+        var view = (RectTransform)Brushes.m_BrushContent!.GetComponentInParent<ScrollRect>()!.Transform;
+        for (int drag = 0; drag < 4; drag++)
+        {
+            Vector2 from = new(Screen.Width * 0.9f, ButtonCentre(cans[0]).Y);
+            Press(from);
+            for (int i = 1; i <= DragFrames; i++) MoveTo(Vector2.Lerp(from, new Vector2(Screen.Width * 0.1f, from.Y), i / (float)DragFrames));
+            Release();
+        }
+        Host.Step(180);
+
+        Assert.Equal(25, cans.Count);
+        float viewRight = ScreenX(view, view.Rect.XMax);
+        float lastRight = ScreenX((RectTransform)cans[^1].Transform, ((RectTransform)cans[^1].Transform).Rect.XMax);
+        Assert.InRange(lastRight, viewRight - 2f, viewRight + 2f);
+    }
+
+    private static float ScreenX(RectTransform rect, float localX) =>
+        RectTransformUtility.WorldToScreenPoint(rect.GameObject.GetComponentInParent<Canvas>()?.EventCamera, rect.TransformPoint(new Vector3(localX, 0f, 0f))).X;
 
     private static Vector2 ButtonCentre(GameObject icon)
     {

@@ -182,6 +182,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             string seen = string.Join(", ", popup.GetComponentsInChildren<Button>(includeInactive: true).Select(Describe));
             Fail("claim", $"the decoration reward popup shows no way to decline it (its buttons: {seen})");
         }
+        Reached?.Invoke("reward-decline");
         Click(decline!);
     }
 
@@ -216,11 +217,40 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
                 Reached?.Invoke(craft + "-colour");
                 return;
             }
-            if (drags == MaxRowDrags || !DragRowLeft(row, cans))
+            if (drags == MaxRowDrags || !DragRowLeft(row))
                 Fail("paint the case until Next", $"the {craft} step offers {cans.Count} colours in view after {drags} drags of the row, none of them the colour the customer asks for ({wanted})");
             RowDrags++;
             Reached?.Invoke(craft + "-row-dragged");
         }
+    }
+
+    /// <summary>
+    /// Drags the spray step's row of cans to the left until it goes no further, as a player looking through
+    /// every colour on offer; gives how many drags moved it.
+    /// </summary>
+    public int DragColourRowToItsEnd()
+    {
+        Transform row = BrushManager.Instance?.m_BrushContent ?? Fail<Transform>("look through the colours", "there is no row of spray cans");
+        hands.Step(FramesPerSecond);
+        int moved = 0;
+        while (moved < 3 * MaxRowDrags && DragRowLeft(row)) moved++;
+        Reached?.Invoke("spray-row-end");
+        return moved;
+    }
+
+    /// <summary>The screen centres of the row's items that show there.</summary>
+    private static List<Vector2> ItemsInView(Transform row) =>
+        row.Children.Where(InView).Select(item => CentreOf((RectTransform)item)).ToList();
+
+    /// <summary>An item shows on screen (locked or not): its centre is on screen and the topmost UI there is part of it.</summary>
+    public static bool InView(Transform item)
+    {
+        if (!item.GameObject.ActiveInHierarchy || item is not RectTransform rect || EventSystem.Current is not { } events) return false;
+        Vector2 centre = CentreOf(rect);
+        if (centre.X < 0f || centre.Y < 0f || centre.X >= Screen.Width || centre.Y >= Screen.Height) return false;
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(new PointerEventData { Position = centre }, hits);
+        return hits.Count > 0 && hits[0].GameObject.Transform.IsChildOf(item);
     }
 
     /// <summary>The cans of the row the player can see and press, with the colour each shows.</summary>
@@ -233,14 +263,14 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             .ToList();
 
     /// <summary>
-    /// Drags the row from its rightmost can in view to its leftmost one and lets it settle; false when the
-    /// row did not move (it is at its end, or it does not scroll).
+    /// Drags the row from its rightmost item in view to its leftmost one (locked items too: they show and
+    /// can be grabbed) and lets it settle; false when the row did not move (it is at its end, or it does not scroll).
     /// </summary>
-    private bool DragRowLeft(Transform row, List<(Button Button, Color Color)> cans)
+    private bool DragRowLeft(Transform row)
     {
-        Vector2 from = cans.Select(c => Centre(c.Button)).MaxBy(p => p.X);
-        Vector2 to = cans.Select(c => Centre(c.Button)).MinBy(p => p.X);
-        if (from.X - to.X < 1f) return false;
+        List<Vector2> inView = ItemsInView(row);
+        if (inView.Count < 2) return false;
+        Vector2 from = inView.MaxBy(p => p.X), to = inView.MinBy(p => p.X);
         Vector3 before = row.Position;
         hands.MoveTo(from);
         hands.Step(2);
@@ -254,14 +284,13 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         hands.Step(2);
         hands.Up();
         hands.Step();
-        // The row glides on after the finger lifts; the player waits until it stands still.
-        Vector3 last = row.Position;
-        WaitFor(() =>
+        // The row glides on (or springs back from past its end) after the finger lifts; the player waits until it stands still.
+        for (int frame = 0; frame < WaitSeconds * FramesPerSecond; frame++)
         {
-            bool still = Vector3.Distance(last, row.Position) < 0.01f;
-            last = row.Position;
-            return still;
-        }, WaitSeconds);
+            Vector3 last = row.Position;
+            hands.Step();
+            if (Vector3.Distance(last, row.Position) < 0.01f) break;
+        }
         return Vector3.Distance(before, row.Position) > 1e-3f;
     }
 
@@ -442,20 +471,18 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             || string.Equals(caption?.Trim(), n, StringComparison.OrdinalIgnoreCase));
     }
 
-    private static IEnumerable<Button> VisibleButtons()
+    private static IEnumerable<Button> VisibleButtons() => EngineObject.FindObjectsOfType<Button>().Where(InReach);
+
+    /// <summary>The player can see and press the button now: shown, interactable, opaque enough, its centre on screen and nothing above it there.</summary>
+    private static bool InReach(Button button)
     {
-        EventSystem? events = EventSystem.Current;
-        if (events == null) yield break;
-        var probe = new PointerEventData();
+        if (EventSystem.Current is not { } events) return false;
+        if (!button.IsActiveAndEnabled || !button.IsInteractable() || CanvasGroup.AlphaFor(button.Transform) < 0.5f) return false;
+        Vector2 centre = Centre(button);
+        if (centre.X < 0f || centre.Y < 0f || centre.X >= Screen.Width || centre.Y >= Screen.Height) return false;
         var hits = new List<RaycastResult>();
-        foreach (Button button in EngineObject.FindObjectsOfType<Button>())
-        {
-            if (!button.IsActiveAndEnabled || !button.IsInteractable() || CanvasGroup.AlphaFor(button.Transform) < 0.5f) continue;
-            probe.Position = Centre(button);
-            if (probe.Position.X < 0f || probe.Position.Y < 0f || probe.Position.X >= Screen.Width || probe.Position.Y >= Screen.Height) continue;
-            events.RaycastAll(probe, hits);
-            if (hits.Count > 0 && (hits[0].GameObject == button.GameObject || hits[0].GameObject.Transform.IsChildOf(button.Transform))) yield return button;
-        }
+        events.RaycastAll(new PointerEventData { Position = centre }, hits);
+        return hits.Count > 0 && (hits[0].GameObject == button.GameObject || hits[0].GameObject.Transform.IsChildOf(button.Transform));
     }
 
     /// <summary>A button as the player meets it: name, whether it is shown and pressable, where its centre is and what is topmost there.</summary>
@@ -469,12 +496,12 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             + $"alpha {CanvasGroup.AlphaFor(button.Transform):0.##}, centre ({centre.X:0}, {centre.Y:0}) of {Screen.Width} x {Screen.Height} under '{top}'";
     }
 
-    private static Vector2 Centre(Button button)
+    private static Vector2 Centre(Button button) => CentreOf((RectTransform)button.Transform);
+
+    private static Vector2 CentreOf(RectTransform rect)
     {
-        RectTransform rect = (RectTransform)button.Transform;
-        Camera? camera = button.GetComponentInParent<Canvas>()?.EventCamera;
-        Rect local = rect.Rect;
-        return RectTransformUtility.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(local.Center, 0f)));
+        Camera? camera = rect.GetComponentInParent<Canvas>()?.EventCamera;
+        return RectTransformUtility.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(rect.Rect.Center, 0f)));
     }
 
     private enum Outcome { Step, Result }
