@@ -4,12 +4,17 @@ namespace CaseWorkshop.Engine.Raylib.Ui;
 
 /// <summary>
 /// GPU copies of the textures the UI draws. A texture is uploaded when first drawn and again when its
-/// version or size changes; copies of textures that died are released. A 1 x 1 white texture stands for "none".
+/// version or size changes; copies of textures that died or went undrawn for a while are released (a
+/// scene's textures are often left to the garbage collector, which this cache must not stop). A 1 x 1
+/// white texture stands for "none".
 /// </summary>
 internal sealed class UiTextureCache : IDisposable
 {
-    private readonly Dictionary<Texture2D, (RayTexture Gpu, int Version, int Width, int Height)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private const int UnusedFramesBeforeRelease = 300;
+
+    private readonly Dictionary<Texture2D, (RayTexture Gpu, int Version, int Width, int Height, int LastUsed)> _uploaded = new(ReferenceEqualityComparer.Instance);
     private RayTexture _white;
+    private int _frame;
 
     public RayTexture White
     {
@@ -31,19 +36,20 @@ internal sealed class UiTextureCache : IDisposable
         if (_uploaded.TryGetValue(texture, out var entry) && entry.Width == texture.Width && entry.Height == texture.Height)
         {
             if (entry.Version != texture.Version) Upload(entry.Gpu, texture);
-            _uploaded[texture] = entry with { Version = texture.Version };
+            _uploaded[texture] = entry with { Version = texture.Version, LastUsed = _frame };
             return entry.Gpu;
         }
         if (entry.Gpu.Id != 0) Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
         RayTexture gpu = Create(texture);
-        _uploaded[texture] = (gpu, texture.Version, texture.Width, texture.Height);
+        _uploaded[texture] = (gpu, texture.Version, texture.Width, texture.Height, _frame);
         return gpu;
     }
 
-    /// <summary>Releases the GPU copies of textures that were destroyed.</summary>
-    public void ReleaseDead()
+    /// <summary>Ends a frame: releases the GPU copies of textures that were destroyed or not drawn for a while.</summary>
+    public void ReleaseUnused()
     {
-        foreach (Texture2D texture in _uploaded.Keys.Where(static t => !t.IsAlive()).ToList())
+        _frame++;
+        foreach (Texture2D texture in _uploaded.Keys.Where(t => !t.IsAlive() || _frame - _uploaded[t].LastUsed > UnusedFramesBeforeRelease).ToList())
         {
             Raylib_cs.Raylib.UnloadTexture(_uploaded[texture].Gpu);
             _uploaded.Remove(texture);
