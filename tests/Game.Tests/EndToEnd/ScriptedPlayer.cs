@@ -23,6 +23,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
     /// <summary>How often the player drags a row of colours to find the one asked for, and in how many frames a drag goes.</summary>
     private const int MaxRowDrags = 8;
     private const int RowDragFrames = 20;
+    private const int RowHoldFrames = 20;
 
     /// <summary>Frames a press is held still before the stroke: a tool that keeps its grab offset paints only after half a second.</summary>
     private const int ToolReadyFrames = 36;
@@ -207,7 +208,8 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         for (int drags = 0; ; drags++)
         {
             List<(Button Button, Color Color)> cans = VisibleCans(row);
-            if (cans.Count == 0) return;
+            if (cans.Count == 0)
+                Fail("paint the case until Next", $"the {craft} step shows no can the player can press{(drags > 0 ? $" after {drags} drags of the row" : "")}");
             Button? can = cans.FirstOrDefault(c => Near(c.Color, wanted)).Button;
             if (can != null)
             {
@@ -281,7 +283,8 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             hands.MoveTo(Vector2.Lerp(from, to, i / (float)RowDragFrames));
             hands.Step();
         }
-        hands.Step(2);
+        // The finger stops before it lifts, so the row does not glide on past the cans just brought in.
+        hands.Step(RowHoldFrames);
         hands.Up();
         hands.Step();
         // The row glides on (or springs back from past its end) after the finger lifts; the player waits until it stands still.
