@@ -6,10 +6,11 @@ namespace CaseWorkshop.Desktop.Tests;
 /// <summary>The game scene as a later day's customer arrives, with the eight case models laid out on the work desk.</summary>
 public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
 {
-    private const float ModelScale = 0.28f;
+    private const float ModelScale = 0.25f;
     private const float TableDepth = 4.45f;
     private static readonly float[] Columns = [-0.57f, -0.19f, 0.19f, 0.57f];
-    private static readonly float[] Rows = [-0.32f, -0.98f];
+    // Below the customer's waist, so her face and the bubble stay clear.
+    private static readonly float[] Rows = [-0.5f, -1.1f];
 
     [Fact]
     public void The_customer_with_the_requirement_bubble_behind_the_eight_case_models_on_the_desk()
@@ -83,6 +84,70 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.InRange(centre.Y, Screen.Height * 0.35f, Screen.Height * 0.65f);
         Assert.False(CustomerManager.Instance!.PlayerModle!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void In_the_spray_step_the_requirement_bubble_stands_whole_on_screen_clear_of_the_step_lights_the_glue_bar_and_the_guide_lines()
+    {
+        GameSettingPrefs.ShowDay = 6;
+        GameSettingPrefs.SmallIndex = 1;
+        GameSettingPrefs.Level = 16;
+        Program.ConfigureGame(Host);
+        SceneManager.LoadScene(MLStringDefine.SceneName);
+        Step(3);
+        Step((int)((AnimationClipLengths.Of(CustomerAnimator.Come) + 0.8f) * 60f));
+        GameSceneManager scene = GameSceneManager.Instance!;
+        MissionManager mission = MissionManager.Instance!;
+        Assert.Equal(PrepareType.Spray, mission.PrepareType);
+        // Every kind the order may ask for, so the bubble is at its tallest.
+        mission.QShow = true;
+        mission.InitMission();
+        scene.InitTip();
+
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        for (int i = 0; i < 60 * 5 && !scene.StepGlue!.GameObject.ActiveSelf; i++) Step();
+        scene.StepGlue!.OnNextClick?.Invoke();
+        for (int i = 0; i < 60 * 2 && !scene.StepPaint!.GameObject.ActiveSelf; i++) Step();
+        Step(40);
+        scene.ShowOrHideIcon(Species.TwoDSticker);
+        scene.ShowQP(Species.TwoDSticker);
+        Step(40);
+        Screenshot("spray-step-bubble-stickers");
+        scene.ShowOrHideIcon(Species.PaintColor);
+        scene.ShowQP(Species.PaintColor);
+        Step(40);
+        Screenshot("spray-step-bubble");
+
+        Assert.Equal(1f, scene.TipQpao!.GetComponent<CanvasGroup>()!.Alpha, 2);
+        RectTransform bubble = scene.TipQpao.RectTransform!;
+        Rect area = ScreenRect(bubble);
+        Assert.True(area.XMin >= 0f && area.YMin >= 0f && area.XMax <= Screen.Width && area.YMax <= Screen.Height, $"the bubble {area} leaves the screen");
+        List<RectTransform> icons = scene.QPGrid!.Cast<Transform>().Where(t => t.GameObject.ActiveSelf).Cast<RectTransform>().ToList();
+        Assert.NotEmpty(icons);
+        foreach (RectTransform icon in icons.Append((RectTransform)bubble.Find("TipQP/Icon")!))
+            Assert.True(Inside(ScreenRect(icon), area), $"{icon.GameObject.Name} sticks out of the bubble");
+        var clear = new List<RectTransform>(UiLightManager.Instance!.LightList.Select(l => l.RectTransform!))
+        {
+            scene.FillSceneobject!.RectTransform!,
+            scene.StepGlue.guideText!.RectTransform,
+            scene.StepPaint!.guideText!.RectTransform,
+        };
+        foreach (RectTransform other in clear)
+            Assert.False(Overlap(ScreenRect(other), area), $"the bubble covers {other.GameObject.Name}");
+    }
+
+    /// <summary>The screen rectangle of a UI element.</summary>
+    private static Rect ScreenRect(RectTransform element)
+    {
+        Vector3[] corners = new Vector3[4];
+        element.GetWorldCorners(corners);
+        Vector2[] points = corners.Select(c => RectTransformUtility.WorldToScreenPoint(null, c)).ToArray();
+        return Rect.MinMax(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.XMin >= outer.XMin - 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     /// <summary>Each case model of the list in its theme's colour, lying on the table below the customer.</summary>
     private static void LayOutCaseModels(Transform desk)

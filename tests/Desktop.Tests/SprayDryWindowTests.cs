@@ -57,6 +57,7 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         Step(30);
         SprayCanView can = BrushManager.Instance.SprayCanView!;
         Assert.Equal(1f, can.CurrentScale);
+        Assert.True(File.Exists(Screenshot("spray-can-picked")));
 
         // Grab the can and spray the left half of the case in passes down and up; the picture is taken mid-pass.
         PaintableTexture layer = Phones.Phone!.GetComponents<PaintableTexture>().Single(p => p.Slot == MLStringDefine.paint);
@@ -88,6 +89,7 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(dry.HasDryingModel);
         CloseInterstitial();
         Step(60);
+        Assert.True(File.Exists(Screenshot("dry-dryer-arrived")));
 
         // Grab the dryer and blow over the upper half of the case.
         Vector2 dryer = Screen(dry.HairDry!.Transform.Position);

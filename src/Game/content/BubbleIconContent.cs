@@ -20,6 +20,15 @@ internal static class BubbleIconContent
     public const string LockBadge = "UI/Icon/lock";
     public const string Slot = "UI/Icon/slot";
     public const string BubbleBg = "WW1/Bubble/popup_bg";
+
+    /// <summary>The craft steps' bubble: a column with its tail on the left, towards the case; nine-sliced so it grows with its icons.</summary>
+    public const string SideBubbleBg = "WW1/Bubble/popup_bg_side";
+
+    /// <summary>How far in from the side bubble's left edge its body starts, past the tail.</summary>
+    public const float SideBubbleTail = 24f;
+
+    private const int SideBubbleTexture = 128;
+    private const float SideBubbleRadius = 28f;
     public const string PreviewBg = "UI/Icon/preview_bg";
     public const string PreviewBgWide = "UI/Icon/preview_bg_wide";
 
@@ -120,6 +129,7 @@ internal static class BubbleIconContent
             c.FillRoundedRect(new Rect(4, 28, 120, 96), 30f, Color.White);
             c.FillPolygon([new(30, 32), new(54, 32), new(22, 4)], Color.White);
         }, 128);
+        Resources.Register(SideBubbleBg, SideBubble);
         UiArt.RegisterSprite(PreviewBg, c => c.FillRoundedRect(new Rect(2, 2, 124, 124), 28f, UiArt.Ink.WithAlpha(0.55f)), 128);
         Resources.Register(PreviewBgWide, () =>
         {
@@ -131,6 +141,23 @@ internal static class BubbleIconContent
         });
         foreach (string feature in Features)
             UiArt.RegisterSprite(string.Format(System.Globalization.CultureInfo.InvariantCulture, PreviewIcons.FeatureSpriteFormat, feature), c => DrawFeature(c, feature));
+    }
+
+    /// <summary>
+    /// The body fills the texture past the tail; the tail sits in the top-left corner slice, so it keeps its
+    /// shape and its place near the top however tall the bubble grows.
+    /// </summary>
+    private static Sprite SideBubble()
+    {
+        const int size = SideBubbleTexture;
+        float tail = SideBubbleTail;
+        var canvas = new TextureCanvas(size, size, "popup_bg_side");
+        canvas.Fill(Color.Clear);
+        canvas.FillRoundedRect(new Rect(tail, 4, size - tail - 4, size - 8), SideBubbleRadius, Color.White);
+        canvas.FillPolygon([new(tail + 4, size - 28), new(tail + 4, size - 58), new(2, size - 24)], Color.White);
+        canvas.Texture.Apply();
+        float left = tail + SideBubbleRadius + 4, right = SideBubbleRadius + 4, bottom = SideBubbleRadius + 4, top = 68f;
+        return Sprite.Create(canvas.Texture, new Rect(0, 0, size, size), new Vector2(0.5f), 100f, new Vector4(left, bottom, right, top));
     }
 
     private static void DrawFeature(TextureCanvas c, string feature)

@@ -3,16 +3,20 @@ using CaseWorkshop.Engine;
 
 /// <summary>
 /// What an order adds to the in-game canvas: the requirement bubble ("TipQP" with the case's "Icon" and the
-/// grid of requirement icons) at the top right, where the steps that ask for it show it beside the case,
+/// grid of requirement icons) at the right edge, where the steps that ask for it show it beside the case,
 /// the unlock preview bar, the row of step lights, the praise root and the drag strip. Sizes are in the
 /// canvas's 1080 x 1920 reference units.
 /// </summary>
 internal static class OrderCanvasBuilder
 {
-    private static readonly Vector2 BubbleSize = new(660f, 230f);
-    private static readonly Vector2 BubblePosition = new(-120f, -440f);
-    private const float CaseIconSize = 150f;
-    private const float RequirementSpacing = -24f;
+    private const float BubbleWidth = 230f;
+    /// <summary>The bubble's top-right corner from the canvas's top-right: under the guide line that ends 380 units down.</summary>
+    private static readonly Vector2 BubbleTopRight = new(-14f, -400f);
+    private const float CaseIconSize = 130f;
+    private const float CaseIconTop = 22f;
+    private const float BubbleBottom = 26f;
+    /// <summary>Room between requirement icons: a sticker icon draws at 1.3 times its slot, so it needs some.</summary>
+    private const float RequirementSpacing = 38f;
 
     private static readonly Vector2 LightRowPosition = new(0f, -120f);
     private static readonly Vector2 PreviewPosition = new(0f, 740f);
@@ -49,39 +53,55 @@ internal static class OrderCanvasBuilder
         scene.m_tipRoot = root.Transform;
     }
 
+    /// <summary>
+    /// The requirement bubble of the craft steps: a column at the right edge, below the step lights, the
+    /// glue bar and the guide line, with its tail towards the case. The case's icon heads it; the requirement
+    /// icons the step shows stack under it, and the bubble grows with them.
+    /// </summary>
     private static void BuildBubble(GameSceneManager scene)
     {
         if (scene.TipQpao == null || scene.QPGrid == null) return;
+        float tail = BubbleIconContent.SideBubbleTail;
+        float inner = BubbleWidth - tail;
+
+        RectTransform grid = (RectTransform)scene.QPGrid;
+        grid.AnchorMin = grid.AnchorMax = grid.Pivot = new Vector2(0.5f, 1f);
+        grid.SizeDelta = new Vector2(inner, 0f);
+        var column = scene.QPGrid.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = RequirementSpacing;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        scene.QPGrid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+
         RectTransform bubble = scene.TipQpao.RectTransform!;
-        bubble.AnchorMin = bubble.AnchorMax = new Vector2(0.5f, 1f);
-        bubble.Pivot = new Vector2(0.05f, 0.05f);
-        bubble.SizeDelta = BubbleSize;
-        bubble.AnchoredPosition = BubblePosition + BubbleSize * bubble.Pivot;
+        bubble.AnchorMin = bubble.AnchorMax = new Vector2(1f, 1f);
+        // It opens from the tail's corner.
+        bubble.Pivot = new Vector2(0f, 1f);
+        bubble.SizeDelta = new Vector2(BubbleWidth, CaseIconTop + CaseIconSize + BubbleBottom);
+        bubble.AnchoredPosition = new Vector2(BubbleTopRight.X - BubbleWidth, BubbleTopRight.Y);
         CanvasGroup group = scene.TipQpao.GetComponent<CanvasGroup>() ?? scene.TipQpao.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
+        var stack = scene.TipQpao.AddComponent<VerticalLayoutGroup>();
+        stack.Padding = new RectOffset(Left: tail, Top: CaseIconTop + CaseIconSize + RequirementSpacing / 2f, Bottom: BubbleBottom);
+        stack.ChildAlignment = TextAnchor.UpperCenter;
+        scene.TipQpao.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
         GameObject back = Stretched(scene.TipQpao.Transform, "TipQP");
         back.Transform.SetAsFirstSibling();
+        back.AddComponent<LayoutElement>().IgnoreLayout = true;
         Image backImage = back.AddComponent<Image>();
-        backImage.Sprite = Resources.Load<Sprite>(BubbleIconContent.BubbleBg);
+        backImage.Sprite = Resources.Load<Sprite>(BubbleIconContent.SideBubbleBg);
+        backImage.Type = Image.ImageType.Sliced;
         backImage.RaycastTarget = false;
 
         var icon = new GameObject("Icon", rectTransform: true);
         icon.Transform.SetParent(back.Transform, false);
         RectTransform iconRect = icon.RectTransform!;
-        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0f, 0.5f);
+        iconRect.AnchorMin = iconRect.AnchorMax = iconRect.Pivot = new Vector2(0.5f, 1f);
         iconRect.SizeDelta = new Vector2(CaseIconSize, CaseIconSize);
-        iconRect.AnchoredPosition = new Vector2(40f + CaseIconSize / 2f, 12f);
-        icon.AddComponent<Image>().RaycastTarget = false;
-
-        RectTransform grid = (RectTransform)scene.QPGrid;
-        grid.AnchorMin = grid.AnchorMax = new Vector2(0f, 0.5f);
-        grid.Pivot = new Vector2(0f, 0.5f);
-        grid.SizeDelta = new Vector2(BubbleSize.X - CaseIconSize - 80f, 130f);
-        grid.AnchoredPosition = new Vector2(CaseIconSize + 50f, 12f);
-        var layout = scene.QPGrid.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = RequirementSpacing;
-        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        iconRect.AnchoredPosition = new Vector2(tail / 2f, -CaseIconTop);
+        Image iconImage = icon.AddComponent<Image>();
+        iconImage.RaycastTarget = false;
+        iconImage.PreserveAspect = true;
     }
 
     /// <summary>

@@ -96,7 +96,7 @@ internal static class SprayDryContent
     /// </summary>
     private static void BuildSprayCan(GameObject root)
     {
-        root.Transform.LocalPosition = new Vector3(0.32f, -0.42f, -0.45f);
+        root.Transform.LocalPosition = new Vector3(0.32f, -0.32f, -0.45f);
         var ani = new GameObject("ani");
         ani.Transform.SetParent(root.Transform, false);
         var can = new GameObject("SprayCan_01");

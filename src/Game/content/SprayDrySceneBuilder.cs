@@ -14,14 +14,14 @@ internal static class SprayDrySceneBuilder
     /// <summary>Height of the centre of the cancel and Next buttons: above the tool bar, which sits above the banner strip.</summary>
     private static float ButtonRow => AutoAdapt.GetHeight() + ToolBarHeight + 90f;
     private const string MainCameraTag = "MainCamera";
-    private const string PaintGuide = "选一罐颜色，按住拖动喷漆";
-    private const string DryGuide = "拖动吹风机把油漆吹干";
+    private const string PaintGuide = "选一罐颜色，\n按住拖动喷漆";
+    private const string DryGuide = "拖动吹风机，\n把油漆吹干";
     private const string NextCaption = "下一步";
     private const string CancelCaption = "重来";
 
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 ButtonSize = new(260f, 110f);
 
     public static void Build(GameSceneManager scene, PhoneManager phones, Transform canvas)
@@ -66,13 +66,16 @@ internal static class SprayDrySceneBuilder
     }
 
     /// <summary>
-    /// The spray step's bar over the tool bar, holding the spray-can row, so the cans' tools paint only while
-    /// the spray step shows it; without a tool bar it stands alone above the banner strip.
+    /// The spray step's bar over the tool bar, holding the spray-can row (with the scroll view that holds it,
+    /// when there is one), so the cans' tools paint only while the spray step shows it; without a tool bar
+    /// it stands alone above the banner strip.
     /// </summary>
     private static RectTransform SprayBar(Transform ui)
     {
         BrushManager? brushes = BrushManager.Instance;
-        Transform? toolBar = brushes?.m_BrushContent?.Parent;
+        Transform? row = brushes?.m_BrushContent;
+        Transform? holder = row?.GetComponentInParent<ScrollRect>()?.Transform ?? row;
+        Transform? toolBar = holder?.Parent;
         RectTransform bar;
         if (toolBar != null) bar = ScreenUi.Stretch("SprayToolBar", toolBar);
         else
@@ -84,18 +87,18 @@ internal static class SprayDrySceneBuilder
         }
         ScreenUi.Panel(bar, new Color(1f, 0.97f, 0.93f, 0.92f)).RaycastTarget = false;
         if (brushes == null) return bar;
-        if (brushes.m_BrushContent != null)
+        if (holder != null && row != null)
         {
-            brushes.m_BrushContent.SetParent(bar, false);
-            brushes.m_BrushContent.GameObject.SetActive(true);
+            holder.SetParent(bar, false);
+            row.GameObject.SetActive(true);
             return bar;
         }
-        RectTransform row = ScreenUi.Stretch("BrushContent", bar);
-        row.SizeDelta = new Vector2(-40f, -40f);
-        HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        RectTransform fresh = ScreenUi.Stretch("BrushContent", bar);
+        fresh.SizeDelta = new Vector2(-40f, -40f);
+        HorizontalLayoutGroup layout = fresh.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 18f;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
-        brushes.m_BrushContent = row;
+        brushes.m_BrushContent = fresh;
         return bar;
     }
 
@@ -120,9 +123,11 @@ internal static class SprayDrySceneBuilder
         step.guideText = Guide(ui, DryGuide);
     }
 
+    /// <summary>The guide in the top left corner, under the step lights and above the case, clear of the requirement bubble on the right.</summary>
     private static Text Guide(Transform parent, string value)
     {
-        Text guide = ScreenUi.Label("GuideText", parent, Top, new Vector2(0f, -330f), new Vector2(900f, 80f), 48, ScreenUi.Ink, value);
+        Text guide = ScreenUi.Label("GuideText", parent, TopLeft, new Vector2(200f, -250f), new Vector2(340f, 170f), 46, ScreenUi.Ink, value);
+        guide.Alignment = TextAnchor.MiddleLeft;
         guide.GameObject.SetActive(false);
         return guide;
     }

@@ -102,13 +102,12 @@ public sealed partial class BrushManager
     }
 
     /// <summary>
-    /// Marks a requested kind of the order as met. The requirement icons of the speech bubble come with the
-    /// order scene services; until then a kind counts when the order asks for it.
+    /// Marks a requested kind of the order as met: its icon in the speech bubble gets its "Ok" mark, and the
+    /// kind counts as met only when the bubble asks for it.
     /// </summary>
     internal static void MarkRequirement(Species kind)
     {
-        if (MissionManager.Instance is not { } mission) return;
-        if (!mission.NewSpecies.ContainsValue(kind)) return;
-        mission.Require.TryAdd(kind, true);
+        if (MissionManager.Instance is not { } mission || GameSceneManager.Instance is not { } scene) return;
+        if (scene.ShowColorOk(kind)) mission.Require.TryAdd(kind, true);
     }
 }

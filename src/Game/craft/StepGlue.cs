@@ -66,6 +66,8 @@ public sealed class StepGlue : Component
     public void EndGlue()
     {
         GameObject.SetActive(false);
+        // The step's screen pieces live on the canvas, not under the step, so its guide goes with it by hand.
+        guideText?.GameObject.SetActive(false);
         if (MissionManager.Instance?.PrepareType != PrepareType.Spray) return;
         GameSceneManager.Instance?.FillSceneobject?.SetActive(false);
         GameSceneManager.Instance?.SoundManager?.PlayQuestpopupopen();

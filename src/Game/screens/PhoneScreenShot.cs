@@ -8,8 +8,12 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed class PhoneScreenShot : Component
 {
-    private static readonly Vector3 CameraLocalPosition = new(0f, 0f, 20f);
-    private static readonly Vector3 CameraLocalEuler = new(0f, 180f, 0f);
+    /// <summary>
+    /// The case's painted back faces -z of its parent, towards the craft camera, and its screen +z; the photo
+    /// camera stands out on the back's side and looks along +z at it, so the photo shows the paint.
+    /// </summary>
+    private static readonly Vector3 CameraLocalPosition = new(0f, 0f, -20f);
+    private static readonly Vector3 CameraLocalEuler = Vector3.Zero;
 
     /// <summary>Pixels between the top of the photo and the top of the case.</summary>
     public float ScreenDistanceY = 20f;

@@ -144,18 +144,31 @@ public class DryStepTests : SprayDryTest
     }
 
     [Fact]
-    public void Cancel_before_the_drying_model_exists_changes_nothing_and_the_model_still_comes()
+    public void Cancel_before_the_drying_model_exists_changes_nothing_and_the_dryer_works_once_the_model_comes()
     {
         StartAtSprayStep();
         SprayTheOrderColour();
+        GameObject painted = Phones.Phone!;
+        Color32[] sprayed = PaintLayer(painted).Texture!.GetPixels32();
         PressNext(Paint.m_NextBtn);
         Assert.False(Dry.HasDryingModel);
 
         Dry.m_CancleBtn!.OnClick.Invoke();
 
+        Assert.DoesNotContain(Logged, l => l.Level == LogLevel.Error && l.Text.Contains("Exception", StringComparison.Ordinal));
+        Assert.Equal(sprayed, PaintLayer(painted).Texture!.Pixels);
         Assert.True(Host.StepUntil(() => NextOffered(Dry.m_Next), 10));
         Assert.True(Dry.HasDryingModel);
-        Assert.Equal(0, Phones.CopyPhone!.GetComponent<PaintableTexture>()!.Coverage!.Count(ColorChannel.Red));
+        PaintableTexture mask = Phones.CopyPhone!.GetComponent<PaintableTexture>()!;
+        Assert.Equal(0, mask.Coverage!.Count(ColorChannel.Red));
+
+        Host.StepSeconds(0.9f);
+        Stroke(OnCase(-0.2f, 0.4f), OnCase(0.2f, -0.4f));
+        Assert.InRange(mask.Coverage.Count(ColorChannel.Red), 1, int.MaxValue);
+        Dry.m_CancleBtn.OnClick.Invoke();
+        Host.Step();
+        Assert.Equal(0, mask.Coverage.Count(ColorChannel.Red));
+        Assert.Equal(sprayed, Phones.CopyPhone.GetComponent<MeshRenderer>()!.Material!.GetTexture(MLStringDefine.paint)!.Pixels);
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public class GlueStepTests : CraftTest
         Release();
 
         Assert.False(glue.GameObject.ActiveSelf);
+        Assert.False(glue.guideText.GameObject.ActiveSelf);
         Assert.True(Scene.StepPaint!.GameObject.ActiveSelf);
         Assert.Equal(2, Scene.CurStep);
     }

@@ -71,6 +71,8 @@ public class PaintingHookTests : CraftTest
         Color wanted = MLStringDefine.AllColorList[3];
         mission.Bubble.PaintMarkColor = wanted;
         mission.NewSpecies[99] = Species.PaintMark;
+        // The speech bubble asks for the marker too.
+        Scene.InitTip();
         BrushManager bar = BrushManager.Instance!;
         bar.MarkPenModle = new GameObject("marker model");
         bar.MarkPenModle.SetActive(false);

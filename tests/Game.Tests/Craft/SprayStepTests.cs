@@ -54,21 +54,39 @@ public class SprayStepTests : SprayDryTest
         Assert.False(Brushes.SprayCanView!.ParticlesPlaying);
     }
 
+    /// <summary>The cans sprayed one after another: 'o' the order's colour, 'x' and 'y' two other colours.</summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Only_the_order_colour_meets_the_paint_colour_requirement(bool orderColour)
+    [InlineData("o", true)]
+    [InlineData("x", false)]
+    [InlineData("xy", false)]
+    [InlineData("xo", true)]
+    [InlineData("ox", true)]
+    public void Only_the_order_colour_meets_the_paint_colour_requirement_and_marks_its_icon(string cans, bool met)
     {
         StartAtSprayStep();
         Assert.Contains(Species.PaintColor, Mission.NewSpecies.Values);
         Color wanted = Mission.Bubble.PaintColor;
+        Assert.False(PaintColourMark().ActiveSelf);
 
-        Pick(CanIcon(c => orderColour ? c == wanted : c != wanted));
-        Stroke(OnCase(-0.2f, 0.3f), OnCase(0.2f, -0.3f));
+        Color[] others = Brushes.BrushIconList.Where(i => i.ActiveSelf).Select(i => i.Transform.Find("Color")!.GetComponent<Image>()!.Color)
+            .Where(c => c != wanted).Distinct().Take(2).ToArray();
+        float x = -0.1f;
+        foreach (char can in cans)
+        {
+            Color colour = can switch { 'o' => wanted, 'x' => others[0], _ => others[1] };
+            Pick(CanIcon(c => c == colour));
+            Stroke(OnCase(x - 0.1f, 0.3f), OnCase(x + 0.1f, -0.3f));
+            x += 0.2f;
+        }
 
         Assert.InRange(PaintedTexels(Phones.Phone!), 1, int.MaxValue);
-        Assert.Equal(orderColour, Mission.Require.ContainsKey(Species.PaintColor));
+        Assert.Equal(met, Mission.Require.ContainsKey(Species.PaintColor));
+        Assert.Equal(met, PaintColourMark().ActiveSelf);
     }
+
+    /// <summary>The "Ok" mark of the paint-colour icon in the requirement bubble.</summary>
+    private static GameObject PaintColourMark() =>
+        Scene.QPGrid!.GameObject.GetComponentsInChildren<StepType>(true).Single(i => i.IsAlive() && i.Species == Species.PaintColor).Transform.Find("Ok")!.GameObject;
 
     [Fact]
     public void A_multi_colour_can_paints_its_colour_sweep_and_the_sweep_turns_at_both_ends()
@@ -80,6 +98,7 @@ public class SprayStepTests : SprayDryTest
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), Brushes.SprayCanView!.CurrentColor);
 
         var indices = new List<float>();
+        var sweep = new List<Color>();
         Host.InputDriver.MovePointer(OnCase(-0.25f, 0.5f));
         Host.InputDriver.SetButton(0, true);
         for (int i = 1; i <= 150; i++)
@@ -87,6 +106,7 @@ public class SprayStepTests : SprayDryTest
             Host.InputDriver.MovePointer(Vector2.Lerp(OnCase(-0.25f, 0.5f), OnCase(0.25f, -0.5f), i / 150f));
             Host.Step();
             indices.Add(Brushes.SprayCanView!.gradienTimeIndex);
+            sweep.Add(Brushes.GradientColor);
         }
         Host.InputDriver.SetButton(0, false);
         Host.Step();
@@ -98,10 +118,16 @@ public class SprayStepTests : SprayDryTest
         int turns = indices.Zip(indices.Skip(1), (a, b) => MathF.Sign(b - a)).Zip(indices.Skip(1).Zip(indices.Skip(2), (a, b) => MathF.Sign(b - a)), (x, y) => x != y ? 1 : 0).Sum();
         Assert.InRange(turns, 2, 4);
 
-        // The stroke carries several distinct colours of the gradient, not one.
-        Texture2D paint = PaintLayer(Phones.Phone!).Texture!;
-        var hues = paint.Pixels.Where(p => p.A > 200).Select(p => (p.R / 32, p.G / 32, p.B / 32)).Distinct().Count();
-        Assert.InRange(hues, 6, int.MaxValue);
+        // The painted colour is the gradient at the sweep's index, and the stroke carries the sweep from one end of the gradient to the other.
+        ColorGradient gradient = Brushes.Gradient!;
+        Assert.All(indices.Zip(sweep), f => Assert.Equal(gradient.Evaluate(f.First), f.Second));
+        Color32[] painted = PaintLayer(Phones.Phone!).Texture!.Pixels.Where(p => p.A > 200).ToArray();
+        Assert.InRange(painted.Select(p => (p.R / 32, p.G / 32, p.B / 32)).Distinct().Count(), 6, int.MaxValue);
+        foreach (Color end in new[] { gradient.Keys[0].Color, gradient.Keys[^1].Color })
+        {
+            Color32 e = end.ToColor32();
+            Assert.Contains(painted, p => Math.Abs(p.R - e.R) < 24 && Math.Abs(p.G - e.G) < 24 && Math.Abs(p.B - e.B) < 24);
+        }
     }
 
     [Fact]
@@ -142,6 +168,7 @@ public class SprayStepTests : SprayDryTest
         SprayTheOrderColour();
         Assert.True(NextOffered(Paint.m_Next));
         Assert.True(Mission.Require.ContainsKey(Species.PaintColor));
+        Assert.True(PaintColourMark().ActiveSelf);
 
         Paint.m_CancleBtn!.OnClick.Invoke();
         Host.Step();
@@ -154,12 +181,14 @@ public class SprayStepTests : SprayDryTest
         Assert.Same(Mission.PaintPhoneData.Mesh, fresh.GetComponent<MeshFilter>()!.SharedMesh);
         Assert.Same(bump, fresh.GetComponent<MeshRenderer>()!.Material!.GetTexture("_Bump"));
         Assert.False(Mission.Require.ContainsKey(Species.PaintColor));
+        Assert.False(PaintColourMark().ActiveSelf);
         Assert.False(NextOffered(Paint.m_Next));
 
         Stroke(OnCase(0.1f, 0.4f), OnCase(-0.1f, -0.4f));
         Assert.InRange(PaintedTexels(fresh), 1, int.MaxValue);
         Assert.True(NextOffered(Paint.m_Next));
         Assert.True(Mission.Require.ContainsKey(Species.PaintColor));
+        Assert.True(PaintColourMark().ActiveSelf);
     }
 
     [Fact]
@@ -168,6 +197,11 @@ public class SprayStepTests : SprayDryTest
         StartAtSprayStep();
         SprayTheOrderColour();
         SprayCanView can = Brushes.SprayCanView!;
+        // The cans stand in the spray step's bar, laid over the tool bar.
+        GameObject icon = CanIcon(_ => true);
+        Assert.True(icon.ActiveInHierarchy);
+        Assert.True(icon.Transform.IsChildOf(Paint.m_Image_Bg!.Transform));
+        Assert.Same(GameObject.Find("ToolBar")!.Transform, Paint.m_Image_Bg.Transform.Parent);
 
         LeaveSprayStep();
 
@@ -175,6 +209,7 @@ public class SprayStepTests : SprayDryTest
         Assert.False(Paint.GameObject.ActiveSelf);
         Assert.False(NextOffered(Paint.m_Next));
         Assert.False(Paint.m_Image_Bg!.ActiveSelf);
+        Assert.False(icon.ActiveInHierarchy);
         Assert.Equal(PaintType.Dry, Scene.PaintType);
         Host.Step(60);
         Stroke(OnCase(-0.2f, 0.2f), OnCase(0.2f, -0.2f));
@@ -189,6 +224,7 @@ public class SprayStepTests : SprayDryTest
     {
         StartAtSprayStep(level: level);
         Assert.Equal(guided, Paint.guideText!.GameObject.ActiveSelf);
+        Assert.False(Scene.StepGlue!.guideText!.GameObject.ActiveInHierarchy, "the glue step's guide stayed up");
 
         SprayTheOrderColour();
 

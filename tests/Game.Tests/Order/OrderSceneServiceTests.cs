@@ -252,17 +252,26 @@ public class OrderSceneServiceTests : FlowTest
         Assert.DoesNotContain(Logged, l => l.Level == LogLevel.Error && l.Text.Contains("colour", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_multi_colour_spray_can_previews_its_gradient_not_a_palette_colour()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_multi_colour_spray_can_previews_its_gradient_not_a_palette_colour(bool onTheResultScreen)
     {
         SetProgress(day: 16, smallIndex: 1, level: 60);
         LoadPhoneUntilLoaded();
         var gradients = Resources.Load<ColorAsset>(MLStringDefine.GradientColor)!;
+        Transform bar = Scene.IconBar!;
+        if (onTheResultScreen)
+        {
+            ResultPanel result = ResultPanel.Creat()!;
+            Host.Step();
+            bar = result.IconBar!;
+        }
 
-        Image multi = Scene.IconBar!.Find("spray_multi_02")!.Find("Color")!.GetComponent<Image>()!;
+        Image multi = bar.Find("spray_multi_02")!.Find("Color")!.GetComponent<Image>()!;
         Assert.Same(gradients.Sprites[1], multi.Sprite);
         Assert.Equal(Color.White, multi.Color);
-        Image plain = Scene.IconBar.Find("spray_12")!.Find("Color")!.GetComponent<Image>()!;
+        Image plain = bar.Find("spray_12")!.Find("Color")!.GetComponent<Image>()!;
         Assert.Equal(MLStringDefine.AllColorList[11], plain.Color);
     }
 

@@ -21,25 +21,11 @@ internal static class AdUi
     }
 
     /// <summary>A rectangle under the parent: anchored at a point of it (0..1), centred there, moved and sized in canvas units.</summary>
-    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, rectTransform: true);
-        go.Transform.SetParent(parent, false);
-        RectTransform rect = go.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        ScreenUi.Rect(name, parent, anchor, position, size);
 
     /// <summary>A rectangle that fills its parent.</summary>
-    public static RectTransform Fill(string name, Transform parent)
-    {
-        RectTransform rect = Rect(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        rect.AnchorMax = Vector2.One;
-        return rect;
-    }
+    public static RectTransform Fill(string name, Transform parent) => ScreenUi.Stretch(name, parent);
 
     public static Image Image(RectTransform rect, Color color)
     {

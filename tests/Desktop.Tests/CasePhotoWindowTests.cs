@@ -1,0 +1,86 @@
+using CaseWorkshop.Desktop;
+using CaseWorkshop.Device;
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Desktop.Tests;
+
+/// <summary>The result screen's photo of the finished case, taken in a real window: it shows the painted back, not the screen.</summary>
+public class CasePhotoWindowTests(VirtualDisplay display) : WindowTest(display)
+{
+    private const int LoadFrames = 60 * 12;
+
+    private static readonly Color Paint = new(0.15f, 0.35f, 0.95f);
+
+    private static GameSceneManager Scene => GameSceneManager.Instance!;
+
+    [Fact]
+    public void The_photo_shows_the_paint_on_the_back_of_the_case()
+    {
+        File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), """{ "adMode": "auto-watch" }""");
+        OpenGameScene(day: 2, smallIndex: 3, level: 5);
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+
+        ResultPanel result = PlayToResultWithPaintedBack();
+        for (int i = 0; i < 60 * 3 && !(result.ShowImage!.GameObject.ActiveSelf && result.ShowImage.Sprite != null); i++) Step();
+        Step(30);
+        Screenshot("result-photo-painted-case");
+
+        Texture2D photo = PngCodec.Decode(File.ReadAllBytes(Path.Combine(DataPath, TextureAssetUtils.BRINDLE_PATH, "2_1.png")));
+        Color32[] caseTexels = photo.Pixels.Where(p => p.A > 128).ToArray();
+        Assert.InRange(caseTexels.Length, photo.Pixels.Length / 10, photo.Pixels.Length);
+        int painted = caseTexels.Count(IsPaintBlue);
+        Assert.True(painted > caseTexels.Length / 2,
+            $"only {painted} of the photo's {caseTexels.Length} case pixels show the blue paint; the photo does not look at the painted back");
+    }
+
+    /// <summary>The paint under the scene's lamps: blue well above red and green, and not the near-black of the screen.</summary>
+    private static bool IsPaintBlue(Color32 p) => p.B > 90 && p.B > p.R + 50 && p.B > p.G + 30;
+
+    private void OpenGameScene(int day, int smallIndex, int level)
+    {
+        Program.ConfigureGame(Host);
+        Step();
+        Prefs.SetInt(MLStringDefine.LevelIndex, day);
+        Prefs.SetInt(MLStringDefine.SmallIndex, smallIndex);
+        Prefs.SetInt(MLStringDefine.LevelId, level);
+        SceneManager.LoadScene(MLStringDefine.SceneName);
+        for (int i = 0; i < LoadFrames && !(LoadingPopup.m_playedLoading && !LoadingPopup.IsInstantiated()); i++) Step();
+        Assert.Equal(MLStringDefine.SceneName, SceneManager.GetActiveScene().Name);
+    }
+
+    /// <summary>
+    /// Presses Next on each craft step as it comes; in the spray step the whole back of the case is painted
+    /// first, as a can held over every point would; the decoration reward is refused.
+    /// </summary>
+    private ResultPanel PlayToResultWithPaintedBack()
+    {
+        var pressed = new HashSet<Component>();
+        ResultPanel? result = null;
+        for (int frame = 0; frame < 60 * 20 && (result = EngineObject.FindObjectOfType<ResultPanel>()) == null; frame++)
+        {
+            if (EngineObject.FindObjectOfType<RewardPopUp>()?.OnNoNeedClick is { } refuse) refuse();
+            else if (Scene.StepGlue!.GameObject.ActiveSelf && pressed.Add(Scene.StepGlue)) Scene.StepGlue.OnNextClick?.Invoke();
+            else if (Scene.StepPaint!.GameObject.ActiveSelf && pressed.Add(Scene.StepPaint))
+            {
+                PaintBack();
+                Scene.StepPaint.OnNextClick?.Invoke();
+            }
+            else if (Scene.StepDry!.GameObject.ActiveSelf && pressed.Add(Scene.StepDry)) Scene.StepDry.OnNextClick?.Invoke();
+            Step();
+        }
+        Assert.NotNull(result);
+        return result!;
+    }
+
+    private static void PaintBack()
+    {
+        GameObject phone = PhoneManager.Instance!.Phone!;
+        // Finished glue shows the painting model; the glue step left by its Next at once did not get that far.
+        phone.SetActive(true);
+        PaintableTexture layer = phone.GetComponents<PaintableTexture>().Single(p => p.Slot == MLStringDefine.paint);
+        // The craft camera looks along +z, so the back it paints faces -z.
+        var brush = new SphereBrush(phone.Transform.Position, 3f, Paint) { Facing = -Vector3.UnitZ };
+        Assert.True(layer.PaintSphere(brush));
+        Assert.True(layer.Coverage!.Count(ColorChannel.Blue) > 0);
+    }
+}
