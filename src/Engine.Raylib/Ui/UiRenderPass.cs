@@ -68,7 +68,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         if (scissor != null) Raylib_cs.Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        _textures.ReleaseUnused();
+        _textures.ReleaseDead();
     }
 
     public void Dispose()

@@ -4,17 +4,12 @@ namespace CaseWorkshop.Engine.Raylib.Ui;
 
 /// <summary>
 /// GPU copies of the textures the UI draws. A texture is uploaded when first drawn and again when its
-/// version or size changes; copies of textures that died or went undrawn for a while are released (a
-/// scene's textures are often left to the garbage collector, which this cache must not stop). A 1 x 1
-/// white texture stands for "none".
+/// version or size changes; copies of textures that died are released. A 1 x 1 white texture stands for "none".
 /// </summary>
 internal sealed class UiTextureCache : IDisposable
 {
-    private const int UnusedFramesBeforeRelease = 300;
-
-    private readonly Dictionary<Texture2D, (RayTexture Gpu, int Version, int Width, int Height, int LastUsed)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, (RayTexture Gpu, int Version, int Width, int Height)> _uploaded = new(ReferenceEqualityComparer.Instance);
     private RayTexture _white;
-    private int _frame;
 
     public RayTexture White
     {
@@ -36,20 +31,19 @@ internal sealed class UiTextureCache : IDisposable
         if (_uploaded.TryGetValue(texture, out var entry) && entry.Width == texture.Width && entry.Height == texture.Height)
         {
             if (entry.Version != texture.Version) Upload(entry.Gpu, texture);
-            _uploaded[texture] = entry with { Version = texture.Version, LastUsed = _frame };
+            _uploaded[texture] = entry with { Version = texture.Version };
             return entry.Gpu;
         }
         if (entry.Gpu.Id != 0) Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
         RayTexture gpu = Create(texture);
-        _uploaded[texture] = (gpu, texture.Version, texture.Width, texture.Height, _frame);
+        _uploaded[texture] = (gpu, texture.Version, texture.Width, texture.Height);
         return gpu;
     }
 
-    /// <summary>Ends a frame: releases the GPU copies of textures that were destroyed or not drawn for a while.</summary>
-    public void ReleaseUnused()
+    /// <summary>Releases the GPU copies of textures that were destroyed.</summary>
+    public void ReleaseDead()
     {
-        _frame++;
-        foreach (Texture2D texture in _uploaded.Keys.Where(t => !t.IsAlive() || _frame - _uploaded[t].LastUsed > UnusedFramesBeforeRelease).ToList())
+        foreach (Texture2D texture in _uploaded.Keys.Where(static t => !t.IsAlive()).ToList())
         {
             Raylib_cs.Raylib.UnloadTexture(_uploaded[texture].Gpu);
             _uploaded.Remove(texture);
