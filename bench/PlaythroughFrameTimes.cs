@@ -12,16 +12,20 @@ namespace CaseWorkshop.Bench;
 /// in the real window with the display's real mouse (the device's ads on "auto-watch"), the window
 /// closed and opened again after each order, with the frame cap lifted so each frame costs what it costs.
 /// Prints, per step of the order, the median and 95th percentile of the whole frame and of its engine and
-/// game work (the frame less its drawing), then the memory after each order and the peak working set.
-/// Run: dotnet run -c Release --project bench -- playthrough (starts its own Xvfb when there is no display).
+/// game work (the frame less its drawing), then the memory and the number of scene objects after each order
+/// (the next customer's scene is up) and the peak working set.
+/// With "--one-window" the window stays open from order to order, as a player plays, so the memory figures
+/// show what the orders themselves leave behind.
+/// Run: dotnet run -c Release --project bench -- playthrough [--one-window] (starts its own Xvfb when there is no display).
 /// </summary>
 public static class PlaythroughFrameTimes
 {
     public const string Command = "playthrough";
+    public const string OneWindowOption = "--one-window";
     private const int Orders = 5;
     private const string Title = "playthrough-bench";
 
-    public static int Run()
+    public static int Run(bool oneWindow)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return RunOnOwnDisplay();
         string dataPath = Path.Combine(Path.GetTempPath(), "cw-bench-playthrough", Guid.NewGuid().ToString("N"));
@@ -46,8 +50,10 @@ public static class PlaythroughFrameTimes
             for (int order = 1; order <= Orders; order++)
             {
                 player.PlayOrder();
-                memory.Add(string.Format(CultureInfo.InvariantCulture, "after order {0}: managed heap {1:0.0} MB, working set {2:0.0} MB",
-                    order, GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, Process.GetCurrentProcess().WorkingSet64 / 1048576.0));
+                memory.Add(string.Format(CultureInfo.InvariantCulture, "after order {0}: managed heap {1:0.0} MB, working set {2:0.0} MB, scene objects {3}",
+                    order, GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, Process.GetCurrentProcess().WorkingSet64 / 1048576.0,
+                    EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count));
+                if (oneWindow) continue;
                 host.Quit();
                 host.Dispose();
                 host = Open(dataPath, out renderer);

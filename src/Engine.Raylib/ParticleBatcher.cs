@@ -58,4 +58,10 @@ internal sealed class ParticleBatcher
         mesh.Triangles = triangles;
         return mesh;
     }
+
+    /// <summary>Forgets the meshes of destroyed particle systems, so a scene's renderers do not outlive it.</summary>
+    public void ReleaseDead()
+    {
+        foreach (ParticleSystemRenderer gone in _meshes.Keys.Where(static r => !r.IsAlive()).ToList()) _meshes.Remove(gone);
+    }
 }

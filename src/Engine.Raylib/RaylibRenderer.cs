@@ -45,6 +45,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _shaders ??= new ShaderLibrary();
         _gpu.BeginFrame();
+        _particles.ReleaseDead();
         DrawCalls = 0;
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));

@@ -28,16 +28,21 @@ public sealed class PlaythroughWindowTests : IDisposable
         _host = PlaythroughWindow.Open(_dataPath, Title);
     }
 
-    [Theory]
-    [InlineData(1, Skip = PlaythroughCheck.SprayMissing)]
-    [InlineData(2, Skip = PlaythroughCheck.ScrollMissing)]
-    public void A_new_player_plays_every_order_of_the_first_days_in_the_window_and_each_restart_keeps_the_progress(int days)
+    /// <summary>Days 1 and 2: glue, spray and drying on every order, the decoration reward popup from day 2, a colour row wider than the screen.</summary>
+    private const int Days = 2;
+
+    [Fact]
+    public void A_new_player_plays_every_order_of_the_first_days_in_the_window_and_each_restart_keeps_the_progress()
     {
+        const int days = Days;
         int orders = Enumerable.Range(1, days).Sum(day => PlaythroughCheck.LevelTable()[day].Count);
         var player = new ScriptedPlayer(new PlaythroughWindow.Hands(() => _host, Title));
+        var pictured = new HashSet<string>();
         player.Reached += moment =>
         {
-            if (player.OrdersPlayed == 0 && days == 1) Screenshot($"playthrough-{moment}");
+            // Every step of the first order; of later orders, what the first one does not show.
+            if (player.OrdersPlayed == 0 || pictured.Add(moment)) Screenshot($"playthrough-{moment}");
+            pictured.Add(moment);
         };
         player.PressStart();
         Progress before = Progress.Read();
@@ -59,6 +64,16 @@ public sealed class PlaythroughWindowTests : IDisposable
 
         Assert.Equal((days + 1, 1), (before.Day, before.OrderOfDay));
         Screenshot($"playthrough-day-{days + 1}");
+
+        // The next day offers more cans than the window is wide: the real mouse drags the row to its last can.
+        player.PaintTheCaseUntilNext();
+        player.PressNext();
+        Assert.Equal("spray", ScriptedPlayer.ActiveCraftStepName());
+        int drags = player.DragColourRowToItsEnd();
+        GameObject lastCan = BrushManager.Instance!.BrushIconList.Last(i => i.ActiveSelf);
+        Assert.True(drags > 0, "the row of cans did not move under the mouse");
+        Assert.True(ScriptedPlayer.InView(lastCan.Transform), $"the last can ({lastCan.Name}) is out of view after {drags} drags of the row");
+        Console.WriteLine($"The player dragged the row of colours {player.RowDrags} times.");
     }
 
     private void Screenshot(string name)

@@ -156,7 +156,7 @@ internal static class CraftSceneBuilder
         rect.SizeDelta = new Vector2(0f, ToolBarHeight);
         bar.AddComponent<Image>().Color = Color.Clear;
         bar.AddComponent<AutoAdapt>();
-        brushes.m_BrushContent = Row(bar, "BrushContent", shown: true);
+        brushes.m_BrushContent = ScrollingRow(bar, "BrushContent");
         brushes.m_AcrylicContent = Row(bar, "AcrylicContent", shown: false);
         brushes.m_GlitterContent = Row(bar, "GlitterContent", shown: false);
         brushes.m_MarkContent = Row(bar, "MarkContent", shown: false);
@@ -179,6 +179,34 @@ internal static class CraftSceneBuilder
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         row.SetActive(shown);
         return row.Transform;
+    }
+
+    /// <summary>
+    /// A row longer than the bar: it sits in a scroll view that clips it to the bar, and the player drags it
+    /// sideways (on an icon or between them) to bring every item into reach.
+    /// </summary>
+    private static Transform ScrollingRow(GameObject bar, string name)
+    {
+        GameObject view = Child(bar.Transform, name + "Scroll");
+        RectTransform viewRect = Rect(view);
+        viewRect.AnchorMin = Vector2.Zero;
+        viewRect.AnchorMax = Vector2.One;
+        viewRect.SizeDelta = new Vector2(-40f, -40f);
+        view.AddComponent<Image>().Color = Color.Clear;
+        view.AddComponent<RectMask2D>();
+        ScrollRect scroll = view.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+
+        Transform row = Row(view, name, shown: true);
+        RectTransform rowRect = (RectTransform)row;
+        rowRect.AnchorMin = Vector2.Zero;
+        rowRect.AnchorMax = new Vector2(0f, 1f);
+        rowRect.Pivot = new Vector2(0f, 0.5f);
+        rowRect.SizeDelta = Vector2.Zero;
+        rowRect.AnchoredPosition = Vector2.Zero;
+        row.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = rowRect;
+        return row;
     }
 
     private static void BuildGlueStep(StepGlue step, Transform canvas)

@@ -41,6 +41,7 @@ public class SprayDryDayTests : CraftTest
 
         GameObject can = BrushManager.Instance!.BrushIconList.First(i => i.ActiveSelf &&
             i.Transform.Find("Color")!.GetComponent<Image>()!.Color == mission.Bubble.PaintColor);
+        DragRowUntilInView(can);
         Click(ScreenOfUi(can.Transform.Find("BrushIcon")!));
         Host.StepSeconds(0.5f);
         Sweep(phones.Phone!, -0.25f, 0.25f);
@@ -73,6 +74,24 @@ public class SprayDryDayTests : CraftTest
         Press(Point(fromX, 0.5f));
         for (int i = 1; i <= 40; i++) MoveTo(Point(fromX + (toX - fromX) * i / 40f, 0.5f - i / 40f));
         Release();
+    }
+
+    /// <summary>Drags the row of cans to the left, as the player does, until the can stands clear of the tool bar's right edge.</summary>
+    private void DragRowUntilInView(GameObject can)
+    {
+        var view = (RectTransform)can.GetComponentInParent<ScrollRect>()!.Transform;
+        float right = RectTransformUtility.WorldToScreenPoint(null, view.TransformPoint(new Vector3(view.Rect.XMax, 0f, 0f))).X;
+        Transform button = can.Transform.Find("BrushIcon")!;
+        for (int drag = 0; drag < 5 && ScreenOfUi(button).X > right - 10f; drag++)
+        {
+            var from = new Vector2(Screen.Width * 0.8f, ScreenOfUi(button).Y);
+            Press(from);
+            for (int i = 1; i <= 20; i++) MoveTo(Vector2.Lerp(from, new Vector2(Screen.Width * 0.3f, from.Y), i / 20f));
+            MoveTo(new Vector2(Screen.Width * 0.3f, from.Y), 20);
+            Release();
+            Host.StepSeconds(1f);
+        }
+        Assert.InRange(ScreenOfUi(button).X, 0f, right - 10f);
     }
 
     private void Click(Vector2 at)

@@ -24,11 +24,13 @@ public sealed class HeadlessPlaythroughTests : IDisposable
         _host = StartGame();
     }
 
-    [Theory]
-    [InlineData(1, Skip = PlaythroughCheck.SprayMissing)]
-    [InlineData(2, Skip = PlaythroughCheck.ScrollMissing)]
-    public void A_new_player_plays_every_order_of_the_first_days_and_each_restart_keeps_the_progress(int days)
+    /// <summary>Days 1 and 2: glue, spray and drying on every order, the decoration reward popup from day 2, a colour row wider than the screen.</summary>
+    private const int Days = 2;
+
+    [Fact]
+    public void A_new_player_plays_every_order_of_the_first_days_and_each_restart_keeps_the_progress()
     {
+        const int days = Days;
         int orders = Enumerable.Range(1, days).Sum(day => PlaythroughCheck.LevelTable()[day].Count);
         var player = new ScriptedPlayer(new HeadlessHands(() => _host));
         player.PressStart();
@@ -50,6 +52,7 @@ public sealed class HeadlessPlaythroughTests : IDisposable
 
         Assert.Equal((days + 1, 1), (before.Day, before.OrderOfDay));
         Assert.Equal(orders, before.Album.Count);
+        Console.WriteLine($"The player dragged the row of colours {player.RowDrags} times.");
     }
 
     private HeadlessHost StartGame()

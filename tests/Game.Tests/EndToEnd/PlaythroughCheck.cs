@@ -29,12 +29,6 @@ public static class PlaythroughCheck
 {
     private const int PhotoSize = 512;
 
-    /// <summary>What the game still lacks for a player to get through the first day.</summary>
-    public const string SprayMissing = "The spray step's painting is not in the game yet: however the case is sprayed, no Next button shows.";
-
-    /// <summary>What the game still lacks for a player to get through the second day.</summary>
-    public const string ScrollMissing = "Day 2 asks for spray colours whose cans lie past the right edge of the screen, and the tool bar's row of cans does not scroll.";
-
     /// <summary>Orders per day and the rewards of each order for one, two and three stars, from "Resources/GLD/Brindle.csv".</summary>
     public static IReadOnlyDictionary<int, List<int[]>> LevelTable()
     {

@@ -20,6 +20,11 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
     private const float PaintSecondsPerStep = 60f;
     private const float WaitSeconds = 20f;
 
+    /// <summary>How often the player drags a row of colours to find the one asked for, and in how many frames a drag goes.</summary>
+    private const int MaxRowDrags = 8;
+    private const int RowDragFrames = 20;
+    private const int RowHoldFrames = 20;
+
     /// <summary>Frames a press is held still before the stroke: a tool that keeps its grab offset paints only after half a second.</summary>
     private const int ToolReadyFrames = 36;
 
@@ -32,6 +37,9 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
 
     /// <summary>Raised when the player has reached a moment worth a picture, with its name ("glue-done", "result-photo" ...).</summary>
     public event Action<string>? Reached;
+
+    /// <summary>How often the player has dragged a row of colours to reach the one asked for.</summary>
+    public int RowDrags { get; private set; }
 
     /// <summary>The orders played so far by this player.</summary>
     public int OrdersPlayed { get; private set; }
@@ -170,7 +178,12 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         Reached?.Invoke("reward-offer");
         Button? decline = null;
         WaitFor(() => (decline = VisibleButtons().FirstOrDefault(b => b.GetComponentInParent<RewardPopUp>() == popup && Declines(b))) != null, 5f);
-        if (decline == null) Fail("claim", "the decoration reward popup shows no way to decline it");
+        if (decline == null)
+        {
+            string seen = string.Join(", ", popup.GetComponentsInChildren<Button>(includeInactive: true).Select(Describe));
+            Fail("claim", $"the decoration reward popup shows no way to decline it (its buttons: {seen})");
+        }
+        Reached?.Invoke("reward-decline");
         Click(decline!);
     }
 
@@ -182,24 +195,106 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             || caption.StartsWith("No", StringComparison.OrdinalIgnoreCase) || caption.Contains('不');
     }
 
-    /// <summary>In the spray step, the tool bar's spray can in the colour the customer's bubble asks for.</summary>
+    /// <summary>
+    /// In the spray step, the tool bar's spray can in the colour the customer's bubble asks for; while it is
+    /// not in view, the player drags the row of cans to the left to bring the next ones in.
+    /// </summary>
     private void PickRequiredColour(string craft)
     {
         if (craft != "spray" || MissionManager.Instance is not { } mission) return;
-        Transform? toolBar = BrushManager.Instance?.m_BrushContent;
-        if (toolBar == null) return;
-        List<(Button Button, Color Color)> cans = VisibleButtons()
-            .Where(b => b.Transform.IsChildOf(toolBar))
+        Transform? row = BrushManager.Instance?.m_BrushContent;
+        if (row == null) return;
+        Color wanted = mission.Bubble.PaintColor;
+        for (int drags = 0; ; drags++)
+        {
+            List<(Button Button, Color Color)> cans = VisibleCans(row);
+            if (cans.Count == 0)
+                Fail("paint the case until Next", $"the {craft} step shows no can the player can press{(drags > 0 ? $" after {drags} drags of the row" : "")}");
+            Button? can = cans.FirstOrDefault(c => Near(c.Color, wanted)).Button;
+            if (can != null)
+            {
+                Click(can);
+                if (can.Transform.Parent?.Find(MLStringDefine.Select) is { } mark && !mark.GameObject.ActiveSelf)
+                    Fail("paint the case until Next", $"pressing the can of the colour asked for ({wanted}) did not pick it");
+                Reached?.Invoke(craft + "-colour");
+                return;
+            }
+            if (drags == MaxRowDrags || !DragRowLeft(row))
+                Fail("paint the case until Next", $"the {craft} step offers {cans.Count} colours in view after {drags} drags of the row, none of them the colour the customer asks for ({wanted})");
+            RowDrags++;
+            Reached?.Invoke(craft + "-row-dragged");
+        }
+    }
+
+    /// <summary>
+    /// Drags the spray step's row of cans to the left until it goes no further, as a player looking through
+    /// every colour on offer; gives how many drags moved it.
+    /// </summary>
+    public int DragColourRowToItsEnd()
+    {
+        Transform row = BrushManager.Instance?.m_BrushContent ?? Fail<Transform>("look through the colours", "there is no row of spray cans");
+        hands.Step(FramesPerSecond);
+        int moved = 0;
+        while (moved < 3 * MaxRowDrags && DragRowLeft(row)) moved++;
+        Reached?.Invoke("spray-row-end");
+        return moved;
+    }
+
+    /// <summary>The screen centres of the row's items that show there.</summary>
+    private static List<Vector2> ItemsInView(Transform row) =>
+        row.Children.Where(InView).Select(item => CentreOf((RectTransform)item)).ToList();
+
+    /// <summary>An item shows on screen (locked or not): its centre is on screen and the topmost UI there is part of it.</summary>
+    public static bool InView(Transform item)
+    {
+        if (!item.GameObject.ActiveInHierarchy || item is not RectTransform rect || EventSystem.Current is not { } events) return false;
+        Vector2 centre = CentreOf(rect);
+        if (centre.X < 0f || centre.Y < 0f || centre.X >= Screen.Width || centre.Y >= Screen.Height) return false;
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(new PointerEventData { Position = centre }, hits);
+        return hits.Count > 0 && hits[0].GameObject.Transform.IsChildOf(item);
+    }
+
+    /// <summary>The cans of the row the player can see and press, with the colour each shows.</summary>
+    private static List<(Button Button, Color Color)> VisibleCans(Transform row) =>
+        VisibleButtons()
+            .Where(b => b.Transform.IsChildOf(row))
             .Select(b => (Button: b, Swatch: b.Transform.Parent?.Find("Color")?.GetComponent<Image>()))
             .Where(c => c.Swatch != null)
             .Select(c => (c.Button, c.Swatch!.Color))
             .ToList();
-        if (cans.Count == 0) return;
-        Color wanted = mission.Bubble.PaintColor;
-        Button can = cans.FirstOrDefault(c => Near(c.Color, wanted)).Button
-            ?? Fail<Button>("paint the case until Next", $"the {craft} step offers {cans.Count} colours, none of them the colour the customer asks for ({wanted})");
-        Click(can);
-        Reached?.Invoke(craft + "-colour");
+
+    /// <summary>
+    /// Drags the row from its rightmost item in view to its leftmost one (locked items too: they show and
+    /// can be grabbed) and lets it settle; false when the row did not move (it is at its end, or it does not scroll).
+    /// </summary>
+    private bool DragRowLeft(Transform row)
+    {
+        List<Vector2> inView = ItemsInView(row);
+        if (inView.Count < 2) return false;
+        Vector2 from = inView.MaxBy(p => p.X), to = inView.MinBy(p => p.X);
+        Vector3 before = row.Position;
+        hands.MoveTo(from);
+        hands.Step(2);
+        hands.Down();
+        hands.Step(2);
+        for (int i = 1; i <= RowDragFrames; i++)
+        {
+            hands.MoveTo(Vector2.Lerp(from, to, i / (float)RowDragFrames));
+            hands.Step();
+        }
+        // The finger stops before it lifts, so the row does not glide on past the cans just brought in.
+        hands.Step(RowHoldFrames);
+        hands.Up();
+        hands.Step();
+        // The row glides on (or springs back from past its end) after the finger lifts; the player waits until it stands still.
+        for (int frame = 0; frame < WaitSeconds * FramesPerSecond; frame++)
+        {
+            Vector3 last = row.Position;
+            hands.Step();
+            if (Vector3.Distance(last, row.Position) < 0.01f) break;
+        }
+        return Vector3.Distance(before, row.Position) > 1e-3f;
     }
 
     /// <summary>Where the case is on screen: the grid points whose ray meets the case layer on something other than the background plane, and no UI above.</summary>
@@ -379,28 +474,37 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             || string.Equals(caption?.Trim(), n, StringComparison.OrdinalIgnoreCase));
     }
 
-    private static IEnumerable<Button> VisibleButtons()
+    private static IEnumerable<Button> VisibleButtons() => EngineObject.FindObjectsOfType<Button>().Where(InReach);
+
+    /// <summary>The player can see and press the button now: shown, interactable, opaque enough, its centre on screen and nothing above it there.</summary>
+    private static bool InReach(Button button)
     {
-        EventSystem? events = EventSystem.Current;
-        if (events == null) yield break;
-        var probe = new PointerEventData();
+        if (EventSystem.Current is not { } events) return false;
+        if (!button.IsActiveAndEnabled || !button.IsInteractable() || CanvasGroup.AlphaFor(button.Transform) < 0.5f) return false;
+        Vector2 centre = Centre(button);
+        if (centre.X < 0f || centre.Y < 0f || centre.X >= Screen.Width || centre.Y >= Screen.Height) return false;
         var hits = new List<RaycastResult>();
-        foreach (Button button in EngineObject.FindObjectsOfType<Button>())
-        {
-            if (!button.IsActiveAndEnabled || !button.IsInteractable() || CanvasGroup.AlphaFor(button.Transform) < 0.5f) continue;
-            probe.Position = Centre(button);
-            if (probe.Position.X < 0f || probe.Position.Y < 0f || probe.Position.X >= Screen.Width || probe.Position.Y >= Screen.Height) continue;
-            events.RaycastAll(probe, hits);
-            if (hits.Count > 0 && (hits[0].GameObject == button.GameObject || hits[0].GameObject.Transform.IsChildOf(button.Transform))) yield return button;
-        }
+        events.RaycastAll(new PointerEventData { Position = centre }, hits);
+        return hits.Count > 0 && (hits[0].GameObject == button.GameObject || hits[0].GameObject.Transform.IsChildOf(button.Transform));
     }
 
-    private static Vector2 Centre(Button button)
+    /// <summary>A button as the player meets it: name, whether it is shown and pressable, where its centre is and what is topmost there.</summary>
+    private static string Describe(Button button)
     {
-        RectTransform rect = (RectTransform)button.Transform;
-        Camera? camera = button.GetComponentInParent<Canvas>()?.EventCamera;
-        Rect local = rect.Rect;
-        return RectTransformUtility.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(local.Center, 0f)));
+        Vector2 centre = Centre(button);
+        var hits = new List<RaycastResult>();
+        EventSystem.Current?.RaycastAll(new PointerEventData { Position = centre }, hits);
+        string top = hits.Count > 0 ? hits[0].GameObject.Name : "nothing";
+        return $"'{button.GameObject.Name}' {(button.IsActiveAndEnabled ? "shown" : "hidden")}{(button.IsInteractable() ? "" : ", not pressable")}, "
+            + $"alpha {CanvasGroup.AlphaFor(button.Transform):0.##}, centre ({centre.X:0}, {centre.Y:0}) of {Screen.Width} x {Screen.Height} under '{top}'";
+    }
+
+    private static Vector2 Centre(Button button) => CentreOf((RectTransform)button.Transform);
+
+    private static Vector2 CentreOf(RectTransform rect)
+    {
+        Camera? camera = rect.GetComponentInParent<Canvas>()?.EventCamera;
+        return RectTransformUtility.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(rect.Rect.Center, 0f)));
     }
 
     private enum Outcome { Step, Result }
