@@ -101,8 +101,9 @@ public sealed partial class VirtualDisplay : IDisposable
                 (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}")))
                 return true;
             if (!File.Exists(lockFile) && File.Exists(socket) && !Directory.Exists("/proc")) return true;
-            File.Delete(lockFile);
-            File.Delete(socket);
+            // Before the first server of the machine there is no socket folder at all.
+            if (File.Exists(lockFile)) File.Delete(lockFile);
+            if (File.Exists(socket)) File.Delete(socket);
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
