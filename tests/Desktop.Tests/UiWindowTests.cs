@@ -1,14 +1,13 @@
-using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using CaseWorkshop.Engine;
 using CaseWorkshop.Engine.Raylib.Ui;
 using Ray = Raylib_cs.Raylib;
 
 namespace CaseWorkshop.Desktop.Tests;
 
-/// <summary>Draws a canvas in a real window (on a private Xvfb display when there is none) and checks the pixels.</summary>
-public sealed class UiWindowTests : IDisposable
+/// <summary>Draws a canvas in a real window on the shared display and checks the pixels.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class UiWindowTests
 {
     private const int Width = 540, Height = 960;
     private const string Loading = "正在加载中......(42%)";
@@ -18,20 +17,14 @@ public sealed class UiWindowTests : IDisposable
     private static readonly Color ButtonColor = new(0.95f, 0.6f, 0.1f, 1f);
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "cw-ui-window", Guid.NewGuid().ToString("N"));
-    private readonly PrivateDisplay? _display;
+    private readonly VirtualDisplay _display;
 
-    public UiWindowTests() => _display = PrivateDisplay.EnsureDisplay();
-
-    public void Dispose() => _display?.Dispose();
+    public UiWindowTests(VirtualDisplay display) => _display = display;
 
     [Fact]
     public void A_canvas_draws_images_a_progress_bar_a_button_and_chinese_text()
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "No display and no Xvfb to start one: install xvfb.");
-            return;
-        }
+        _display.Require();
         using var host = new HeadlessHost(_dataPath);
         Screen.SetSize(Width, Height);
         var canvasObject = new GameObject("Canvas", rectTransform: true);
@@ -215,61 +208,5 @@ public sealed class UiWindowTests : IDisposable
             MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
 
         public int GetHashCode(Color c) => 0;
-    }
-
-    /// <summary>Starts Xvfb on a free display when DISPLAY is unset, and stops it again (only the process it started).</summary>
-    private sealed class PrivateDisplay : IDisposable
-    {
-        private readonly Process _xvfb;
-
-        private PrivateDisplay(Process xvfb) => _xvfb = xvfb;
-
-        public static PrivateDisplay? EnsureDisplay()
-        {
-            if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }) return null;
-            string? xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
-            if (xvfb == null) return null;
-            int display = 70;
-            while (File.Exists($"/tmp/.X{display}-lock") || File.Exists($"/tmp/.X11-unix/X{display}")) display++;
-            var process = Process.Start(new ProcessStartInfo(xvfb, $":{display} -screen 0 {Width}x{Height}x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            var ready = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{display}") && ready.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited)
-                Thread.Sleep(50);
-            if (process.HasExited || !File.Exists($"/tmp/.X11-unix/X{display}"))
-            {
-                if (!process.HasExited) process.Kill();
-                process.Dispose();
-                return null;
-            }
-            SetNativeEnvironment("DISPLAY", $":{display}");
-            return new PrivateDisplay(process);
-        }
-
-        public void Dispose()
-        {
-            if (!_xvfb.HasExited) _xvfb.Kill();
-            _xvfb.WaitForExit();
-            _xvfb.Dispose();
-            SetNativeEnvironment("DISPLAY", null);
-        }
-
-        /// <summary>The window library reads the C environment, which .NET's own copy does not update.</summary>
-        private static void SetNativeEnvironment(string name, string? value)
-        {
-            Environment.SetEnvironmentVariable(name, value);
-            if (value == null) _ = unsetenv(name);
-            else _ = setenv(name, value, 1);
-        }
-
-        [DllImport("libc", CharSet = CharSet.Ansi)]
-        private static extern int setenv(string name, string value, int overwrite);
-
-        [DllImport("libc", CharSet = CharSet.Ansi)]
-        private static extern int unsetenv(string name);
     }
 }
