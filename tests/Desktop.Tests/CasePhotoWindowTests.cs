@@ -7,8 +7,6 @@ namespace CaseWorkshop.Desktop.Tests;
 /// <summary>The result screen's photo of the finished case, taken in a real window: it shows the painted back, not the screen.</summary>
 public class CasePhotoWindowTests(VirtualDisplay display) : WindowTest(display)
 {
-    private const int LoadFrames = 60 * 12;
-
     private static readonly Color Paint = new(0.15f, 0.35f, 0.95f);
 
     private static GameSceneManager Scene => GameSceneManager.Instance!;
@@ -36,17 +34,6 @@ public class CasePhotoWindowTests(VirtualDisplay display) : WindowTest(display)
     /// <summary>The paint under the scene's lamps: blue well above red and green, and not the near-black of the screen.</summary>
     private static bool IsPaintBlue(Color32 p) => p.B > 90 && p.B > p.R + 50 && p.B > p.G + 30;
 
-    private void OpenGameScene(int day, int smallIndex, int level)
-    {
-        Program.ConfigureGame(Host);
-        Step();
-        Prefs.SetInt(MLStringDefine.LevelIndex, day);
-        Prefs.SetInt(MLStringDefine.SmallIndex, smallIndex);
-        Prefs.SetInt(MLStringDefine.LevelId, level);
-        SceneManager.LoadScene(MLStringDefine.SceneName);
-        for (int i = 0; i < LoadFrames && !(LoadingPopup.m_playedLoading && !LoadingPopup.IsInstantiated()); i++) Step();
-        Assert.Equal(MLStringDefine.SceneName, SceneManager.GetActiveScene().Name);
-    }
 
     /// <summary>
     /// Presses Next on each craft step as it comes; in the spray step the whole back of the case is painted

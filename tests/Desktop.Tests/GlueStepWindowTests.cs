@@ -28,15 +28,7 @@ public class GlueStepWindowTests(VirtualDisplay display) : WindowTest(display)
         return tip - (ScreenOf(shifted) - tip);
     }
 
-    private void Click(Vector2 at)
-    {
-        Mouse.MoveTo(at);
-        Step(2);
-        Mouse.Down();
-        Step(2);
-        Mouse.Up();
-        Step(3);
-    }
+    private void Click(Vector2 at) => Click(Mouse, at);
 
     private static int Difference(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 

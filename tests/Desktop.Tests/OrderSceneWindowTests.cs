@@ -15,19 +15,14 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
     [Fact]
     public void The_customer_with_the_requirement_bubble_behind_the_eight_case_models_on_the_desk()
     {
-        GameSettingPrefs.ShowDay = 6;
-        GameSettingPrefs.SmallIndex = 1;
-        GameSettingPrefs.Level = 16;
-        Program.ConfigureGame(Host);
-        SceneManager.LoadScene(MLStringDefine.SceneName);
-        Step(3);
+        OpenDaySix(smallIndex: 1, level: 16);
         Assert.Equal(MLStringDefine.SceneName, SceneManager.GetActiveScene().Name);
 
         GameSceneManager scene = GameSceneManager.Instance!;
         CustomerManager customers = CustomerManager.Instance!;
         Assert.Equal(CustomerAnimator.Come, customers.PlayerAnim!.CurrentClip);
         Assert.NotEmpty(MissionManager.Instance!.NewSpecies);
-        Step((int)((AnimationClipLengths.Of(CustomerAnimator.Come) + 0.8f) * 60f));
+        Step(ArrivalFrames);
 
         Assert.False(scene.Desk!.ActiveSelf);
         Screenshot("order-scene-customer");
@@ -61,13 +56,8 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
     [Fact]
     public void When_the_order_starts_its_case_stands_on_the_desk_before_the_camera()
     {
-        GameSettingPrefs.ShowDay = 6;
-        GameSettingPrefs.SmallIndex = 2;
-        GameSettingPrefs.Level = 17;
-        Program.ConfigureGame(Host);
-        SceneManager.LoadScene(MLStringDefine.SceneName);
-        Step(3);
-        Step((int)((AnimationClipLengths.Of(CustomerAnimator.Come) + 0.8f) * 60f));
+        OpenDaySix(smallIndex: 2, level: 17);
+        Step(ArrivalFrames);
 
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
         Step(90);
@@ -88,13 +78,8 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
     [Fact]
     public void In_the_spray_step_the_requirement_bubble_stands_whole_on_screen_clear_of_the_step_lights_the_glue_bar_and_the_guide_lines()
     {
-        GameSettingPrefs.ShowDay = 6;
-        GameSettingPrefs.SmallIndex = 1;
-        GameSettingPrefs.Level = 16;
-        Program.ConfigureGame(Host);
-        SceneManager.LoadScene(MLStringDefine.SceneName);
-        Step(3);
-        Step((int)((AnimationClipLengths.Of(CustomerAnimator.Come) + 0.8f) * 60f));
+        OpenDaySix(smallIndex: 1, level: 16);
+        Step(ArrivalFrames);
         GameSceneManager scene = GameSceneManager.Instance!;
         MissionManager mission = MissionManager.Instance!;
         Assert.Equal(PrepareType.Spray, mission.PrepareType);
@@ -136,6 +121,20 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
     }
 
     /// <summary>The screen rectangle of a UI element.</summary>
+    /// <summary>Frames for the customer to walk in and settle.</summary>
+    private static int ArrivalFrames => (int)((AnimationClipLengths.Of(CustomerAnimator.Come) + 0.8f) * 60f);
+
+    /// <summary>Opens the game scene on an order of day 6 and lets it come up.</summary>
+    private void OpenDaySix(int smallIndex, int level)
+    {
+        GameSettingPrefs.ShowDay = 6;
+        GameSettingPrefs.SmallIndex = smallIndex;
+        GameSettingPrefs.Level = level;
+        Program.ConfigureGame(Host);
+        SceneManager.LoadScene(MLStringDefine.SceneName);
+        Step(3);
+    }
+
     private static Rect ScreenRect(RectTransform element)
     {
         Vector3[] corners = new Vector3[4];

@@ -17,13 +17,7 @@ public class SceneRoadWindowTests(VirtualDisplay display) : WindowTest(display)
 
         RectTransform start = GameObject.Find("StartBtn")!.RectTransform!;
         Vector2 centre = RectTransformUtility.WorldToScreenPoint(null, start.TransformPoint(Vector3.Zero));
-        var mouse = new XPointer(nameof(SceneRoadWindowTests));
-        mouse.MoveTo(centre);
-        Step(2);
-        mouse.Down();
-        Step(2);
-        mouse.Up();
-        Step(3);
+        Click(new XPointer(nameof(SceneRoadWindowTests)), centre);
         Assert.Equal(MLStringDefine.TransitionScene, SceneManager.GetActiveScene().Name);
 
         Step(90);

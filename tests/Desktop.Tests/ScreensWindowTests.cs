@@ -7,7 +7,6 @@ namespace CaseWorkshop.Desktop.Tests;
 /// <summary>The menu before an order and the result screen after it, in a real window, clicked with the real mouse.</summary>
 public class ScreensWindowTests(VirtualDisplay display) : WindowTest(display)
 {
-    private const int LoadFrames = 60 * 12;
     private const int ArrivalFrames = 150;
 
     [Fact]
@@ -70,17 +69,6 @@ public class ScreensWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.Equal((512, 512), (photo.Width, photo.Height));
     }
 
-    private void OpenGameScene(int day, int smallIndex, int level)
-    {
-        Program.ConfigureGame(Host);
-        Step();
-        Prefs.SetInt(MLStringDefine.LevelIndex, day);
-        Prefs.SetInt(MLStringDefine.SmallIndex, smallIndex);
-        Prefs.SetInt(MLStringDefine.LevelId, level);
-        SceneManager.LoadScene(MLStringDefine.SceneName);
-        for (int i = 0; i < LoadFrames && !(LoadingPopup.m_playedLoading && !LoadingPopup.IsInstantiated()); i++) Step();
-        Assert.Equal(MLStringDefine.SceneName, SceneManager.GetActiveScene().Name);
-    }
 
     /// <summary>Presses Next on each craft step as it comes and refuses the decoration reward, until the result screen is up.</summary>
     private ResultPanel PlayToResult()
@@ -100,17 +88,8 @@ public class ScreensWindowTests(VirtualDisplay display) : WindowTest(display)
         return result!;
     }
 
-    private void Click(RectTransform target, string window)
-    {
-        Vector2 centre = RectTransformUtility.WorldToScreenPoint(null, target.TransformPoint(Vector3.Zero));
-        var mouse = new XPointer(window);
-        mouse.MoveTo(centre);
-        Step(2);
-        mouse.Down();
-        Step(2);
-        mouse.Up();
-        Step(3);
-    }
+    private void Click(RectTransform target, string window) =>
+        Click(new XPointer(window), RectTransformUtility.WorldToScreenPoint(null, target.TransformPoint(Vector3.Zero)));
 
     /// <summary>Each element lies wholly inside the window.</summary>
     private static void AssertOnScreen(params RectTransform[] elements)

@@ -10,6 +10,8 @@ namespace CaseWorkshop.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public abstract class WindowTest : IDisposable
 {
+    private const int LoadFrames = 60 * 12;
+
     protected WindowTest(VirtualDisplay display)
     {
         display.Require();
@@ -32,6 +34,30 @@ public abstract class WindowTest : IDisposable
     protected void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Host.Step(1f / 60f);
+    }
+
+    /// <summary>Opens the game scene on the given day, order and level and waits out its loading popup.</summary>
+    protected void OpenGameScene(int day, int smallIndex, int level)
+    {
+        Program.ConfigureGame(Host);
+        Step();
+        Prefs.SetInt(MLStringDefine.LevelIndex, day);
+        Prefs.SetInt(MLStringDefine.SmallIndex, smallIndex);
+        Prefs.SetInt(MLStringDefine.LevelId, level);
+        SceneManager.LoadScene(MLStringDefine.SceneName);
+        for (int i = 0; i < LoadFrames && !(LoadingPopup.m_playedLoading && !LoadingPopup.IsInstantiated()); i++) Step();
+        Assert.Equal(MLStringDefine.SceneName, SceneManager.GetActiveScene().Name);
+    }
+
+    /// <summary>Presses and releases the display's real mouse at a screen point.</summary>
+    protected void Click(XPointer mouse, Vector2 at)
+    {
+        mouse.MoveTo(at);
+        Step(2);
+        mouse.Down();
+        Step(2);
+        mouse.Up();
+        Step(3);
     }
 
     /// <summary>Draws one more frame, saves it under a name and returns the path.</summary>

@@ -84,10 +84,7 @@ public sealed partial class StepDry
         PaintPhoneData record = MissionManager.Instance?.PaintPhoneData ?? default;
         GameObject model = LoadTool.InstantiateOrCreate(MLStringDefine.PhoneDry, null);
         model.Transform.SetParent(phones.PhoneRoot_Phone, false);
-        if (model.GetComponent<MeshFilter>() is { } filter) filter.SharedMesh = record.Mesh;
-        if (model.GetComponent<MeshCollider>() is { } collider) collider.SharedMesh = record.Mesh;
-        if (model.Transform.Find(MLStringDefine.Phone_Screen)?.GetComponent<MeshFilter>() is { } screen) screen.SharedMesh = record.ScreenMesh;
-        PhoneManager.SetBump(model, record);
+        PhoneManager.SetShape(model, record);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalScale = Vector3.One;
         model.Transform.LocalRotation = Quaternion.Identity;

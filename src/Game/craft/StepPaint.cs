@@ -148,11 +148,8 @@ public sealed class StepPaint : Component
             if (phones.Phone.IsAlive()) Destroy(phones.Phone);
             PaintPhoneData record = mission?.PaintPhoneData ?? default;
             GameObject phone = LoadTool.InstantiateOrCreate(MLStringDefine.PhonePaint, phones.PhoneRoot_Phone);
-            if (phone.GetComponent<MeshFilter>() is { } filter) filter.SharedMesh = record.Mesh;
-            if (phone.GetComponent<MeshCollider>() is { } collider) collider.SharedMesh = record.Mesh;
-            if (phone.Transform.Find(MLStringDefine.Phone_Screen)?.GetComponent<MeshFilter>() is { } screen) screen.SharedMesh = record.ScreenMesh;
-            // The first build gives the case its bump; a rebuilt case must look the same.
-            PhoneManager.SetBump(phone, record);
+            // The first build gives the case its shape and bump; a rebuilt case must look the same.
+            PhoneManager.SetShape(phone, record);
             phone.Transform.LocalScale = Vector3.One;
             phone.Transform.LocalRotation = Quaternion.Identity;
             phone.SetActive(true);

@@ -137,6 +137,15 @@ public sealed class PhoneManager : Component
         if (meshCollider != null) meshCollider.SharedMesh = mesh;
     }
 
+    /// <summary>Gives a case model the order's shape: the body and collider meshes, the screen mesh and the bump.</summary>
+    public static void SetShape(GameObject model, PaintPhoneData record)
+    {
+        if (model.GetComponent<MeshFilter>() is { } filter) filter.SharedMesh = record.Mesh;
+        if (model.GetComponent<MeshCollider>() is { } collider) collider.SharedMesh = record.Mesh;
+        if (model.Transform.Find(MLStringDefine.Phone_Screen)?.GetComponent<MeshFilter>() is { } screen) screen.SharedMesh = record.ScreenMesh;
+        SetBump(model, record);
+    }
+
     /// <summary>The case's bump texture on the model's own copy of its first material; nothing without a material.</summary>
     public static void SetBump(GameObject model, PaintPhoneData record)
     {
