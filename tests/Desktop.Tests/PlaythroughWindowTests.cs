@@ -40,7 +40,9 @@ public sealed class PlaythroughWindowTests : IDisposable
         var pictured = new HashSet<string>();
         player.Reached += moment =>
         {
-            // Every step of the first order; of later orders, what the first one does not show.
+            // Every step of the first order; of later orders, what the first one does not show. The unlock
+            // pages differ from day to day, so each day's are kept apart.
+            if (moment.StartsWith("unlock-", StringComparison.Ordinal)) moment += "-day-" + Progress.Read().Day;
             if (player.OrdersPlayed == 0 || pictured.Add(moment)) Screenshot($"playthrough-{moment}");
             pictured.Add(moment);
         };

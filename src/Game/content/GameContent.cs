@@ -23,6 +23,7 @@ public static class GameContent
         SprayDryContent.Register();
         GameSounds.Register();
         ResultPanelPrefab.Register();
+        LockPanelPrefab.Register();
         MenuPanelContent.Register();
         KitPrefabs.Register();
     }

@@ -45,7 +45,7 @@ internal static class ResultPanelPrefab
     }
 
     /// <summary>A rounded frame in one colour with a lighter inside, sliced so it stretches without bending its corners.</summary>
-    private static Sprite FrameSprite(string name, Color color)
+    internal static Sprite FrameSprite(string name, Color color)
     {
         const int size = 160;
         const float radius = 56f;

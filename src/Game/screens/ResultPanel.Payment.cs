@@ -133,12 +133,42 @@ public sealed partial class ResultPanel
     }
 
     /// <summary>
-    /// The unlock screens (the VIP reward item, the next day's features, the new items) come with the
-    /// unlock screen itself; until then the screen leaves straight to the scene reset.
+    /// The unlock screens, each waiting for the player's continue: the VIP reward item a VIP order won,
+    /// then, once the day is complete and something is new tomorrow, tomorrow's feature and the new items;
+    /// then the scene reset.
     /// </summary>
     private IEnumerator UnlockSequence()
     {
-        yield return null;
+        GameSceneManager? scene = GameSceneManager.Instance;
+        ItemManager? items = ItemManager.Instance;
+        GoodContent? reward = scene?.VipRewarditem;
+        if (IsVipOrder && reward != null && !GlobalDate.IsUnLock(reward.Id)
+            && GameSettingPrefs.VipTimes < (items?.TotalVipDic.Count ?? 0) && LockPanel.Creat() is { } vip)
+        {
+            vipLockPanel = vip;
+            vip.InitVipBg();
+            yield return vip.ShowVipItem();
+            while (vip.IsAlive() && vip.GameObject.ActiveSelf) yield return null;
+            if (vip.IsAlive()) Destroy(vip.GameObject);
+            vipLockPanel = null;
+        }
+        if (items == null || items.TotalNewUnLock.Count == 0 || scene?.CanShowUnLock != true)
+        {
+            ShowAd();
+            yield break;
+        }
+        if (GameTables.Goods?.GetFeatureUnlockInfo(GameSettingPrefs.ShowDay + 1) is { Count: > 0 } features && LockPanel.Creat() is { } feature)
+        {
+            feature.InitFeatureBg();
+            yield return feature.ShowFeatureItem(features);
+            while (feature.IsAlive() && feature.GameObject.ActiveSelf) yield return null;
+            if (feature.IsAlive()) Destroy(feature.GameObject);
+        }
+        if (LockPanel.Creat() is { } panel)
+        {
+            panel.InitNormalBg();
+            yield return panel.ShowItem();
+        }
         ShowAd();
     }
 

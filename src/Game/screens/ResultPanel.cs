@@ -70,6 +70,9 @@ public sealed partial class ResultPanel : Component
     public Text? m_NoClaimValue;
     public Button? mgBtn;
 
+    /// <summary>The VIP item's unlock screen while it is open.</summary>
+    public LockPanel? vipLockPanel;
+
     /// <summary>The rewarded video was watched.</summary>
     public bool HadShow;
 

@@ -23,11 +23,17 @@ public sealed record Progress(int Day, int OrderOfDay, int Level, int CaseTotal,
 /// <summary>
 /// What one played order must have done, checked against the shipped level table read on its own: the
 /// counters advanced exactly once, the claimed coins are the table's reward for the stars shown, doubled by
-/// the watched video, and the photo is a 512 x 512 PNG in the album.
+/// the watched video, the unlock screens came at the end of the day only, and the photo is a 512 x 512 PNG in the album.
 /// </summary>
 public static class PlaythroughCheck
 {
     private const int PhotoSize = 512;
+
+    /// <summary>
+    /// The unlock pages after the last order of a day, from the shipped goods table: day 2 brings three spray
+    /// cans (one page), day 3 the acrylic feature and five acrylic colours (two pages). Earlier orders show none.
+    /// </summary>
+    private static readonly Dictionary<int, int> UnlockPagesAfterDay = new() { [1] = 1, [2] = 2 };
 
     /// <summary>Orders per day and the rewards of each order for one, two and three stars, from "Resources/GLD/Brindle.csv".</summary>
     public static IReadOnlyDictionary<int, List<int[]>> LevelTable()
@@ -59,6 +65,9 @@ public static class PlaythroughCheck
         if ((after.Day, after.OrderOfDay) != expectedDay) problems.Add($"day and order went from {(before.Day, before.OrderOfDay)} to {(after.Day, after.OrderOfDay)}, not {expectedDay}");
         if (after.Level != before.Level + 1) problems.Add($"the order number went from {before.Level} to {after.Level}");
         if (after.CaseTotal != before.CaseTotal + 1) problems.Add($"the orders towards a VIP went from {before.CaseTotal} to {after.CaseTotal}");
+        if (lastOfDay && !UnlockPagesAfterDay.ContainsKey(before.Day)) problems.Add($"this check knows no unlock pages for the end of day {before.Day}");
+        int pages = lastOfDay ? UnlockPagesAfterDay.GetValueOrDefault(before.Day) : 0;
+        if (order.UnlockPages != pages) problems.Add($"the player went through {order.UnlockPages} unlock pages, not {pages}");
         if (order.Stars is < 1 or > 3) problems.Add($"the result screen showed {order.Stars} stars");
         if (after.Coins - before.Coins != 2 * reward) problems.Add($"the claim paid {after.Coins - before.Coins} coins, the table's {reward} for {order.Stars} stars doubled is {2 * reward}");
         if (order.ClaimShown != 2 * reward) problems.Add($"the claim button showed {order.ClaimShown}, not {2 * reward}");

@@ -31,6 +31,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
     private static readonly string[] StartNames = ["StartBtn", "StartButton", "Start", "开始"];
     private static readonly string[] NextNames = ["NextButton", "NextBtn", "Next", "下一步"];
     private static readonly string[] ClaimNames = ["ClaimBtn", "ClaimButton", "Claim"];
+    private static readonly string[] ContinueNames = ["ContinueBtn", "Continue", "继续"];
 
     /// <summary>The step the player is at, for anyone who measures frames by step ("start", "glue", "result" ...).</summary>
     public string CurrentStep { get; private set; } = "start";
@@ -165,11 +166,37 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         Click(claim);
         if (!WaitFor(() => result.Paid, WaitSeconds)) Fail(step, "the claim paid nothing");
         Reached?.Invoke("result-claimed");
+        int unlockPages = ContinueThroughUnlockScreens(before);
         if (!WaitFor(() => GameSceneManager.Instance != null && GameSceneManager.Instance != before, WaitSeconds))
             Fail(step, "the scene did not reload for the next customer after the claim");
         hands.Step(2);
         CurrentStep = "start";
-        return new PlayedOrder(stars, shown, result.Photo!, []);
+        return new PlayedOrder(stars, shown, result.Photo!, [], unlockPages);
+    }
+
+    /// <summary>
+    /// After the payment, the unlock screens until the scene reloads: each page is looked at once its
+    /// icons are all placed (the continue button does nothing before), then continued. Gives the number of pages.
+    /// </summary>
+    private int ContinueThroughUnlockScreens(GameSceneManager before)
+    {
+        int pages = 0;
+        for (int frame = 0; frame < WaitSeconds * FramesPerSecond; frame++)
+        {
+            if (GameSceneManager.Instance != before) break;
+            LockPanel? panel = EngineObject.FindObjectOfType<LockPanel>();
+            if (panel != null && (panel.show || panel.IsShowVip)
+                && FindButton(ContinueNames, b => b.GetComponentInParent<LockPanel>() == panel) is { } next)
+            {
+                pages++;
+                Reached?.Invoke("unlock-" + pages);
+                Click(next);
+                frame = 0;
+                continue;
+            }
+            hands.Step();
+        }
+        return pages;
     }
 
     /// <summary>The decoration offered for a video is declined: the player goes on to the result screen.</summary>
@@ -556,8 +583,11 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
     private T Fail<T>(string step, string why) => throw new PlaythroughFailure(step, OrdersPlayed + 1, why);
 }
 
-/// <summary>What one played order showed: the stars on the result screen, the amount on the claim button, the photo taken, the craft steps played.</summary>
-public sealed record PlayedOrder(int Stars, int ClaimShown, PhotoAlubmData Photo, IReadOnlyList<string> Steps);
+/// <summary>
+/// What one played order showed: the stars on the result screen, the amount on the claim button, the photo
+/// taken, the craft steps played and how many unlock pages the player went through.
+/// </summary>
+public sealed record PlayedOrder(int Stars, int ClaimShown, PhotoAlubmData Photo, IReadOnlyList<string> Steps, int UnlockPages);
 
 /// <summary>A step of the playthrough the game did not let the player finish.</summary>
 public sealed class PlaythroughFailure(string step, int order, string why)
