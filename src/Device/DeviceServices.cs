@@ -20,12 +20,14 @@ public sealed class DeviceServices
     {
         Settings = settings;
         Ads = new DeviceAds(settings, host.Focus);
+        Pages = new DevicePages(Ads.Overlay);
         Analytics = new DeviceAnalytics(Path.Combine(Application.PersistentDataPath, Path.GetFileName(settings.AnalyticsLog)));
     }
 
     public DeviceSettings Settings { get; }
     public DeviceAds Ads { get; }
     public DeviceAnalytics Analytics { get; }
+    public DevicePages Pages { get; }
 
     /// <summary>
     /// Reads "device-settings.json" in the persistent data folder (writing the defaults when it is missing)
@@ -57,6 +59,10 @@ public sealed class DeviceServices
         .OnStatic("getConfigValue", args => Settings.ConfigValues.GetValueOrDefault(Text(args, 0), ""))
         .OnStatic("getConfigMorgameValue", args => Settings.MoreGameValues.GetValueOrDefault(Text(args, 0), ""))
         .OnStatic("getAssetsFileData", args => PackagedFile(Text(args, 0)))
+        .OnStatic("openPrivacyPolicy", _ => Pages.Show(DevicePages.PrivacyPolicy))
+        .OnStatic("openUserAgreement", _ => Pages.Show(DevicePages.UserAgreement))
+        .OnStatic("openUserAgreementByWeb", _ => Pages.Show(DevicePages.UserAgreement))
+        .OnStatic("openUserAgreementNoCompany", _ => Pages.Show(DevicePages.UserAgreement))
         .OnStatic("d", args => Log.Info($"[{Text(args, 0)}] {Text(args, 1)}"))
         .OnStatic("isAdReady", args => Ads.IsAdReady(Text(args, 0)))
         .OnStatic("isAdBeOpenInLevel", args => Ads.IsAdBeOpenInLevel(Text(args, 0), Number(args, 1)))

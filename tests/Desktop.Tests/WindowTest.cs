@@ -60,6 +60,10 @@ public abstract class WindowTest : IDisposable
         Step(3);
     }
 
+    /// <summary>Presses and releases the real mouse over the middle of a rectangle of an overlay canvas.</summary>
+    protected void Click(XPointer mouse, RectTransform target) =>
+        Click(mouse, RectTransformUtility.WorldToScreenPoint(null, target.TransformPoint(Vector3.Zero)));
+
     /// <summary>Draws one more frame, saves it under a name and returns the path.</summary>
     protected string Screenshot(string name)
     {

@@ -48,6 +48,9 @@ public sealed class DeviceAds
         }
     }
 
+    /// <summary>The device's own layer above the game, for its screens.</summary>
+    internal Transform Overlay => _canvas.Transform;
+
     /// <summary>The placeholder screen of a position, while it is up.</summary>
     public AdPlaceholder? Placeholder(string position) =>
         _shown.TryGetValue(position, out GameObject? go) && go.IsAlive() ? go.GetComponent<AdPlaceholder>() : null;

@@ -25,6 +25,7 @@ public static class GameContent
         ResultPanelPrefab.Register();
         LockPanelPrefab.Register();
         MenuPanelContent.Register();
+        GameSettingContent.Register();
         KitPrefabs.Register();
     }
 }

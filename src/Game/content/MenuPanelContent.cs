@@ -19,7 +19,7 @@ internal static class MenuPanelContent
     private const float OrderIconSize = 124f;
 
     /// <summary>The start button sits clear of the banner strip along the bottom (215 high).</summary>
-    private const float StartButtonY = 400f;
+    private const float StartButtonY = 350f;
 
     public static void Register()
     {
@@ -62,15 +62,17 @@ internal static class MenuPanelContent
         RectTransform rect = root.RectTransform!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
         var menu = root.AddComponent<UIPanel>();
         BuildTop(menu, root.Transform);
         BuildBubble(menu, root.Transform);
         BuildStart(menu, root.Transform);
+        GameSettingContent.Build(menu, root.Transform);
     }
 
     private static void BuildTop(UIPanel menu, Transform t)
     {
-        RectTransform top = ScreenUi.Rect("Top", t, Top, new Vector2(0f, -330f), new Vector2(760f, 380f));
+        RectTransform top = ScreenUi.Rect("Top", t, Top, new Vector2(0f, -280f), new Vector2(760f, 380f));
         ScreenUi.Panel("Card", top, Centre, Vector2.Zero, new Vector2(760f, 380f), ScreenUi.Cream);
         Image banner = ScreenUi.Panel("DayBanner", top, Centre, new Vector2(0f, 190f), new Vector2(440f, 120f), Pink);
         menu.DayText = ScreenUi.Label("DayText", banner.Transform, Centre, Vector2.Zero, new Vector2(420f, 110f), 72, Color.White);

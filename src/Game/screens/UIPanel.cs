@@ -19,6 +19,9 @@ public sealed partial class UIPanel : Component
 
     public Button? StartButton;
     public Button? SettingButton;
+
+    /// <summary>The settings popup the settings button opens.</summary>
+    public GameSetting? GameSetting;
     public Text? StartText;
     public Text? DayText;
 
@@ -74,6 +77,7 @@ public sealed partial class UIPanel : Component
     {
         GlobalDate.gameState = GlobalDate.GameState.MENU;
         StartButton?.OnClick.AddListener(OnStartClick);
+        SettingButton?.OnClick.AddListener(() => GameSetting?.Show());
         CustomerManager? customers = CustomerManager.Instance;
         if (customers != null)
         {

@@ -34,6 +34,17 @@ public sealed class CoreManager : MonoSingleton<CoreManager, CoreBase>, Singleto
     /// <summary>A line of the SDK log under a tag.</summary>
     public void Log(string tag, string msg) => Implementation.Log(tag, msg);
 
+    /// <summary>A value of the SDK's configuration, such as the contact "Email"; empty when it has none.</summary>
+    public string getConfigMorgameValue(string key) => Implementation.getConfigMorgameValue(key);
+
+    public void OpenUserAgreement() => Implementation.OpenUserAgreement();
+
+    public void OpenPrivacyPolicy() => Implementation.OpenPrivacyPolicy();
+
+    public void OpenUserAgreementByWeb() => Implementation.OpenUserAgreementByWeb();
+
+    public void OpenUserAgreementNoCompany() => Implementation.OpenUserAgreementNoCompany();
+
     /// <summary>
     /// The placement of a UI rectangle on its root canvas, in the rectangle's units: its size, the distance
     /// from the canvas's left edge to its pivot, from its pivot up to the canvas's top, and the canvas's size.

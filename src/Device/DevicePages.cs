@@ -1,0 +1,47 @@
+using CaseWorkshop.Device.Ads;
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Device;
+
+/// <summary>
+/// The legal pages the SDK opens in the phone's browser. The desktop has no browser to hand them to, so it
+/// says so on a page of its own, with a close button.
+/// </summary>
+public sealed class DevicePages
+{
+    public const string PrivacyPolicy = "隐私政策";
+    public const string UserAgreement = "用户协议";
+    private const string NoBrowser = "此页面在手机上由浏览器打开，\n电脑版不提供网页。";
+
+    private readonly Transform _overlay;
+    private GameObject? _page;
+
+    internal DevicePages(Transform overlay) => _overlay = overlay;
+
+    /// <summary>The title of the page up now, or null.</summary>
+    public string? Shown { get; private set; }
+
+    /// <summary>Shows the page with the title, in place of one already up.</summary>
+    public object? Show(string title)
+    {
+        Close();
+        Log.Info($"Device: the page \"{title}\" is asked for");
+        RectTransform root = DeviceUi.Stretch("LegalPage", _overlay);
+        DeviceUi.Paint(root, DeviceUi.Shade);
+        RectTransform panel = DeviceUi.Rect("Panel", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 700f));
+        DeviceUi.Paint(panel, DeviceUi.Panel);
+        DeviceUi.Write(panel, title, 72, new Vector2(0f, 200f), new Vector2(760f, 120f));
+        DeviceUi.Write(panel, NoBrowser, 44, new Vector2(0f, -40f), new Vector2(760f, 240f));
+        DeviceUi.CloseButton(panel, Close);
+        _page = root.GameObject;
+        Shown = title;
+        return null;
+    }
+
+    public void Close()
+    {
+        if (_page.IsAlive()) EngineObject.Destroy(_page!);
+        _page = null;
+        Shown = null;
+    }
+}
