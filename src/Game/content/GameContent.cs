@@ -26,6 +26,7 @@ public static class GameContent
         LockPanelPrefab.Register();
         MenuPanelContent.Register();
         GameSettingContent.Register();
+        DebugPopUpPrefab.Register();
         KitPrefabs.Register();
     }
 }

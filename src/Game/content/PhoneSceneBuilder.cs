@@ -29,6 +29,7 @@ internal static class PhoneSceneBuilder
         startUp.UiPanel = menu;
         startUp.GameSceneManager = scene;
         startUp.PhoneManager = phones;
+        startUp.Canvas = canvas;
         startUp.LoadingPopup = LoadingPopupContent.Build(canvas);
         OrderSceneBuilder.Build(scene, canvas, phones);
         // The popup covers the whole canvas while it runs.

@@ -1,3 +1,4 @@
+using System.Collections;
 using CaseWorkshop.Engine;
 using Pellmor.GRPlugins;
 
@@ -11,6 +12,9 @@ public sealed class GameStartUp : Component
     public GameSceneManager? GameSceneManager;
     public PhoneManager? PhoneManager;
     public LoadingPopup? LoadingPopup;
+
+    /// <summary>Where the debug popup opens; set by the scene.</summary>
+    internal Transform? Canvas;
 
     /// <summary>Set by the debug popup when it starts.</summary>
     public static bool PopUp;
@@ -55,6 +59,20 @@ public sealed class GameStartUp : Component
         UiPanel?.Initialized();
         StepManager.Instance?.InitStepType();
         BrushManager.Instance?.InitGradientColor();
+    }
+
+    /// <summary>Opens the debug popup; closing it runs the start-up order again with the changed values.</summary>
+    public void ShowDebug()
+    {
+        DebugPop = null;
+        DebugPopUp.Creat(Canvas);
+        DebugPop += InitGame;
+    }
+
+    public IEnumerator ShowDebugPopUp()
+    {
+        InitGame();
+        yield break;
     }
 
     /// <summary>A player on day 1 skips the menu: the first order starts at once.</summary>

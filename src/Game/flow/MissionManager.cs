@@ -128,6 +128,9 @@ public sealed class MissionManager : Component
     private static Sprite[] LoadSprites(string folder, IEnumerable<string> ids) =>
         ids.Select(id => Resources.Load<Sprite>(folder + id)).OfType<Sprite>().ToArray();
 
+    /// <summary>Forgets the order's request; the next read of <see cref="Bubble"/> draws a new one.</summary>
+    public void ClearBubble() => _bubble = null;
+
     /// <summary>Draws the requirements of the order and returns the new bubble; the debug popup clears the bubble to draw again.</summary>
     public Bubble InitMission()
     {
