@@ -21,6 +21,9 @@ public sealed class SpringBone : Component
 
     public Vector3 Gravity { get; set; } = new(0f, -2f, 0f);
 
+    /// <summary>Planes the dangling joints stay in front of (a case the chain hangs on, say).</summary>
+    public List<SpringPlaneCollider?> Colliders { get; } = new();
+
     protected internal override void Start() => Rebuild();
 
     /// <summary>Collects the chain again and puts it at rest (after the hierarchy changed).</summary>
@@ -59,6 +62,8 @@ public sealed class SpringBone : Component
             Vector3 next = _current[i] + velocity + Gravity * (dt * dt) + (rest - _current[i]) * pull;
             Vector3 dir = next - anchor;
             _current[i] = dir.LengthSquared() > 1e-12f ? anchor + Vector3.Normalize(dir) * offset.Length() : rest;
+            foreach (SpringPlaneCollider? plane in Colliders)
+                if (plane.IsAlive()) _current[i] = plane!.PushOut(_current[i]);
             position = rest;
             rotation *= _restRotation[i];
             scale *= _chain[i].LocalScale;

@@ -48,6 +48,28 @@ internal sealed class ResourceRegistry
         return null;
     }
 
+    public T[] LoadAll<T>(string folder) where T : class
+    {
+        string prefix = Normalise(folder) + "/";
+        IEnumerable<string> registered = _factories.Keys;
+        IEnumerable<string> files = Files().Keys.Where(k => !Path.HasExtension(k));
+        return registered.Concat(files)
+            .Where(k => k.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && k.IndexOf('/', prefix.Length) < 0)
+            .Distinct(StringComparer.OrdinalIgnoreCase)
+            .Order(StringComparer.Ordinal)
+            .Select(k =>
+            {
+                if (!_cache.TryGetValue(k, out object? asset))
+                {
+                    asset = Create(k);
+                    if (asset != null) _cache[k] = asset;
+                }
+                return asset as T;
+            })
+            .Where(a => a != null && (a is not EngineObject eo || eo.IsAlive()))
+            .ToArray()!;
+    }
+
     private object? Create(string key)
     {
         if (_factories.TryGetValue(key, out var factory))

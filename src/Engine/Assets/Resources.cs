@@ -15,6 +15,9 @@ public static class Resources
 
     public static bool IsRegistered(string path) => World.Current.Resources.IsRegistered(path);
 
+    /// <summary>Every asset of the type directly in the folder (registered or a file), ordered by path.</summary>
+    public static T[] LoadAll<T>(string folder) where T : class => World.Current.Resources.LoadAll<T>(folder);
+
     /// <summary>Lets a file extension under the Resources folder load as an asset (for example ".png").</summary>
     public static void RegisterFileLoader(string extension, Func<string, string, object?> loader) =>
         World.Current.Resources.RegisterFileLoader(extension, loader);

@@ -41,6 +41,8 @@ internal static class CaseTemplates
         root.AddComponent<MeshFilter>().SharedMesh = body;
         root.AddComponent<MeshRenderer>().SharedMaterial = Lit(CaseWhite, 0.55f);
         root.AddComponent<MeshCollider>().SharedMesh = body;
+        // Dangling charms on the case hang in front of its back face, never through the case.
+        root.AddComponent<SpringPlaneCollider>().Normal = -Vector3.UnitZ;
         var screen = new GameObject(MLStringDefine.Phone_Screen) { Layer = CaseLayer };
         screen.Transform.SetParent(root.Transform, false);
         screen.AddComponent<MeshFilter>().SharedMesh = FirstCase(2);

@@ -37,7 +37,9 @@ internal static class FlowPrefabs
         popUp.Common = card.GameObject;
         popUp.text = ScreenUi.Label("Text", card, Centre, new Vector2(0f, 290f), new Vector2(880f, 110f), 52, ScreenUi.Ink, "Watch a video to keep a decoration");
         popUp.Content = ScreenUi.Rect("Content", card, Centre, new Vector2(0f, 40f), new Vector2(880f, 300f));
-        popUp.Content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        var row = popUp.Content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 12f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
         popUp._unAviable = ScreenUi.Button("UnAviable", card, Centre, new Vector2(0f, -250f), new Vector2(560f, 150f), new Color(0.75f, 0.72f, 0.76f, 1f), "Keep", out _);
         popUp._unAviable.Interactable = false;
         popUp._aviable = ScreenUi.Button("Aviable", card, Centre, new Vector2(0f, -250f), new Vector2(560f, 150f), ScreenUi.Mint, "Keep", out _);

@@ -27,6 +27,7 @@ public static class GameContent
         MenuPanelContent.Register();
         GameSettingContent.Register();
         DebugPopUpPrefab.Register();
+        RewardDecorationContent.Register();
         KitPrefabs.Register();
     }
 }

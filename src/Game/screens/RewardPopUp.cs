@@ -1,11 +1,11 @@
 using System.Collections;
+using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The decoration reward popup offered after the last craft step: the player keeps a previewed decoration
-/// by watching a video, or declines it with the no-need text shown after 1.5 s. The decoration pictures and
-/// models are not part of the game yet, so the list stays empty and the keep button stays on its placeholder;
-/// declining leads on to the result screen.
+/// The decoration reward popup offered after the last craft step: tapping a decoration previews it on the
+/// finished case; the player keeps it by watching a video (free on the second order of the game) or declines
+/// with the no-need text shown after 1.5 s.
 /// </summary>
 public sealed class RewardPopUp : Component
 {
@@ -15,6 +15,22 @@ public sealed class RewardPopUp : Component
     public const int StateId = 6;
 
     private const string DeclineAd = "activity_win";
+    private const string RewardAd = "dj_qtnr";
+    private const string IconPath = "UIPrefabs/RvRewardIcon";
+    private const string PicturesFolder = "RvReward";
+    private const string SelectedFolder = "RvRewardUi";
+    private const string ModelFolder = "3DPrefab/";
+    private const float PreviewScale = 3f;
+
+    /// <summary>
+    /// Where a decoration sits on each case model, by the model's index, measured out from the case's shown
+    /// face; the shown face of our case models looks along -z, so the decoration stands at minus that depth.
+    /// </summary>
+    private static readonly Vector3[] PreviewPlaces =
+    [
+        new(-0.258f, 0.59f, 0.04f), new(-0.22f, 0.313f, 0.041f), new(-0.082f, 0.605f, 0.043f), new(0.228f, 0.35f, 0.051f),
+        new(0.09f, 0.5f, 0.049f), new(-0.231f, 0.59f, 0.0363f), new(-0.002f, 0.632f, 0.035f), new(-0.302f, 0.437f, 0.039f),
+    ];
     private const float DeclineDelaySeconds = 1.5f;
 
     public Transform? Content;
@@ -43,6 +59,15 @@ public sealed class RewardPopUp : Component
 
     public string m_rvKey = "phone_decoration";
 
+    /// <summary>Invoked when the keep button is pressed.</summary>
+    public Action? OnAdClick;
+
+    /// <summary>Set once the impression has been reported.</summary>
+    public bool m_haveSend;
+
+    /// <summary>The decoration previewed on the case, or none.</summary>
+    public GameObject? decoration;
+
     private Routine? _declineTimer;
 
     /// <summary>Creates the popup under the in-game canvas.</summary>
@@ -68,15 +93,101 @@ public sealed class RewardPopUp : Component
         EventManager.SendStateStarted(StateId);
     }
 
-    /// <summary>Starts with the keep button on its placeholder: nothing is previewed yet.</summary>
+    /// <summary>One icon per decoration picture, with the keep button on its placeholder until one is previewed.</summary>
     public void Init()
     {
         _aviable?.GameObject.SetActive(false);
         _unAviable?.GameObject.SetActive(true);
+        _aviable?.OnClick.AddListener(ShowAddReward);
+        var template = Resources.Load<GameObject>(IconPath);
+        if (template == null || Content == null) return;
+        Sprite[] pictures = Resources.LoadAll<Sprite>(PicturesFolder);
+        Sprite[] selected = Resources.LoadAll<Sprite>(SelectedFolder);
+        bool free = GameSettingPrefs.Level == 2;
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            GameObject icon = Instantiate(template, Content);
+            icon.AddComponent<PrefabName>().DecorationName = pictures[i].Name;
+            if (icon.Transform.Find("Icon")?.GetComponent<Image>() is { } picture) picture.Sprite = pictures[i];
+            if (icon.Transform.Find("Select")?.GetComponent<Image>() is { } mark && i < selected.Length) mark.Sprite = selected[i];
+            icon.GetComponent<Button>()?.OnClick.AddListener(() => OnButtonClick(icon));
+            if (free) icon.Transform.Find("RV")?.GameObject.SetActive(false);
+        }
     }
 
-    /// <summary>Destroys the previewed decoration, if any; none can be previewed yet.</summary>
-    public void RemoveDecoration() { }
+    /// <summary>Destroys the previewed decoration, if any.</summary>
+    public void RemoveDecoration()
+    {
+        if (decoration.IsAlive()) Destroy(decoration!);
+        decoration = null;
+    }
+
+    public void InitRv() { }
+
+    /// <summary>The keep button is offered only with a video ready and a decoration previewed.</summary>
+    public void OnRvStateChange(bool ready)
+    {
+        bool keep = ready && decoration.IsAlive();
+        _aviable?.GameObject.SetActive(keep);
+        _unAviable?.GameObject.SetActive(!keep);
+    }
+
+    /// <summary>Marks the icon and previews its decoration on the finished case.</summary>
+    public void OnButtonClick(GameObject icon)
+    {
+        if (Content != null)
+            foreach (Transform child in Content.Children)
+                child.Find("Select")?.GameObject.SetActive(child.GameObject == icon);
+        RemoveDecoration();
+        string? name = icon.GetComponent<PrefabName>()?.DecorationName;
+        PhoneManager? phones = PhoneManager.Instance;
+        Transform? parent = (phones?.PhoneNewCopyCopy ?? phones?.CopyPhone ?? phones?.TargetOp)?.Transform;
+        var template = name == null ? null : Resources.Load<GameObject>(ModelFolder + name);
+        if (template != null)
+        {
+            decoration = parent == null ? Instantiate(template) : Instantiate(template, parent);
+            int index = MissionManager.Instance?.PhoneIndex ?? -1;
+            if (index >= 0 && index < PreviewPlaces.Length)
+            {
+                Vector3 place = PreviewPlaces[index];
+                decoration.Transform.LocalPosition = new Vector3(place.X, place.Y, -place.Z);
+                decoration.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+                decoration.Transform.LocalScale = new Vector3(PreviewScale);
+            }
+            if (decoration.GetComponentInChildren<SpringBone>() is { } bone && parent?.GetComponent<SpringPlaneCollider>() is { } plane)
+            {
+                if (bone.Colliders.Count == 0) bone.Colliders.Add(plane);
+                else bone.Colliders[0] = plane;
+            }
+        }
+        if (decoration.IsAlive())
+        {
+            _aviable?.GameObject.SetActive(true);
+            _unAviable?.GameObject.SetActive(false);
+        }
+        if (m_haveSend) return;
+        m_haveSend = true;
+        EventManager.SendRvEvent(MLStringDefine.RVImpression, m_rvKey, false);
+    }
+
+    /// <summary>Keeps the previewed decoration: at once on the second order, else for a watched video.</summary>
+    public void ShowAddReward()
+    {
+        if (_declineTimer != null) StopRoutine(_declineTimer);
+        OnAdClick?.Invoke();
+        EventManager.SendRvEvent(MLStringDefine.RvClicked, m_rvKey, false);
+        if (GameSettingPrefs.Level == 2)
+        {
+            OnResult?.Invoke(true);
+            return;
+        }
+        NativeAdManger.Instance?.OpenAd(RewardAd, () =>
+        {
+            OnResult?.Invoke(true);
+            EventManager.SendStateCompleted(StateId);
+            EventManager.SendRvEvent(MLStringDefine.RVWatched, m_rvKey, false);
+        });
+    }
 
     private IEnumerator ShowDeclineLater()
     {

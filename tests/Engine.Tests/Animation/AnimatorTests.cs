@@ -127,4 +127,30 @@ public class AnimatorTests : EngineTest
         Assert.True(tip.Y < -0.4f, $"the tip should hang down, it is at {tip}");
         Assert.Equal(0.6f, Vector3.Distance(anchor.Transform.Position, tip), 0.05f);
     }
+
+    [Fact]
+    public void A_plane_collider_keeps_a_hanging_chain_on_its_open_side()
+    {
+        var wall = new GameObject("case");
+        var plane = wall.AddComponent<SpringPlaneCollider>();
+        plane.Normal = Vector3.UnitZ;
+        var anchor = new GameObject("charm");
+        anchor.Transform.Position = new Vector3(0f, 0f, 0.05f);
+        var link = new GameObject("cherry");
+        link.Transform.SetParent(anchor.Transform, false);
+        link.Transform.LocalPosition = new Vector3(0.3f, 0f, 0f);
+        var spring = anchor.AddComponent<SpringBone>();
+        spring.Stiffness = 0f;
+        // Pulled through the wall by gravity along -z, the joint rests on the plane instead.
+        spring.Gravity = new Vector3(0f, 0f, -9.81f);
+        spring.Colliders.Add(plane);
+        Host.StepSeconds(3f);
+
+        Assert.True(link.Transform.Position.Z >= -1e-3f, $"the joint went through the plane: {link.Transform.Position}");
+        Assert.Equal(0.3f, Vector3.Distance(anchor.Transform.Position, link.Transform.Position), 0.02f);
+
+        spring.Colliders.Clear();
+        Host.StepSeconds(3f);
+        Assert.True(link.Transform.Position.Z < -0.15f, $"without the plane the joint should fall through: {link.Transform.Position}");
+    }
 }

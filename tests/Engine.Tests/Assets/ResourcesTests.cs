@@ -38,4 +38,20 @@ public class ResourcesTests : EngineTest
         Assert.NotNull(copy.Transform.Find("White"));
         Assert.Same(copy, GameObject.Find("SplashWhite(Clone)"));
     }
+
+    [Fact]
+    public void Load_all_gives_the_folder_s_own_assets_of_the_type_in_path_order()
+    {
+        Resources.Register("RvReward/star", () => new TextAsset("star", "s"));
+        Resources.Register("RvReward/bow", () => new TextAsset("bow", "b"));
+        Resources.Register("RvReward/deeper/heart", () => new TextAsset("heart", "h"));
+        Resources.Register("RvRewardUi/bow", () => new TextAsset("frame", "f"));
+        Resources.Register("RvReward/mesh", () => new Mesh());
+
+        TextAsset[] all = Resources.LoadAll<TextAsset>("RvReward");
+
+        Assert.Equal(["bow", "star"], all.Select(a => a.Name));
+        Assert.Same(Resources.Load<TextAsset>("RvReward/bow"), all[0]);
+        Assert.Empty(Resources.LoadAll<TextAsset>("Nothing"));
+    }
 }

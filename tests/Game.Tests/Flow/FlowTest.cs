@@ -80,6 +80,24 @@ public abstract class FlowTest : IDisposable
 
     protected int SavedInt(string key, int absent) => SavedPrefs()[key]?.GetValue<int>() ?? absent;
 
+    /// <summary>Plays a day-2 order with Next on every step until the decoration reward popup is up.</summary>
+    protected RewardPopUp FinishOrderUntilThePopUp(int level, bool forceOffer = false)
+    {
+        SetProgress(day: 2, smallIndex: 1, level: level);
+        LoadPhoneUntilLoaded();
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 600));
+        Scene.StepGlue!.OnNextClick!();
+        Host.Step();
+        Scene.StepPaint!.OnNextClick!();
+        Host.Step();
+        if (forceOffer) Scene.OnGlueResult();
+        else Scene.StepDry!.OnNextClick!();
+        RewardPopUp? popUp = null;
+        Assert.True(Host.StepUntil(() => (popUp = EngineObject.FindObjectOfType<RewardPopUp>()) != null, 600), "no reward popup");
+        return popUp!;
+    }
+
     /// <summary>Steps until the result screen exists.</summary>
     protected ResultPanel WaitForResultScreen()
     {

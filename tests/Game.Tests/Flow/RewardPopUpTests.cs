@@ -52,23 +52,6 @@ public class RewardPopUpTests : FlowTest
         Assert.True(popUp.text!.PreferredWidth <= popUp.ImageBg!.RectTransform.Rect.Width, "the offer text runs past the card");
     }
 
-    private RewardPopUp FinishOrderUntilThePopUp(int level, bool forceOffer = false)
-    {
-        SetProgress(day: 2, smallIndex: 1, level: level);
-        LoadPhoneUntilLoaded();
-        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 600));
-        Scene.StepGlue!.OnNextClick!();
-        Host.Step();
-        Scene.StepPaint!.OnNextClick!();
-        Host.Step();
-        if (forceOffer) Scene.OnGlueResult();
-        else Scene.StepDry!.OnNextClick!();
-        RewardPopUp? popUp = null;
-        Assert.True(Host.StepUntil(() => (popUp = EngineObject.FindObjectOfType<RewardPopUp>()) != null, 600), "no reward popup");
-        return popUp!;
-    }
-
     private void Click(Button button)
     {
         RectTransform rect = (RectTransform)button.Transform;
