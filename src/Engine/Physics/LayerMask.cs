@@ -1,7 +1,7 @@
 namespace CaseWorkshop.Engine;
 
-/// <summary>Layer numbers and the bit masks made from them.</summary>
-public static class LayerMask
+/// <summary>A set of layers as a bit mask, and the layer numbers and masks made from them.</summary>
+public readonly record struct LayerMask(int value)
 {
     /// <summary>The layer the case models are on.</summary>
     public const int CaseLayer = 9;
@@ -13,4 +13,10 @@ public static class LayerMask
         foreach (int layer in layers) mask |= 1 << layer;
         return mask;
     }
+
+    public static implicit operator int(LayerMask mask) => mask.value;
+
+    public static implicit operator LayerMask(int mask) => new(mask);
+
+    public override string ToString() => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
