@@ -22,8 +22,8 @@ internal static class VipPanelPrefab
     private static readonly Vector2 StartSize = new(500f, 140f);
     private static readonly Vector2 SkipSize = new(240f, 110f);
 
-    /// <summary>The reward item's icon is a preview icon (110 across) under a root that brings it to the badge.</summary>
-    private const float RewardRootScale = 1.5f;
+    /// <summary>The reward item's icon is a preview icon (110 across) under a root that brings it to the badge's glow.</summary>
+    private const float RewardRootScale = 1.35f;
 
     public const string CrownSprite = "UI/Vip/crown";
     public const string VideoSprite = "UI/Vip/video";
@@ -46,15 +46,17 @@ internal static class VipPanelPrefab
 
         // The crown floats over the scene; it only fades with the popup.
         RectTransform overScene = ScreenUi.Stretch(PopupAnim.UnscaledChild, root.Transform);
-        panel.m_Crown = ScreenUi.Sprite("Crown", overScene, Centre, Vector2.Zero, new Vector2(150f, 150f), Resources.Load<Sprite>(CrownSprite));
+        panel.m_Crown = ScreenUi.Sprite("Crown", overScene, Centre, Vector2.Zero, new Vector2(130f, 130f), Resources.Load<Sprite>(CrownSprite));
+        // Placed at the customer's crown, it sits on her head.
+        panel.m_Crown.RectTransform.Pivot = new Vector2(0.5f, 0.3f);
 
         Image card = ScreenUi.Sprite(PopupAnim.ScaledChild, root.Transform, Bottom, new Vector2(0f, CardY), CardSize, Resources.Load<Sprite>(LockPanel.VipBg));
         card.Type = Image.ImageType.Sliced;
         card.RaycastTarget = true;
         Transform t = card.Transform;
-        Image ribbon = ScreenUi.Panel("Ribbon", t, Centre, new Vector2(0f, CardSize.Y / 2f), new Vector2(460f, 96f), Royal);
-        ScreenUi.Sprite("RibbonCrown", ribbon.Transform, new Vector2(0f, 0.5f), new Vector2(62f, 4f), new Vector2(76f, 76f), Resources.Load<Sprite>(CrownSprite));
-        ScreenUi.Label("RibbonText", ribbon.Transform, Centre, new Vector2(30f, 0f), new Vector2(380f, 90f), 50, Color.White, "VIP CUSTOMER");
+        Image ribbon = ScreenUi.Panel("Ribbon", t, Centre, new Vector2(0f, CardSize.Y / 2f), new Vector2(500f, 96f), Royal);
+        ScreenUi.Sprite("RibbonCrown", ribbon.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 4f), new Vector2(72f, 72f), Resources.Load<Sprite>(CrownSprite));
+        ScreenUi.Label("RibbonText", ribbon.Transform, Centre, new Vector2(38f, 0f), new Vector2(400f, 90f), 48, Color.White, "VIP CUSTOMER");
 
         BuildReward(panel, t);
         BuildButtons(panel, t);
@@ -67,7 +69,7 @@ internal static class VipPanelPrefab
         ScreenUi.Sprite("CoinIcon", row, Centre, new Vector2(-290f, 0f), new Vector2(110f, 110f), ScreenUi.CoinSprite());
         panel.m_CoinText = ScreenUi.Label("CoinText", row, Centre, new Vector2(-150f, 0f), new Vector2(180f, 110f), 80, ScreenUi.Ink);
         panel.m_Add = ScreenUi.Label("Add", row, Centre, new Vector2(10f, 0f), new Vector2(90f, 110f), 96, Royal, "+").GameObject;
-        Image badge = ScreenUi.Sprite("VipIcon", row, Centre, new Vector2(190f, 0f), new Vector2(170f, 170f), Resources.Load<Sprite>(LockPanel.VipCircle));
+        Image badge = ScreenUi.Sprite("VipIcon", row, Centre, new Vector2(200f, 0f), new Vector2(230f, 230f), Resources.Load<Sprite>(LockPanel.VipCircle));
         panel.m_VipIcon = badge.GameObject;
         RectTransform use = ScreenUi.Rect("VipUse", badge.Transform, Centre, Vector2.Zero, Vector2.Zero);
         use.LocalScale = new Vector3(RewardRootScale);

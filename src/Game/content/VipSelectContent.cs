@@ -3,14 +3,14 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The VIP case choice on the 1080 x 1920 portrait canvas: a strip of the eight case models across the top,
-/// above the case on its stand, the guide line at the bottom left and the Next button where the other steps
-/// have theirs; with the choice button "Prefabs/VipPhoneSelect" and its pictures, the case model
+/// The VIP case choice on the 1080 x 1920 portrait canvas: a strip of the eight case models under the case on
+/// its stand (above it, the ears and horns of some models would hide behind it), and under the strip the
+/// guide line at the left and the Next button at the right, just above the banner strip; with the choice button "Prefabs/VipPhoneSelect" and its pictures, the case model
 /// "WW1/VipSelect/phone_{n}" and the chosen mark "WW1/VipSelect/phone_xz_{n}" of every row.
 /// </summary>
 internal static class VipSelectContent
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
@@ -18,7 +18,9 @@ internal static class VipSelectContent
 
     private const float ChoiceSize = 112f;
     private const float ChoiceSpacing = 14f;
-    private const float StripY = -250f;
+    /// <summary>The strip sits between the case's lower edge and the button row, which stands just above the banner strip (215 high).</summary>
+    private const float StripY = 440f;
+    private const float ButtonRowY = 290f;
     private static readonly Vector2 StripSize = new(1050f, 150f);
     private const int PictureSize = 128;
     private const string Guide = "选一款手机壳";
@@ -42,15 +44,15 @@ internal static class VipSelectContent
     {
         RectTransform ui = ScreenUi.Stretch("VipSelectUI", canvas);
         step.m_Panel = ui.GameObject;
-        Image strip = ScreenUi.Panel("Strip", ui, Top, new Vector2(0f, StripY), StripSize, ScreenUi.Cream.WithAlpha(0.92f));
+        Image strip = ScreenUi.Panel("Strip", ui, Bottom, new Vector2(0f, StripY), StripSize, ScreenUi.Cream.WithAlpha(0.92f));
         RectTransform content = ScreenUi.Rect("Content", strip.Transform, Centre, Vector2.Zero, new Vector2(StripSize.X - 20f, ChoiceSize));
         var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = ChoiceSpacing;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         step.m_Content = content;
 
-        ScreenUi.Label("GuideText", ui, BottomLeft, new Vector2(330f, SprayDrySceneBuilder.LowButtonRow), new Vector2(520f, 110f), 50, ScreenUi.Ink, Guide);
-        Button next = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow), ButtonSize,
+        ScreenUi.Label("GuideText", ui, BottomLeft, new Vector2(330f, ButtonRowY), new Vector2(520f, 110f), 50, ScreenUi.Ink, Guide);
+        Button next = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-170f, ButtonRowY), ButtonSize,
             ScreenUi.Mint, NextCaption, out _);
         step.m_NextBtn = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();

@@ -17,9 +17,6 @@ public sealed class VipPanel : Component
     private const float CrownHideSeconds = 0.2f;
     private const float AfterLeaveSeconds = 1f;
 
-    /// <summary>How far above the customer's crown the popup's crown floats, in canvas units.</summary>
-    private const float CrownLift = 120f;
-
     /// <summary>Where the customer's crown shows on the popup's canvas.</summary>
     public Vector2 m_CrownPos;
 
@@ -237,7 +234,7 @@ public sealed class VipPanel : Component
         Camera? uiCamera = m_Crown.GetComponentInParent<Canvas>()?.EventCamera;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(screen.X, screen.Y), uiCamera, out Vector2 local)) return;
         m_CrownPos = local;
-        m_Crown.Transform.LocalPosition = new Vector3(local.X, local.Y + CrownLift, 0f);
+        m_Crown.Transform.LocalPosition = new Vector3(local.X, local.Y, 0f);
     }
 
     private static Transform? FindDeep(Transform root, string name)
@@ -253,14 +250,15 @@ public sealed class VipPanel : Component
     /// <summary>The reward item's icon by its kind; a kind without an icon gets none.</summary>
     private GameObject? BuildRewardIcon(GoodContent item)
     {
-        (string path, string child, float scale) = item.GoodsType switch
+        // The icons of every kind are drawn at one size, so each shows at the size of the reward badge.
+        (string path, string child) = item.GoodsType switch
         {
-            GoodsType.SprayCan => (PreviewIcons.BrushLock, "Color", 0.5f),
-            GoodsType.TwoSticker => (PreviewIcons.StickerLock, "Icon", 1.3f),
-            GoodsType.ThreeSticker => (PreviewIcons.StickerLock, "Icon", 1.3f),
-            GoodsType.Glitter => (PreviewIcons.GlitterLock, "color", 0.4f),
-            GoodsType.Acrylic => (PreviewIcons.AcrylicLock, "color", 0.4f),
-            _ => ("", "", 0f),
+            GoodsType.SprayCan => (PreviewIcons.BrushLock, "Color"),
+            GoodsType.TwoSticker => (PreviewIcons.StickerLock, "Icon"),
+            GoodsType.ThreeSticker => (PreviewIcons.StickerLock, "Icon"),
+            GoodsType.Glitter => (PreviewIcons.GlitterLock, "color"),
+            GoodsType.Acrylic => (PreviewIcons.AcrylicLock, "color"),
+            _ => ("", ""),
         };
         if (path.Length == 0) return null;
         GameObject icon = LoadTool.InstantiateOrCreate(path, VipUse);
@@ -273,7 +271,6 @@ public sealed class VipPanel : Component
             case GoodsType.Glitter: ColorIcons.TintItem(icon, child, item, MLStringDefine.ColorForGlitters); break;
             default: ColorIcons.TintItem(icon, child, item, MLStringDefine.AllColorList); break;
         }
-        icon.Transform.LocalScale = new Vector3(scale);
         return icon;
     }
 }

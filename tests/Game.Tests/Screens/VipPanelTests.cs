@@ -64,10 +64,15 @@ public class VipPanelTests
             Assert.True(vip.m_StartBtn.Interactable);
             Assert.True(vip.m_Crown!.GameObject.ActiveSelf);
             Assert.False(vip.m_SkipBtn!.GameObject.ActiveSelf);
+            // The crown stands on the customer's crown: its pivot there, its picture above it.
             Vector3 head = Scene.MainCamera!.WorldToScreenPoint(vip.m_PlayerCrown!.Position);
-            Vector2 crown = RectTransformUtility.WorldToScreenPoint(null, vip.m_Crown.Transform.Position);
-            Assert.Equal(head.X, crown.X, 1f);
-            Assert.InRange(crown.Y - head.Y, 1f, Screen.Height / 8f);
+            RectTransform crown = vip.m_Crown.RectTransform;
+            Vector2 pivot = RectTransformUtility.WorldToScreenPoint(null, crown.Position);
+            Vector2 centre = RectTransformUtility.WorldToScreenPoint(null, crown.TransformPoint(new Vector3(crown.Rect.Center, 0f)));
+            Assert.Equal(head.X, pivot.X, 1f);
+            Assert.Equal(head.Y, pivot.Y, 1f);
+            Assert.Equal(head.X, centre.X, 1f);
+            Assert.True(centre.Y > head.Y, "the crown's picture hangs below the customer's crown");
 
             Host.StepSeconds(SkipDelaySeconds);
             Assert.True(vip.m_SkipBtn.GameObject.ActiveSelf);
