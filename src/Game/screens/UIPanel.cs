@@ -112,6 +112,8 @@ public sealed partial class UIPanel : Component
         if (CustomerManager.Instance?.IsVipCustomer == true && VipPanel.Creat() is { } vip)
         {
             vip.InitUi();
+            // The offer stands with the menu: under the craft steps' screens and the loading popup.
+            if (vip.Transform.Parent == Transform.Parent) vip.Transform.SetSiblingIndex(Transform.GetSiblingIndex() + 1);
             VipPopUp = vip;
             vip.OnSkip += HideQP;
             StartButton?.GameObject.SetActive(false);
