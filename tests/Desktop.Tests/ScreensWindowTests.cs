@@ -22,24 +22,27 @@ public class ScreensWindowTests(VirtualDisplay display) : WindowTest(display)
     }
 
     [Fact]
-    public void The_menu_of_the_first_VIP_customer_shows_her_spoken_line_and_its_start_button_begins_the_order()
+    public void The_menu_of_the_first_VIP_customer_shows_her_spoken_line_and_her_offer_begins_the_order()
     {
+        File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), """{ "adMode": "auto-watch" }""");
         OpenGameScene(day: 2, smallIndex: 2, level: 4);
         Step(ArrivalFrames);
         UIPanel menu = EngineObject.FindObjectOfType<UIPanel>()!;
-        Assert.True(menu.StartButton!.Interactable);
+        VipPanel offer = menu.VipPopUp!;
+        Assert.True(offer.m_StartBtn!.Interactable);
+        Assert.False(menu.StartButton!.GameObject.ActiveSelf);
         Assert.Equal("Day 2", menu.DayText!.Value);
         Assert.Equal("33%", GameSceneManager.Instance!.PercentText!.Value);
-        AssertOnScreen(menu.DayText.RectTransform, menu.StartButton.GetComponent<RectTransform>()!, menu.QiPaoVanvasGroup!.GetComponent<RectTransform>()!);
+        AssertOnScreen(menu.DayText.RectTransform, offer.m_StartBtn.GetComponent<RectTransform>()!, menu.QiPaoVanvasGroup!.GetComponent<RectTransform>()!);
         Screenshot("menu-vip-customer");
         Assert.True(menu.m_SpeekText!.GameObject.ActiveSelf);
 
-        Click(menu.StartButton.GetComponent<RectTransform>()!, nameof(ScreensWindowTests));
+        Click(offer.m_StartBtn.GetComponent<RectTransform>()!, nameof(ScreensWindowTests));
 
+        for (int i = 0; i < 240 && !GameSceneManager.Instance!.StepVipSelect!.GameObject.ActiveSelf; i++) Step();
         Assert.Equal(GlobalDate.GameState.PLAY, GlobalDate.gameState);
         Assert.False(menu.IsAlive());
-        for (int i = 0; i < 240 && !GameSceneManager.Instance!.StepGlue!.GameObject.ActiveSelf; i++) Step();
-        Assert.True(GameSceneManager.Instance!.StepGlue!.GameObject.ActiveSelf);
+        Assert.True(GameSceneManager.Instance!.StepVipSelect!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -130,12 +130,7 @@ internal static class CraftPrefabs
     }
 
     /// <summary>The VIP try of a lockable icon; an icon that is unlocked loses it.</summary>
-    private static void AddVipTry(GameObject root, Button? button)
-    {
-        PlayVipRv vipTry = root.AddComponent<PlayVipRv>();
-        vipTry.ClickBtn = button;
-        vipTry.ThisBtn = button;
-    }
+    private static void AddVipTry(GameObject root, Button? button) => VipTryContent.Build(root, button, IconSize);
 
     /// <summary>The selection ring of an icon, hidden until it is picked.</summary>
     private static void SelectMark(GameObject root)

@@ -24,6 +24,8 @@ public static class GameContent
         GameSounds.Register();
         ResultPanelPrefab.Register();
         LockPanelPrefab.Register();
+        VipPanelPrefab.Register();
+        VipSelectContent.Register();
         MenuPanelContent.Register();
         GameSettingContent.Register();
         DebugPopUpPrefab.Register();

@@ -124,7 +124,7 @@ internal static class MenuPanelContent
     }
 
     /// <summary>The case outline filled with its theme colour, edges smoothed over one texel.</summary>
-    private static void CaseIcon(TextureCanvas c, CaseShapes.Theme theme)
+    internal static void CaseIcon(TextureCanvas c, CaseShapes.Theme theme)
     {
         Rect box = CaseShapes.Box;
         float scale = MathF.Max(box.Width, box.Height) / c.Width;

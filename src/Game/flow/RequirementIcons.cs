@@ -26,6 +26,7 @@ internal static class RequirementIcons
         GameObject icon = LoadTool.InstantiateOrCreate(template, grid);
         icon.Name = kind.ToString();
         icon.Transform.LocalScale = new Vector3(scale);
+        icon.GetComponent<PlayVipRv>()?.ShowOnlyIcon();
         switch (kind)
         {
             case Species.Acrylic:

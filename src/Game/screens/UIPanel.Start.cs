@@ -7,6 +7,9 @@ public sealed partial class UIPanel
     public void OnStartClick()
     {
         if (m_isStartCall) return;
+        // An order that starts without the VIP offer (the first play, a start from elsewhere) is a normal order.
+        if (VipPopUp.IsAlive()) Destroy(VipPopUp!.GameObject);
+        VipPopUp = null;
         GameSceneManager? scene = GameSceneManager.Instance;
         scene?.ActivationPushItem(false);
         GlobalDate.gameState = GlobalDate.GameState.PLAY;

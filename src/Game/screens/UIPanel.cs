@@ -58,6 +58,9 @@ public sealed partial class UIPanel : Component
     /// <summary>Invoked by the start handler after the case models are built.</summary>
     public Action? OnStartCallBack;
 
+    /// <summary>The VIP offer of the current customer, or none.</summary>
+    public VipPanel? VipPopUp;
+
     /// <summary>The order icons of the day, in order.</summary>
     public List<GameObject> m_PhoneIcon = new();
 
@@ -100,14 +103,27 @@ public sealed partial class UIPanel : Component
     }
 
     /// <summary>
-    /// Set-up for the next customer: the day, the order icons, the bar and, from day 2, the customer's
-    /// arrival. The VIP offer popup is not in the game yet: a VIP customer is served from the start
-    /// button like any other until it is.
+    /// Set-up for the next customer: the day, the order icons, the bar, the VIP offer in place of the start
+    /// button for a VIP customer and, from day 2, the customer's arrival.
     /// </summary>
     public void Initialized()
     {
+        if (VipPopUp.IsAlive()) Destroy(VipPopUp!.GameObject);
+        VipPopUp = null;
         StartButton?.GameObject.SetActive(true);
         StartText?.GameObject.SetActive(true);
+        Grid?.GameObject.SetActive(true);
+        if (CustomerManager.Instance?.IsVipCustomer == true && VipPanel.Creat() is { } vip)
+        {
+            vip.InitUi();
+            // The offer stands with the menu: under the craft steps' screens and the loading popup.
+            if (vip.Transform.Parent == Transform.Parent) vip.Transform.SetSiblingIndex(Transform.GetSiblingIndex() + 1);
+            VipPopUp = vip;
+            vip.OnSkip += HideQP;
+            StartButton?.GameObject.SetActive(false);
+            StartText?.GameObject.SetActive(false);
+            Grid?.GameObject.SetActive(false);
+        }
         if (GameSettingPrefs.DayIndex > 1) PlayArrival();
         if (StartButton != null) StartButton.Interactable = false;
         InitUi();
@@ -189,6 +205,7 @@ public sealed partial class UIPanel : Component
 
     private void ShowBubble()
     {
+        if (VipPopUp.IsAlive()) VipPopUp!.Init();
         CanvasGroup? bubble = QiPaoVanvasGroup;
         if (bubble == null)
         {

@@ -24,7 +24,10 @@ public sealed class HeadlessPlaythroughTests : IDisposable
         _host = StartGame();
     }
 
-    /// <summary>Days 1 and 2: glue, spray and drying on every order, the decoration reward popup from day 2, a colour row wider than the screen.</summary>
+    /// <summary>
+    /// Days 1 and 2: glue, spray and drying on every order, the decoration reward popup from day 2, the first VIP
+    /// customer's offer and case choice (day 2, order 2), a colour row wider than the screen.
+    /// </summary>
     private const int Days = 2;
 
     [Fact]
@@ -41,7 +44,7 @@ public sealed class HeadlessPlaythroughTests : IDisposable
         for (int order = 1; order <= orders; order++)
         {
             PlayedOrder played = player.PlayOrder();
-            Assert.Equal(["glue", "spray", "dry"], played.Steps);
+            Assert.Equal(PlaythroughCheck.ExpectedSteps(before), played.Steps);
             Progress after = PlaythroughCheck.AfterOrder(before, Progress.Read(), played, _dataPath);
 
             Restart();

@@ -4,8 +4,9 @@ using CaseWorkshop.Engine;
 namespace CaseWorkshop.Game.Tests.EndToEnd;
 
 /// <summary>
-/// A new player who plays orders with the pointer only: presses the start button, paints the case until
-/// the step's Next button shows, presses Next, and claims the coins on the result screen. Buttons are found
+/// A new player who plays orders with the pointer only: presses the start button (or takes a VIP customer's
+/// offer and picks another case model for her), paints the case until the step's Next button shows, presses
+/// Next, and claims the coins on the result screen. Buttons are found
 /// by what the screen shows (a visible, pressable button with that name or caption, not covered by
 /// anything), and the case by ray casts through the screen onto the case layer. A step the game does not
 /// let the player finish fails with a <see cref="PlaythroughFailure"/> that names it.
@@ -33,6 +34,11 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
     private static readonly string[] ClaimNames = ["ClaimBtn", "ClaimButton", "Claim"];
     private static readonly string[] ContinueNames = ["ContinueBtn", "Continue", "继续"];
 
+    /// <summary>The name of the VIP case choice among the craft steps.</summary>
+    public const string VipChoiceStep = "vip-choice";
+
+    private bool _tookVipOffer;
+
     /// <summary>The step the player is at, for anyone who measures frames by step ("start", "glue", "result" ...).</summary>
     public string CurrentStep { get; private set; } = "start";
 
@@ -57,13 +63,41 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         {
             string step = ActiveCraftStepName() ?? Fail<string>("paint the case until Next", "no craft step is active after the order started");
             steps.Add(step);
-            PaintTheCaseUntilNext();
+            if (step == VipChoiceStep) ChooseAnotherCase();
+            else PaintTheCaseUntilNext();
             PressNext();
             if (WaitForStepOrResult() == Outcome.Result) break;
         }
         PlayedOrder order = Claim();
         OrdersPlayed++;
-        return order with { Steps = steps };
+        order = order with { Steps = steps, TookVipOffer = _tookVipOffer };
+        _tookVipOffer = false;
+        return order;
+    }
+
+    /// <summary>
+    /// The VIP customer lets the player choose the case: the player looks at the strip of case models and
+    /// picks the next one after the one chosen at first; the case on the stand must change to it.
+    /// </summary>
+    public void ChooseAnotherCase()
+    {
+        const string step = "choose the VIP case";
+        CurrentStep = VipChoiceStep;
+        hands.Step(FramesPerSecond / 2);
+        Reached?.Invoke(VipChoiceStep + "-start");
+        StepVipSelect choice = GameSceneManager.Instance?.StepVipSelect ?? Fail<StepVipSelect>(step, "there is no VIP case choice");
+        List<Button> cases = VisibleButtons().Where(b => choice.m_Content != null && b.Transform.IsChildOf(choice.m_Content))
+            .OrderBy(b => Centre(b).X).ToList();
+        if (cases.Count < 2) Fail(step, $"the VIP case choice shows {cases.Count} case models the player can press");
+        int chosen = cases.FindIndex(b => b.Transform.Parent?.Find(MLStringDefine.Select)?.GameObject.ActiveSelf == true);
+        if (chosen != 0) Fail(step, $"the VIP case choice starts with case {chosen + 1} chosen, not the first");
+        GameObject? before = PhoneManager.Instance?.Phone_Glue;
+        Click(cases[1]);
+        if (cases[1].Transform.Parent?.Find(MLStringDefine.Select)?.GameObject.ActiveSelf != true)
+            Fail(step, "pressing the second case model did not mark it as chosen");
+        if (MissionManager.Instance?.PhoneIndex != 1 || PhoneManager.Instance?.Phone_Glue == before)
+            Fail(step, $"pressing the second case model left the order on case row {MissionManager.Instance?.PhoneIndex}");
+        Reached?.Invoke(VipChoiceStep + "-picked");
     }
 
     /// <summary>
@@ -83,10 +117,14 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             Fail(step, $"the game scene did not finish loading within {WaitSeconds} s (active scene '{SceneManager.GetActiveScene().Name}')");
         if (GlobalDate.gameState != GlobalDate.GameState.PLAY && GameSettingPrefs.DayIndex > 1)
         {
+            // A VIP customer's offer takes the place of the menu's start button; the player takes the offer.
             Button start = WaitForButton(StartNames, WaitSeconds,
-                within: b => b.GetComponentInParent<UIPanel>() != null) ?? Fail<Button>(step, "the menu shows no start button");
-            Reached?.Invoke("menu");
+                within: b => b.GetComponentInParent<UIPanel>() != null || b.GetComponentInParent<VipPanel>() != null)
+                ?? Fail<Button>(step, "the menu shows no start button and no VIP offer");
+            bool vipOffer = start.GetComponentInParent<VipPanel>() != null;
+            Reached?.Invoke(vipOffer ? "vip-offer" : "menu");
             Click(start);
+            _tookVipOffer |= vipOffer;
         }
         if (!WaitFor(() => GlobalDate.gameState == GlobalDate.GameState.PLAY && ActiveCraftStepName() != null, WaitSeconds))
             Fail(step, $"no order started (game state {GlobalDate.gameState}, day {GameSettingPrefs.DayIndex})");
@@ -550,7 +588,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         if (scene == null) return null;
         (Component? Step, string Name)[] steps =
         [
-            (scene.StepVipSelect, "vip-choice"), (scene.StepGlue, "glue"), (scene.StepPaint, "spray"), (scene.StepDry, "dry"),
+            (scene.StepVipSelect, VipChoiceStep), (scene.StepGlue, "glue"), (scene.StepPaint, "spray"), (scene.StepDry, "dry"),
             (scene.StepAcrylic, "acrylic"), (scene.StepGlitter, "glitter"), (scene.StepDecoration, "decoration"),
         ];
         foreach ((Component? step, string name) in steps)
@@ -585,9 +623,13 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
 
 /// <summary>
 /// What one played order showed: the stars on the result screen, the amount on the claim button, the photo
-/// taken, the craft steps played and how many unlock pages the player went through.
+/// taken, the craft steps played, how many unlock pages the player went through and whether a VIP offer began it.
 /// </summary>
-public sealed record PlayedOrder(int Stars, int ClaimShown, PhotoAlubmData Photo, IReadOnlyList<string> Steps, int UnlockPages);
+public sealed record PlayedOrder(int Stars, int ClaimShown, PhotoAlubmData Photo, IReadOnlyList<string> Steps, int UnlockPages)
+{
+    /// <summary>The order began from a VIP customer's offer, which the player took.</summary>
+    public bool TookVipOffer { get; init; }
+}
 
 /// <summary>A step of the playthrough the game did not let the player finish.</summary>
 public sealed class PlaythroughFailure(string step, int order, string why)

@@ -20,10 +20,10 @@ public abstract class ScreensTest : FlowTest
 
     protected static UIPanel Menu => EngineObject.FindObjectOfType<UIPanel>() ?? throw new InvalidOperationException("no menu");
 
-    /// <summary>Starts the order from the menu and presses Next on every step until the result screen is up.</summary>
+    /// <summary>Starts the order from the menu (unless it has begun already) and presses Next on every step until the result screen is up.</summary>
     protected ResultPanel PlayOrderToResult()
     {
-        Menu.OnStartClick();
+        EngineObject.FindObjectOfType<UIPanel>()?.OnStartClick();
         Assert.True(Host.StepUntil(() => ActiveSteps().Any(), 300), "no craft step began after the start");
         var pressed = new HashSet<Component>();
         for (int frame = 0; frame < 1200 && EngineObject.FindObjectOfType<ResultPanel>() == null; frame++)
