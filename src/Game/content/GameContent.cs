@@ -27,5 +27,8 @@ public static class GameContent
         MenuPanelContent.Register();
         GameSettingContent.Register();
         KitPrefabs.Register();
+        PhotoAlbumPrefab.Register();
+        TableSkinArt.Register();
+        AlbumButtonContent.Register();
     }
 }
