@@ -15,7 +15,7 @@ internal static class PhotoAlbumPrefab
 
     private const float CardY = 40f;
     private const float CardWidth = 920f, CardHeight = 1460f;
-    private const float ListWidth = 860f, ListHeight = 1090f, ListY = -25f;
+    private const float ListWidth = 860f, ListHeight = 1150f, ListY = 45f;
     private const float RowWidth = 664.9f, RowHeight = 444.1f;
     private const float CellWidth = 320f, CellHeight = 430f;
     private const float CellSpacing = 24f;

@@ -123,20 +123,19 @@ public abstract class BaseScrollList
     public virtual void ScrollToPosition(Vector2 position, bool animated)
     {
         StopScrolling();
-        Vector2 target = ClampScroll(position);
         if (!animated)
         {
-            SetScroll(target);
+            SetScroll(ClampScroll(position));
             return;
         }
         scrollingRoutine = CorontineMgr.Instance?.GenCorontineHandler();
         if (scrollingRoutine == null)
         {
-            SetScroll(target);
+            SetScroll(ClampScroll(position));
             return;
         }
         CorontineHandler handler = scrollingRoutine;
-        handler.PushIEnumerator(AnimateScroll(target));
+        handler.PushIEnumerator(AnimateScroll(position));
         handler.CorontineStart(() => CorontineMgr.Instance?.RemoveCorontineHandler(handler));
     }
 
@@ -386,10 +385,12 @@ public abstract class BaseScrollList
         SetScroll(ClampScroll(scrollPos + (IsVertical ? new Vector2(0f, grown.Y) : new Vector2(grown.X, 0f))));
     }
 
-    private IEnumerator AnimateScroll(Vector2 target)
+    /// <summary>Glides to the position, clamped anew each frame: items measured on the way may change the content's size.</summary>
+    private IEnumerator AnimateScroll(Vector2 position)
     {
         while (content.IsAlive())
         {
+            Vector2 target = ClampScroll(position);
             ReadScroll();
             Vector2 now = scrollPos;
             float dt = Time.UnscaledDeltaTime;
