@@ -44,7 +44,24 @@ public class AlbumWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.All(shown, c => Assert.True(c.m_icon!.Texture.IsAlive()));
         Screenshot("album-open");
 
-        popup.m_scrollView!.ScrollToPosition(new Vector2(0f, 10000f), animated: true);
+        // Dragged up with the real mouse, the list shows the later days' rows in the recycled items.
+        Vector2 middle = RectTransformUtility.WorldToScreenPoint(null, popup.m_scrollView!.Transform.TransformPoint(Vector3.Zero));
+        int made = EngineObject.FindObjectsOfType<UI.LoopScrollList.ScrollListItem>(true).Count;
+        Mouse.MoveTo(middle + new Vector2(0f, -150f));
+        Step(2);
+        Mouse.Down();
+        for (int i = 1; i <= 10; i++)
+        {
+            Mouse.MoveTo(middle + new Vector2(0f, -150f + 40f * i));
+            Step(2);
+        }
+        Mouse.Up();
+        Step(OpenFrames);
+        Assert.True(popup.m_scrollView.CheckItemShowing(6), "the last day's photos did not come into view");
+        Assert.InRange(EngineObject.FindObjectsOfType<UI.LoopScrollList.ScrollListItem>(true).Count, made, made + 2);
+        Screenshot("album-dragged-up");
+
+        popup.m_scrollView.ScrollToPosition(new Vector2(0f, 10000f), animated: true);
         Step(OpenFrames);
         Screenshot("album-scrolled-to-the-end");
 

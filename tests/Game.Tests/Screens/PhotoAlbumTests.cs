@@ -178,4 +178,37 @@ public class PhotoAlbumTests : ScreensTest
         Assert.True(File.Exists(share.PhotoPath));
         Assert.Contains((LogLevel.Error, "Share Photo ...."), Logged);
     }
+
+    [Fact]
+    public void The_album_button_sits_on_screen_clear_of_the_day_card_the_gear_the_version_and_the_customer()
+    {
+        SetProgress(day: 3, smallIndex: 1, level: 6);
+        LoadPhoneUntilLoaded();
+        Host.StepSeconds(2f);
+        Rect screen = new(0, 0, Screen.Width, Screen.Height);
+        Rect button = ScreenRects.Of(Menu.AlbumButton!);
+        Assert.True(ScreenRects.Inside(button, screen), $"the album button {ScreenRects.Show(button)} leaves the screen");
+        Rect figure = ScreenRects.Of(Scene.MainCamera!, CustomerManager.Instance!.PlayerModle!.GetComponentsInChildren<MeshRenderer>().Select(r => r.Bounds));
+        (string, Rect)[] others =
+        [
+            ("day card", ScreenRects.Of(Menu.Transform.Find("Top/Card")!.GameObject)), ("gear", ScreenRects.Of(Menu.SettingButton!)),
+            ("customer", figure), ("version", ScreenRects.Of(EngineObject.FindObjectsOfType<Text>().First(t => t.Name == "VersionLabel"))),
+        ];
+        foreach ((string name, Rect rect) in others) ScreenRects.AssertApart(("album button", button), (name, rect));
+    }
+
+    [Fact]
+    public void The_album_card_holds_its_list_and_buttons_apart_and_above_the_banner_strip()
+    {
+        PhotoAlbumPopup popup = OpenFromMenu();
+        Rect card = ScreenRects.Of(popup.Transform.Find("UIRoot/Card")!.GameObject);
+        Rect list = ScreenRects.Of(popup.m_scrollView!);
+        Rect back = ScreenRects.Of(popup.m_backButton!);
+        Rect close = ScreenRects.Of(popup.m_closePopup!);
+        Rect title = ScreenRects.Of(popup.Transform.Find("UIRoot/Card/TitleBanner")!.GameObject);
+        ScreenRects.AssertApart(("list", list), ("back button", back), ("close button", close), ("title", title));
+        Assert.True(ScreenRects.Inside(list, card) && ScreenRects.Inside(back, card), "the list or the back button leaves the card");
+        // The banner advertisement takes the bottom 215 of the 1920 canvas.
+        Assert.True(card.Y >= Screen.Height * 215f / 1920f, $"the card {ScreenRects.Show(card)} reaches into the banner strip");
+    }
 }
