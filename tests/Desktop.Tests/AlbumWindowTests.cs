@@ -71,6 +71,36 @@ public class AlbumWindowTests(VirtualDisplay display) : WindowTest(display)
         Screenshot("album-closed");
     }
 
+    [Fact]
+    public void A_case_photographed_at_the_end_of_an_order_shows_in_the_album_of_the_next_menu()
+    {
+        File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), """{ "adMode": "auto-watch" }""");
+        OpenGameScene(day: 2, smallIndex: 3, level: 5);
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        GameSceneManager scene = GameSceneManager.Instance!;
+        var pressed = new HashSet<Component>();
+        for (int frame = 0; frame < 60 * 20 && GameDBManager.Instance!.normalData!.PhotoAlubmDatas.Count == 0; frame++)
+        {
+            if (EngineObject.FindObjectOfType<RewardPopUp>()?.OnNoNeedClick is { } refuse) refuse();
+            else if (scene.StepGlue!.GameObject.ActiveSelf && pressed.Add(scene.StepGlue)) scene.StepGlue.OnNextClick?.Invoke();
+            else if (scene.StepPaint!.GameObject.ActiveSelf && pressed.Add(scene.StepPaint)) scene.StepPaint.OnNextClick?.Invoke();
+            else if (scene.StepDry!.GameObject.ActiveSelf && pressed.Add(scene.StepDry)) scene.StepDry.OnNextClick?.Invoke();
+            Step();
+        }
+        PhotoAlubmData photo = Assert.Single(GameDBManager.Instance!.normalData!.PhotoAlubmDatas);
+        Assert.Equal(2, photo.m_day);
+
+        // Straight on to the next customer: the result screen's payment, skipped here, would close its native panel.
+        NativeAdManger.Instance!.CloseNativeAd();
+        SceneManager.LoadScene(MLStringDefine.SceneName);
+        Step(ArrivalFrames);
+        Click(Mouse, EngineObject.FindObjectOfType<UIPanel>()!.AlbumButton!.GetComponent<RectTransform>()!);
+        Step(OpenFrames);
+        PhotoAlbumItemUI cell = EngineObject.FindObjectsOfType<PhotoAlbumItemUI>().Single(c => c.m_data == photo);
+        Assert.True(cell.m_icon!.Texture.IsAlive());
+        Screenshot("album-real-photo");
+    }
+
     /// <summary>A phone case of one colour with its camera window, as a case photo shows it, on a clear background.</summary>
     private static Texture2D CasePicture(Color tint)
     {

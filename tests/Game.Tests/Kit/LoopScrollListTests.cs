@@ -9,12 +9,17 @@ public class LoopScrollListTests : KitUiTest
     private const float ViewWidth = 600f, ViewHeight = 800f;
     private const float ItemWidth = 500f, ItemHeight = 100f;
 
-    /// <summary>A list control that records every item it was asked to fill.</summary>
+    /// <summary>A list control that records every item it was asked to fill, and counts the items it was told of again.</summary>
     private sealed class RecordingList : LoopScrollListControl
     {
         public readonly List<(ScrollListItem Item, object Data)> Rendered = new();
+        public int Unchanged;
 
-        public override void OnItemRender(ScrollListItem item, object data, bool fresh) => Rendered.Add((item, data));
+        public override void OnItemRender(ScrollListItem item, object data, bool fresh)
+        {
+            if (fresh) Rendered.Add((item, data));
+            else Unchanged++;
+        }
     }
 
     /// <summary>An item that takes a height of its own, given by its entry, when it is filled.</summary>
@@ -100,6 +105,12 @@ public class LoopScrollListTests : KitUiTest
         Host.Step();
         HashSet<ScrollListItem> made = list.ScrollList!.ShowingItems.ToHashSet();
         list.Rendered.Clear();
+
+        // A small scroll binds nothing new for the items that stay in view.
+        list.ScrollToPosition(new Vector2(0f, 5f), animated: false);
+        Host.Step();
+        Assert.Empty(list.Rendered);
+        Assert.Equal(made.Count, list.Unchanged);
 
         list.ScrollToItem(50, animated: false);
         Host.Step();

@@ -4,7 +4,10 @@ using CaseWorkshop.Engine;
 
 namespace UI.LoopScrollList;
 
-/// <summary>Fills an item object for an entry; fresh is true when the item has just been bound to it.</summary>
+/// <summary>
+/// Told of every showing item at each refresh; fresh is true when the item has just been bound to the
+/// entry (so it must be filled), false when it already showed it.
+/// </summary>
 public delegate void RenderItemHandler(ScrollListItem item, object data, bool fresh);
 
 /// <summary>
@@ -297,10 +300,9 @@ public abstract class BaseScrollList
             item = item.IsAlive() ? item : Take();
             _showingItems[m] = item;
             Place(item, m);
-            if (!fresh) continue;
             item.index = i;
             item.data = m.data;
-            onRenderItem?.Invoke(item, m.data, true);
+            onRenderItem?.Invoke(item, m.data, fresh);
         }
         return first;
     }
