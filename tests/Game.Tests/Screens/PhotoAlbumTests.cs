@@ -106,6 +106,7 @@ public class PhotoAlbumTests : ScreensTest
         Assert.Same(records[3], lonely.m_data);
         Assert.Null(lonely.m_icon!.Texture);
         Assert.Null(records[3].m_corontineHandler);
+        Assert.True(lonely.m_photoBg!.Enabled);
         Texture2D[] textures = cells[..3].Select(c => c.m_icon!.Texture!).ToArray();
 
         BackButtonControl.Instance!.InvokeEvent();
@@ -121,6 +122,22 @@ public class PhotoAlbumTests : ScreensTest
         Host.StepSeconds(AnimationSeconds + PhotoSeconds);
         Assert.Equal(records[0], Rows(EngineObject.FindObjectOfType<PhotoAlbumPopup>()!)[1].m_mainUIItem[0].m_data);
         Assert.True(Rows(EngineObject.FindObjectOfType<PhotoAlbumPopup>()!)[1].m_mainUIItem[0].m_icon!.Texture.IsAlive());
+    }
+
+    [Fact]
+    public void A_photo_of_a_table_skin_without_a_picture_keeps_its_background_empty()
+    {
+        SetProgress(day: 6, smallIndex: 1, level: 10);
+        LoadPhoneUntilLoaded();
+        var record = new PhotoAlubmData(4, false, 99);
+        GameDBManager.Instance!.normalData!.AddPhotoAlubmData(record);
+        Menu.AlbumButton!.OnClick.Invoke();
+        Host.StepSeconds(AnimationSeconds + PhotoSeconds);
+        PhotoAlbumItemUI cell = Rows(EngineObject.FindObjectOfType<PhotoAlbumPopup>()!)[1].m_mainUIItem[0];
+        Assert.Same(record, cell.m_data);
+        Assert.Null(cell.m_photoBg!.Sprite);
+        Assert.False(cell.m_photoBg.Enabled);
+        Assert.True(cell.m_shareButton!.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -35,7 +35,12 @@ public sealed class PhotoAlbumItemUI : Component
         if (!ReferenceEquals(record, m_data)) Release();
         m_data = record;
         record.GetTexture(texture => OnTexture(record, texture));
-        if (m_photoBg != null) m_photoBg.Sprite = record.GetBg();
+        if (m_photoBg != null)
+        {
+            // Without its skin's picture the background stays empty rather than a blank white card.
+            m_photoBg.Sprite = record.GetBg();
+            m_photoBg.Enabled = m_photoBg.Sprite != null;
+        }
         m_vip?.SetActive(record.m_isVip);
     }
 
