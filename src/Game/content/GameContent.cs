@@ -31,5 +31,8 @@ public static class GameContent
         DebugPopUpPrefab.Register();
         RewardDecorationContent.Register();
         KitPrefabs.Register();
+        PhotoAlbumPrefab.Register();
+        TableSkinArt.Register();
+        AlbumButtonContent.Register();
     }
 }
