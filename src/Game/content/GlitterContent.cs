@@ -11,25 +11,34 @@ internal static class GlitterContent
     /// <summary>The sequins' shader: lit and glossy, so their tilted facets glint.</summary>
     public const string SequinShader = "Glitter/Sequin";
 
-    private const float SequinRadius = 0.012f;
+    private const float SequinGloss = 2f;
+
+    private const float SequinRadius = 0.014f;
 
     /// <summary>How far the sequin's centre stands off the surface it lies on, so it stays above it at any tilt.</summary>
-    private const float SequinLift = 0.0045f;
+    private const float SequinLift = 0.0055f;
 
     /// <summary>How far the centre of the sequin is cupped out above its rim.</summary>
-    private const float SequinCup = 0.0018f;
+    private const float SequinCup = 0.004f;
 
     private const float BottleRadius = 0.055f;
     private const float BottleHeight = 0.19f;
 
-    /// <summary>The bottle's rest place under the case root: low on the right, in front of the case.</summary>
-    private static readonly Vector3 BottlePlace = new(0.34f, -0.5f, -0.55f);
+    /// <summary>The bottle's rest place under the case root: on the right above the Next button, in front of the case.</summary>
+    private static readonly Vector3 BottlePlace = new(0.36f, -0.28f, -0.55f);
 
     /// <summary>Which way the bottle's shaker top points: at the case, up and to the left; its body comes towards the camera.</summary>
     private static readonly Vector3 BottleAxis = new(-0.42f, 0.5f, 0.75f);
 
     /// <summary>Which way the sequins leave the top: into the case, a little downwards.</summary>
     private static readonly Vector3 SequinAim = new(0f, -0.12f, 1f);
+
+    /// <summary>The facets of a sequin are cut a little differently, so they never all shine alike.</summary>
+    private static readonly Color32[] FacetShades =
+    [
+        new(255, 255, 255, 255), new(196, 196, 196, 255), new(232, 232, 232, 255),
+        new(178, 178, 178, 255), new(245, 245, 245, 255), new(210, 210, 210, 255),
+    ];
 
     private static readonly Color CapColor = new(0.95f, 0.93f, 0.97f);
 
@@ -65,8 +74,8 @@ internal static class GlitterContent
         ParticleSystem sequins = emitter.AddComponent<ParticleSystem>();
         sequins.PlayOnAwake = false;
         sequins.Loop = true;
-        sequins.RateOverTime = 70f;
-        sequins.MaxParticles = 300;
+        sequins.RateOverTime = 120f;
+        sequins.MaxParticles = 400;
         sequins.StartLifetime = new FloatRange(0.5f, 0.7f);
         sequins.StartSpeed = new FloatRange(1.8f, 2.4f);
         sequins.StartSize = new FloatRange(0.014f, 0.022f);
@@ -76,7 +85,7 @@ internal static class GlitterContent
         sequins.CollisionEnabled = true;
         sequins.CollidesWith = CraftPrefabs.CaseLayerMask;
         var material = new Material(SequinShader, "Sequin") { MainTex = SequinTexture() };
-        material.SetFloat("_Glossiness", 1f);
+        material.SetFloat("_Glossiness", SequinGloss);
         LoadTool.GetOrAddComponent<ParticleSystemRenderer>(emitter).SharedMaterial = material;
         emitter.AddComponent<TestParticle>();
     }
@@ -86,7 +95,7 @@ internal static class GlitterContent
     {
         root.AddComponent<MeshFilter>().SharedMesh = SequinMesh();
         var material = new Material(SequinShader, "Sequin") { MainTex = SequinTexture() };
-        material.SetFloat("_Glossiness", 1f);
+        material.SetFloat("_Glossiness", SequinGloss);
         root.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 
@@ -99,6 +108,7 @@ internal static class GlitterContent
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
         var uvs = new List<Vector2>();
+        var colors = new List<Color32>();
         var triangles = new List<int>();
         Vector3 centre = new(0f, 0f, SequinLift + SequinCup);
         foreach (float side in new[] { 1f, -1f })
@@ -113,12 +123,16 @@ internal static class GlitterContent
                     vertices.Add(v);
                     normals.Add(normal);
                     uvs.Add(new Vector2(0.5f + v.X / (2f * SequinRadius), 0.5f + v.Y / (2f * SequinRadius)));
+                    colors.Add(FacetShades[k]);
                 }
                 // Wound as the engine's front faces, seen from the side the facet faces.
                 bool along = Vector3.Dot(Vector3.Cross(a - centre, b - centre), normal) > 0f;
                 triangles.AddRange(along ? [first, first + 1, first + 2] : [first, first + 2, first + 1]);
             }
-        var mesh = new Mesh("Particleshape") { Vertices = vertices.ToArray(), Normals = normals.ToArray(), Uv = uvs.ToArray(), Uv2 = uvs.ToArray() };
+        var mesh = new Mesh("Particleshape")
+        {
+            Vertices = vertices.ToArray(), Normals = normals.ToArray(), Uv = uvs.ToArray(), Uv2 = uvs.ToArray(), Colors = colors.ToArray(),
+        };
         mesh.Triangles = triangles.ToArray();
         mesh.RecalculateBounds();
         return mesh;
@@ -130,13 +144,14 @@ internal static class GlitterContent
         return new Vector3(MathF.Cos(angle) * SequinRadius, MathF.Sin(angle) * SequinRadius, SequinLift);
     }
 
-    /// <summary>The bottle along +Y with its shaker top at the origin: the cap and neck as sub-mesh 0, the glitter fill as sub-mesh 1.</summary>
+    /// <summary>The bottle along +Y with its shaker top at the origin: the cap, collar and dotted label as sub-mesh 0, the glitter fill as sub-mesh 1.</summary>
     private static Mesh BottleMesh()
     {
         Mesh top = Offset(Shapes.Cylinder(BottleRadius * 0.8f, 0.035f, 24), new Vector3(0f, -0.0175f, 0f));
         Mesh collar = Offset(Shapes.Cylinder(BottleRadius * 1.04f, 0.02f, 24), new Vector3(0f, -0.045f, 0f));
         Mesh body = Offset(Shapes.Cylinder(BottleRadius, BottleHeight, 24), new Vector3(0f, -0.055f - BottleHeight / 2f, 0f));
-        return Combine("GlitterBottle", [top, collar], [body]);
+        Mesh label = Offset(Shapes.Cylinder(BottleRadius * 1.03f, BottleHeight * 0.36f, 24), new Vector3(0f, -0.055f - BottleHeight * 0.55f, 0f));
+        return Combine("GlitterBottle", [top, collar, label], [body]);
     }
 
     /// <summary>The turn that takes +Y to the direction.</summary>
@@ -216,7 +231,7 @@ internal static class GlitterContent
         return texture;
     }
 
-    /// <summary>The shaker top: white with a ring of round holes on its end.</summary>
+    /// <summary>The shaker top: white with a ring of round holes on its end; round the label the holes are its dots.</summary>
     private static Texture2D CapTexture()
     {
         const int size = 64;
