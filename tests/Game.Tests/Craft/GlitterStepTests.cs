@@ -91,6 +91,8 @@ public class GlitterStepTests : CraftTest
             Assert.StartsWith("Mesh_", s.Name, StringComparison.Ordinal);
             Assert.InRange(Math.Abs(s.Transform.LocalPosition.X), 0f, 0.45f);
             Assert.InRange(s.Transform.LocalPosition.Y, -0.8f, 0.8f);
+            // On the case's back (or the acrylic over it), where the particle hit.
+            Assert.InRange(s.Transform.LocalPosition.Z, -0.1f, 0f);
         });
         Assert.Equal(wished, Mission.Require.ContainsKey(Species.Glitter));
         Assert.Equal(wished, RequirementIcons().Single(i => i.Species == Species.Glitter).Transform.Find("Ok")!.GameObject.ActiveSelf);
