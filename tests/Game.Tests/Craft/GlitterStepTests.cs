@@ -43,6 +43,24 @@ public class GlitterStepTests : CraftTest
     }
 
     [Fact]
+    public void The_glitter_bar_the_Next_button_the_bubble_and_the_bottle_at_rest_keep_apart_on_the_screen()
+    {
+        StartGlitterStep();
+        Pick(Brushes.m_GlitterList[0]);
+        Host.Step(30);
+
+        Rect screen = new(0f, 0f, Screen.Width, Screen.Height);
+        Rect bar = ScreenRects.Of((RectTransform)Glitter.Content!), next = ScreenRects.Of(Glitter.m_Next!), bubble = ScreenRects.Of(Scene.TipQpao!);
+        ScreenRects.AssertApart(("glitter bar", bar), ("Next", next), ("bubble", bubble));
+        Assert.True(ScreenRects.Inside(bar, screen), $"the glitter bar {ScreenRects.Show(bar)} leaves the screen");
+        foreach (GameObject icon in Brushes.m_GlitterList.Where(i => i.ActiveInHierarchy).Take(4))
+            Assert.True(ScreenRects.Inside(ScreenRects.Of(icon), bar), $"the glitter {icon.Name} {ScreenRects.Show(ScreenRects.Of(icon))} is off its bar");
+        Rect bottle = ScreenRects.Of(MainCamera, [Glitter.m_Glitter!.Transform.Find("bottle_01")!.GetComponent<MeshRenderer>()!.Bounds]);
+        Assert.True(ScreenRects.Inside(bottle, screen), $"the bottle {ScreenRects.Show(bottle)} leaves the screen");
+        ScreenRects.AssertApart(("bottle", bottle), ("Next", next), ("glitter bar", bar));
+    }
+
+    [Fact]
     public void A_pick_shows_the_bottle_in_its_colour_and_raises_the_colour_change_with_exactly_that_colour()
     {
         StartGlitterStep();
