@@ -21,6 +21,7 @@ public static class GameContent
         OrderContent.Register();
         CraftPrefabs.Register();
         SprayDryContent.Register();
+        GlitterContent.Register();
         GameSounds.Register();
         ResultPanelPrefab.Register();
         LockPanelPrefab.Register();

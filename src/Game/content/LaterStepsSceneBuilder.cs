@@ -2,8 +2,8 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The steps whose craft work is not in the game yet (acrylic, glitter and decoration): each gets
-/// its Next button at the place of the other steps' Next buttons, shown while the step is on, so an
+/// The steps whose craft work is not in the game yet (acrylic and decoration): each gets its Next button
+/// at the place of the other steps' Next buttons, shown while the step is on, so an
 /// order that reaches one can go on.
 /// </summary>
 internal static class LaterStepsSceneBuilder
@@ -15,7 +15,6 @@ internal static class LaterStepsSceneBuilder
     {
         RectTransform ui = ScreenUi.Stretch("LaterStepsUI", canvas);
         if (scene.StepAcrylic is { } acrylic) Add(acrylic, "AcrylicNext", ui, () => acrylic.OnNextClick?.Invoke(), endsStep: true);
-        if (scene.StepGlitter is { } glitter) Add(glitter, "GlitterNext", ui, () => glitter.OnNextClick?.Invoke(), endsStep: true);
         if (scene.StepDecoration is { } decoration) Add(decoration, "DecorationNext", ui, () => decoration.OnNextClick?.Invoke(), endsStep: true);
     }
 

@@ -17,10 +17,10 @@ public sealed partial class BrushManager
     public void OnGlitterClick(GameObject glitterIcon)
     {
         ShowSelect(m_GlitterList, glitterIcon);
-        GlitterBox?.SetActive(true);
+        if (GlitterBox.IsAlive()) GlitterBox!.SetActive(true);
         Color color = ImageColor(glitterIcon, "color");
         TintSequins(color);
-        if (GlitterBox != null && GlitterBox.Transform.Find(GlitterBottle)?.GetComponent<MeshRenderer>() is { } bottle && bottle.Materials.Length > 1)
+        if (GlitterBox.IsAlive() && GlitterBox!.Transform.Find(GlitterBottle)?.GetComponent<MeshRenderer>() is { } bottle && bottle.Materials.Length > 1)
             bottle.Materials[1]?.SetColor("_Color", color);
         GlitterColorChanged(color);
     }
@@ -28,7 +28,7 @@ public sealed partial class BrushManager
     /// <summary>The sequins take the colour and fall with the case being decorated.</summary>
     private void TintSequins(Color color)
     {
-        if (GlitterBox?.Transform.Find(SequinParticles)?.GetComponent<ParticleSystem>() is not { } sequins) return;
+        if (!GlitterBox.IsAlive() || GlitterBox!.Transform.Find(SequinParticles)?.GetComponent<ParticleSystem>() is not { } sequins) return;
         sequins.GameObject.SetActive(false);
         if (sequins.GetComponent<ParticleSystemRenderer>() is { SharedMaterial: { } material } renderer)
         {

@@ -3,7 +3,7 @@ using CaseWorkshop.Engine;
 
 namespace CaseWorkshop.Game.Tests.Flow;
 
-/// <summary>The steps whose craft work is not in the game yet still offer their Next button, so their orders go on.</summary>
+/// <summary>Every step of an acrylic order offers its Next button, so the order goes on to its end.</summary>
 public class LaterStepNextTests : FlowTest
 {
     /// <summary>Day, then the steps the acrylic order passes through on its way to the result screen.</summary>
@@ -26,7 +26,7 @@ public class LaterStepNextTests : FlowTest
             Component step = StepNamed(name);
             Assert.True(Host.StepUntil(() => step.GameObject.ActiveSelf, 600), $"{name} did not start");
             Host.Step();
-            Button next = step.GetComponent<StepNextButton>()!.m_Next!;
+            Button next = NextOf(step);
             Assert.True(next.GameObject.ActiveInHierarchy, $"{name} shows no Next button");
             Rect onScreen = ScreenRects.Of(next);
             Assert.True(ScreenRects.Inside(onScreen, new Rect(0f, 0f, Screen.Width, Screen.Height)), $"{name}'s Next button {ScreenRects.Show(onScreen)} leaves the screen");
@@ -39,6 +39,9 @@ public class LaterStepNextTests : FlowTest
         Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, 600),
             "the order did not reach its end");
     }
+
+    /// <summary>The glitter step has its own Next button; the steps still without their craft work have the plain one.</summary>
+    private static Button NextOf(Component step) => step is StepGlitter glitter ? glitter.m_Next! : step.GetComponent<StepNextButton>()!.m_Next!;
 
     private static Component StepNamed(string name) => name switch
     {

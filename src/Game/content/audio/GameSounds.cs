@@ -84,13 +84,20 @@ internal static class GameSounds
             .Noise(0, seconds + Loop, 1f, smoothing, t => 0.55f + 0.45f * MathF.Sin(2f * MathF.PI * rate * t), highPass)
             .CrossfadedLoop(seconds, 0.4f);
 
+    /// <summary>
+    /// The glitter bottle, looped while it shakes: a rattle of flakes seven times a second under a scatter of
+    /// high chimes; what rings past the loop's end wraps onto its start, so the loop runs on seamlessly.
+    /// </summary>
     private static float[] Sparkle()
     {
-        var synth = new SoundSynth(0.9f);
+        const float loop = 1f;
+        var synth = new SoundSynth(loop + 0.35f);
         var random = new Random(7);
-        for (int i = 0; i < 14; i++)
-            synth.Bell(i * 0.045f, 2000f + (float)random.NextDouble() * 3000f, 0.3f, 0.25f);
-        return synth.Normalised(0.5f);
+        for (int shake = 0; shake < 7; shake++)
+            synth.Noise(shake / 7f, 0.09f, 0.5f, 0.1f, t => MathF.Exp(-t / 0.025f), highPass: true);
+        for (int i = 0; i < 16; i++)
+            synth.Bell(i / 16f + (float)random.NextDouble() * 0.03f, 2200f + (float)random.NextDouble() * 2800f, 0.3f, 0.12f + 0.1f * (float)random.NextDouble());
+        return synth.WrappedLoop(loop, 0.5f);
     }
 
     private static float[] Star(float frequency) =>
