@@ -21,6 +21,7 @@ public static class GameContent
         OrderContent.Register();
         CraftPrefabs.Register();
         SprayDryContent.Register();
+        AcrylicContent.Register();
         GameSounds.Register();
         ResultPanelPrefab.Register();
         LockPanelPrefab.Register();

@@ -129,7 +129,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             frames += 20;
             hands.Step(20);
         }
-        string bar = GameSceneManager.Instance?.FillAmount is { } fill && fill.IsActiveAndEnabled ? $", the progress bar at {fill.Value:0%}" : "";
+        string bar = GameSceneManager.Instance?.FillAmount is { } fill && fill.IsActiveAndEnabled ? $", the progress bar at {fill.GetFillValue():0%}" : "";
         string hidden = PaintCamera() is { } camera && CaseUnderUi(camera) is { OnCase: > 0 } under ? $"; of {under.OnCase} points of the case, UI covers {under.Covers}" : "";
         Fail(step, $"the {craft} step showed no Next button after {PaintSecondsPerStep} s of painting ({passes} passes over the case{bar}{hidden})");
     }
