@@ -145,6 +145,8 @@ public sealed class ShapesMorpher : Component
     public void CompleteNail()
     {
         if (_mesh == null || _interpolatedVerticies.Count == 0) return;
+        // Every vertex is at its end, so a flow still running keeps the blob in its end shape.
+        foreach (int i in _pointsNormalizedPos.Keys.ToList()) _pointsNormalizedPos[i] = Vector3.Max(_pointsNormalizedPos[i], Vector3.One);
         _meshVerticies = (Vector3[])_interpolatedVerticies[^1].Clone();
         _mesh.Vertices = _meshVerticies;
         _mesh.RecalculateNormals();

@@ -37,7 +37,9 @@ public abstract class AcrylicTest : CraftTest
     protected static GameObject AcrylicIcon(Func<Color, bool> colour) =>
         Brushes.AcrylicList.First(icon => icon.ActiveSelf && colour(icon.Transform.Find("color")!.GetComponent<Image>()!.Color));
 
-    protected static GameObject OrderColourIcon => AcrylicIcon(c => c == Mission.Bubble.AcrylicColor);
+    /// <summary>The icon of the colour the order asks for; any colour on offer when it asks for none.</summary>
+    protected static GameObject OrderColourIcon =>
+        Mission.NewSpecies.ContainsValue(Species.Acrylic) ? AcrylicIcon(c => c == Mission.Bubble.AcrylicColor) : AcrylicIcon(static _ => true);
 
     /// <summary>Presses the icon's button as the player does.</summary>
     protected void Pick(GameObject icon)
