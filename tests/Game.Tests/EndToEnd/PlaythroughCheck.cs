@@ -31,9 +31,10 @@ public static class PlaythroughCheck
 
     /// <summary>
     /// The unlock pages after the last order of a day, from the shipped goods table: day 2 brings three spray
-    /// cans (one page), day 3 the acrylic feature and five acrylic colours (two pages). Earlier orders show none.
+    /// cans (one page), day 3 the acrylic feature and five acrylic colours (two pages), day 4 the decoration
+    /// feature and five 2D stickers (two pages). Earlier orders show none.
     /// </summary>
-    private static readonly Dictionary<int, int> UnlockPagesAfterDay = new() { [1] = 1, [2] = 2 };
+    private static readonly Dictionary<int, int> UnlockPagesAfterDay = new() { [1] = 1, [2] = 2, [3] = 2 };
 
     /// <summary>Orders per day and the rewards of each order for one, two and three stars, from "Resources/GLD/Brindle.csv".</summary>
     public static IReadOnlyDictionary<int, List<int[]>> LevelTable()
