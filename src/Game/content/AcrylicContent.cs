@@ -130,14 +130,14 @@ internal static class AcrylicContent
     {
         var texture = new Texture2D(BumpSize, BumpSize, "acrylic_ripples");
         static float Height(float u, float v) =>
-            0.6f * MathF.Sin(u * 11f + MathF.Sin(v * 5f) * 1.6f) + 0.4f * MathF.Sin(v * 13f + u * 3f);
+            0.5f * MathF.Sin(u * 19f + MathF.Sin(v * 7f) * 1.6f) + 0.35f * MathF.Sin(v * 23f + u * 4f) + 0.15f * MathF.Sin((u + v) * 41f);
         const float step = 1f / BumpSize;
         for (int y = 0; y < BumpSize; y++)
             for (int x = 0; x < BumpSize; x++)
             {
                 float u = x * step, v = y * step;
-                float dx = (Height(u + step, v) - Height(u - step, v)) * 6f;
-                float dy = (Height(u, v + step) - Height(u, v - step)) * 6f;
+                float dx = (Height(u + step, v) - Height(u - step, v)) * 3f;
+                float dy = (Height(u, v + step) - Height(u, v - step)) * 3f;
                 Vector3 n = Vector3.Normalize(new Vector3(-dx, -dy, 1f));
                 texture.SetPixel(x, y, new Color(n.X * 0.5f + 0.5f, n.Y * 0.5f + 0.5f, n.Z * 0.5f + 0.5f));
             }

@@ -108,11 +108,7 @@ internal static class AcrylicSceneBuilder
         RectTransform chooser = ScreenUi.Stretch("ImageBg", holder);
         ScreenUi.Panel(chooser, ScreenUi.Cream);
         step.ImageBg = chooser.GameObject;
-        if (BrushManager.Instance?.m_AcrylicContent is { } row)
-        {
-            row.SetParent(chooser, false);
-            row.GameObject.SetActive(true);
-        }
+        if (BrushManager.Instance?.m_AcrylicContent is RectTransform row) HoldRow(row, chooser);
         Text prompt = ScreenUi.Label("ChooseAnAcrylic", ui, new Vector2(0.5f, 0f), new Vector2(0f, AutoAdapt.GetHeight() + ChooserHeight + 40f),
             new Vector2(900f, 70f), 42, ScreenUi.Ink, ChoosePrompt);
         prompt.RaycastTarget = false;
@@ -137,6 +133,29 @@ internal static class AcrylicSceneBuilder
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();
         step._nextButtonView.Hide();
         next.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The acrylic row in a scroll view that clips it to the chooser: on later days it holds more colours
+    /// than fit, and the player drags it sideways to reach them.
+    /// </summary>
+    private static void HoldRow(RectTransform row, RectTransform chooser)
+    {
+        RectTransform view = ScreenUi.Stretch("AcrylicContentScroll", chooser);
+        view.SizeDelta = new Vector2(-40f, -40f);
+        view.GameObject.AddComponent<Image>().Color = Color.Clear;
+        view.GameObject.AddComponent<RectMask2D>();
+        ScrollRect scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        row.SetParent(view, false);
+        row.AnchorMin = Vector2.Zero;
+        row.AnchorMax = new Vector2(0f, 1f);
+        row.Pivot = new Vector2(0f, 0.5f);
+        row.SizeDelta = Vector2.Zero;
+        row.AnchoredPosition = Vector2.Zero;
+        LoadTool.GetOrAddComponent<ContentSizeFitter>(row.GameObject).HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = row;
+        row.GameObject.SetActive(true);
     }
 
     /// <summary>The blob's progress in whole percents, at the right end of the progress bar.</summary>

@@ -95,6 +95,31 @@ public class AcrylicStepTests : AcrylicTest
     }
 
     [Fact]
+    public void On_a_late_day_the_acrylic_row_holds_more_colours_than_fit_and_drags_sideways()
+    {
+        StartAcrylicOrder(day: 20, level: 80);
+        Transform row = Brushes.m_AcrylicContent!;
+        Vector2 right = ScreenRects.Of(Brushes.AcrylicList.Last(i => i.ActiveSelf && ScreenRects.Of(i.Transform.Find("shape")!.GetComponent<Button>()!).Center.X < Screen.Width)
+            .Transform.Find("shape")!.GetComponent<Button>()!).Center;
+        Assert.True(Brushes.AcrylicList.Count(i => i.ActiveSelf) > 8, "the row is not longer than the chooser");
+        Vector3 before = row.Position;
+
+        Host.InputDriver.MovePointer(right);
+        Host.InputDriver.SetButton(0, true);
+        Host.Step(2);
+        for (int i = 1; i <= 20; i++)
+        {
+            Host.InputDriver.MovePointer(right - new Vector2(300f * i / 20f, 0f));
+            Host.Step();
+        }
+        Host.Step(20);
+        Host.InputDriver.SetButton(0, false);
+        Host.StepSeconds(1f);
+
+        Assert.True(row.Position.X < before.X - 50f, $"the row moved from {before.X} to {row.Position.X}");
+    }
+
+    [Fact]
     public void Another_colour_alone_leaves_the_acrylic_requirement_unmet()
     {
         StartAcrylicOrder();
