@@ -4,7 +4,8 @@ namespace CaseWorkshop.Desktop.Tests;
 
 /// <summary>
 /// The acrylic order of day 3 in a real window, played with the display's real mouse: the colour chooser,
-/// the blob half rubbed out, the finished and set acrylic with its Next button; a screenshot of each.
+/// the drop brought, the blob ready with the rubbing hint, the blob half rubbed out, the finished and set
+/// acrylic with its Next button; a screenshot of each.
 /// </summary>
 public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display)
 {
@@ -35,6 +36,8 @@ public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display
         Assert.True(File.Exists(Screenshot("acrylic-drop-brought")));
         Assert.True(StepUntil(() => Scene.CanChange, 60 * 4), "the blob never came");
         Step(70);
+        Assert.True(step.WuQ!.ActiveInHierarchy, "the rubbing hint is not shown");
+        Assert.True(File.Exists(Screenshot("acrylic-blob-ready")));
 
         ShapesMorpher blob = Phones.TargetOp!.GetComponent<ShapesMorpher>()!;
         PenMove pen = Scene.PenMoveRoot!.GetComponent<PenMove>()!;

@@ -116,7 +116,7 @@ internal static class AcrylicSceneBuilder
 
         RectTransform frame = ScreenUi.Rect("WuQ", ui, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(820f, 1280f));
         ScreenUi.Panel(frame, new Color(1f, 1f, 1f, 0.16f)).RaycastTarget = false;
-        Text guide = ScreenUi.Label("Guide", frame, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(760f, 150f), 46, ScreenUi.Ink, RubGuide);
+        Text guide = ScreenUi.Label("Guide", frame, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(760f, 130f), 44, ScreenUi.Ink, RubGuide);
         guide.RaycastTarget = false;
         step.WuQ = frame.GameObject;
         step.WuQ.SetActive(false);
