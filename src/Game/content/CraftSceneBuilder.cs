@@ -132,9 +132,9 @@ internal static class CraftSceneBuilder
         image.Type = Image.ImageType.Filled;
         image.FillMethodKind = Image.FillMethod.Horizontal;
         image.RaycastTarget = false;
-        scene.FillAmount = scene.FillSceneobject.AddComponent<FillAmount>();
-        scene.FillAmount.m_FillImage = image;
-        scene.FillAmount.SetFillValue(0f);
+        scene.FillAmount = scene.FillSceneobject.AddComponent<ProgressBarView>();
+        scene.FillAmount._image = image;
+        image.FillAmount = 0f;
         scene.FillSceneobject.SetActive(false);
     }
 

@@ -22,6 +22,7 @@ public static class GameContent
         CraftPrefabs.Register();
         SprayDryContent.Register();
         GlitterContent.Register();
+        AcrylicContent.Register();
         GameSounds.Register();
         ResultPanelPrefab.Register();
         LockPanelPrefab.Register();

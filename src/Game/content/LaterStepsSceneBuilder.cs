@@ -2,9 +2,8 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The steps whose craft work is not in the game yet (acrylic and decoration): each gets its Next button
-/// at the place of the other steps' Next buttons, shown while the step is on, so an
-/// order that reaches one can go on.
+/// The step whose craft work is not in the game yet (decoration): it gets its Next button at the place of
+/// the other steps' Next buttons, shown while the step is on, so an order that reaches it can go on.
 /// </summary>
 internal static class LaterStepsSceneBuilder
 {
@@ -14,7 +13,6 @@ internal static class LaterStepsSceneBuilder
     public static void Build(GameSceneManager scene, Transform canvas)
     {
         RectTransform ui = ScreenUi.Stretch("LaterStepsUI", canvas);
-        if (scene.StepAcrylic is { } acrylic) Add(acrylic, "AcrylicNext", ui, () => acrylic.OnNextClick?.Invoke(), endsStep: true);
         if (scene.StepDecoration is { } decoration) Add(decoration, "DecorationNext", ui, () => decoration.OnNextClick?.Invoke(), endsStep: true);
     }
 

@@ -24,6 +24,7 @@ internal static class PhoneSceneBuilder
         CraftSceneBuilder.Build(scene, canvas, menu);
 
         SprayDrySceneBuilder.Build(scene, phones, canvas);
+        AcrylicSceneBuilder.Build(scene, phones, canvas);
         LaterStepsSceneBuilder.Build(scene, canvas);
         if (scene.StepVipSelect != null) VipSelectContent.Build(scene.StepVipSelect, canvas);
         GlitterSceneBuilder.Build(scene, canvas);

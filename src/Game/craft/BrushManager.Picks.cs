@@ -7,13 +7,6 @@ public sealed partial class BrushManager
     private const string MarkerModel = "marker";
     private const string SequinParticles = "Squin_Single_Particle";
 
-    public void OnAcrylicClick(GameObject pGo)
-    {
-        CameraTweenControl.EnableCameraTweenControl(true);
-        Color color = ImageColor(pGo, "color");
-        if (MissionManager.Instance is { } mission && color == mission.Bubble.AcrylicColor) MarkRequirement(Species.Acrylic);
-    }
-
     public void OnGlitterClick(GameObject glitterIcon)
     {
         ShowSelect(m_GlitterList, glitterIcon);

@@ -7,5 +7,18 @@ public sealed partial class GameSceneManager
     public HapticsFeedback? vibration;
 
     /// <summary>The steps' progress bar inside <see cref="FillSceneobject"/>.</summary>
-    public FillAmount? FillAmount;
+    public ProgressBarView? FillAmount;
+
+    /// <summary>The drop of acrylic on the box's pen and the acrylic in the box, tinted by the acrylic pick.</summary>
+    public GameObject? SphereColor;
+    public GameObject? BottleColor;
+
+    /// <summary>The box's pen that brings the drop to the case.</summary>
+    public GameObject? BrushPen001;
+
+    /// <summary>The player's acrylic pen.</summary>
+    public GameObject? PenMoveRoot;
+
+    /// <summary>Where the player's pen touches the blob.</summary>
+    public GameObject? ShapeRayHit;
 }

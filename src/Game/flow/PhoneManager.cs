@@ -90,6 +90,8 @@ public sealed class PhoneManager : Component
         Phone_AcrylicModle = MakeModel(MLStringDefine.Phone_AcrylicModle, PhoneRoot_Phone, record);
         TargetOp = LoadTool.InstantiateOrCreate(MLStringDefine.Phone_Acrylic, Phone_AcrylicModle.Transform);
         m_AllPhoneInstance.Add(TargetOp);
+        if (TargetOp.GetComponent<ShapesMorpher>() is { } morpher)
+            morpher._interpolatedMeshes = new[] { record.StartMeshFilter, record.MidleMeshFilter, record.EndMeshFilter }.OfType<MeshFilter>().ToList();
         SetMesh(TargetOp, record.MeshStart);
         TargetOp.SetActive(false);
         if (GameSceneManager.Instance != null) GameSceneManager.Instance.PaintType = PaintType.Acrylic;

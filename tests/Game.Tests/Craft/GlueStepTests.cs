@@ -23,7 +23,7 @@ public class GlueStepTests : CraftTest
             $"glued {GlueCoverage.Count(ColorChannel.Alpha)} of {GlueCoverage.Count(ColorChannel.Red)}");
         Assert.True(glue.end);
         Assert.True(glue.m_GluePercent >= 1f);
-        Assert.Equal(1f, Scene.FillAmount!.Value);
+        Assert.Equal(1f, Scene.FillAmount!.GetFillValue());
         Assert.False(glue.m_Tool!.ActiveSelf);
         Assert.False(glue.m_Next!.GameObject.ActiveSelf);
 
@@ -62,7 +62,7 @@ public class GlueStepTests : CraftTest
 
         Assert.Equal(0, GlueCoverage.Count(ColorChannel.Alpha));
         Assert.Equal(0f, glue.m_GluePercent);
-        Assert.Equal(0f, Scene.FillAmount!.Value);
+        Assert.Equal(0f, Scene.FillAmount!.GetFillValue());
         Assert.False(glue.end);
         Assert.False(glue.m_Next!.GameObject.ActiveSelf);
     }
@@ -76,7 +76,7 @@ public class GlueStepTests : CraftTest
         StrokeRows(share: 0.5f);
 
         Assert.InRange(glue.m_GluePercent, 0.45f, 0.8f);
-        Assert.Equal(glue.m_GluePercent, Scene.FillAmount!.Value, 3);
+        Assert.Equal(glue.m_GluePercent, Scene.FillAmount!.GetFillValue(), 3);
         Assert.False(glue.end);
         Assert.True(glue.m_Tool!.ActiveSelf);
     }
@@ -120,14 +120,13 @@ public class GlueStepTests : CraftTest
     public void The_bar_never_shows_more_than_full_or_less_than_empty()
     {
         StartGlueStep();
-        FillAmount bar = Scene.FillAmount!;
+        ProgressBarView bar = Scene.FillAmount!;
         bar.SetFillValue(1.4f);
-        Assert.Equal(1f, bar.Value);
-        Assert.Equal(1f, bar.m_FillImage!.FillAmount);
+        Assert.Equal(1f, bar.GetFillValue());
         bar.SetFillValue(-0.2f);
-        Assert.Equal(0f, bar.Value);
+        Assert.Equal(0f, bar.GetFillValue());
         bar.SetFillValue(float.NaN);
-        Assert.Equal(0f, bar.Value);
+        Assert.Equal(0f, bar.GetFillValue());
     }
 
     [Fact]

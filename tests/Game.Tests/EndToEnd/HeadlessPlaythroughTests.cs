@@ -25,10 +25,11 @@ public sealed class HeadlessPlaythroughTests : IDisposable
     }
 
     /// <summary>
-    /// Days 1 and 2: glue, spray and drying on every order, the decoration reward popup from day 2, the first VIP
-    /// customer's offer and case choice (day 2, order 2), a colour row wider than the screen.
+    /// Days 1 to 3: glue, spray and drying on the spray orders, the acrylic step alone on day 3's acrylic
+    /// order, the decoration reward popup from day 2, the first VIP customer's offer and case choice (day 2,
+    /// order 2), a colour row wider than the screen.
     /// </summary>
-    private const int Days = 2;
+    private const int Days = 3;
 
     [Fact]
     public void A_new_player_plays_every_order_of_the_first_days_and_each_restart_keeps_the_progress()
@@ -41,10 +42,13 @@ public sealed class HeadlessPlaythroughTests : IDisposable
         Assert.Equal((1, 1, 1, 0), (before.Day, before.OrderOfDay, before.Level, before.Coins));
         Assert.Empty(before.Album);
 
+        int acrylicOrders = 0;
         for (int order = 1; order <= orders; order++)
         {
+            bool acrylic = MissionManager.Instance?.PrepareType == PrepareType.Acrylic;
+            if (acrylic) acrylicOrders++;
             PlayedOrder played = player.PlayOrder();
-            Assert.Equal(PlaythroughCheck.ExpectedSteps(before), played.Steps);
+            Assert.Equal(PlaythroughCheck.ExpectedSteps(before, acrylic), played.Steps);
             Progress after = PlaythroughCheck.AfterOrder(before, Progress.Read(), played, _dataPath);
 
             Restart();
@@ -55,7 +59,27 @@ public sealed class HeadlessPlaythroughTests : IDisposable
 
         Assert.Equal((days + 1, 1), (before.Day, before.OrderOfDay));
         Assert.Equal(orders, before.Album.Count);
+        Assert.Equal(1, acrylicOrders);
         Console.WriteLine($"The player dragged the row of colours {player.RowDrags} times.");
+    }
+
+    [Fact]
+    public void A_player_on_day_three_plays_the_acrylic_order_picking_the_colour_asked_for_and_rubbing_the_blob_out()
+    {
+        // The second order of day 3 is the first acrylic order of the level table.
+        GameSettingPrefs.ShowDay = 3;
+        GameSettingPrefs.SmallIndex = 2;
+        GameSettingPrefs.Level = 7;
+        var player = new ScriptedPlayer(new HeadlessHands(() => _host));
+        var seen = new List<string>();
+        player.Reached += seen.Add;
+
+        PlayedOrder played = player.PlayOrder();
+
+        Assert.Equal(["acrylic"], played.Steps);
+        Assert.Contains("acrylic-colour", seen);
+        Assert.InRange(played.Stars, 1, 3);
+        Assert.Equal((3, 3, 8), (GameSettingPrefs.ShowDay, GameSettingPrefs.SmallIndex, GameSettingPrefs.Level));
     }
 
     private HeadlessHost StartGame()

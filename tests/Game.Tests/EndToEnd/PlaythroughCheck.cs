@@ -76,10 +76,11 @@ public static class PlaythroughCheck
 
     /// <summary>
     /// The unlock pages after the last order of a day, from the shipped goods table: day 2 brings three spray
-    /// cans (one page), day 3 the acrylic feature and five acrylic colours (two pages). Earlier orders show
-    /// none of these (a VIP order shows its own VIP page).
+    /// cans (one page), day 3 the acrylic feature and five acrylic colours (two pages), day 4 the decoration
+    /// feature and five 2D stickers (two pages). Earlier orders show none of these (a VIP order shows its own
+    /// VIP page).
     /// </summary>
-    private static readonly Dictionary<int, int> UnlockPagesAfterDay = new() { [1] = 1, [2] = 2 };
+    private static readonly Dictionary<int, int> UnlockPagesAfterDay = new() { [1] = 1, [2] = 2, [3] = 2 };
 
     /// <summary>Orders per day and the rewards of each order for one, two and three stars, from "Resources/GLD/Brindle.csv".</summary>
     public static IReadOnlyDictionary<int, List<int[]>> LevelTable()
@@ -99,8 +100,11 @@ public static class PlaythroughCheck
     }
 
     /// <summary>The craft steps of an order of days 1 and 2: glue, spray, dry, after the case choice of a VIP order.</summary>
-    public static string[] ExpectedSteps(Progress before) =>
-        VipTable.Read().OffersVip(before) ? [ScriptedPlayer.VipChoiceStep, "glue", "spray", "dry"] : ["glue", "spray", "dry"];
+    public static string[] ExpectedSteps(Progress before, bool acrylic = false)
+    {
+        string[] craft = acrylic ? ["acrylic"] : ["glue", "spray", "dry"];
+        return VipTable.Read().OffersVip(before) ? [ScriptedPlayer.VipChoiceStep, .. craft] : craft;
+    }
 
     /// <summary>Throws with what differs; returns the expected progress after the order.</summary>
     public static Progress AfterOrder(Progress before, Progress after, PlayedOrder order, string dataPath)

@@ -143,6 +143,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         hands.Step(FramesPerSecond); // a step's tools fly in (the dryer takes 0.8 s); the player looks first
         Reached?.Invoke(craft + "-start");
         PickRequiredColour(craft);
+        if (craft == "acrylic") WaitForTheBlob();
         int frames = 0;
         int passes = 0;
         int framesWithoutCase = 0;
@@ -167,7 +168,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             frames += 20;
             hands.Step(20);
         }
-        string bar = GameSceneManager.Instance?.FillAmount is { } fill && fill.IsActiveAndEnabled ? $", the progress bar at {fill.Value:0%}" : "";
+        string bar = GameSceneManager.Instance?.FillAmount is { } fill && fill.IsActiveAndEnabled ? $", the progress bar at {fill.GetFillValue():0%}" : "";
         string hidden = PaintCamera() is { } camera && CaseUnderUi(camera) is { OnCase: > 0 } under ? $"; of {under.OnCase} points of the case, UI covers {under.Covers}" : "";
         Fail(step, $"the {craft} step showed no Next button after {PaintSecondsPerStep} s of painting ({passes} passes over the case{bar}{hidden})");
     }
@@ -261,21 +262,24 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
     }
 
     /// <summary>
-    /// In the spray step, the tool bar's spray can in the colour the customer's bubble asks for; while it is
-    /// not in view, the player drags the row of cans to the left to bring the next ones in.
+    /// In the spray step, the tool bar's spray can in the colour the customer's bubble asks for; in the
+    /// acrylic step, the acrylic of the colour asked for (any acrylic when the customer asks for none).
+    /// While it is not in view, the player drags the row to the left to bring the next ones in.
     /// </summary>
     private void PickRequiredColour(string craft)
     {
-        if (craft != "spray" || MissionManager.Instance is not { } mission) return;
-        Transform? row = BrushManager.Instance?.m_BrushContent;
+        if (craft is not ("spray" or "acrylic") || MissionManager.Instance is not { } mission) return;
+        bool acrylic = craft == "acrylic";
+        Transform? row = acrylic ? BrushManager.Instance?.m_AcrylicContent : BrushManager.Instance?.m_BrushContent;
         if (row == null) return;
-        Color wanted = mission.Bubble.PaintColor;
+        bool anyColour = acrylic && !mission.NewSpecies.ContainsValue(Species.Acrylic);
+        Color wanted = acrylic ? mission.Bubble.AcrylicColor : mission.Bubble.PaintColor;
         for (int drags = 0; ; drags++)
         {
             List<(Button Button, Color Color)> cans = VisibleCans(row);
             if (cans.Count == 0)
                 Fail("paint the case until Next", $"the {craft} step shows no can the player can press{(drags > 0 ? $" after {drags} drags of the row" : "")}");
-            Button? can = cans.FirstOrDefault(c => Near(c.Color, wanted)).Button;
+            Button? can = cans.FirstOrDefault(c => anyColour || Near(c.Color, wanted)).Button;
             if (can != null)
             {
                 Click(can);
@@ -320,11 +324,22 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         return hits.Count > 0 && hits[0].GameObject.Transform.IsChildOf(item);
     }
 
-    /// <summary>The cans of the row the player can see and press, with the colour each shows.</summary>
+    /// <summary>
+    /// After the acrylic pick the player watches the box's pen bring a drop to the case and the drop spread
+    /// into a blob under the player's pen, which takes a rub a second after it shows.
+    /// </summary>
+    private void WaitForTheBlob()
+    {
+        if (!WaitFor(() => GameSceneManager.Instance?.CanChange == true, WaitSeconds))
+            Fail("paint the case until Next", "after the acrylic pick no blob came to rub");
+        hands.Step(FramesPerSecond + 10);
+    }
+
+    /// <summary>The items of the row the player can see and press, with the colour each shows.</summary>
     private static List<(Button Button, Color Color)> VisibleCans(Transform row) =>
         VisibleButtons()
             .Where(b => b.Transform.IsChildOf(row))
-            .Select(b => (Button: b, Swatch: b.Transform.Parent?.Find("Color")?.GetComponent<Image>()))
+            .Select(b => (Button: b, Swatch: (b.Transform.Parent?.Find("Color") ?? b.Transform.Parent?.Find("color"))?.GetComponent<Image>()))
             .Where(c => c.Swatch != null)
             .Select(c => (c.Button, c.Swatch!.Color))
             .ToList();

@@ -1,10 +1,13 @@
-using System.Numerics;
 using CaseWorkshop.Engine;
+using CaseWorkshop.Game.Tests.Craft;
 
 namespace CaseWorkshop.Game.Tests.Flow;
 
-/// <summary>Every step of an acrylic order offers its Next button, so the order goes on to its end.</summary>
-public class LaterStepNextTests : FlowTest
+/// <summary>
+/// An acrylic order goes through its steps to its end: the acrylic step is played (picked and rubbed), and
+/// the steps whose craft work is not in the game yet still offer their Next button.
+/// </summary>
+public class LaterStepNextTests : AcrylicTest
 {
     /// <summary>Day, then the steps the acrylic order passes through on its way to the result screen.</summary>
     public static TheoryData<int, string[]> AcrylicDays => new()
@@ -26,7 +29,7 @@ public class LaterStepNextTests : FlowTest
             Component step = StepNamed(name);
             Assert.True(Host.StepUntil(() => step.GameObject.ActiveSelf, 600), $"{name} did not start");
             Host.Step();
-            Button next = NextOf(step);
+            Button next = name == "StepAcrylic" ? PlayTheAcrylic() : NextOf(step);
             Assert.True(next.GameObject.ActiveInHierarchy, $"{name} shows no Next button");
             Rect onScreen = ScreenRects.Of(next);
             Assert.True(ScreenRects.Inside(onScreen, new Rect(0f, 0f, Screen.Width, Screen.Height)), $"{name}'s Next button {ScreenRects.Show(onScreen)} leaves the screen");
@@ -50,13 +53,15 @@ public class LaterStepNextTests : FlowTest
         _ => Scene.StepDecoration!,
     };
 
-    private void Click(Vector2 at)
+    /// <summary>Picks the order's colour and rubs the blob out until the step shows its Next button.</summary>
+    private Button PlayTheAcrylic()
     {
-        Host.InputDriver.MovePointer(at);
-        Host.Step();
-        Host.InputDriver.SetButton(0, true);
-        Host.Step();
-        Host.InputDriver.SetButton(0, false);
-        Host.Step();
+        SetJoystick(false);
+        PickAndWaitForTheBlob();
+        Rub(30f);
+        Assert.True(Pen.Com, $"the blob was rubbed only to {Blob.CalculatePercantage():P0}");
+        Button next = Acrylic.m_Next!;
+        Assert.True(Host.StepUntil(() => next.GameObject.ActiveInHierarchy && next.GetComponent<CanvasGroup>()!.Alpha >= 1f, 60 * 3), "the acrylic step showed no Next");
+        return next;
     }
 }

@@ -1,0 +1,93 @@
+using CaseWorkshop.Engine;
+
+namespace CaseWorkshop.Desktop.Tests;
+
+/// <summary>
+/// The acrylic order of day 3 in a real window, played with the display's real mouse: the colour chooser,
+/// the drop brought, the blob ready with the rubbing hint, the blob half rubbed out, the finished and set
+/// acrylic with its Next button; a screenshot of each.
+/// </summary>
+public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display)
+{
+    private XPointer? _mouse;
+
+    private static GameSceneManager Scene => GameSceneManager.Instance!;
+    private static PhoneManager Phones => PhoneManager.Instance!;
+
+    [Fact]
+    public void An_acrylic_colour_is_picked_and_the_blob_is_rubbed_out_over_the_case_until_it_sets()
+    {
+        OpenGameScene(day: 3, smallIndex: 2, level: 7);
+        Assert.Equal(PrepareType.Acrylic, MissionManager.Instance!.PrepareType);
+        _mouse = new XPointer(nameof(AcrylicStepWindowTests));
+        _mouse.MoveTo(new Vector2(5f, 5f));
+        VondRemoteConfigController.Instance!.remoteConfigFile!.SetFeatureState(RemoteConfigString.GroupB, false);
+        Button start = EngineObject.FindObjectOfType<UIPanel>()!.GetComponentsInChildren<Button>().First(b => b.GameObject.Name.StartsWith("Start", StringComparison.Ordinal));
+        Click(_mouse, ScreenCentre(start.Transform));
+        StepAcrylic step = Scene.StepAcrylic!;
+        Assert.True(StepUntil(() => step.GameObject.ActiveSelf, 60 * 5), "the acrylic step did not start");
+        Step(40);
+        Assert.True(File.Exists(Screenshot("acrylic-choose-colour")));
+
+        Color wanted = MissionManager.Instance.Bubble.AcrylicColor;
+        GameObject icon = BrushManager.Instance!.AcrylicList.First(i => i.ActiveInHierarchy && i.Transform.Find("color")!.GetComponent<Image>()!.Color == wanted);
+        Click(_mouse, ScreenCentre(icon.Transform.Find("shape")!));
+        Step(50);
+        Assert.True(File.Exists(Screenshot("acrylic-drop-brought")));
+        Assert.True(StepUntil(() => Scene.CanChange, 60 * 4), "the blob never came");
+        Step(70);
+        Assert.True(step.WuQ!.ActiveInHierarchy, "the rubbing hint is not shown");
+        Assert.True(File.Exists(Screenshot("acrylic-blob-ready")));
+
+        ShapesMorpher blob = Phones.TargetOp!.GetComponent<ShapesMorpher>()!;
+        PenMove pen = Scene.PenMoveRoot!.GetComponent<PenMove>()!;
+        Vector2 centre = OnCase(0f, -0.1f);
+        _mouse.MoveTo(centre);
+        Step(2);
+        _mouse.Down();
+        Step(2);
+        string? halfway = null;
+        for (int frame = 0; frame < 60 * 30 && !pen.Com; frame++)
+        {
+            float spread = Math.Min(1f, frame / 360f);
+            float along = 0.2f + spread * 0.8f * (0.5f + 0.5f * MathF.Sin(frame * 0.18f));
+            float angle = frame * 0.045f;
+            _mouse.MoveTo(centre + new Vector2(MathF.Cos(angle * 1.7f) * 0.62f, MathF.Sin(angle) * 1.0f) * along * PixelsPerCaseUnit());
+            Step();
+            if (halfway == null && blob.CalculatePercantage() >= 0.5f) halfway = Screenshot("acrylic-half-rubbed");
+        }
+        _mouse.Up();
+        Assert.True(pen.Com, $"the blob was rubbed only to {blob.CalculatePercantage():P0}");
+        Assert.NotNull(halfway);
+        Assert.True(StepUntil(() => step.m_Next!.GameObject.ActiveInHierarchy && step._nextButtonView!.GetComponent<CanvasGroup>()!.Alpha >= 1f, 60 * 3),
+            "the acrylic step offered no Next");
+        Assert.True(File.Exists(Screenshot("acrylic-finished")));
+
+        Click(_mouse, ScreenCentre(step.m_Next!.Transform));
+        Assert.False(step.GameObject.ActiveSelf);
+    }
+
+    private bool StepUntil(Func<bool> condition, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    private static Vector2 ScreenCentre(Transform ui) =>
+        RectTransformUtility.WorldToScreenPoint(null, ui.TransformPoint(new Vector3(((RectTransform)ui).Rect.Center, 0f)));
+
+    private static Vector2 Screen(Vector3 world)
+    {
+        Vector3 p = Scene.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A point on the case's back at the blob's depth, in case units from its centre.</summary>
+    private static Vector2 OnCase(float x, float y) => Screen(Phones.PhoneRoot!.Transform.Position + new Vector3(x, y, -0.078f));
+
+    private static float PixelsPerCaseUnit() => OnCase(1f, 0f).X - OnCase(0f, 0f).X;
+}
