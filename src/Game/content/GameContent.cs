@@ -26,6 +26,9 @@ public static class GameContent
         LockPanelPrefab.Register();
         MenuPanelContent.Register();
         GameSettingContent.Register();
+        SkinArt.Register();
+        SkinPanelContent.Register();
+        SkinButtonContent.Register();
         KitPrefabs.Register();
     }
 }

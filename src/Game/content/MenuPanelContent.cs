@@ -67,6 +67,7 @@ internal static class MenuPanelContent
         BuildTop(menu, root.Transform);
         BuildBubble(menu, root.Transform);
         BuildStart(menu, root.Transform);
+        SkinButtonContent.Build(menu, root.Transform);
         GameSettingContent.Build(menu, root.Transform);
     }
 
