@@ -180,6 +180,27 @@ public class SkinScreenTests : ScreensTest
     }
 
     [Fact]
+    public void The_back_key_waits_while_a_paid_roll_runs_so_the_skin_paid_for_is_still_offered()
+    {
+        SkinPanelControl panel = OpenSkinScreen(coins: 1000);
+        panel.OnCoinButtonClick();
+        Host.Step();
+
+        BackButtonControl.Instance!.InvokeEvent();
+        Host.StepSeconds(0.5f);
+        Assert.True(panel.IsAlive());
+        RollUntilPopup(panel);
+        BackButtonControl.Instance.InvokeEvent();
+        Host.Step();
+        Assert.Null(Popup);
+        Assert.Equal(2, SkinSaveData.GetInstance().GetUnlockSkin(SkinType.Glue).Count);
+
+        BackButtonControl.Instance.InvokeEvent();
+        Host.StepSeconds(0.5f);
+        Assert.False(panel.IsAlive());
+    }
+
+    [Fact]
     public void Short_of_coins_the_roll_button_is_grey_with_a_red_price_and_does_nothing()
     {
         SkinPanelControl panel = OpenSkinScreen(coins: 10);

@@ -185,10 +185,18 @@ public sealed partial class SkinPanelControl : Component
         UpdateItemState();
     }
 
-    /// <summary>Closes with the popup's hide animation, then brings the cross-promotion back and removes the screen.</summary>
+    /// <summary>
+    /// Closes with the popup's hide animation, then brings the cross-promotion back and removes the screen.
+    /// While a paid roll or the coin video's payment runs the back key waits, so neither is lost.
+    /// </summary>
     public void ClosePopup()
     {
         if (m_closing) return;
+        if (m_rolling || m_shield?.ActiveSelf == true)
+        {
+            BackButtonControl.AddEvent(ClosePopup);
+            return;
+        }
         m_closing = true;
         BackButtonControl.RemoveEvent(ClosePopup);
         void Done()
