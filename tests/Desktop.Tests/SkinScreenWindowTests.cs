@@ -84,5 +84,17 @@ public class SkinScreenWindowTests : WindowTest
         Step(90);
         Screenshot("skins-dry-step-7");
         Assert.True(scene.StepDry!.HairDry.IsAlive());
+
+        scene.StepDry.OnNextClick?.Invoke();
+        ResultPanel? result = null;
+        for (int i = 0; i < 60 * 8 && (result = EngineObject.FindObjectOfType<ResultPanel>()) == null; i++)
+        {
+            if (EngineObject.FindObjectOfType<RewardPopUp>()?.OnNoNeedClick is { } refuse) refuse();
+            Step();
+        }
+        Assert.NotNull(result);
+        Step(60 * 3);
+        Assert.Same(Resources.Load<Sprite>("UI/skins/table_008"), result.m_photoBg!.Sprite);
+        Screenshot("skins-result-photo-table-8");
     }
 }

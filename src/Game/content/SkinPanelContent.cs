@@ -83,7 +83,7 @@ internal static class SkinPanelContent
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         panel.m_grid = grid;
         var cell = Resources.Load<GameObject>(SkinItem.ResourcePath)!;
-        for (int i = 0; i < SkinPalette.SkinCount; i++) Instantiate(cell, grid).Name = $"SkinItem_{i + 1:D2}";
+        for (int i = 0; i < SkinPalette.SkinCount; i++) EngineObject.Instantiate(cell, grid).Name = $"SkinItem_{i + 1:D2}";
 
         BuildRollButton(panel, c);
         BuildVideoButton(panel, c);
@@ -95,8 +95,6 @@ internal static class SkinPanelContent
         shield.RaycastTarget = true;
         panel.m_shield = shield.GameObject;
     }
-
-    private static GameObject Instantiate(GameObject template, Transform parent) => EngineObject.Instantiate(template, parent);
 
     private static void BuildCoinBar(SkinPanelControl panel, Transform t)
     {
