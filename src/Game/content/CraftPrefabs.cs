@@ -238,7 +238,7 @@ internal static class CraftPrefabs
         var motion = new GameObject("Motion").Parent(root);
         motion.Transform.LocalRotation = QuaternionUtil.Euler(new Vector3(0f, 0f, -28f));
         motion.AddComponent<GlueToolAnimator>().Enabled = false;
-        Color tint = Color.Lerp(MLStringDefine.AllColorList[(skin - 1) % MLStringDefine.AllColorList.Count], Color.White, 0.3f);
+        Color tint = SkinPalette.Glue(skin);
         Part(motion, "Body", Shapes.Cylinder(0.085f, 0.3f, 24), new Vector3(0f, 0.27f, 0f), tint);
         Part(motion, "Cap", Shapes.Cylinder(0.05f, 0.05f, 20), new Vector3(0f, 0.1f, 0f), Color.White);
         Part(motion, "Nozzle", Shapes.Cylinder(0.018f, 0.08f, 12), new Vector3(0f, 0.04f, 0f), Color.White);

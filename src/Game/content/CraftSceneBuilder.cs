@@ -71,7 +71,9 @@ internal static class CraftSceneBuilder
             Mesh table = Shapes.Quad(14f, 14f);
             scene.Plan.Transform.Position = new Vector3(0f, 0f, CasePlace.Z + 0.6f);
             scene.Plan.AddComponent<MeshFilter>().SharedMesh = table;
-            scene.Plan.AddComponent<MeshRenderer>().SharedMaterial = new Material("Standard") { Color = TableColor };
+            MeshRenderer surface = scene.Plan.AddComponent<MeshRenderer>();
+            surface.SharedMaterial = new Material("Standard") { Color = TableColor };
+            scene.Plan.AddComponent<TableSkinControl>().m_tableRenderer = surface;
             scene.Plan.AddComponent<MeshCollider>().SharedMesh = table;
         }
         if (scene.PhoneStar != null) BuildPhoneStar(scene.PhoneStar);

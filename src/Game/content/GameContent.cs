@@ -32,9 +32,11 @@ public static class GameContent
         GameSettingContent.Register();
         DebugPopUpPrefab.Register();
         RewardDecorationContent.Register();
+        SkinArt.Register();
+        SkinPanelContent.Register();
+        SkinButtonContent.Register();
         KitPrefabs.Register();
         PhotoAlbumPrefab.Register();
-        TableSkinArt.Register();
         AlbumButtonContent.Register();
     }
 }

@@ -68,6 +68,7 @@ internal static class MenuPanelContent
         BuildBubble(menu, root.Transform);
         BuildStart(menu, root.Transform);
         AlbumButtonContent.Build(menu, root.Transform);
+        SkinButtonContent.Build(menu, root.Transform);
         GameSettingContent.Build(menu, root.Transform);
     }
 

@@ -97,6 +97,7 @@ internal static class PhoneSceneBuilder
     {
         Transform canvas = UiFactory.Canvas("Canvas").Transform;
         scene._Canvas = canvas;
+        canvas.GameObject.AddComponent<GameUIRoot>();
         scene.CanvasGroup = Child(canvas, "CanvasGroup");
         scene.CanvasGroup.AddComponent<CanvasGroup>();
         Transform group = scene.CanvasGroup.Transform;

@@ -43,13 +43,15 @@ internal static class SprayDryContent
     private static readonly Vector3 SprayAim = new(-0.25f, 0.25f, 0.4f);
 
     private static readonly Color CanCap = new(0.96f, 0.96f, 0.97f);
-    private static readonly Color DryerBody = new(1f, 0.62f, 0.74f);
-    private static readonly Color DryerTrim = new(0.98f, 0.95f, 0.96f);
 
     public static void Register()
     {
         Resources.RegisterPrefab(MLStringDefine.SprayCan, BuildSprayCan);
-        Resources.RegisterPrefab($"_Dryer/Dryer_{DryerSkin.Default:D3}", BuildDryer);
+        for (int skin = 1; skin <= SkinPalette.SkinCount; skin++)
+        {
+            (Color body, Color trim) = SkinPalette.Dryer(skin);
+            Resources.RegisterPrefab($"_Dryer/Dryer_{skin:D3}", root => BuildDryer(root, body, trim));
+        }
         // Registered after the case templates: the painting case is the plain case with its paint layer.
         Resources.RegisterPrefab(MLStringDefine.PhonePaint, BuildPaintCase);
         Resources.RegisterPrefab(MLStringDefine.PhoneDry, BuildDryingCase);
@@ -149,7 +151,7 @@ internal static class SprayDryContent
     /// The hair dryer: the root paints the drying mask under the finger and follows it; "Body" holds the
     /// barrel, the handle and the nozzle and buzzes while it blows; the smoke leaves the nozzle.
     /// </summary>
-    private static void BuildDryer(GameObject root)
+    private static void BuildDryer(GameObject root, Color bodyColor, Color trimColor)
     {
         root.AddComponent<GameScreenPainter>().LayerMask = CraftPrefabs.CaseLayerMask;
         PaintSphere blower = root.AddComponent<PaintSphere>();
@@ -164,10 +166,10 @@ internal static class SprayDryContent
         body.Transform.LocalRotation = QuaternionUtil.Euler(DryerTurn);
         var model = new GameObject("Model");
         model.Transform.SetParent(body.Transform, false);
-        Part(model, "Barrel", Shapes.Cylinder(0.075f, 0.26f, 24), new Vector3(0f, 0f, -0.13f), new Vector3(90f, 0f, 0f), DryerBody, 0.6f);
-        Part(model, "Nozzle", Shapes.Cylinder(0.05f, 0.06f, 20), new Vector3(0f, 0f, 0.025f), new Vector3(90f, 0f, 0f), DryerTrim, 0.7f);
-        Part(model, "Back", Shapes.Cylinder(0.07f, 0.02f, 24), new Vector3(0f, 0f, -0.265f), new Vector3(90f, 0f, 0f), DryerTrim, 0.5f);
-        Part(model, "Handle", Shapes.Cylinder(0.032f, 0.2f, 16), new Vector3(0f, -0.12f, -0.17f), new Vector3(-15f, 0f, 0f), DryerBody, 0.6f);
+        Part(model, "Barrel", Shapes.Cylinder(0.075f, 0.26f, 24), new Vector3(0f, 0f, -0.13f), new Vector3(90f, 0f, 0f), bodyColor, 0.6f);
+        Part(model, "Nozzle", Shapes.Cylinder(0.05f, 0.06f, 20), new Vector3(0f, 0f, 0.025f), new Vector3(90f, 0f, 0f), trimColor, 0.7f);
+        Part(model, "Back", Shapes.Cylinder(0.07f, 0.02f, 24), new Vector3(0f, 0f, -0.265f), new Vector3(90f, 0f, 0f), trimColor, 0.5f);
+        Part(model, "Handle", Shapes.Cylinder(0.032f, 0.2f, 16), new Vector3(0f, -0.12f, -0.17f), new Vector3(-15f, 0f, 0f), bodyColor, 0.6f);
 
         // The smoke leaves the nozzle towards the spot the dryer dries, under the finger on the case.
         Vector3 nozzle = DryerModelOffset + Vector3.Transform(new Vector3(0f, 0f, 0.06f), body.Transform.LocalRotation);

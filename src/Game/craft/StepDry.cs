@@ -108,12 +108,12 @@ public sealed partial class StepDry : Component
 
     private void InitState()
     {
-        int skin = DryerSkin.Selected();
+        int skin = SkinSaveData.GetInstance().GetSkinSelection(SkinType.Dryer);
         string path = string.Format(CultureInfo.InvariantCulture, DryerSkinPath, skin);
         if (!Resources.IsRegistered(path))
         {
             Log.Error($"The dryer skin {skin} has no model \"{path}\"; the default dryer is used.");
-            path = string.Format(CultureInfo.InvariantCulture, DryerSkinPath, DryerSkin.Default);
+            path = string.Format(CultureInfo.InvariantCulture, DryerSkinPath, SkinSaveData.DefaultSkin);
         }
         Transform? parent = PhoneManager.Instance?.PhoneRoot_Phone;
         HairDry = LoadTool.InstantiateOrCreate(path, parent, LoadTool.TransStayOption.Local);

@@ -168,7 +168,7 @@ public sealed class StepGlue : Component
 
     private void CreatMarkGlue()
     {
-        int skin = GlueSkin.Selected();
+        int skin = SkinSaveData.GetInstance().GetSkinSelection(SkinType.Glue);
         string path = string.Format(CultureInfo.InvariantCulture, GlueSkinPath, skin);
         Transform? parent = PhoneManager.Instance?.Phone_Glue?.Transform;
         m_MarkGlue = LoadTool.InstantiateOrCreate(path, parent, LoadTool.TransStayOption.Local);

@@ -13,7 +13,6 @@ public sealed partial class ResultPanel
     private const string WinInterstitial = "level_win";
     private const string FlyCoinPath = "UIPrefabs/FlyCoin";
     private const string CoinBarImagePath = "CoinBar/Image";
-    private const string TableSkinKey = "Table_key";
     private const string CounterSound = "Coin_Counter_new";
     private const float CountUpSeconds = 0.5f;
     private const float PayDelaySeconds = 0.5f;

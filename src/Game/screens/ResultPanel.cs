@@ -308,7 +308,7 @@ public sealed partial class ResultPanel : Component
     }
 
     /// <summary>The work-table skin selected now (1 until the skin screen stores a choice).</summary>
-    private static int SelectedTableSkin() => Prefs.GetInt(TableSkinKey, 1);
+    private static int SelectedTableSkin() => SkinSaveData.GetInstance().GetSkinSelection(SkinType.Table);
 
     private static string ClaimAd => IsVipOrder ? VipClaimAd : NormalClaimAd;
 

@@ -81,6 +81,7 @@ public sealed partial class UIPanel : Component
         GlobalDate.gameState = GlobalDate.GameState.MENU;
         StartButton?.OnClick.AddListener(OnStartClick);
         SettingButton?.OnClick.AddListener(() => GameSetting?.Show());
+        SkinButton?.OnClick.AddListener(OnSkinClick);
         CustomerManager? customers = CustomerManager.Instance;
         if (customers != null)
         {
@@ -160,11 +161,15 @@ public sealed partial class UIPanel : Component
     /// <summary>Hides the speech bubble (when the VIP offer is skipped).</summary>
     public void HideQP() => QiPaoVanvasGroup?.GameObject.SetActive(false);
 
-    /// <summary>
-    /// Shows the skin button's hint while the player has the coins for a new skin. The skin screen and
-    /// its prices are not in the game yet, so there is no skin to gain and the hint stays hidden.
-    /// </summary>
-    public void UpdateSkinButtonTipState() => SkinButtonTip?.SetActive(false);
+    /// <summary>Shows the skin button's hint while the player has the coins for a new skin.</summary>
+    public void UpdateSkinButtonTipState() => SkinButtonTip?.SetActive(SkinManager.Instance?.HaveEnoughCoinToGainSkin() == true);
+
+    /// <summary>The skin button: the skin screen over the menu, without the cross-promotion.</summary>
+    public void OnSkinClick()
+    {
+        GameSceneManager.Instance?.ActivationPushItem(false);
+        SkinPanelControl.Create();
+    }
 
     /// <summary>The interstitial event of the start tap, then the start.</summary>
     public void PlayAd()

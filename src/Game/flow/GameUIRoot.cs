@@ -1,0 +1,16 @@
+using CaseWorkshop.Engine;
+
+/// <summary>The game scene's UI parent under which the skin screen and its new-skin popup are created.</summary>
+public sealed class GameUIRoot : Component
+{
+    public static GameUIRoot? Instance { get; private set; }
+
+    static GameUIRoot() => GameHost.StaticsReset += () => Instance = null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+}
