@@ -4,7 +4,7 @@ using CaseWorkshop.Engine;
 namespace CaseWorkshop.Device;
 
 /// <summary>
-/// The phone's native toasts as the desktop shows them: a dark strip with the text in the lower part of the
+/// The phone's native toasts as the desktop shows them: a dark strip with the text near the bottom of the
 /// window, above the game, gone after a few seconds. A new toast replaces the one up.
 /// </summary>
 public sealed class DeviceToasts
@@ -24,7 +24,7 @@ public sealed class DeviceToasts
     {
         if (_toast.IsAlive()) EngineObject.DestroyImmediate(_toast!);
         Log.Info($"Device: toast \"{text}\"");
-        RectTransform strip = DeviceUi.Rect("Toast", _overlay, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(860f, 140f));
+        RectTransform strip = DeviceUi.Rect("Toast", _overlay, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(860f, 140f));
         DeviceUi.Paint(strip, DeviceUi.Shade).RaycastTarget = false;
         DeviceUi.Write(strip, text, 46, Vector2.Zero, new Vector2(800f, 120f));
         strip.GameObject.AddComponent<DeviceToastTimer>();
