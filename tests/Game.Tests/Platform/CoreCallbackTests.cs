@@ -95,7 +95,7 @@ public class CoreCallbackTests : GameTest
         Core.getOrderData("o1", r => answers.Add("first " + r));
         Core.getOrderDataV3("o2", r => answers.Add("second " + r));
         Core.GetIntegralDataCallBack("4#a#b");
-        Core.GetIntegralDataCallBack("4#c");
+        Core.GetIntegralDataCallBack("04#c");
         Core.GetIntegralDataCallBack("4#d");
         Core.GetIntegralDataCallBack("x#d");
         Core.GetIntegralDataCallBack("no fields");

@@ -108,7 +108,7 @@ public sealed partial class CoreManager
                     reportCallback(ret, report.msg ?? "", order?.ordertList);
                 return;
             default:
-                Dequeue(dicFunc, callType.Trim())?.Invoke(info);
+                Dequeue(dicFunc, type.ToString(CultureInfo.InvariantCulture))?.Invoke(info);
                 return;
         }
     }
