@@ -53,6 +53,23 @@ public class HttpPostRequestTests : EngineTest
     }
 
     [Fact]
+    public void Disposing_a_running_request_aborts_it()
+    {
+        using var answer = new ManualResetEventSlim();
+        using var server = new LocalHttpServer(_ =>
+        {
+            answer.Wait(Patience);
+            return (200, "late");
+        });
+        var request = new HttpPostRequest(server.Address, [], "text/plain").Send();
+        Assert.True(SpinWait.SpinUntil(() => server.Received.Count == 1, Patience));
+        request.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience));
+        answer.Set();
+        Assert.Equal((true, "Request aborted", ""), (request.IsNetworkError, request.Error, request.Text));
+    }
+
+    [Fact]
     public void A_routine_waits_on_the_request_until_it_is_done()
     {
         using var server = new LocalHttpServer(_ => (200, "ok"));
