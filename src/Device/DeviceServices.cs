@@ -21,6 +21,7 @@ public sealed class DeviceServices
         Settings = settings;
         Ads = new DeviceAds(settings, host.Focus);
         Pages = new DevicePages(Ads.Overlay);
+        Toasts = new DeviceToasts(Ads.Overlay);
         Analytics = new DeviceAnalytics(Path.Combine(Application.PersistentDataPath, Path.GetFileName(settings.AnalyticsLog)));
     }
 
@@ -28,6 +29,7 @@ public sealed class DeviceServices
     public DeviceAds Ads { get; }
     public DeviceAnalytics Analytics { get; }
     public DevicePages Pages { get; }
+    public DeviceToasts Toasts { get; }
 
     /// <summary>
     /// Reads "device-settings.json" in the persistent data folder (writing the defaults when it is missing)
@@ -71,10 +73,29 @@ public sealed class DeviceServices
         .OnStatic("closeAd", args => Ads.CloseAd(Text(args, 0)))
         .OnStatic("isSupportExit", _ => Settings.SdkExitDialog)
         .OnStatic("openExitGame", _ => Quit())
-        .OnStatic("TJCustomEvent", args => Analytics.Record("custom", args))
+        .OnStatic("TJCustomEvent", args => Analytics.Record("custom", Readable(args)))
         .OnStatic("startLevel", args => Analytics.Record("startLevel", args))
         .OnStatic("finishLevel", args => Analytics.Record("finishLevel", args))
-        .OnStatic("failLevel", args => Analytics.Record("failLevel", args));
+        .OnStatic("failLevel", args => Analytics.Record("failLevel", args))
+        .OnStatic("TJEventValue", args => Analytics.Record("eventValue", Readable(args)))
+        .OnStatic("TJPay", args => Analytics.Record("pay", args))
+        .OnStatic("TJPayAndBuy", args => Analytics.Record("payAndBuy", args))
+        .OnStatic("TJChargeResult", args => Analytics.Record("chargeResult", args))
+        .OnStatic("TJPayCharge", args => Analytics.Record("payCharge", args))
+        .OnStatic("onPageStart", args => Analytics.Record("pageStart", args))
+        .OnStatic("onPageEnd", args => Analytics.Record("pageEnd", args))
+        .OnStatic("setTjParameter", args => Analytics.Record("parameter", args))
+        .OnStatic("setTrackArtifact", args => Analytics.Record("artifact", args))
+        .OnStatic("setCommonParameter", args => Analytics.Record("commonParameter", args))
+        .OnStatic("showToast", args => Toasts.Show(Text(args, 0)))
+        .OnStatic("shockPhone", _ => Log.Info("Device: a short vibration"))
+        .OnStatic("shockPhoneTime", args => Log.Info($"Device: a vibration of {(args.Length > 0 && args[0] is long ms ? ms : 0)} ms"))
+        .OnStatic("applicationExit", _ => Quit());
+
+    /// <summary>The arguments with Java maps written out as their entries, for the analytics log.</summary>
+    private static object?[] Readable(object?[] args) => args.Select(a => a is JavaObject { State: Dictionary<object, object?> map }
+        ? "{" + string.Join(",", map.Select(e => $"{e.Key}={e.Value}")) + "}"
+        : a).ToArray();
 
     /// <summary>Ending the app from the native side goes through the normal quit path, so the quit callbacks save.</summary>
     private static object? Quit()
