@@ -11,7 +11,12 @@ public sealed class HeadlessHost : GameHost
     public HeadlessHost(string? persistentDataPath = null, IFrameRenderer? renderer = null)
         : base(renderer ?? new NullRenderer(), persistentDataPath)
     {
+        // Each run starts on the default portrait screen, whatever an earlier run in this process set.
+        Screen.SetSize(DefaultWidth, DefaultHeight);
     }
+
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
 
     /// <summary>Runs the given number of fixed frames.</summary>
     public void Step(int frames = 1)
