@@ -2,9 +2,9 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The steps whose craft work is not in the game yet (the VIP case choice, acrylic, glitter and
-/// decoration): each gets its Next button at the place of the other steps' Next buttons, shown while
-/// the step is on, so an order that reaches one can go on.
+/// The steps whose craft work is not in the game yet (the VIP case choice, acrylic and glitter): each
+/// gets its Next button at the place of the other steps' Next buttons, shown while the step is on, so an
+/// order that reaches one can go on.
 /// </summary>
 internal static class LaterStepsSceneBuilder
 {
@@ -18,7 +18,6 @@ internal static class LaterStepsSceneBuilder
         if (scene.StepVipSelect is { } vip) Add(vip, "VipSelectNext", ui, () => vip.OnNextClick?.Invoke(), endsStep: false);
         if (scene.StepAcrylic is { } acrylic) Add(acrylic, "AcrylicNext", ui, () => acrylic.OnNextClick?.Invoke(), endsStep: true);
         if (scene.StepGlitter is { } glitter) Add(glitter, "GlitterNext", ui, () => glitter.OnNextClick?.Invoke(), endsStep: true);
-        if (scene.StepDecoration is { } decoration) Add(decoration, "DecorationNext", ui, () => decoration.OnNextClick?.Invoke(), endsStep: true);
     }
 
     private static void Add(Component step, string name, Transform ui, Action pressed, bool endsStep)

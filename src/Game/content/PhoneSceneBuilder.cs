@@ -25,6 +25,7 @@ internal static class PhoneSceneBuilder
 
         SprayDrySceneBuilder.Build(scene, phones, canvas);
         LaterStepsSceneBuilder.Build(scene, canvas);
+        DecorationSceneBuilder.Build(scene, canvas);
         var startUp = new GameObject("GameStartUp").AddComponent<GameStartUp>();
         startUp.UiPanel = menu;
         startUp.GameSceneManager = scene;
