@@ -26,7 +26,7 @@ public class LaterStepNextTests : FlowTest
             Component step = StepNamed(name);
             Assert.True(Host.StepUntil(() => step.GameObject.ActiveSelf, 600), $"{name} did not start");
             Host.Step();
-            Button next = step.GetComponent<StepNextButton>()!.m_Next!;
+            Button next = NextButtonOf(step);
             Assert.True(next.GameObject.ActiveInHierarchy, $"{name} shows no Next button");
             Rect onScreen = ScreenRects.Of(next);
             Assert.True(ScreenRects.Inside(onScreen, new Rect(0f, 0f, Screen.Width, Screen.Height)), $"{name}'s Next button {ScreenRects.Show(onScreen)} leaves the screen");
@@ -38,6 +38,14 @@ public class LaterStepNextTests : FlowTest
         }
         Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, 600),
             "the order did not reach its end");
+    }
+
+    /// <summary>The step's Next button; the decoration step's own one is offered once its panel has slid in.</summary>
+    private Button NextButtonOf(Component step)
+    {
+        if (step is not StepDecoration decoration) return step.GetComponent<StepNextButton>()!.m_Next!;
+        Assert.True(Host.StepUntil(() => decoration._nextButtonView!.GetComponent<CanvasGroup>()!.Interactable, 60), "the decoration step offered no Next");
+        return decoration.m_NextBtn!;
     }
 
     private static Component StepNamed(string name) => name switch
