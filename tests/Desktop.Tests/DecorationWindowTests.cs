@@ -66,6 +66,13 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(Phones.PhoneNewCopyCopy!.GetComponent<PaintableTexture>()!.Coverage!.Count(ColorChannel.Alpha) > 0, "the marker drew nothing");
         Assert.True(MissionManager.Instance!.HasMarkPen);
         Assert.True(File.Exists(drawing));
+
+        // Next: the finished case goes to the result screen, stickers and drawing in its photo.
+        Click(ScreenCentre(step.m_NextBtn!.Transform));
+        Assert.False(step.GameObject.ActiveSelf);
+        Assert.True(StepUntil(() => EngineObject.FindObjectOfType<ResultPanel>() != null, 60 * 10), "no result screen");
+        Step(90);
+        Assert.True(File.Exists(Screenshot("decoration-result")));
     }
 
     /// <summary>The glue, spray and drying steps done through their own pieces, so the test reaches decoration quickly.</summary>
