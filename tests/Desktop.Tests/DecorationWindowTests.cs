@@ -75,6 +75,27 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(File.Exists(Screenshot("decoration-result")));
     }
 
+    [Fact]
+    public void On_the_sixth_order_a_hand_shows_how_to_drag_a_sticker_onto_the_case()
+    {
+        File.WriteAllText(Path.Combine(DataPath, "device-settings.json"), """{ "adMode": "never-ready" }""");
+        OpenGameScene(day: 4, smallIndex: 1, level: 6);
+        _mouse = new XPointer(nameof(DecorationWindowTests));
+        _mouse.MoveTo(new Vector2(5f, 5f));
+        ReachDecoration();
+        GameObject hand = Scene.StepDecoration!.m_HandTip!;
+        Assert.True(StepUntil(() => hand.ActiveInHierarchy, 60 * 2), "no hand hint");
+        Step(40);
+        Assert.True(File.Exists(Screenshot("decoration-hand-hint")));
+        _mouse.MoveTo(OnCase(0f, 0.3f));
+        Step(2);
+        _mouse.Down();
+        Step(3);
+        _mouse.Up();
+        Step(3);
+        Assert.False(hand.ActiveSelf);
+    }
+
     /// <summary>The glue, spray and drying steps done through their own pieces, so the test reaches decoration quickly.</summary>
     private void ReachDecoration()
     {

@@ -107,7 +107,7 @@ internal static class DecorationSceneBuilder
     /// <summary>The hand that drags from the sticker row up onto the case.</summary>
     private static void BuildHandHint(StepDecoration step, Transform ui)
     {
-        RectTransform origin = ScreenUi.Rect("OriginPos", ui, new Vector2(0.5f, 0f), new Vector2(-330f, AutoAdapt.GetHeight() + 110f), Vector2.Zero);
+        RectTransform origin = ScreenUi.Rect("OriginPos", ui, new Vector2(0.5f, 0f), new Vector2(-450f, AutoAdapt.GetHeight() + 120f), Vector2.Zero);
         RectTransform target = ScreenUi.Rect("TargetPos", ui, new Vector2(0.5f, 0.5f), new Vector2(40f, 120f), Vector2.Zero);
         step.OriginPos = origin;
         step.TargetPos = target;
