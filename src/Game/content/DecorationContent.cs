@@ -8,9 +8,6 @@ using CaseWorkshop.Engine;
 /// </summary>
 internal static class DecorationContent
 {
-    /// <summary>The folder of the 3D sticker models, followed by the sticker id.</summary>
-    public const string StickerModels = "3DPrefab/";
-
     private const int CaseLayer = 9;
     private const float IconSize = 120f;
     private const int LayerTextureSize = 512;
@@ -49,7 +46,7 @@ internal static class DecorationContent
         foreach (string id in goods.ThreeSticker.Keys)
         {
             string sticker = id;
-            Resources.RegisterPrefab(StickerModels + sticker, root => BuildModel(root, sticker));
+            Resources.RegisterPrefab(BrushManager.StickerModels + sticker, root => BuildModel(root, sticker));
         }
     }
 

@@ -11,7 +11,7 @@ public sealed partial class BrushManager
     private const float DebugTextY = 66f;
 
     /// <summary>The folder of the 3D sticker models, followed by the sticker id.</summary>
-    private const string StickerModels = "3DPrefab/";
+    public const string StickerModels = "3DPrefab/";
 
     private enum StickerKind { TwoD, ThreeD }
 

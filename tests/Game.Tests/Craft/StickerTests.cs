@@ -155,4 +155,41 @@ public class StickerTests : DecorationTest
         Assert.False(icon.EnableDrag);
         Assert.Single(Scene._2DSticker);
     }
+
+    [Fact]
+    public void Locked_sticker_icons_show_their_lock_and_cannot_be_dragged_while_unlocked_ones_can()
+    {
+        File.WriteAllText(Path.Combine(DataPath, CaseWorkshop.Device.DeviceSettings.FileName), """{ "adMode": "auto-watch" }""");
+        CaseWorkshop.Device.DeviceServices.Install(Host);
+        LoadPhoneUntilLoaded();
+        SetProgress(4, level: 12);
+        LoadPhone();
+        Host.Step();
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        Host.Step();
+
+        StickerItem[] icons = BrushManager.Instance!.content_2D!.GetComponentsInChildren<StickerItem>(true);
+        StickerItem heart = icons.Single(i => i.GameObject.Name == "2d_heart");
+        StickerItem cherry = icons.Single(i => i.GameObject.Name == "2d_cherry");
+        StickerItem crown = icons.Single(i => i.GameObject.Name == "2d_crown");
+        Assert.False(heart.EnableDrag);
+        Assert.Null(heart.GetComponent<PlayVipRv>());
+        Assert.Same(Resources.Load<Sprite>("2DStickers/2d_heart"), heart.RootImg!.Sprite);
+        Assert.Equal(StickerType.Stciker_2D, heart.StickerType);
+        Assert.Equal("2d_heart", heart.GetComponent<StickerMark>()!.Id);
+
+        Assert.True(cherry.EnableDrag);
+        Assert.True(cherry.Mask!.GameObject.ActiveSelf);
+        Assert.Contains("11", cherry.Mask.Transform.Find("Day")!.GetComponent<Text>()!.Value);
+
+        Assert.True(crown.EnableDrag);
+        Assert.False(crown.Mask!.GameObject.ActiveSelf);
+        Assert.True(crown.Transform.Find("VipMask")!.GameObject.ActiveSelf);
+        Assert.NotNull(crown.GetComponent<PlayVipRv>()!.RvResultCallBack);
+
+        StickerItem bow = BrushManager.Instance.content_3D!.GetComponentsInChildren<StickerItem>(true).Single(i => i.GameObject.Name == "3d_bow");
+        Assert.Equal(StickerType.Stciker_3D, bow.StickerType);
+        Assert.NotNull(bow.Modle_3d);
+        Assert.NotNull(bow.Modle_3d!.Transform.GetChild(0).GetComponent<MeshCollider>());
+    }
 }
