@@ -178,8 +178,10 @@ public sealed class StepDecoration : Component
             return;
         }
         if (phones?.TargetOp is not { } shape || !shape.IsAlive()) return;
-        foreach (Transform t in shape.GetComponentsInChildren<Transform>(true))
-            if (t != shape.Transform && (t.GetComponent<ProjectedDecal>() != null || t.GetComponent<StickerID>() != null)) Destroy(t.GameObject);
+        foreach (ProjectedDecal placed in shape.GetComponentsInChildren<ProjectedDecal>(true)) Destroy(placed.GameObject);
+        // A 3D sticker goes whole: its model, not only the part that carries its collider.
+        foreach (StickerID sticker in shape.GetComponentsInChildren<StickerID>(true))
+            Destroy(sticker.Transform.Parent is { } model && model != shape.Transform ? model.GameObject : sticker.GameObject);
     }
 
     /// <summary>A fresh decoration layer erases the marker strokes.</summary>

@@ -228,4 +228,32 @@ public class DecorationStepTests : DecorationTest
         Assert.True(Mission.Require.ContainsKey(Species.PaintMark));
         Assert.False(Mission.HasMarkPen);
     }
+
+    [Fact]
+    public void Cancel_on_an_acrylic_order_takes_whole_3D_stickers_off_the_acrylic_shape()
+    {
+        SetProgress(day: 8, level: 30);
+        LoadPhoneUntilLoaded(UseAcrylicOrders);
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        Assert.True(Host.StepUntil(() => Scene.StepAcrylic!.GameObject.ActiveSelf, 600), "the acrylic step did not start");
+        Host.Step();
+        Scene.StepAcrylic!.OnNextClick!.Invoke();
+        Scene.StepAcrylic.GameObject.SetActive(false);
+        Scene.StepGlitter!.OnNextClick!.Invoke();
+        Scene.StepGlitter.GameObject.SetActive(false);
+        Host.StepSeconds(PanelInSeconds);
+        Assert.True(Decoration.GameObject.ActiveSelf);
+        Tab(Decoration._3DButton);
+        Vector3 onShape = Phones.Phone_AcrylicModle!.Transform.Position + new Vector3(0.1f, 0.2f, -0.06f);
+        DragSticker(Icon("3d_bow"), ScreenOf(onShape));
+        GameObject model = Assert.Single(Scene._3DSticker);
+        Assert.Same(Phones.TargetOp!.Transform, model.Transform.Parent);
+
+        Decoration.m_Cancle!.OnClick.Invoke();
+        Host.Step();
+
+        Assert.False(model.IsAlive());
+        Assert.Empty(Phones.TargetOp.GetComponentsInChildren<StickerID>(true));
+        Assert.Empty(Scene._3DSticker);
+    }
 }
