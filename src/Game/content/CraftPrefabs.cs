@@ -3,7 +3,7 @@ using CaseWorkshop.Engine;
 using static UiArt;
 
 /// <summary>
-/// The craft-step content built in code: the tool-bar icon templates with their lock masks, the paint
+/// The craft-step content built in code: the tool-bar colour icon templates with their lock masks, the paint
 /// tools, the multi-colour spray gradients, the glue tool skins and the remote feature asset.
 /// </summary>
 internal static class CraftPrefabs
@@ -37,8 +37,6 @@ internal static class CraftPrefabs
         RegisterUiPrefab(MLStringDefine.GlitterIcon, root => BuildColorIcon(root, "color", "main", DayMaskName: "Mask", withTool: false));
         RegisterUiPrefab(MLStringDefine.BrushIcon, root => BuildColorIcon(root, "Color", "BrushIcon", DayMaskName: "LockMask", withTool: true));
         RegisterUiPrefab(MLStringDefine.BrushIcon_text, BuildMarkerIcon);
-        RegisterUiPrefab(MLStringDefine.Sticker2D, BuildStickerIcon);
-        RegisterUiPrefab(MLStringDefine.Sticker3D, BuildStickerIcon);
         Resources.RegisterPrefab(MLStringDefine.BrushTool, root => BuildSprayTool(root, gradient: false));
         Resources.RegisterPrefab(MLStringDefine.BrushMultyColor, root => BuildSprayTool(root, gradient: true));
         Resources.RegisterPrefab(MLStringDefine.BrushTool_text, BuildMarkerTool);
@@ -201,17 +199,6 @@ internal static class CraftPrefabs
         Button button = UiChild(root, "BrushIcon", IconSize).AddComponent<Button>();
         button.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
         SelectMark(root);
-    }
-
-    private static void BuildStickerIcon(GameObject root)
-    {
-        Size(root, IconSize);
-        root.AddComponent<Image>();
-        Inactive(UiChild(root, "VipMask", IconSize)).AddComponent<Image>().Color = new Color(0.95f, 0.75f, 0.1f, 0.75f);
-        AddVipTry(root, null);
-        GameObject mask = Inactive(UiChild(root, "Mask", IconSize));
-        mask.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
-        UiChild(mask, "Day", IconSize).AddComponent<Text>().Alignment = TextAnchor.MiddleCenter;
     }
 
     private static void BuildSprayTool(GameObject root, bool gradient)

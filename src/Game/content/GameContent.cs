@@ -20,6 +20,7 @@ public static class GameContent
         TitleArt.Register();
         OrderContent.Register();
         CraftPrefabs.Register();
+        DecorationContent.Register();
         SprayDryContent.Register();
         GlitterContent.Register();
         AcrylicContent.Register();

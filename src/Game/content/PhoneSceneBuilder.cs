@@ -25,9 +25,9 @@ internal static class PhoneSceneBuilder
 
         SprayDrySceneBuilder.Build(scene, phones, canvas);
         AcrylicSceneBuilder.Build(scene, phones, canvas);
-        LaterStepsSceneBuilder.Build(scene, canvas);
         if (scene.StepVipSelect != null) VipSelectContent.Build(scene.StepVipSelect, canvas);
         GlitterSceneBuilder.Build(scene, canvas);
+        DecorationSceneBuilder.Build(scene, canvas);
         var startUp = new GameObject("GameStartUp").AddComponent<GameStartUp>();
         startUp.UiPanel = menu;
         startUp.GameSceneManager = scene;

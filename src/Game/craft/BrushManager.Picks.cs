@@ -86,6 +86,7 @@ public sealed partial class BrushManager
     public void UnLockThisItem(PlayVipRv pPlayVipRv)
     {
         if (!pPlayVipRv.CanShow) return;
+        if (pPlayVipRv.GetComponent<StickerItem>() is { } sticker) sticker.EnableDrag = false;
         if (pPlayVipRv.ClickBtn != null) pPlayVipRv.ClickBtn.Interactable = true;
         pPlayVipRv.ThisBtn?.OnClick.Invoke();
         pPlayVipRv.m_EnableRv?.Transform.Parent?.GameObject.SetActive(false);

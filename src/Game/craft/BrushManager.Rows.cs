@@ -10,6 +10,9 @@ public sealed partial class BrushManager
     private const string DebugTextPath = "DebugText";
     private const float DebugTextY = 66f;
 
+    /// <summary>The folder of the 3D sticker models, followed by the sticker id.</summary>
+    public const string StickerModels = "3DPrefab/";
+
     private enum StickerKind { TwoD, ThreeD }
 
     private void InitAcrylic()
@@ -104,16 +107,32 @@ public sealed partial class BrushManager
         bool three = kind == StickerKind.ThreeD;
         GameObject? template = three ? StickerPrefab_3D : StickerPrefab_2D;
         string folder = three ? MLStringDefine.Icon3D : MLStringDefine.P2DStickers;
-        BuildRow(three ? Items()?.HadUnLockThreeSticker : Items()?.HadUnLockTwoStciker,
-            three ? Items()?.LockThreeSticker : Items()?.LockTwoStciker,
+        var locked = three ? Items()?.LockThreeSticker : Items()?.LockTwoStciker;
+        List<GameObject> icons = BuildRow(three ? Items()?.HadUnLockThreeSticker : Items()?.HadUnLockTwoStciker, locked,
             template, three ? content_3D : content_2D, DayMask, null,
-            (icon, good) =>
-            {
-                Sprite? sprite = Resources.Load<Sprite>(folder + good.Id);
-                if (icon.GetComponent<Image>() is { } root) root.Sprite = sprite;
-                if (icon.Transform.Find(VipMask)?.GetComponent<Image>() is { } vip) vip.Sprite = sprite;
-            },
+            (icon, good) => SetUpSticker(icon, good, three, Resources.Load<Sprite>(folder + good.Id)),
             null);
+        // A locked sticker cannot be dragged until its VIP try opens it.
+        foreach (GameObject icon in icons)
+            if (locked?.Any(entry => entry.Value.Id == icon.Name) == true && icon.GetComponent<StickerItem>() is { } item) item.EnableDrag = true;
+    }
+
+    private static void SetUpSticker(GameObject icon, GoodContent good, bool three, Sprite? sprite)
+    {
+        StickerType type = three ? StickerType.Stciker_3D : StickerType.Stciker_2D;
+        if (icon.GetComponent<StickerItem>() is { } item)
+        {
+            if (item.RootImg != null) item.RootImg.Sprite = sprite;
+            if (item.MoveImg != null) item.MoveImg.Sprite = sprite;
+            if (item.Mask != null) item.Mask.Sprite = sprite;
+            item.Sprite = sprite;
+            item.StickerType = type;
+            if (three) item.Modle_3d = Resources.Load<GameObject>(StickerModels + good.Id);
+        }
+        StickerMark mark = LoadTool.GetOrAddComponent<StickerMark>(icon);
+        mark.StickerType = type;
+        mark.Id = good.Id;
+        if (icon.Transform.Find(VipMask)?.GetComponent<Image>() is { } vip) vip.Sprite = sprite;
     }
 
     /// <summary>Clears the row and fills it: unlocked items, then locked ones (shown only while the lock video is ready).</summary>

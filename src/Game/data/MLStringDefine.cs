@@ -5,10 +5,12 @@ using CaseWorkshop.Engine;
 /// <summary>
 /// The game's shared literals: scene names, preference keys, sound clips, resource paths, child-object
 /// names, shader properties, animation states, the case-model list, customer models and colour palettes.
-/// Every value is fixed here and never changes while the game runs.
+/// Every value but the sticker render queue (<see cref="RenderQueue"/>) is fixed here and never changes while the game runs.
 /// </summary>
 public static class MLStringDefine
 {
+    static MLStringDefine() => GameHost.StaticsReset += () => RenderQueue = FirstStickerRenderQueue;
+
     // Scenes.
     public const string SceneName = "Phone";
     public const string PhoneScene = "Phone";
@@ -118,8 +120,14 @@ public static class MLStringDefine
     public const string AnimNameStage02 = "stage2";
     public const string AnimNameStage03 = "stage3";
 
-    /// <summary>Render queue of placed stickers.</summary>
-    public const int RenderQueue = 2009;
+    /// <summary>Render queue the placed 2D stickers count up from.</summary>
+    public const int FirstStickerRenderQueue = 2009;
+
+    /// <summary>
+    /// Render queue of the last placed 2D sticker: each placement takes the next one, so later stickers draw
+    /// over earlier ones, across the orders of one run. The one counter of this class that changes.
+    /// </summary>
+    public static int RenderQueue = FirstStickerRenderQueue;
 
     /// <summary>Local position the hair dryer moves in from.</summary>
     public static readonly Vector3 OutOfScreenPos = new(-3.04f, -2.82f, 0.09f);

@@ -5,7 +5,7 @@ namespace CaseWorkshop.Game.Tests.Flow;
 
 /// <summary>
 /// An acrylic order goes through its steps to its end: the acrylic step is played (picked and rubbed), and
-/// the steps whose craft work is not in the game yet still offer their Next button.
+/// each later step offers its own Next button.
 /// </summary>
 public class LaterStepNextTests : AcrylicTest
 {
@@ -13,6 +13,7 @@ public class LaterStepNextTests : AcrylicTest
     public static TheoryData<int, string[]> AcrylicDays => new()
     {
         { 3, ["StepAcrylic"] },
+        { 4, ["StepAcrylic", "StepDecoration"] },
         { 5, ["StepAcrylic", "StepGlitter", "StepDecoration"] },
     };
 
@@ -29,7 +30,7 @@ public class LaterStepNextTests : AcrylicTest
             Component step = StepNamed(name);
             Assert.True(Host.StepUntil(() => step.GameObject.ActiveSelf, 600), $"{name} did not start");
             Host.Step();
-            Button next = name == "StepAcrylic" ? PlayTheAcrylic() : NextOf(step);
+            Button next = name == "StepAcrylic" ? PlayTheAcrylic() : NextButtonOf(step);
             Assert.True(next.GameObject.ActiveInHierarchy, $"{name} shows no Next button");
             Rect onScreen = ScreenRects.Of(next);
             Assert.True(ScreenRects.Inside(onScreen, new Rect(0f, 0f, Screen.Width, Screen.Height)), $"{name}'s Next button {ScreenRects.Show(onScreen)} leaves the screen");
@@ -43,8 +44,14 @@ public class LaterStepNextTests : AcrylicTest
             "the order did not reach its end");
     }
 
-    /// <summary>The glitter step has its own Next button; the steps still without their craft work have the plain one.</summary>
-    private static Button NextOf(Component step) => step is StepGlitter glitter ? glitter.m_Next! : step.GetComponent<StepNextButton>()!.m_Next!;
+    /// <summary>The step's own Next button; the decoration step offers its one once its panel has slid in.</summary>
+    private Button NextButtonOf(Component step)
+    {
+        if (step is StepGlitter glitter) return glitter.m_Next!;
+        if (step is not StepDecoration decoration) throw new InvalidOperationException($"no Next button known for {step.Name}");
+        Assert.True(Host.StepUntil(() => decoration._nextButtonView!.GetComponent<CanvasGroup>()!.Interactable, 60), "the decoration step offered no Next");
+        return decoration.m_NextBtn!;
+    }
 
     private static Component StepNamed(string name) => name switch
     {
@@ -52,6 +59,33 @@ public class LaterStepNextTests : AcrylicTest
         "StepGlitter" => Scene.StepGlitter!,
         _ => Scene.StepDecoration!,
     };
+
+    /// <summary>The acrylic step ends by letting go of its input; the glitter bottle that follows still takes the finger.</summary>
+    [Fact]
+    public void After_the_acrylic_step_the_glitter_bottle_still_sprinkles_sequins_on_the_set_case()
+    {
+        SetProgress(day: 5, level: 15);
+        LoadPhoneUntilLoaded(UseAcrylicOrders);
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        Assert.True(Host.StepUntil(() => Acrylic.GameObject.ActiveSelf, 600), "the acrylic step did not start");
+        Host.Step();
+        Click(ScreenRects.Of(PlayTheAcrylic()).Center);
+        StepGlitter glitter = Scene.StepGlitter!;
+        Assert.True(Host.StepUntil(() => glitter.GameObject.ActiveSelf, 600), "the glitter step did not start");
+        Host.StepSeconds(0.5f);
+
+        Brushes.m_GlitterList[0].Transform.Find("main")!.GetComponent<Button>()!.OnClick.Invoke();
+        Host.Step(2);
+        GameObject model = Phones.Phone_AcrylicModle!;
+        System.Numerics.Vector2 from = ScreenOf(model.Transform.Position + new System.Numerics.Vector3(-0.2f, 0.3f, -0.05f));
+        System.Numerics.Vector2 to = ScreenOf(model.Transform.Position + new System.Numerics.Vector3(0.2f, -0.3f, -0.05f));
+        Press(from);
+        for (int i = 1; i <= 60; i++) MoveTo(System.Numerics.Vector2.Lerp(from, to, i / 60f));
+                Host.Step(30);
+        Release();
+
+        Assert.Contains(model.Transform.Children, t => t.Name.StartsWith("Mesh_", StringComparison.Ordinal));
+    }
 
     /// <summary>Picks the order's colour and rubs the blob out until the step shows its Next button.</summary>
     private Button PlayTheAcrylic()
