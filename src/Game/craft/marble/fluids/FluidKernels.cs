@@ -1,0 +1,132 @@
+using CaseWorkshop.Engine;
+
+namespace StableFluids;
+
+// The stable-fluids kernels. Positions are in cells of side dx; velocities in lengths per second, so a
+// cell moves u * dt / dx cells in a frame. Buffers are read clamped at the edges, which keeps the
+// pressure's gradient at the walls zero.
+
+/// <summary>Advect: W_out = U_in carried along itself (semi-Lagrangian back-trace).</summary>
+internal readonly struct AdvectKernel(ComputeBuffer2D uIn, ComputeBuffer2D wOut, float deltaTime, float dx) : IComputeKernel
+{
+    public void DeclareAccess(KernelAccess access)
+    {
+        access.Read(uIn);
+        access.Write(wOut);
+    }
+
+    public void Execute(int x, int y)
+    {
+        Vector2 u = uIn.LoadVector2(x, y);
+        float k = deltaTime / dx;
+        Vector4 back = uIn.Sample((x + 0.5f - u.X * k) / uIn.Width, (y + 0.5f - u.Y * k) / uIn.Height);
+        wOut.StoreVector2(x, y, new Vector2(back.X, back.Y));
+    }
+}
+
+/// <summary>Force: W_out = W_in + ForceVector * exp(-ForceExponent * |p - ForceOrigin|^2), p in -0.5..0.5 across the field.</summary>
+internal readonly struct ForceKernel(ComputeBuffer2D wIn, ComputeBuffer2D wOut, Vector2 origin, float exponent, Vector2 force) : IComputeKernel
+{
+    public void DeclareAccess(KernelAccess access)
+    {
+        access.Read(wIn);
+        access.Write(wOut);
+    }
+
+    public void Execute(int x, int y)
+    {
+        var p = new Vector2((x + 0.5f) / wIn.Width - 0.5f, (y + 0.5f) / wIn.Height - 0.5f);
+        float amplitude = MathF.Exp(-exponent * Vector2.DistanceSquared(p, origin));
+        wOut.StoreVector2(x, y, wIn.LoadVector2(x, y) + force * amplitude);
+    }
+}
+
+/// <summary>Projection set-up: DivW_out = divergence of W_in, and P_out starts at 0.</summary>
+internal readonly struct PSetupKernel(ComputeBuffer2D wIn, ComputeBuffer2D divOut, ComputeBuffer2D pOut, float dx) : IComputeKernel
+{
+    public void DeclareAccess(KernelAccess access)
+    {
+        access.Read(wIn);
+        access.Write(divOut);
+        access.Write(pOut);
+    }
+
+    public void Execute(int x, int y)
+    {
+        float div = (wIn.LoadVector2(x + 1, y).X - wIn.LoadVector2(x - 1, y).X + wIn.LoadVector2(x, y + 1).Y - wIn.LoadVector2(x, y - 1).Y) / (2f * dx);
+        divOut.StoreVector2(x, y, new Vector2(div, 0f));
+        pOut.StoreScalar(x, y, 0f);
+    }
+}
+
+/// <summary>Projection finish: U_out = W_in - gradient of P_in, with no flow through the walls.</summary>
+internal readonly struct PFinishKernel(ComputeBuffer2D wIn, ComputeBuffer2D pIn, ComputeBuffer2D uOut, float dx) : IComputeKernel
+{
+    public void DeclareAccess(KernelAccess access)
+    {
+        access.Read(wIn);
+        access.Read(pIn);
+        access.Write(uOut);
+    }
+
+    public void Execute(int x, int y)
+    {
+        var gradient = new Vector2(pIn.LoadScalar(x + 1, y) - pIn.LoadScalar(x - 1, y), pIn.LoadScalar(x, y + 1) - pIn.LoadScalar(x, y - 1)) / (2f * dx);
+        Vector2 u = wIn.LoadVector2(x, y) - gradient;
+        if (x == 0 || x == uOut.Width - 1) u.X = 0f;
+        if (y == 0 || y == uOut.Height - 1) u.Y = 0f;
+        uOut.StoreVector2(x, y, u);
+    }
+}
+
+/// <summary>One Jacobi round on a scalar field: X1_out = (sum of the four neighbours of X1_in + Alpha * B1_in) / Beta.</summary>
+internal readonly struct Jacobi1Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn, ComputeBuffer2D xOut, float alpha, float beta) : IComputeKernel
+{
+    public void DeclareAccess(KernelAccess access)
+    {
+        access.Read(xIn);
+        access.Read(bIn);
+        access.Write(xOut);
+    }
+
+    public void Execute(int x, int y)
+    {
+        float sum = xIn.LoadScalar(x - 1, y) + xIn.LoadScalar(x + 1, y) + xIn.LoadScalar(x, y - 1) + xIn.LoadScalar(x, y + 1);
+        xOut.StoreScalar(x, y, (sum + alpha * bIn.LoadScalar(x, y)) / beta);
+    }
+}
+
+/// <summary>One Jacobi round on a vector field: X2_out = (sum of the four neighbours of X2_in + Alpha * B2_in) / Beta.</summary>
+internal readonly struct Jacobi2Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn, ComputeBuffer2D xOut, float alpha, float beta) : IComputeKernel
+{
+    public void DeclareAccess(KernelAccess access)
+    {
+        access.Read(xIn);
+        access.Read(bIn);
+        access.Write(xOut);
+    }
+
+    public void Execute(int x, int y)
+    {
+        Vector2 sum = xIn.LoadVector2(x - 1, y) + xIn.LoadVector2(x + 1, y) + xIn.LoadVector2(x, y - 1) + xIn.LoadVector2(x, y + 1);
+        xOut.StoreVector2(x, y, (sum + alpha * bIn.LoadVector2(x, y)) / beta);
+    }
+}
+
+/// <summary>The colour pass: the destination takes the source carried along the velocity field.</summary>
+internal readonly struct ColorAdvectKernel(ComputeBuffer2D source, ComputeBuffer2D velocity, ComputeBuffer2D destination, float deltaTime, float dx) : IComputeKernel
+{
+    public void DeclareAccess(KernelAccess access)
+    {
+        access.Read(source);
+        access.Read(velocity);
+        access.Write(destination);
+    }
+
+    public void Execute(int x, int y)
+    {
+        Vector2 u = velocity.LoadVector2(x * velocity.Width / destination.Width, y * velocity.Height / destination.Height);
+        float k = deltaTime / dx;
+        destination.Store(x, y, source.Sample((x + 0.5f - u.X * k) / source.Width, (y + 0.5f - u.Y * k) / source.Height));
+    }
+}

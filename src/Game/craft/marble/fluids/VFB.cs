@@ -1,0 +1,10 @@
+using CaseWorkshop.Engine;
+
+namespace StableFluids;
+
+/// <summary>The solver's velocity (two channels) and pressure (one channel) buffers, one set for the whole program.</summary>
+public static class VFB
+{
+    public static ComputeBuffer2D? V1, V2, V3;
+    public static ComputeBuffer2D? P1, P2;
+}
