@@ -3,6 +3,14 @@ using CaseWorkshop.Engine;
 /// <summary>A paint-colour button of pouring.</summary>
 public sealed class ChangeColorButtonView : Component
 {
+    // A new run starts with no listeners left over from the last one.
+    static ChangeColorButtonView() => GameHost.StaticsReset += ResetEvents;
+
+    private static void ResetEvents()
+    {
+        RequestColorChange = static _ => { };
+    }
+
     public static event Action<Color> RequestColorChange = static _ => { };
 
     public Image? colorImage;

@@ -10,6 +10,14 @@ public sealed class CircleFluidsController : Component
     public const string ColorsArray = "_ColorsArray";
 
     /// <summary>Raised with the droplets dropped so far and the number needed to finish.</summary>
+    // A new run starts with no listeners left over from the last one.
+    static CircleFluidsController() => GameHost.StaticsReset += ResetEvents;
+
+    private static void ResetEvents()
+    {
+        DropletsDroppedAmountChanged = static (_, _) => { };
+    }
+
     public static event Action<int, int> DropletsDroppedAmountChanged = static (_, _) => { };
 
     public MarblePaintingConfig config = new();

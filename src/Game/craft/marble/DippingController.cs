@@ -3,6 +3,17 @@ using CaseWorkshop.Engine;
 /// <summary>Times dipping: the water's shape follows the curve, the pattern is transferred once at the apply time, and the sub-step ends after the animation time.</summary>
 public sealed class DippingController : Component
 {
+    // A new run starts with no listeners left over from the last one.
+    static DippingController() => GameHost.StaticsReset += ResetEvents;
+
+    private static void ResetEvents()
+    {
+        DippingStarted = static () => { };
+        DippingFinished = static () => { };
+        ApplyRequested = static () => { };
+        FluidShapeRequested = static _ => { };
+    }
+
     public static event Action DippingStarted = static () => { };
     public static event Action DippingFinished = static () => { };
     public static event Action ApplyRequested = static () => { };

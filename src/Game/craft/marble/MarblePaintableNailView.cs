@@ -9,6 +9,14 @@ public sealed class MarblePaintableNailView : Component
     public const string DetailMap = "_DetailAlbedoMap";
     public const string DetailKeyword = "_DETAIL_MULX2";
 
+    // A new run starts with no listeners left over from the last one.
+    static MarblePaintableNailView() => GameHost.StaticsReset += ResetEvents;
+
+    private static void ResetEvents()
+    {
+        BaseNailColorDefined = static _ => { };
+    }
+
     public static event Action<Color> BaseNailColorDefined = static _ => { };
 
     private Renderer? _renderer;

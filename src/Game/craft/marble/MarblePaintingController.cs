@@ -8,6 +8,19 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed class MarblePaintingController : Component
 {
+    // A new run starts with no listeners left over from the last one.
+    static MarblePaintingController() => GameHost.StaticsReset += ResetEvents;
+
+    private static void ResetEvents()
+    {
+        StepStarted = static _ => { };
+        StepFinished = static _ => { };
+        MarblePaintingStepFinished = static () => { };
+        RequestSimulationStart = static () => { };
+        RequestSimulationStop = static () => { };
+        RequestTextureApply = static _ => { };
+    }
+
     public static event Action<MarblePaintingSubState> StepStarted = static _ => { };
     public static event Action<MarblePaintingSubState> StepFinished = static _ => { };
 

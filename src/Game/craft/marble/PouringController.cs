@@ -12,6 +12,15 @@ public sealed class PouringController : Component
     private const float Hand1Delay = 1f;
     private const float Hand2Delay = 0.4f;
 
+    // A new run starts with no listeners left over from the last one.
+    static PouringController() => GameHost.StaticsReset += ResetEvents;
+
+    private static void ResetEvents()
+    {
+        RequestDroplet = static () => { };
+        PouringColorChanged = static _ => { };
+    }
+
     public static event Action RequestDroplet = static () => { };
     public static event Action<Color> PouringColorChanged = static _ => { };
 

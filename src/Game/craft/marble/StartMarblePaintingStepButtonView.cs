@@ -4,6 +4,14 @@ using CaseWorkshop.Engine;
 public sealed class StartMarblePaintingStepButtonView : Component
 {
     /// <summary>Raised by a click with the sub-step to start.</summary>
+    // A new run starts with no listeners left over from the last one.
+    static StartMarblePaintingStepButtonView() => GameHost.StaticsReset += ResetEvents;
+
+    private static void ResetEvents()
+    {
+        RequestMarblePaintingStep = static _ => { };
+    }
+
     public static event Action<MarblePaintingSubState> RequestMarblePaintingStep = static _ => { };
 
     /// <summary>The sub-step this button starts.</summary>

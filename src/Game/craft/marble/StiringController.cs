@@ -9,6 +9,18 @@ public sealed class StiringController : Component
 {
     private const float PulseInterval = 0.075f;
 
+    // A new run starts with no listeners left over from the last one.
+    static StiringController() => GameHost.StaticsReset += ResetEvents;
+
+    private static void ResetEvents()
+    {
+        StiringWorldPositionChanged = static _ => { };
+        StiringNormalizedPositionChanged = static _ => { };
+        StiringStartingChanged = static _ => { };
+        StiringStarted = static () => { };
+        StiringFinished = static () => { };
+    }
+
     public static event Action<Vector3> StiringWorldPositionChanged = static _ => { };
     public static event Action<Vector2> StiringNormalizedPositionChanged = static _ => { };
     public static event Action<float> StiringStartingChanged = static _ => { };

@@ -66,7 +66,7 @@ public sealed class Fluid : Component
         StiringController.StiringNormalizedPositionChanged -= OnPositionUpdated;
     }
 
-    private void OnSimulationStartRequested()
+    internal void OnSimulationStartRequested()
     {
         ReleaseBuffers();
         AllocateBuffers();
@@ -78,13 +78,13 @@ public sealed class Fluid : Component
         _canSimulate = true;
     }
 
-    private void OnSimulationStopRequested() => _canSimulate = false;
+    internal void OnSimulationStopRequested() => _canSimulate = false;
 
-    private void OnStiringStarted() => _isStiring = true;
+    internal void OnStiringStarted() => _isStiring = true;
 
-    private void OnStiringFinished() => _isStiring = false;
+    internal void OnStiringFinished() => _isStiring = false;
 
-    private void OnPositionUpdated(Vector2 position) => _currentPosition = position;
+    internal void OnPositionUpdated(Vector2 position) => _currentPosition = position;
 
     private void ReleaseBuffers()
     {

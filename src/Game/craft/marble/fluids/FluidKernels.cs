@@ -91,8 +91,12 @@ internal readonly struct Jacobi1Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn,
 
     public void Execute(int x, int y)
     {
-        float sum = xIn.LoadScalar(x - 1, y) + xIn.LoadScalar(x + 1, y) + xIn.LoadScalar(x, y - 1) + xIn.LoadScalar(x, y + 1);
-        xOut.StoreScalar(x, y, (sum + alpha * bIn.LoadScalar(x, y)) / beta);
+        float[] xi = xIn.Data;
+        int w = xIn.Width, row = y * w;
+        int left = x > 0 ? x - 1 : 0, right = x < w - 1 ? x + 1 : w - 1;
+        int below = (y > 0 ? y - 1 : 0) * w, above = (y < xIn.Height - 1 ? y + 1 : y) * w;
+        float sum = xi[row + left] + xi[row + right] + xi[below + x] + xi[above + x];
+        xOut.Data[row + x] = (sum + alpha * bIn.Data[(row + x) * bIn.Channels]) / beta;
     }
 }
 
@@ -108,8 +112,14 @@ internal readonly struct Jacobi2Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn,
 
     public void Execute(int x, int y)
     {
-        Vector2 sum = xIn.LoadVector2(x - 1, y) + xIn.LoadVector2(x + 1, y) + xIn.LoadVector2(x, y - 1) + xIn.LoadVector2(x, y + 1);
-        xOut.StoreVector2(x, y, (sum + alpha * bIn.LoadVector2(x, y)) / beta);
+        float[] xi = xIn.Data, b = bIn.Data;
+        int w = xIn.Width, row = y * w;
+        int left = (row + (x > 0 ? x - 1 : 0)) * 2, right = (row + (x < w - 1 ? x + 1 : w - 1)) * 2;
+        int below = ((y > 0 ? y - 1 : 0) * w + x) * 2, above = ((y < xIn.Height - 1 ? y + 1 : y) * w + x) * 2;
+        int i = (row + x) * 2;
+        float[] o = xOut.Data;
+        o[i] = (xi[left] + xi[right] + xi[below] + xi[above] + alpha * b[i]) / beta;
+        o[i + 1] = (xi[left + 1] + xi[right + 1] + xi[below + 1] + xi[above + 1] + alpha * b[i + 1]) / beta;
     }
 }
 
@@ -125,8 +135,26 @@ internal readonly struct ColorAdvectKernel(ComputeBuffer2D source, ComputeBuffer
 
     public void Execute(int x, int y)
     {
-        Vector2 u = velocity.LoadVector2(x * velocity.Width / destination.Width, y * velocity.Height / destination.Height);
+        int w = destination.Width, h = destination.Height;
+        int vi = ((y * velocity.Height / h) * velocity.Width + x * velocity.Width / w) * 2;
+        float[] v = velocity.Data;
         float k = deltaTime / dx;
-        destination.Store(x, y, source.Sample((x + 0.5f - u.X * k) / source.Width, (y + 0.5f - u.Y * k) / source.Height));
+        // Bilinear read of the source at the back-traced point, clamped to the edge.
+        float fx = Math.Clamp(x - v[vi] * k * source.Width / w, 0f, source.Width - 1f);
+        float fy = Math.Clamp(y - v[vi + 1] * k * source.Height / h, 0f, source.Height - 1f);
+        int x0 = (int)fx, y0 = (int)fy;
+        int x1 = Math.Min(x0 + 1, source.Width - 1), y1 = Math.Min(y0 + 1, source.Height - 1);
+        float tx = fx - x0, ty = fy - y0;
+        float[] c = source.Data;
+        int sw = source.Width;
+        int a = (y0 * sw + x0) * 4, b = (y0 * sw + x1) * 4, d = (y1 * sw + x0) * 4, e = (y1 * sw + x1) * 4;
+        float[] o = destination.Data;
+        int i = (y * w + x) * 4;
+        for (int ch = 0; ch < 4; ch++)
+        {
+            float bottom = c[a + ch] + (c[b + ch] - c[a + ch]) * tx;
+            float top = c[d + ch] + (c[e + ch] - c[d + ch]) * tx;
+            o[i + ch] = bottom + (top - bottom) * ty;
+        }
     }
 }

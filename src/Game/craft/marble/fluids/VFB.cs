@@ -7,4 +7,6 @@ public static class VFB
 {
     public static ComputeBuffer2D? V1, V2, V3;
     public static ComputeBuffer2D? P1, P2;
+
+    static VFB() => GameHost.StaticsReset += () => V1 = V2 = V3 = P1 = P2 = null;
 }
