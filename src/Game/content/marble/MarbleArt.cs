@@ -7,7 +7,7 @@ internal static class MarbleArt
     private const int DiscRings = 16, DiscSegments = 64;
     private const float DipDepth = 0.1f;
 
-    public static readonly Color Water = new(0.8f, 0.92f, 0.97f, 0.5f);
+    public static readonly Color Water = new(0.8f, 0.92f, 0.97f, 0.4f);
     public static readonly Color Table = new(0.93f, 0.82f, 0.72f, 1f);
     public static readonly Color TrayRim = new(0.98f, 0.98f, 1f, 1f);
     public static readonly Color TrayBottom = new(0.86f, 0.9f, 0.95f, 1f);

@@ -40,7 +40,7 @@ public sealed class MarblePaintableNailView : Component
 
     private void OnStepStarted(MarblePaintingSubState state)
     {
-        if (state != MarblePaintingSubState.Dipping || _renderer?.Material is not { } material) return;
+        if (state != MarblePaintingSubState.Dipping || _renderer?.SharedMaterial is not { } material) return;
         Texture2D? detail = material.GetTexture(DetailMap);
         BaseNailColorDefined(detail != null ? CalculateAvarageColorFromTexture(detail) : material.Color);
     }
