@@ -78,7 +78,7 @@ internal static class MarbleRigBuilder
     {
         Light light = Child("MarbleLight", rig).AddComponent<Light>();
         light.Type = LightType.Directional;
-        light.Intensity = 0.75f;
+        light.Intensity = 0.3f;
         light.Color = new Color(1f, 0.98f, 0.95f);
         light.Transform.LocalRotation = QuaternionUtil.Euler(55f, -20f, 0f);
     }

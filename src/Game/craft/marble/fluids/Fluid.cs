@@ -33,6 +33,9 @@ public sealed class Fluid : Component
     private Vector2 _currentPosition;
     private ComputeBuffer2D? _colorRT1, _colorRT2;
 
+    // The colour pass's own intermediate: the plain advection before its correction.
+    private ComputeBuffer2D? _colorScratch;
+
     public bool IsSimulating => _canSimulate;
     public bool IsStiring => _isStiring;
 
@@ -90,7 +93,7 @@ public sealed class Fluid : Component
     {
         if (VFB.V1 == null) return;
         VFB.V1 = VFB.V2 = VFB.V3 = VFB.P1 = VFB.P2 = null;
-        _colorRT1 = _colorRT2 = null;
+        _colorRT1 = _colorRT2 = _colorScratch = null;
     }
 
     private void AllocateBuffers()
@@ -103,6 +106,7 @@ public sealed class Fluid : Component
         VFB.P2 = AllocateBuffer(1, size, "P2");
         _colorRT1 = AllocateBuffer(4, size, "Color1");
         _colorRT2 = AllocateBuffer(4, size, "Color2");
+        _colorScratch = AllocateBuffer(4, size, "ColorAdvected");
     }
 
     /// <summary>A buffer of the given channels; size 0 takes the resolution rounded up to whole groups.</summary>
@@ -150,7 +154,8 @@ public sealed class Fluid : Component
         float r = Input.GetMouseButton(0) && _isPouring ? 0f : FarAway;
         _shaderSheet?.SetVector(ForceOriginProperty, new Vector4(_currentPosition + new Vector2(r, r), 0f, 0f));
         _shaderSheet?.SetFloat(ForceExponentProperty, config.exponent * dt);
-        device.Dispatch(new ColorAdvectKernel(_colorRT1, v1, _colorRT2, dt, dx), gx, gy);
+        device.Dispatch(new ColorAdvectKernel(_colorRT1, v1, _colorScratch!, dt, dx), gx, gy);
+        device.Dispatch(new ColorCorrectKernel(_colorRT1, _colorScratch!, v1, _colorRT2, dt, dx), gx, gy);
         (_colorRT1, _colorRT2) = (_colorRT2, _colorRT1);
         _previousPosition = _currentPosition;
         if (config.waterSurfaceTexture is { } surface) _colorRT1.CopyTo(surface.Readback);

@@ -158,3 +158,46 @@ internal readonly struct ColorAdvectKernel(ComputeBuffer2D source, ComputeBuffer
         }
     }
 }
+
+/// <summary>
+/// The colour pass's correction (MacCormack): the plain advection, traced forward again, shows the error
+/// it made; half of it is taken back, within the colours the back-traced point lay between, so the
+/// swirled lines stay sharp instead of blurring frame by frame.
+/// </summary>
+internal readonly struct ColorCorrectKernel(ComputeBuffer2D source, ComputeBuffer2D advected, ComputeBuffer2D velocity, ComputeBuffer2D destination, float deltaTime, float dx) : IComputeKernel
+{
+    public void DeclareAccess(KernelAccess access)
+    {
+        access.Read(source);
+        access.Read(advected);
+        access.Read(velocity);
+        access.Write(destination);
+    }
+
+    public void Execute(int x, int y)
+    {
+        int w = destination.Width, h = destination.Height;
+        int vi = ((y * velocity.Height / h) * velocity.Width + x * velocity.Width / w) * 2;
+        float[] v = velocity.Data;
+        float mx = v[vi] * deltaTime / dx, my = v[vi + 1] * deltaTime / dx;
+        int bx0 = Math.Clamp((int)MathF.Floor(x - mx), 0, w - 1), by0 = Math.Clamp((int)MathF.Floor(y - my), 0, h - 1);
+        int bx1 = Math.Min(bx0 + 1, w - 1), by1 = Math.Min(by0 + 1, h - 1);
+        float fx = Math.Clamp(x + mx, 0f, w - 1f), fy = Math.Clamp(y + my, 0f, h - 1f);
+        int x0 = (int)fx, y0 = (int)fy, x1 = Math.Min(x0 + 1, w - 1), y1 = Math.Min(y0 + 1, h - 1);
+        float tx = fx - x0, ty = fy - y0;
+        float[] s = source.Data, a = advected.Data, o = destination.Data;
+        int i = (y * w + x) * 4;
+        int p = (y0 * w + x0) * 4, q = (y0 * w + x1) * 4, r = (y1 * w + x0) * 4, t = (y1 * w + x1) * 4;
+        int m0 = (by0 * w + bx0) * 4, m1 = (by0 * w + bx1) * 4, m2 = (by1 * w + bx0) * 4, m3 = (by1 * w + bx1) * 4;
+        for (int ch = 0; ch < 4; ch++)
+        {
+            float bottom = a[p + ch] + (a[q + ch] - a[p + ch]) * tx;
+            float top = a[r + ch] + (a[t + ch] - a[r + ch]) * tx;
+            float traced = bottom + (top - bottom) * ty;
+            float value = a[i + ch] + 0.5f * (s[i + ch] - traced);
+            float lo = MathF.Min(MathF.Min(s[m0 + ch], s[m1 + ch]), MathF.Min(s[m2 + ch], s[m3 + ch]));
+            float hi = MathF.Max(MathF.Max(s[m0 + ch], s[m1 + ch]), MathF.Max(s[m2 + ch], s[m3 + ch]));
+            o[i + ch] = Math.Clamp(value, lo, hi);
+        }
+    }
+}
