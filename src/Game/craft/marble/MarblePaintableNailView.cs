@@ -21,6 +21,10 @@ public sealed class MarblePaintableNailView : Component
 
     private Renderer? _renderer;
 
+    // The pattern this view wears, and the colour the case had under it.
+    private Texture2D? _appliedPattern;
+    private Color _baseColor;
+
     /// <summary>The case's textures; set in the scene, not driven by code.</summary>
     public Texture2D[] mainTexture = [];
 
@@ -42,7 +46,10 @@ public sealed class MarblePaintableNailView : Component
     {
         if (state != MarblePaintingSubState.Dipping || _renderer?.SharedMaterial is not { } material) return;
         Texture2D? detail = material.GetTexture(DetailMap);
-        BaseNailColorDefined(detail != null ? CalculateAvarageColorFromTexture(detail) : material.Color);
+        // Dipped again, the case keeps its own colour under the new pattern, not the old pattern's average.
+        if (detail == null || !ReferenceEquals(detail, _appliedPattern))
+            _baseColor = detail != null ? CalculateAvarageColorFromTexture(detail) : material.Color;
+        BaseNailColorDefined(_baseColor);
     }
 
     /// <summary>The mean red, green and blue over every texel, alpha 1.</summary>
@@ -67,6 +74,7 @@ public sealed class MarblePaintableNailView : Component
         var material = new Material(materials[0]!) { Color = new Color(0.5f, 0.5f, 0.5f, 1f) };
         material.EnableKeyword(DetailKeyword);
         material.SetTexture(DetailMap, texture.Readback);
+        _appliedPattern = texture.Readback;
         materials[0] = material;
         _renderer.Materials = materials;
     }

@@ -22,27 +22,33 @@ public sealed class MarbleTray : Component
     /// <summary>The last panel, shown when the mode is done, with the start again.</summary>
     public GameObject? donePanel;
 
+    private MarblePaintingSubState _running;
+    private bool _done;
+
     public bool IsOpen => rig != null && rig.ActiveSelf;
 
     protected override void Awake()
     {
         MarblePaintingController.StepStarted += OnStepStarted;
+        MarblePaintingController.StepFinished += OnStepFinished;
         MarblePaintingController.MarblePaintingStepFinished += OnFinished;
     }
 
     protected override void OnDestroy()
     {
         MarblePaintingController.StepStarted -= OnStepStarted;
+        MarblePaintingController.StepFinished -= OnStepFinished;
         MarblePaintingController.MarblePaintingStepFinished -= OnFinished;
     }
 
+    /// <summary>Opens the tray where the player left it: at the start, in the middle of a sub-step, or done.</summary>
     public void Open()
     {
         rig?.SetActive(true);
         windows?.SetActive(true);
         SetSceneUiShown(false);
-        startPanel?.SetActive(true);
-        donePanel?.SetActive(false);
+        startPanel?.SetActive(_running == MarblePaintingSubState.None && !_done);
+        donePanel?.SetActive(_done);
     }
 
     public void Close()
@@ -60,11 +66,22 @@ public sealed class MarbleTray : Component
         sceneUi.BlocksRaycasts = shown;
     }
 
-    private void OnStepStarted(MarblePaintingSubState _)
+    private void OnStepStarted(MarblePaintingSubState state)
     {
+        _running = state;
+        _done = false;
         startPanel?.SetActive(false);
         donePanel?.SetActive(false);
     }
 
-    private void OnFinished() => donePanel?.SetActive(true);
+    private void OnStepFinished(MarblePaintingSubState state)
+    {
+        if (state == _running) _running = MarblePaintingSubState.None;
+    }
+
+    private void OnFinished()
+    {
+        _done = true;
+        donePanel?.SetActive(true);
+    }
 }

@@ -148,6 +148,42 @@ public class MarbleTrayTests : MarbleTest
         Assert.InRange(painted, size * size / 16 / 5, size * size / 16);
     }
 
+    [Fact]
+    public void Back_in_the_middle_of_pouring_and_the_Marble_button_again_resume_the_pouring_without_the_first_panel_over_it()
+    {
+        StartPouring();
+        Pour(1);
+        Click(Ui("BackButton"));
+        Assert.False(Tray.IsOpen);
+        Click(Ui("MarbleButton"));
+        Assert.True(Tray.IsOpen);
+        Assert.False(Ui("StartPanel").GameObject.ActiveInHierarchy);
+        Assert.True(Window(MarblePaintingSubState.Pouring).IsOpen);
+        Pour(2);
+        Assert.Equal(2, Ring.DropletsDroppedAmount);
+    }
+
+    [Fact]
+    public void A_second_dipping_turns_clean_water_into_the_case_colour_again_not_into_the_old_pattern()
+    {
+        var defined = new List<Color>();
+        MarblePaintableNailView.BaseNailColorDefined += defined.Add;
+        StartPouring();
+        for (int i = 0; i < 6; i++) Pour(i);
+        Click(Ui("StirButton"));
+        Click(Ui("DipButton"));
+        Host.StepSeconds(4.1f);
+        Click(Ui("AgainButton"));
+        for (int i = 0; i < 6; i++) Pour(5 - i);
+        Click(Ui("StirButton"));
+        Click(Ui("DipButton"));
+        Host.StepSeconds(4.1f);
+        Assert.Equal(2, defined.Count);
+        Assert.Equal(defined[0], defined[1]);
+        Texture2D pattern = Nail.GetComponent<MeshRenderer>()!.SharedMaterial!.GetTexture(MarblePaintableNailView.DetailMap)!;
+        Assert.Equal(defined[0].ToColor32(), pattern.GetPixel32(1, 1));
+    }
+
     private static bool Near(Color a, Color b, float tolerance) =>
         MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
 }
