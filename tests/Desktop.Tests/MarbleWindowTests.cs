@@ -37,6 +37,7 @@ public class MarbleWindowTests(VirtualDisplay display) : WindowTest(display)
 
         Click(Mouse, Rect("PourButton"));
         Step(70);
+        Screenshot("marble-pouring-hint");
         var centre = new Vector2(Screen.Width / 2f, Screen.Height * 0.55f);
         RectTransform[] colours = EngineObject.FindObjectsOfType<ChangeColorButtonView>().Select(b => b.GetComponent<RectTransform>()!).ToArray();
         for (int i = 0; i < 8; i++)
@@ -54,6 +55,7 @@ public class MarbleWindowTests(VirtualDisplay display) : WindowTest(display)
         Step(10);
         Fluid fluid = EngineObject.FindObjectOfType<Fluid>()!;
         Assert.True(fluid.IsSimulating);
+        Screenshot("marble-stirring-hint");
         Mouse.MoveTo(centre + new Vector2(-120f, 0f));
         Step(2);
         Mouse.Down();

@@ -16,6 +16,10 @@ internal static class MarbleWindowsContent
     private static readonly Vector2 ButtonPlace = new(130f, 330f);
     private const float TitleY = -150f;
     private const float ColorRowY = 540f;
+    private const float ColorButtonSide = 130f, ColorSpacing = 22f;
+
+    /// <summary>Where the first of the six colour buttons sits in its centred row.</summary>
+    private const float FirstColorX = -(6 * ColorButtonSide + 5 * ColorSpacing) / 2f + ColorButtonSide / 2f;
 
     public sealed record Parts(GameObject Canvas, GameObject StartPanel, GameObject DonePanel, Button Back);
 
@@ -32,8 +36,9 @@ internal static class MarbleWindowsContent
         stir.Interactable = false;
         stir.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         stir.GameObject.AddComponent<PouringFinishedDelayedButton>();
-        pouringController.tutorialHand1 = Hint(pour, "Hand1", new Vector2(0f, ColorRowY + 20f), Bottom);
-        pouringController.tutorialHand1_text = Hint(pour, "Hand1Text", new Vector2(0f, ColorRowY + 130f), Bottom, "Pick a paint");
+        // The first hand points at the first paint, with its words just above the row.
+        pouringController.tutorialHand1 = Hint(pour, "Hand1", new Vector2(FirstColorX, ColorRowY), Bottom);
+        pouringController.tutorialHand1_text = Hint(pour, "Hand1Text", new Vector2(FirstColorX + 120f, ColorRowY + 215f), Bottom, "Pick a paint");
         pouringController.tutorialHand2 = Hint(pour, "Hand2", new Vector2(0f, 60f), Centre, "Tap to drop it");
 
         RectTransform stirWindow = Window("StiringWindow", root, MarblePaintingSubState.Stiring);
@@ -94,7 +99,7 @@ internal static class MarbleWindowsContent
     {
         pouring.changeColorButtonPrefab = Prefab.Build("ChangeColorButton", root =>
         {
-            root.RectTransform!.SizeDelta = new Vector2(130f, 130f);
+            root.RectTransform!.SizeDelta = new Vector2(ColorButtonSide, ColorButtonSide);
             Image image = root.AddComponent<Image>();
             Button button = root.AddComponent<Button>();
             button.TargetGraphic = image;
@@ -103,7 +108,7 @@ internal static class MarbleWindowsContent
 
         RectTransform row = ScreenUi.Rect("ColorButtons", parent, Bottom, new Vector2(0f, ColorRowY), new Vector2(960f, 140f));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 22f;
+        layout.Spacing = ColorSpacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         row.GameObject.AddComponent<PouringColorChangeButtonsContainer>().config = pouring;
     }
