@@ -9,6 +9,10 @@ namespace StableFluids;
 /// <summary>Advect: W_out = U_in carried along itself (semi-Lagrangian back-trace).</summary>
 internal readonly struct AdvectKernel(ComputeBuffer2D uIn, ComputeBuffer2D wOut, float deltaTime, float dx) : IComputeKernel
 {
+    private readonly float[] _u = uIn.Data, _out = wOut.Data;
+    private readonly int _width = uIn.Width, _height = uIn.Height;
+    private readonly float _cells = deltaTime / dx;
+
     public void DeclareAccess(KernelAccess access)
     {
         access.Read(uIn);
@@ -17,10 +21,18 @@ internal readonly struct AdvectKernel(ComputeBuffer2D uIn, ComputeBuffer2D wOut,
 
     public void Execute(int x, int y)
     {
-        Vector2 u = uIn.LoadVector2(x, y);
-        float k = deltaTime / dx;
-        Vector4 back = uIn.Sample((x + 0.5f - u.X * k) / uIn.Width, (y + 0.5f - u.Y * k) / uIn.Height);
-        wOut.StoreVector2(x, y, new Vector2(back.X, back.Y));
+        float[] u = _u;
+        int w = _width, h = _height, i = (y * w + x) * 2;
+        float fx = Math.Clamp(x - u[i] * _cells, 0f, w - 1f), fy = Math.Clamp(y - u[i + 1] * _cells, 0f, h - 1f);
+        int x0 = (int)fx, y0 = (int)fy, x1 = Math.Min(x0 + 1, w - 1), y1 = Math.Min(y0 + 1, h - 1);
+        float tx = fx - x0, ty = fy - y0;
+        int a = (y0 * w + x0) * 2, b = (y0 * w + x1) * 2, c = (y1 * w + x0) * 2, d = (y1 * w + x1) * 2;
+        for (int ch = 0; ch < 2; ch++)
+        {
+            float bottom = u[a + ch] + (u[b + ch] - u[a + ch]) * tx;
+            float top = u[c + ch] + (u[d + ch] - u[c + ch]) * tx;
+            _out[i + ch] = bottom + (top - bottom) * ty;
+        }
     }
 }
 
@@ -82,6 +94,9 @@ internal readonly struct PFinishKernel(ComputeBuffer2D wIn, ComputeBuffer2D pIn,
 /// <summary>One Jacobi round on a scalar field: X1_out = (sum of the four neighbours of X1_in + Alpha * B1_in) / Beta.</summary>
 internal readonly struct Jacobi1Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn, ComputeBuffer2D xOut, float alpha, float beta) : IComputeKernel
 {
+    private readonly float[] _x = xIn.Data, _b = bIn.Data, _out = xOut.Data;
+    private readonly int _width = xIn.Width, _height = xIn.Height, _bChannels = bIn.Channels;
+
     public void DeclareAccess(KernelAccess access)
     {
         access.Read(xIn);
@@ -91,18 +106,21 @@ internal readonly struct Jacobi1Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn,
 
     public void Execute(int x, int y)
     {
-        float[] xi = xIn.Data;
-        int w = xIn.Width, row = y * w;
+        float[] xi = _x;
+        int w = _width, row = y * w;
         int left = x > 0 ? x - 1 : 0, right = x < w - 1 ? x + 1 : w - 1;
-        int below = (y > 0 ? y - 1 : 0) * w, above = (y < xIn.Height - 1 ? y + 1 : y) * w;
+        int below = (y > 0 ? y - 1 : 0) * w, above = (y < _height - 1 ? y + 1 : y) * w;
         float sum = xi[row + left] + xi[row + right] + xi[below + x] + xi[above + x];
-        xOut.Data[row + x] = (sum + alpha * bIn.Data[(row + x) * bIn.Channels]) / beta;
+        _out[row + x] = (sum + alpha * _b[(row + x) * _bChannels]) / beta;
     }
 }
 
 /// <summary>One Jacobi round on a vector field: X2_out = (sum of the four neighbours of X2_in + Alpha * B2_in) / Beta.</summary>
 internal readonly struct Jacobi2Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn, ComputeBuffer2D xOut, float alpha, float beta) : IComputeKernel
 {
+    private readonly float[] _x = xIn.Data, _b = bIn.Data, _out = xOut.Data;
+    private readonly int _width = xIn.Width, _height = xIn.Height;
+
     public void DeclareAccess(KernelAccess access)
     {
         access.Read(xIn);
@@ -112,12 +130,11 @@ internal readonly struct Jacobi2Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn,
 
     public void Execute(int x, int y)
     {
-        float[] xi = xIn.Data, b = bIn.Data;
-        int w = xIn.Width, row = y * w;
+        float[] xi = _x, b = _b, o = _out;
+        int w = _width, row = y * w;
         int left = (row + (x > 0 ? x - 1 : 0)) * 2, right = (row + (x < w - 1 ? x + 1 : w - 1)) * 2;
-        int below = ((y > 0 ? y - 1 : 0) * w + x) * 2, above = ((y < xIn.Height - 1 ? y + 1 : y) * w + x) * 2;
+        int below = ((y > 0 ? y - 1 : 0) * w + x) * 2, above = ((y < _height - 1 ? y + 1 : y) * w + x) * 2;
         int i = (row + x) * 2;
-        float[] o = xOut.Data;
         o[i] = (xi[left] + xi[right] + xi[below] + xi[above] + alpha * b[i]) / beta;
         o[i + 1] = (xi[left + 1] + xi[right + 1] + xi[below + 1] + xi[above + 1] + alpha * b[i + 1]) / beta;
     }
@@ -126,6 +143,10 @@ internal readonly struct Jacobi2Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn,
 /// <summary>The colour pass: the destination takes the source carried along the velocity field.</summary>
 internal readonly struct ColorAdvectKernel(ComputeBuffer2D source, ComputeBuffer2D velocity, ComputeBuffer2D destination, float deltaTime, float dx) : IComputeKernel
 {
+    private readonly float[] _source = source.Data, _velocity = velocity.Data, _out = destination.Data;
+    private readonly int _width = destination.Width, _height = destination.Height, _velocityWidth = velocity.Width, _velocityHeight = velocity.Height;
+    private readonly float _cells = deltaTime / dx;
+
     public void DeclareAccess(KernelAccess access)
     {
         access.Read(source);
@@ -135,20 +156,16 @@ internal readonly struct ColorAdvectKernel(ComputeBuffer2D source, ComputeBuffer
 
     public void Execute(int x, int y)
     {
-        int w = destination.Width, h = destination.Height;
-        int vi = ((y * velocity.Height / h) * velocity.Width + x * velocity.Width / w) * 2;
-        float[] v = velocity.Data;
-        float k = deltaTime / dx;
+        int w = _width, h = _height;
+        int vi = ((y * _velocityHeight / h) * _velocityWidth + x * _velocityWidth / w) * 2;
+        float[] v = _velocity, c = _source, o = _out;
         // Bilinear read of the source at the back-traced point, clamped to the edge.
-        float fx = Math.Clamp(x - v[vi] * k * source.Width / w, 0f, source.Width - 1f);
-        float fy = Math.Clamp(y - v[vi + 1] * k * source.Height / h, 0f, source.Height - 1f);
+        float fx = Math.Clamp(x - v[vi] * _cells, 0f, w - 1f);
+        float fy = Math.Clamp(y - v[vi + 1] * _cells, 0f, h - 1f);
         int x0 = (int)fx, y0 = (int)fy;
-        int x1 = Math.Min(x0 + 1, source.Width - 1), y1 = Math.Min(y0 + 1, source.Height - 1);
+        int x1 = Math.Min(x0 + 1, w - 1), y1 = Math.Min(y0 + 1, h - 1);
         float tx = fx - x0, ty = fy - y0;
-        float[] c = source.Data;
-        int sw = source.Width;
-        int a = (y0 * sw + x0) * 4, b = (y0 * sw + x1) * 4, d = (y1 * sw + x0) * 4, e = (y1 * sw + x1) * 4;
-        float[] o = destination.Data;
+        int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, d = (y1 * w + x0) * 4, e = (y1 * w + x1) * 4;
         int i = (y * w + x) * 4;
         for (int ch = 0; ch < 4; ch++)
         {
@@ -166,6 +183,10 @@ internal readonly struct ColorAdvectKernel(ComputeBuffer2D source, ComputeBuffer
 /// </summary>
 internal readonly struct ColorCorrectKernel(ComputeBuffer2D source, ComputeBuffer2D advected, ComputeBuffer2D velocity, ComputeBuffer2D destination, float deltaTime, float dx) : IComputeKernel
 {
+    private readonly float[] _source = source.Data, _advected = advected.Data, _velocity = velocity.Data, _out = destination.Data;
+    private readonly int _width = destination.Width, _height = destination.Height, _velocityWidth = velocity.Width, _velocityHeight = velocity.Height;
+    private readonly float _cells = deltaTime / dx;
+
     public void DeclareAccess(KernelAccess access)
     {
         access.Read(source);
@@ -176,16 +197,16 @@ internal readonly struct ColorCorrectKernel(ComputeBuffer2D source, ComputeBuffe
 
     public void Execute(int x, int y)
     {
-        int w = destination.Width, h = destination.Height;
-        int vi = ((y * velocity.Height / h) * velocity.Width + x * velocity.Width / w) * 2;
-        float[] v = velocity.Data;
-        float mx = v[vi] * deltaTime / dx, my = v[vi + 1] * deltaTime / dx;
+        int w = _width, h = _height;
+        int vi = ((y * _velocityHeight / h) * _velocityWidth + x * _velocityWidth / w) * 2;
+        float[] v = _velocity;
+        float mx = v[vi] * _cells, my = v[vi + 1] * _cells;
         int bx0 = Math.Clamp((int)MathF.Floor(x - mx), 0, w - 1), by0 = Math.Clamp((int)MathF.Floor(y - my), 0, h - 1);
         int bx1 = Math.Min(bx0 + 1, w - 1), by1 = Math.Min(by0 + 1, h - 1);
         float fx = Math.Clamp(x + mx, 0f, w - 1f), fy = Math.Clamp(y + my, 0f, h - 1f);
         int x0 = (int)fx, y0 = (int)fy, x1 = Math.Min(x0 + 1, w - 1), y1 = Math.Min(y0 + 1, h - 1);
         float tx = fx - x0, ty = fy - y0;
-        float[] s = source.Data, a = advected.Data, o = destination.Data;
+        float[] s = _source, a = _advected, o = _out;
         int i = (y * w + x) * 4;
         int p = (y0 * w + x0) * 4, q = (y0 * w + x1) * 4, r = (y1 * w + x0) * 4, t = (y1 * w + x1) * 4;
         int m0 = (by0 * w + bx0) * 4, m1 = (by0 * w + bx1) * 4, m2 = (by1 * w + bx0) * 4, m3 = (by1 * w + bx1) * 4;
