@@ -22,6 +22,7 @@ internal static class PhoneSceneBuilder
         Transform canvas = BuildCanvas(scene);
         UIPanel menu = MenuPanelContent.Place(canvas, scene, phones);
         CraftSceneBuilder.Build(scene, canvas, menu);
+        MarbleSceneBuilder.Build(menu);
 
         SprayDrySceneBuilder.Build(scene, phones, canvas);
         AcrylicSceneBuilder.Build(scene, phones, canvas);

@@ -10,4 +10,9 @@ public sealed class HapticsFeedback : Component
     public int LightImpacts { get; private set; }
 
     public void TriggerLightImpact() => LightImpacts++;
+
+    /// <summary>Heavy impacts given since the scene was built.</summary>
+    public int HeavyImpacts { get; private set; }
+
+    public void TriggerHeavyImpact() => HeavyImpacts++;
 }

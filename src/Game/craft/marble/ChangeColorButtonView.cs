@@ -1,0 +1,38 @@
+using CaseWorkshop.Engine;
+
+/// <summary>A paint-colour button of pouring.</summary>
+public sealed class ChangeColorButtonView : Component
+{
+    // A new run starts with no listeners left over from the last one.
+    static ChangeColorButtonView() => GameHost.StaticsReset += ResetEvents;
+
+    private static void ResetEvents()
+    {
+        RequestColorChange = static _ => { };
+    }
+
+    public static event Action<Color> RequestColorChange = static _ => { };
+
+    public Image? colorImage;
+
+    private Color _targetColor;
+    private Button? _button;
+
+    public Color TargetColor => _targetColor;
+
+    protected override void Awake()
+    {
+        _button = GetComponent<Button>();
+        _button?.OnClick.AddListener(OnClick);
+    }
+
+    protected override void OnDestroy() => _button?.OnClick.RemoveListener(OnClick);
+
+    public void Initialize(PouringColorConfig colorConfig)
+    {
+        if (colorImage != null) colorImage.Sprite = colorConfig.uiSprite;
+        _targetColor = colorConfig.paintColor;
+    }
+
+    private void OnClick() => RequestColorChange(_targetColor);
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+using CaseWorkshop.Engine;
+
+/// <summary>
+/// Pouring's input: a tap above the colour buttons drops a droplet of the current colour (at most one a
+/// second), the colour buttons change the colour, and the hint hands show for the first colour choices.
+/// </summary>
+public sealed class PouringController : Component
+{
+    private const float BottomBand = 0.3f;
+    private const float AutopourDelay = 1f;
+    private const float Hand1Delay = 1f;
+    private const float Hand2Delay = 0.4f;
+
+    // A new run starts with no listeners left over from the last one.
+    static PouringController() => GameHost.StaticsReset += ResetEvents;
+
+    private static void ResetEvents()
+    {
+        RequestDroplet = static () => { };
+        PouringColorChanged = static _ => { };
+    }
+
+    public static event Action RequestDroplet = static () => { };
+    public static event Action<Color> PouringColorChanged = static _ => { };
+
+    public PouringConfig config = new();
+
+    /// <summary>The pouring tool, hidden until pouring starts.</summary>
+    public PouringToolView? tool;
+
+    private bool _canPour;
+    private Color _currentColor;
+    private bool _pourScheduled;
+    private float _pourDelayTimer;
+    private float _dropletsDelayTimer;
+    private int _tutMinInterval;
+
+    public GameObject? tutorialHand1;
+    public GameObject? tutorialHand2;
+    public GameObject? tutorialHand1_text;
+
+    /// <summary>Set in the scene; not driven by code.</summary>
+    public bool isTutDone;
+
+    public HapticsFeedback? vibration;
+
+    public Color CurrentColor => _currentColor;
+
+    protected override void Awake()
+    {
+        MarblePaintingController.StepStarted += OnStepStarted;
+        MarblePaintingController.StepFinished += OnStepFinished;
+        ChangeColorButtonView.RequestColorChange += OnColorChangeRequested;
+        tool?.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        MarblePaintingController.StepStarted -= OnStepStarted;
+        MarblePaintingController.StepFinished -= OnStepFinished;
+        ChangeColorButtonView.RequestColorChange -= OnColorChangeRequested;
+    }
+
+    private void OnStepStarted(MarblePaintingSubState state)
+    {
+        if (state != MarblePaintingSubState.Pouring) return;
+        if (config.colors.Count == 0)
+        {
+            Log.Error("Pouring has no paint colours to pour.");
+            return;
+        }
+        _canPour = true;
+        tool?.GameObject.SetActive(true);
+        _currentColor = config.colors[0].paintColor;
+        PouringColorChanged(_currentColor);
+        _tutMinInterval = 0;
+        StartRoutine(After(Hand1Delay, TutHand1Delay));
+    }
+
+    private void OnStepFinished(MarblePaintingSubState state)
+    {
+        if (state != MarblePaintingSubState.Pouring) return;
+        _canPour = false;
+        _pourScheduled = false;
+        tool?.GameObject.SetActive(false);
+        tutorialHand1?.SetActive(false);
+        tutorialHand1_text?.SetActive(false);
+        tutorialHand2?.SetActive(false);
+    }
+
+    private void OnColorChangeRequested(Color color)
+    {
+        if (_tutMinInterval < config.tutorialMinInterval)
+        {
+            _tutMinInterval++;
+            tutorialHand1?.SetActive(false);
+            tutorialHand1_text?.SetActive(false);
+            StartRoutine(After(Hand2Delay, TutHand2Delay));
+        }
+        _currentColor = color;
+        PouringColorChanged(color);
+        if (config.autopourDropletOnColorChosen)
+        {
+            _pourScheduled = true;
+            _pourDelayTimer = AutopourDelay;
+        }
+    }
+
+    public void TutHand1Delay()
+    {
+        tutorialHand1?.SetActive(true);
+        tutorialHand1_text?.SetActive(true);
+    }
+
+    public void TutHand2Delay() => tutorialHand2?.SetActive(true);
+
+    private IEnumerator After(float seconds, Action action)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (_canPour) action();
+    }
+
+    protected override void Update()
+    {
+        if (!_canPour) return;
+        _dropletsDelayTimer += Time.DeltaTime;
+        if (Input.GetMouseButtonDown(0) && Input.MousePosition.Y > Screen.Height * BottomBand && _dropletsDelayTimer > config.dropletsMinInterval)
+        {
+            RequestDroplet();
+            tutorialHand2?.SetActive(false);
+            _dropletsDelayTimer = 0f;
+            if (_tutMinInterval < config.tutorialMinInterval) StartRoutine(After(Hand1Delay, TutHand1Delay));
+            vibration?.TriggerHeavyImpact();
+        }
+        if (_pourScheduled)
+        {
+            _pourDelayTimer -= Time.DeltaTime;
+            if (_pourDelayTimer <= 0f)
+            {
+                RequestDroplet();
+                _pourScheduled = false;
+            }
+        }
+    }
+}
