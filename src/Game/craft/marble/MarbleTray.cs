@@ -60,6 +60,8 @@ public sealed class MarbleTray : Component
 
     private void SetSceneUiShown(bool shown)
     {
+        // The cross-promotion panel belongs to the menu; it would stand over the tray.
+        GameSceneManager.Instance?.ActivationPushItem(shown);
         if (sceneUi == null) return;
         sceneUi.Alpha = shown ? 1f : 0f;
         sceneUi.Interactable = shown;
