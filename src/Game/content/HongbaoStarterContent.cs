@@ -95,16 +95,15 @@ internal static class HongbaoStarterContent
         win.txtAmount.FontStyle = FontStyle.Bold;
         win.txtUserId = ScreenUi.Label("TxtUserId", head.Transform, Bottom, new Vector2(0f, 70f), new Vector2(800f, 70f), 40, PacketGold.WithAlpha(0.9f));
 
-        Button close = ScreenUi.Button("ButtonClose", c, Vector2.One, new Vector2(-40f, -40f), new Vector2(100f, 100f), PacketDark, "X", out Text cross);
+        Button close = ScreenUi.Button("ButtonClose", c, Vector2.One, new Vector2(-70f, -70f), new Vector2(100f, 100f), PacketDark, "X", out Text cross);
         cross.FontSize = 56;
         close.OnClick.AddListener(win.OnClick_ButtonClose);
 
         ScreenUi.Label("JineTitle", c, Top, new Vector2(-250f, -560f), new Vector2(360f, 80f), 48, ScreenUi.Ink, "提现金额");
-        Image choice = ScreenUi.Panel("BtnJine", c, Top, new Vector2(-250f, -700f), new Vector2(300f, 150f), Color.White);
+        Image choice = ScreenUi.Panel("BtnJine", c, Top, new Vector2(-250f, -700f), new Vector2(300f, 150f), new Color(1f, 0.9f, 0.88f, 1f));
         choice.RaycastTarget = true;
-        Image chosen = ScreenUi.Panel("Checked", choice.Transform, Centre, Vector2.Zero, new Vector2(300f, 150f), PacketRed.WithAlpha(0.16f));
-        Image rim = ScreenUi.Sprite("Rim", chosen.Transform, Centre, Vector2.Zero, new Vector2(300f, 150f), RimSprite());
-        rim.Type = Image.ImageType.Sliced;
+        Image chosen = ScreenUi.Sprite("Checked", choice.Transform, Centre, Vector2.Zero, new Vector2(300f, 150f), RimSprite());
+        chosen.Type = Image.ImageType.Sliced;
         win.btnJine = choice.GameObject.AddComponent<Toggle>();
         win.btnJine.TargetGraphic = choice;
         win.btnJine.Graphic = chosen;
@@ -236,11 +235,16 @@ internal static class HongbaoStarterContent
     private static Sprite RimSprite()
     {
         const int size = 64;
-        var canvas = new TextureCanvas(size, size, "hongbao_rim");
-        canvas.Fill(Color.Clear);
-        canvas.FillRoundedRect(new Rect(0, 0, size, size), 24f, PacketRed);
-        canvas.FillRoundedRect(new Rect(6, 6, size - 12, size - 12), 18f, Color.Clear);
-        canvas.Texture.Apply();
-        return Sprite.Create(canvas.Texture, new Rect(0, 0, size, size), new Vector2(0.5f), 100f, new Vector4(26f));
+        const float corner = 24f, width = 6f;
+        var texture = new Texture2D(size, size, "hongbao_rim");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float inside = -RoundedDistance(new Vector2(x + 0.5f, y + 0.5f), size, size, corner);
+                float alpha = Math.Clamp(inside, 0f, 1f) * Math.Clamp(width - inside + 1f, 0f, 1f);
+                texture.SetPixel(x, y, PacketRed.WithAlpha(alpha));
+            }
+        texture.Apply();
+        return Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f), 100f, new Vector4(corner + 2f));
     }
 }
