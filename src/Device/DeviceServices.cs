@@ -16,6 +16,9 @@ public sealed class DeviceServices
     public const string QuitHelperClass = "com.hollin.quit_helper.AN_QuitHelper";
     public const string SystemClass = "java.lang.System";
 
+    /// <summary>The object the SDK core's answers are addressed to.</summary>
+    public const string CoreManagerObject = "CoreManager";
+
     private DeviceServices(DeviceSettings settings, GameHost host)
     {
         Settings = settings;
@@ -58,6 +61,11 @@ public sealed class DeviceServices
     private JavaClassHandler BridgeHandler() => new JavaClassHandler()
         .OnStatic("getChannel", _ => Settings.Channel)
         .OnStatic("getCustomSwitch", args => Settings.CustomSwitches.GetValueOrDefault(Text(args, 0), ""))
+        .OnStatic("initGameConfig", _ => AnswerGameConfig())
+        .OnStatic("getLsn", _ => "")
+        .OnStatic("getAppid", _ => "")
+        .OnStatic("openFeedback", _ => Log.Info("Device: the feedback page is asked for"))
+        .OnStatic("openActivityWeb", args => Log.Info($"Device: the web page \"{Text(args, 1)}\" ({Text(args, 0)}) is asked for"))
         .OnStatic("getConfigValue", args => Settings.ConfigValues.GetValueOrDefault(Text(args, 0), ""))
         .OnStatic("getConfigMorgameValue", args => Settings.MoreGameValues.GetValueOrDefault(Text(args, 0), ""))
         .OnStatic("getAssetsFileData", args => PackagedFile(Text(args, 0)))
@@ -96,6 +104,13 @@ public sealed class DeviceServices
     private static object?[] Readable(object?[] args) => args.Select(a => a is JavaObject { State: Dictionary<object, object?> map }
         ? "{" + string.Join(",", map.Select(e => $"{e.Key}={e.Value}")) + "}"
         : a).ToArray();
+
+    /// <summary>The game configuration is the settings' "configValues", always at hand: the answer says it arrived.</summary>
+    private static object? AnswerGameConfig()
+    {
+        NativeMessages.SendMessage(CoreManagerObject, "GetGameConfigCallBack", "0");
+        return null;
+    }
 
     /// <summary>Ending the app from the native side goes through the normal quit path, so the quit callbacks save.</summary>
     private static object? Quit()

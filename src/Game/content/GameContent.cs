@@ -38,6 +38,7 @@ public static class GameContent
         SkinButtonContent.Register();
         KitPrefabs.Register();
         PhotoAlbumPrefab.Register();
+        HongbaoStarterContent.Register();
         AlbumButtonContent.Register();
     }
 }

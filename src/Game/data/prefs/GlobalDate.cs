@@ -92,6 +92,7 @@ public sealed class GlobalDate : Component
             "meizu" => Channel.MeiZu,
             "ad4399" => Channel.Ad4399,
             "xingtu" => Channel.XINGTU,
+            "OPPOSD" => Channel.OPPOSD,
             _ => Channel.CSJ,
         };
     }
