@@ -39,5 +39,6 @@ public static class GameContent
         KitPrefabs.Register();
         PhotoAlbumPrefab.Register();
         AlbumButtonContent.Register();
+        ShopUpgradeContent.Register();
     }
 }
