@@ -105,14 +105,20 @@ public sealed class ShopUpgradeItem : Component
         m_unClickMask?.SetActive(false);
     }
 
+    /// <summary>Whether the step can be paid with coins now: there is a next level, its day has come and the coins suffice.</summary>
+    public bool CanBuyWithCoins =>
+        m_unlockData != null && (GameSettingPrefs.DayIndex >= m_unlockData.UnlockDay || GlobalDate.allUnlock) &&
+        GameSettingPrefs.CoinCount >= CostOf(m_unlockData, m_upgradeType);
+
     /// <summary>
     /// Pays the step with coins. The coin offer shows only while the coins suffice and every purchase
-    /// refreshes the rows, but the coins are checked again here so that a stale offer never spends
-    /// coins the player does not have.
+    /// refreshes the rows, but the step is checked again here so that a stale offer never spends coins
+    /// the player does not have, nor buys a level before its day.
     /// </summary>
     public void OnCoinButtonClick()
     {
-        if (m_unlockData == null || GameSettingPrefs.CoinCount < m_upgradeCoin) return;
+        if (!CanBuyWithCoins) return;
+        m_upgradeCoin = CostOf(m_unlockData!, m_upgradeType);
         GameSettingPrefs.CoinCount -= m_upgradeCoin;
         OnUpgradeOver();
     }
