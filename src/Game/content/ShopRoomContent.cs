@@ -67,12 +67,12 @@ internal static class ShopRoomContent
 
         var items = new GameObject[]
         {
-            Item(room, "Interior_01_Plant", new Vector3(-2.3f, FloorY, -2.9f), Plant),
-            Item(room, "Interior_02_Shelf", new Vector3(1.95f, FloorY, -3.1f), Shelf),
+            Item(room, "Interior_01_Plant", new Vector3(-2.15f, FloorY, -2.9f), Plant),
+            Item(room, "Interior_02_Shelf", new Vector3(1.8f, FloorY, -3.1f), Shelf),
             Item(room, "Interior_03_Rug", new Vector3(0.3f, FloorY, -1.4f), Rug),
             Item(room, "Interior_04_Lamp", new Vector3(-2.4f, FloorY, -1.2f), Lamp),
-            Item(room, "Interior_05_Sofa", new Vector3(-0.4f, FloorY, -2.9f), Sofa),
-            Item(room, "Interior_06_Picture", new Vector3(-0.4f, FloorY + 2.6f, -3.38f), Picture),
+            Item(room, "Interior_05_Sofa", new Vector3(-0.35f, FloorY, -2.9f), Sofa),
+            Item(room, "Interior_06_Picture", new Vector3(-0.35f, FloorY + 2.6f, -3.38f), Picture),
         };
 
         var control = room.AddComponent<BuildAppearControl>();

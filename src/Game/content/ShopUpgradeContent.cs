@@ -28,6 +28,9 @@ internal static class ShopUpgradeContent
     public static void Register()
     {
         UiArt.RegisterSprite(ButtonSprite, Draw, BadgeTexture);
+        UiArt.RegisterSprite(IconSprite(UpgradeType.Interior), InteriorIcon, BadgeTexture);
+        UiArt.RegisterSprite(IconSprite(UpgradeType.Wall), WallIcon, BadgeTexture);
+        UiArt.RegisterSprite(IconSprite(UpgradeType.Floor), FloorIcon, BadgeTexture);
         ShopRoomContent.Register();
     }
 
@@ -89,7 +92,7 @@ internal static class ShopUpgradeContent
         coins.m_changeAnim = true;
         panel.m_coinBar = coins;
 
-        panel.m_backButton = ScreenUi.Button("BackButton", root, TopLeft, new Vector2(150f, -95f), new Vector2(220f, 100f), ScreenUi.Lilac, "Back", out Text back);
+        panel.m_backButton = ScreenUi.Button("BackButton", root, TopLeft, new Vector2(150f, -125f), new Vector2(220f, 100f), ScreenUi.Lilac, "Back", out Text back);
         back.FontSize = 50;
 
         panel.m_upgradeItems =
@@ -111,7 +114,7 @@ internal static class ShopUpgradeContent
         var item = card.GameObject.AddComponent<ShopUpgradeItem>();
         item.m_upgradeType = type;
         item.m_upgradeLevel = ScreenUi.Label("Level", c, Centre, new Vector2(0f, 140f), new Vector2(310f, 70f), 42, ScreenUi.Ink);
-        ScreenUi.Sprite("Icon", c, Centre, new Vector2(0f, 30f), new Vector2(130f), Resources.Load<Sprite>(ButtonSprite));
+        ScreenUi.Sprite("Icon", c, Centre, new Vector2(0f, 30f), new Vector2(130f), Resources.Load<Sprite>(IconSprite(type)));
 
         RectTransform coinUnit = ScreenUi.Rect("CoinUnit", c, Centre, new Vector2(0f, -110f), new Vector2(280f, 120f));
         item.m_coinButton = ScreenUi.Button("CoinButton", coinUnit, Centre, Vector2.Zero, new Vector2(280f, 120f), CoinColor, "", out _);
@@ -138,6 +141,48 @@ internal static class ShopUpgradeContent
         lockUnit.SetAsLastSibling();
         card.GameObject.SetActive(true);
         return item;
+    }
+
+    private static string IconSprite(UpgradeType type) => $"UI/Shop/icon_{type}";
+
+    private static void Round(TextureCanvas c, Color color)
+    {
+        c.FillCircle(UiArt.C(c), c.Width * 0.48f, Color.Lerp(color, UiArt.Ink, 0.25f));
+        c.FillCircle(UiArt.C(c), c.Width * 0.44f, color);
+    }
+
+    /// <summary>A little sofa.</summary>
+    private static void InteriorIcon(TextureCanvas c)
+    {
+        float s = c.Width;
+        Round(c, UiArt.Sky);
+        c.FillRoundedRect(new Rect(s * 0.24f, s * 0.44f, s * 0.52f, s * 0.24f), s * 0.06f, UiArt.Pink);
+        c.FillRoundedRect(new Rect(s * 0.2f, s * 0.32f, s * 0.6f, s * 0.16f), s * 0.06f, Color.Lerp(UiArt.Pink, Color.White, 0.3f));
+        c.FillRoundedRect(new Rect(s * 0.16f, s * 0.32f, s * 0.12f, s * 0.26f), s * 0.05f, UiArt.Pink);
+        c.FillRoundedRect(new Rect(s * 0.72f, s * 0.32f, s * 0.12f, s * 0.26f), s * 0.05f, UiArt.Pink);
+        c.FillRect(new Rect(s * 0.24f, s * 0.24f, s * 0.06f, s * 0.08f), UiArt.Ink);
+        c.FillRect(new Rect(s * 0.7f, s * 0.24f, s * 0.06f, s * 0.08f), UiArt.Ink);
+    }
+
+    /// <summary>A striped piece of wallpaper.</summary>
+    private static void WallIcon(TextureCanvas c)
+    {
+        float s = c.Width;
+        Round(c, UiArt.Mint);
+        c.FillRect(new Rect(s * 0.26f, s * 0.24f, s * 0.48f, s * 0.52f), Color.White);
+        for (int i = 0; i < 3; i++) c.FillRect(new Rect(s * (0.3f + i * 0.16f), s * 0.24f, s * 0.07f, s * 0.52f), UiArt.Pink);
+    }
+
+    /// <summary>A tiled floor in perspective.</summary>
+    private static void FloorIcon(TextureCanvas c)
+    {
+        float s = c.Width;
+        Round(c, Badge);
+        c.FillPolygon([new(s * 0.16f, s * 0.28f), new(s * 0.84f, s * 0.28f), new(s * 0.68f, s * 0.66f), new(s * 0.32f, s * 0.66f)], Color.White);
+        c.FillPolygon([new(s * 0.38f, s * 0.28f), new(s * 0.5f, s * 0.28f), new(s * 0.5f, s * 0.47f), new(s * 0.41f, s * 0.47f)], UiArt.Sky);
+        c.FillPolygon([new(s * 0.5f, s * 0.47f), new(s * 0.59f, s * 0.47f), new(s * 0.56f, s * 0.66f), new(s * 0.5f, s * 0.66f)], UiArt.Sky);
+        c.FillPolygon([new(s * 0.62f, s * 0.28f), new(s * 0.84f, s * 0.28f), new(s * 0.76f, s * 0.47f), new(s * 0.59f, s * 0.47f)], UiArt.Sky);
+        c.FillPolygon([new(s * 0.32f, s * 0.66f), new(s * 0.41f, s * 0.47f), new(s * 0.24f, s * 0.47f)], UiArt.Sky);
     }
 
     /// <summary>A round badge with a little house on it.</summary>
