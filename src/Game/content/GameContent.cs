@@ -40,5 +40,6 @@ public static class GameContent
         PhotoAlbumPrefab.Register();
         HongbaoStarterContent.Register();
         AlbumButtonContent.Register();
+        ShopUpgradeContent.Register();
     }
 }

@@ -69,6 +69,7 @@ internal static class MenuPanelContent
         BuildStart(menu, root.Transform);
         AlbumButtonContent.Build(menu, root.Transform);
         SkinButtonContent.Build(menu, root.Transform);
+        ShopUpgradeContent.BuildButton(menu, root.Transform);
         GameSettingContent.Build(menu, root.Transform);
     }
 

@@ -23,6 +23,7 @@ internal static class PhoneSceneBuilder
         UIPanel menu = MenuPanelContent.Place(canvas, scene, phones);
         CraftSceneBuilder.Build(scene, canvas, menu);
         MarbleSceneBuilder.Build(menu);
+        ShopUpgradeContent.Build(scene, canvas, menu);
 
         SprayDrySceneBuilder.Build(scene, phones, canvas);
         AcrylicSceneBuilder.Build(scene, phones, canvas);
