@@ -15,6 +15,12 @@ public sealed class DeviceServices
     public const string ActivityClass = "com.caseworkshop.engine.GameActivity";
     public const string QuitHelperClass = "com.hollin.quit_helper.AN_QuitHelper";
     public const string SystemClass = "java.lang.System";
+    public const string ContextClass = "android.content.Context";
+    public const string PackageManagerClass = "android.content.pm.PackageManager";
+    public const string PackageInfoClass = "android.content.pm.PackageInfo";
+
+    /// <summary>The desktop build's package name.</summary>
+    public const string PackageName = "com.caseworkshop.game";
 
     /// <summary>The object the SDK core's answers are addressed to.</summary>
     public const string CoreManagerObject = "CoreManager";
@@ -49,7 +55,16 @@ public sealed class DeviceServices
     {
         JavaBridge.RegisterHandler(BridgeClass, BridgeHandler());
         JavaObject activity = JavaObject.Wrap(ActivityClass, null);
-        JavaBridge.RegisterHandler(ActivityClass, new JavaClassHandler());
+        // The app's own package, as the phone's package manager reports it.
+        JavaObject context = JavaObject.Wrap(ContextClass, null);
+        JavaObject packageManager = JavaObject.Wrap(PackageManagerClass, null);
+        JavaBridge.RegisterHandler(ActivityClass, new JavaClassHandler().OnInstance("getApplicationContext", (_, _) => context));
+        JavaBridge.RegisterHandler(ContextClass, new JavaClassHandler()
+            .OnInstance("getPackageName", (_, _) => PackageName)
+            .OnInstance("getPackageManager", (_, _) => packageManager));
+        JavaBridge.RegisterHandler(PackageManagerClass, new JavaClassHandler()
+            .OnInstance("getPackageInfo", (_, args) => JavaObject.Wrap(PackageInfoClass, Text(args, 0))));
+        JavaBridge.RegisterHandler(PackageInfoClass, new JavaClassHandler().OnInstanceField("packageName", info => info.State));
         JavaBridge.RegisterHandler(PlayerClass, new JavaClassHandler().OnStaticField("currentActivity", () => activity));
         JavaObject quitHelper = JavaObject.Wrap(QuitHelperClass, null);
         JavaBridge.RegisterHandler(QuitHelperClass, new JavaClassHandler()
@@ -96,6 +111,7 @@ public sealed class DeviceServices
         .OnStatic("setTrackArtifact", args => Analytics.Record("artifact", args))
         .OnStatic("setCommonParameter", args => Analytics.Record("commonParameter", args))
         .OnStatic("showToast", args => Toasts.Show(Text(args, 0)))
+        .OnStatic("showRkDebugDialog", _ => Log.Info("Device: the SDK debug dialog is asked for; the desktop has none"))
         .OnStatic("shockPhone", _ => Log.Info("Device: a short vibration"))
         .OnStatic("shockPhoneTime", args => Log.Info($"Device: a vibration of {(args.Length > 0 && args[0] is long ms ? ms : 0)} ms"))
         .OnStatic("applicationExit", _ => Quit());

@@ -10,6 +10,7 @@ public sealed class JavaClassHandler
     private readonly Dictionary<string, Func<object?[], object?>> _statics = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<object?>> _fields = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<JavaObject, object?[], object?>> _methods = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<JavaObject, object?>> _instanceFields = new(StringComparer.Ordinal);
     private Func<object?[], object?>? _constructor;
 
     public JavaClassHandler OnStatic(string method, Func<object?[], object?> answer)
@@ -44,5 +45,14 @@ public sealed class JavaClassHandler
     internal Func<object?[], object?>? Static(string method) => _statics.GetValueOrDefault(method);
     internal Func<object?>? Field(string field) => _fields.GetValueOrDefault(field);
     internal Func<JavaObject, object?[], object?>? Method(string method) => _methods.GetValueOrDefault(method);
+
+    internal Func<JavaObject, object?>? InstanceField(string field) => _instanceFields.GetValueOrDefault(field);
+
+    /// <summary>A field of the class's objects.</summary>
+    public JavaClassHandler OnInstanceField(string field, Func<JavaObject, object?> answer)
+    {
+        _instanceFields[field] = answer;
+        return this;
+    }
     internal Func<object?[], object?>? Constructor => _constructor;
 }

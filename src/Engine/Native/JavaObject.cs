@@ -28,6 +28,18 @@ public sealed class JavaObject
 
     public T Call<T>(string method, params object?[] args) => JavaRegistry.Convert<T>(Invoke(method, args), $"{ClassName}#{method}");
 
+    /// <summary>A field of this object; an unknown field logs and gives the default.</summary>
+    public T Get<T>(string field)
+    {
+        Func<JavaObject, object?>? answer = World.Current.Java.Find(ClassName)?.InstanceField(field);
+        if (answer == null)
+        {
+            Log.Error($"Java field {ClassName}#{field} is unknown; using the default.");
+            return JavaRegistry.Convert<T>(null, $"{ClassName}#{field}");
+        }
+        return JavaRegistry.Convert<T>(answer(this), $"{ClassName}#{field}");
+    }
+
     private object? Invoke(string method, object?[]? args)
     {
         Func<JavaObject, object?[], object?>? answer = World.Current.Java.Find(ClassName)?.Method(method);

@@ -19,6 +19,12 @@ internal static class TitleSceneBuilder
         var button = buttonObject.AddComponent<Button>();
         UiFactory.Text(UiFactory.Stretch("Label", buttonObject.Transform), "<b>开始</b>", 72, ButtonText);
 
+        // The hidden debug tap: ten quick taps on the title's top right corner open the SDK's debug dialog.
+        GameObject debugTap = UiFactory.Box("DebugTap", panel.Transform, Vector2.Zero, new Vector2(180, 180), new Vector2(1f, 1f));
+        debugTap.RectTransform!.AnchoredPosition = new Vector2(-90, -90);
+        UiFactory.Image(debugTap, Color.Clear);
+        debugTap.AddComponent<Pellmor.GRPlugins.MultiTap5Button>();
+
         var startPanel = panel.AddComponent<StartPanel>();
         startPanel.SetSoundManager(sound);
         startPanel.SetStartButton(button);

@@ -130,4 +130,22 @@ public class LoadingAndFirstPlayTests : FlowTest
         Assert.Equal("正在加载中......(100%)", loading.ShownText);
         Assert.NotNull(GameSceneManager.Instance);
     }
+
+    [Fact]
+    public void Ten_quick_taps_on_the_title_s_top_right_corner_ask_for_the_sdk_debug_dialog()
+    {
+        SceneManager.LoadScene(GameContent.FirstScene);
+        Host.Step(2);
+        var corner = new System.Numerics.Vector2(Screen.Width - 20, Screen.Height - 20);
+        for (int i = 0; i < 10; i++)
+        {
+            Host.InputDriver.MovePointer(corner);
+            Host.InputDriver.SetButton(0, true);
+            Host.Step();
+            Host.InputDriver.SetButton(0, false);
+            Host.Step();
+        }
+        Assert.Contains(Logged, l => l.Text == "ShowRkDebugDialog");
+        Assert.Equal(0, SceneManager.GetActiveScene().BuildIndex);
+    }
 }
