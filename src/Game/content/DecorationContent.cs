@@ -85,11 +85,11 @@ internal static class DecorationContent
         // leans there from the lower right, its body over the finger.
         pen.Transform.LocalPosition = new Vector3(-MarkerTipReach, MarkerTipReach, 0f);
         pen.Transform.LocalRotation = QuaternionUtil.Euler(new Vector3(-20f, 0f, 40f));
-        Mesh body = Offset(Shapes.Cylinder(0.028f, 0.3f, 20), new Vector3(0f, -0.2f, 0f));
-        Mesh cap = Offset(Shapes.Cylinder(0.03f, 0.07f, 20), new Vector3(0f, -0.36f, 0f));
-        Mesh tip = Offset(Shapes.Cylinder(0.012f, 0.05f, 12), new Vector3(0f, -0.025f, 0f));
-        Mesh ring = Offset(Shapes.Cylinder(0.03f, 0.02f, 20), new Vector3(0f, -0.06f, 0f));
-        pen.AddComponent<MeshFilter>().SharedMesh = Combine("Marker", [body, ring], [cap, tip]);
+        Mesh body = MeshParts.Offset(Shapes.Cylinder(0.028f, 0.3f, 20), new Vector3(0f, -0.2f, 0f));
+        Mesh cap = MeshParts.Offset(Shapes.Cylinder(0.03f, 0.07f, 20), new Vector3(0f, -0.36f, 0f));
+        Mesh tip = MeshParts.Offset(Shapes.Cylinder(0.012f, 0.05f, 12), new Vector3(0f, -0.025f, 0f));
+        Mesh ring = MeshParts.Offset(Shapes.Cylinder(0.03f, 0.02f, 20), new Vector3(0f, -0.06f, 0f));
+        pen.AddComponent<MeshFilter>().SharedMesh = MeshParts.Combine("Marker", [body, ring], [cap, tip]);
         pen.AddComponent<MeshRenderer>().SharedMaterials = [Lit(new Color(0.97f, 0.97f, 0.98f), 0.6f), Lit(Color.White, 0.7f)];
     }
 
@@ -206,39 +206,5 @@ internal static class DecorationContent
         var material = new Material("Standard") { Color = color };
         material.SetFloat("_Glossiness", gloss);
         return material;
-    }
-
-    private static Mesh Offset(Mesh mesh, Vector3 by)
-    {
-        mesh.Vertices = mesh.Vertices.Select(v => v + by).ToArray();
-        mesh.RecalculateBounds();
-        return mesh;
-    }
-
-    /// <summary>One mesh with a sub-mesh per group of meshes.</summary>
-    private static Mesh Combine(string name, params Mesh[][] groups)
-    {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var subMeshes = new List<int[]>();
-        foreach (Mesh[] group in groups)
-        {
-            var triangles = new List<int>();
-            foreach (Mesh part in group)
-            {
-                int start = vertices.Count;
-                vertices.AddRange(part.Vertices);
-                normals.AddRange(part.Normals);
-                uvs.AddRange(part.Uv);
-                triangles.AddRange(part.Triangles.Select(t => t + start));
-            }
-            subMeshes.Add(triangles.ToArray());
-        }
-        var mesh = new Mesh(name) { Vertices = vertices.ToArray(), Normals = normals.ToArray(), Uv = uvs.ToArray() };
-        mesh.SubMeshCount = subMeshes.Count;
-        for (int s = 0; s < subMeshes.Count; s++) mesh.SetTriangles(subMeshes[s], s);
-        mesh.RecalculateBounds();
-        return mesh;
     }
 }

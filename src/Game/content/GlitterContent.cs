@@ -147,11 +147,11 @@ internal static class GlitterContent
     /// <summary>The bottle along +Y with its shaker top at the origin: the cap, collar and dotted label as sub-mesh 0, the glitter fill as sub-mesh 1.</summary>
     private static Mesh BottleMesh()
     {
-        Mesh top = Offset(Shapes.Cylinder(BottleRadius * 0.8f, 0.035f, 24), new Vector3(0f, -0.0175f, 0f));
-        Mesh collar = Offset(Shapes.Cylinder(BottleRadius * 1.04f, 0.02f, 24), new Vector3(0f, -0.045f, 0f));
-        Mesh body = Offset(Shapes.Cylinder(BottleRadius, BottleHeight, 24), new Vector3(0f, -0.055f - BottleHeight / 2f, 0f));
-        Mesh label = Offset(Shapes.Cylinder(BottleRadius * 1.03f, BottleHeight * 0.36f, 24), new Vector3(0f, -0.055f - BottleHeight * 0.55f, 0f));
-        return Combine("GlitterBottle", [top, collar, label], [body]);
+        Mesh top = MeshParts.Offset(Shapes.Cylinder(BottleRadius * 0.8f, 0.035f, 24), new Vector3(0f, -0.0175f, 0f));
+        Mesh collar = MeshParts.Offset(Shapes.Cylinder(BottleRadius * 1.04f, 0.02f, 24), new Vector3(0f, -0.045f, 0f));
+        Mesh body = MeshParts.Offset(Shapes.Cylinder(BottleRadius, BottleHeight, 24), new Vector3(0f, -0.055f - BottleHeight / 2f, 0f));
+        Mesh label = MeshParts.Offset(Shapes.Cylinder(BottleRadius * 1.03f, BottleHeight * 0.36f, 24), new Vector3(0f, -0.055f - BottleHeight * 0.55f, 0f));
+        return MeshParts.Combine("GlitterBottle", [top, collar, label], [body]);
     }
 
     /// <summary>The turn that takes +Y to the direction.</summary>
@@ -160,40 +160,6 @@ internal static class GlitterContent
         Vector3 axis = Vector3.Cross(Vector3.UnitY, direction);
         float degrees = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitY, direction), -1f, 1f)) * Mathf.Rad2Deg;
         return QuaternionUtil.AngleAxis(degrees, Vector3.Normalize(axis));
-    }
-
-    private static Mesh Offset(Mesh mesh, Vector3 by)
-    {
-        mesh.Vertices = mesh.Vertices.Select(v => v + by).ToArray();
-        mesh.RecalculateBounds();
-        return mesh;
-    }
-
-    /// <summary>One mesh of several, each group of parts one sub-mesh.</summary>
-    private static Mesh Combine(string name, params Mesh[][] groups)
-    {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var triangles = new List<int[]>();
-        foreach (Mesh[] group in groups)
-        {
-            var list = new List<int>();
-            foreach (Mesh part in group)
-            {
-                int first = vertices.Count;
-                vertices.AddRange(part.Vertices);
-                normals.AddRange(part.Normals);
-                uvs.AddRange(part.Uv);
-                list.AddRange(part.Triangles.Select(i => i + first));
-            }
-            triangles.Add(list.ToArray());
-        }
-        var mesh = new Mesh(name) { Vertices = vertices.ToArray(), Normals = normals.ToArray(), Uv = uvs.ToArray() };
-        mesh.SubMeshCount = triangles.Count;
-        for (int s = 0; s < triangles.Count; s++) mesh.SetTriangles(triangles[s], s);
-        mesh.RecalculateBounds();
-        return mesh;
     }
 
     /// <summary>The sequin's face: bright in the middle, a shade darker to the rim, with a fine shine line across.</summary>

@@ -141,10 +141,10 @@ internal static class SprayDryContent
     /// <summary>Cap and nozzle as sub-mesh 0, the body as sub-mesh 1; the nozzle is at the origin, the body below it.</summary>
     private static Mesh CanMesh()
     {
-        Mesh body = Offset(Shapes.Cylinder(0.055f, 0.2f, 24), new Vector3(0.012f, -0.13f, 0f));
-        Mesh cap = Offset(Shapes.Cylinder(0.042f, 0.035f, 20), new Vector3(0.012f, -0.012f, 0f));
-        Mesh nozzle = Offset(Shapes.Box(new Vector3(0.018f, 0.018f, 0.03f)), new Vector3(0f, 0.005f, 0.012f));
-        return Combine("SprayCan", [cap, nozzle], [body]);
+        Mesh body = MeshParts.Offset(Shapes.Cylinder(0.055f, 0.2f, 24), new Vector3(0.012f, -0.13f, 0f));
+        Mesh cap = MeshParts.Offset(Shapes.Cylinder(0.042f, 0.035f, 20), new Vector3(0.012f, -0.012f, 0f));
+        Mesh nozzle = MeshParts.Offset(Shapes.Box(new Vector3(0.018f, 0.018f, 0.03f)), new Vector3(0f, 0.005f, 0.012f));
+        return MeshParts.Combine("SprayCan", [cap, nozzle], [body]);
     }
 
     /// <summary>
@@ -226,40 +226,6 @@ internal static class SprayDryContent
 
     private static Material ParticleMaterial(string name) =>
         new("Particles/Alpha Blended", name) { MainTex = DrawSoftDot(name), RenderQueue = 3100 };
-
-    private static Mesh Offset(Mesh mesh, Vector3 by)
-    {
-        mesh.Vertices = mesh.Vertices.Select(v => v + by).ToArray();
-        mesh.RecalculateBounds();
-        return mesh;
-    }
-
-    /// <summary>One mesh of several, each group of parts one sub-mesh.</summary>
-    private static Mesh Combine(string name, params Mesh[][] groups)
-    {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var triangles = new List<int[]>();
-        foreach (Mesh[] group in groups)
-        {
-            var list = new List<int>();
-            foreach (Mesh part in group)
-            {
-                int first = vertices.Count;
-                vertices.AddRange(part.Vertices);
-                normals.AddRange(part.Normals);
-                uvs.AddRange(part.Uv);
-                list.AddRange(part.Triangles.Select(i => i + first));
-            }
-            triangles.Add(list.ToArray());
-        }
-        var mesh = new Mesh(name) { Vertices = vertices.ToArray(), Normals = normals.ToArray(), Uv = uvs.ToArray() };
-        mesh.SubMeshCount = triangles.Count;
-        for (int s = 0; s < triangles.Count; s++) mesh.SetTriangles(triangles[s], s);
-        mesh.RecalculateBounds();
-        return mesh;
-    }
 
     /// <summary>The drying mask: wet everywhere, a little uneven so the wet paint does not look flat.</summary>
     private static Texture2D DrawMask()
