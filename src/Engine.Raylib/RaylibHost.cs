@@ -6,7 +6,7 @@ namespace CaseWorkshop.Engine.Raylib;
 /// The engine in a native window: 540 x 960 portrait, resizable, 60 frames a second with vsync, real
 /// time clamped to 1/30 s a frame. Mouse and keys feed the input driver (Escape is the back key),
 /// resizes set the screen size, focus and minimising reach the focus and pause callbacks, and closing
-/// the window runs the normal quit path.
+/// the window runs the normal quit path. The window itself is the process's one (<see cref="RaylibWindow"/>).
 /// </summary>
 public sealed class RaylibHost : GameHost
 {
@@ -28,16 +28,11 @@ public sealed class RaylibHost : GameHost
     private RaylibHost(RaylibRenderer renderer, string? persistentDataPath, string title) : base(renderer, persistentDataPath)
     {
         Renderer = renderer;
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        Raylib_cs.Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        RaylibWindow.Open(DefaultWidth, DefaultHeight, title);
         Raylib_cs.Raylib.SetTargetFPS(TargetFps);
         Screen.SetSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         Loop.SampleInput = SampleWindowInput;
-        Raylib_cs.Raylib.InitAudioDevice();
-        if (Raylib_cs.Raylib.IsAudioDeviceReady()) _audio = new RaylibAudioOutput();
+        if (RaylibWindow.AudioReady) _audio = new RaylibAudioOutput();
         else Log.Info("No sound device: audio plays silently.");
     }
 
@@ -104,8 +99,7 @@ public sealed class RaylibHost : GameHost
         if (_closed) return;
         _closed = true;
         _audio?.Dispose();
-        if (Raylib_cs.Raylib.IsAudioDeviceReady()) Raylib_cs.Raylib.CloseAudioDevice();
         Renderer.Dispose();
-        Raylib_cs.Raylib.CloseWindow();
+        RaylibWindow.Release();
     }
 }

@@ -186,9 +186,14 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
+    /// <summary>Releases this renderer's GPU resources, its overlay passes' among them; the window stays.</summary>
     public void Dispose()
     {
+        foreach (IRenderPass pass in OverlayPasses)
+            if (pass is IDisposable disposable) disposable.Dispose();
+        OverlayPasses.Clear();
         _gpu.Dispose();
         _shaders?.Dispose();
+        _shaders = null;
     }
 }

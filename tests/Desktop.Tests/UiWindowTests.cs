@@ -1,5 +1,6 @@
 using System.Numerics;
 using CaseWorkshop.Engine;
+using CaseWorkshop.Engine.Raylib;
 using CaseWorkshop.Engine.Raylib.Ui;
 using Ray = Raylib_cs.Raylib;
 
@@ -70,9 +71,7 @@ public sealed class UiWindowTests
         clipped.Color = Color.Green;
         host.Step();
 
-        Ray.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Ray.InitWindow(Width, Height, "UI window test");
-        Assert.True(Ray.IsWindowReady(), "the window did not open");
+        RaylibWindow.Open(Width, Height, "UI window test");
         var pass = new UiRenderPass();
         Raylib_cs.Image shot = default;
         try
@@ -120,7 +119,7 @@ public sealed class UiWindowTests
         {
             if (shot.Width > 0) Ray.UnloadImage(shot);
             pass.Dispose();
-            Ray.CloseWindow();
+            RaylibWindow.Release();
         }
     }
 

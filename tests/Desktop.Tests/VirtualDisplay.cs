@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using CaseWorkshop.Engine.Raylib;
 
 namespace CaseWorkshop.Desktop.Tests;
 
@@ -15,6 +16,8 @@ public sealed partial class VirtualDisplay : IDisposable
 
     public VirtualDisplay()
     {
+        // The tests' hosts share the process's one window, as the game has one window in its process.
+        RaylibWindow.KeepOpenBetweenHosts = true;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Available = true;
@@ -141,6 +144,7 @@ public sealed partial class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        RaylibWindow.Close();
         if (_xvfb == null) return;
         SetDisplay(null);
         if (!_xvfb.HasExited)

@@ -19,6 +19,8 @@ public abstract class WindowTest : IDisposable
         Directory.CreateDirectory(DataPath);
         Log.WriteToConsole = false;
         Host = new RaylibHost(DataPath, GetType().Name);
+        // Tests step a fixed 1/60 s a frame, so the frame cap would only make them wait.
+        Raylib_cs.Raylib.SetTargetFPS(0);
     }
 
     protected string DataPath { get; }
