@@ -40,7 +40,8 @@ public static class Program
     public static void ConfigureGame(RaylibHost host)
     {
         host.Renderer.OverlayPasses.Add(new UiRenderPass());
-        DeviceServices.Install(host);
+        DeviceServices device = DeviceServices.Install(host);
+        device.Pages.Texts = static key => LocalizationMgr.Instance?.GetLocalization(key) ?? key;
         GameContent.RegisterAll();
         SceneManager.LoadScene(GameContent.FirstScene);
     }

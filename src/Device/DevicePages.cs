@@ -4,14 +4,18 @@ using CaseWorkshop.Engine;
 namespace CaseWorkshop.Device;
 
 /// <summary>
-/// The legal pages the SDK opens in the phone's browser. The desktop has no browser to hand them to, so it
-/// says so on a page of its own, with a close button.
+/// The legal pages the SDK opens in the phone's browser, and the publisher's more-games page. The desktop
+/// has no browser to hand them to, so it says so on a page of its own, with a close button.
 /// </summary>
 public sealed class DevicePages
 {
     public const string PrivacyPolicy = "隐私政策";
     public const string UserAgreement = "用户协议";
     private const string NoBrowser = "此页面在手机上由浏览器打开，\n电脑版不提供网页。";
+
+    /// <summary>Language-file keys of the more-games page's title and text.</summary>
+    public const string MoreGamesTitleKey = "txt_more_games";
+    public const string MoreGamesTextKey = "txt_more_games_desktop";
 
     private readonly Transform _overlay;
     private GameObject? _page;
@@ -21,8 +25,16 @@ public sealed class DevicePages
     /// <summary>The title of the page up now, or null.</summary>
     public string? Shown { get; private set; }
 
+    /// <summary>The game's text of a language-file key in the current language; the key itself until the game sets it.</summary>
+    public Func<string, string> Texts { get; set; } = static key => key;
+
+    /// <summary>The more-games page: on the phone the publisher's list of games, here a page saying there is none.</summary>
+    public object? ShowMoreGames() => Show(Texts(MoreGamesTitleKey), Texts(MoreGamesTextKey));
+
     /// <summary>Shows the page with the title, in place of one already up.</summary>
-    public object? Show(string title)
+    public object? Show(string title) => Show(title, NoBrowser);
+
+    private object? Show(string title, string text)
     {
         Close();
         Log.Info($"Device: the page \"{title}\" is asked for");
@@ -31,7 +43,7 @@ public sealed class DevicePages
         RectTransform panel = DeviceUi.Rect("Panel", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 700f));
         DeviceUi.Paint(panel, DeviceUi.Panel);
         DeviceUi.Write(panel, title, 72, new Vector2(0f, 200f), new Vector2(760f, 120f));
-        DeviceUi.Write(panel, NoBrowser, 44, new Vector2(0f, -40f), new Vector2(760f, 240f));
+        DeviceUi.Write(panel, text, 44, new Vector2(0f, -40f), new Vector2(760f, 240f));
         DeviceUi.CloseButton(panel, Close);
         _page = root.GameObject;
         Shown = title;

@@ -5,7 +5,8 @@ using CaseWorkshop.Engine;
 
 /// <summary>
 /// Builds the parameter sets of the game's analytics events at the moments flow, steps and screens report
-/// them. Each set is handed to <see cref="OnParamsBuilt"/>, where the analytics bridge picks it up.
+/// them. Each set goes to the analytics bridge as a custom event named after the operation (or the video
+/// key), its values as text, and is raised on <see cref="OnParamsBuilt"/>.
 /// </summary>
 public static class EventManager
 {
@@ -175,5 +176,12 @@ public static class EventManager
         ["location"] = pStr,
     });
 
-    private static void Raise(string name, OrderedDictionary<string, object> eventParams) => OnParamsBuilt?.Invoke(name, eventParams);
+    private static void Raise(string name, OrderedDictionary<string, object> eventParams)
+    {
+        var attributes = new Dictionary<string, string>(eventParams.Count);
+        foreach ((string key, object value) in eventParams)
+            attributes[key] = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+        Qe.TjManager.Instance?.TJCustomEvent(name, attributes);
+        OnParamsBuilt?.Invoke(name, eventParams);
+    }
 }
