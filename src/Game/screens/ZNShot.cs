@@ -28,9 +28,13 @@ public static class ZNShot
         return Capture([camera ?? Camera.Main], Screen.Width, Screen.Height, rect, format);
     }
 
-    /// <summary>The camera (the main one when none) into a target of the rectangle's size, read at the rectangle's position.</summary>
+    /// <summary>
+    /// The rectangle of the camera's (the main one's when none) screen picture. The camera draws at screen
+    /// size, so a rectangle away from the screen's corner reads the part of the picture it covers; a target
+    /// of only the rectangle's size would leave all of it outside the picture but the corner.
+    /// </summary>
     public static Texture2D? GetScreenShotWithRect(Rect rect, Camera? camera = null, TextureFormat format = TextureFormat.RGB24) =>
-        Capture([camera ?? Camera.Main], Math.Max(1, (int)rect.Width), Math.Max(1, (int)rect.Height), rect, format);
+        Capture([camera ?? Camera.Main], Screen.Width, Screen.Height, rect, format);
 
     /// <summary>
     /// The camera (the main one when none) at screen size, read over the rectangle, without alpha. The

@@ -5,8 +5,9 @@ using CaseWorkshop.Engine;
 
 /// <summary>
 /// Builds the parameter sets of the game's analytics events at the moments flow, steps and screens report
-/// them. Each set goes to the analytics bridge as a custom event named after the operation (or the video
-/// key), its values as text, and is raised on <see cref="OnParamsBuilt"/>.
+/// them. The sets reach no analytics service: the SDK's analytics bridge is called by the advertising
+/// flow alone, and nothing sends these sets there or to <see cref="LogEvent"/>. Each set is only raised on
+/// <see cref="OnParamsBuilt"/>, for whoever listens in the same run.
 /// </summary>
 public static class EventManager
 {
@@ -176,12 +177,5 @@ public static class EventManager
         ["location"] = pStr,
     });
 
-    private static void Raise(string name, OrderedDictionary<string, object> eventParams)
-    {
-        var attributes = new Dictionary<string, string>(eventParams.Count);
-        foreach ((string key, object value) in eventParams)
-            attributes[key] = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
-        Qe.TjManager.Instance?.TJCustomEvent(name, attributes);
-        OnParamsBuilt?.Invoke(name, eventParams);
-    }
+    private static void Raise(string name, OrderedDictionary<string, object> eventParams) => OnParamsBuilt?.Invoke(name, eventParams);
 }
