@@ -41,9 +41,6 @@ public sealed class PlayVipRv : Component
     private bool m_onlyIcon;
     private GoodContent? _goodContent;
 
-    /// <summary>The goods row the try opens.</summary>
-    public GoodContent? Good => _goodContent;
-
     /// <summary>The goods row the try opens (null before <see cref="InitDate"/>).</summary>
     public GoodContent? GetGoodContent() => _goodContent;
 
