@@ -8,7 +8,7 @@ public class CameraRenderTests : EngineTest
     private sealed class PostRenderProbe : Component
     {
         public int Calls;
-        protected override void OnPostRender() => Calls++;
+        protected internal override void OnPostRender() => Calls++;
     }
 
     [Fact]
