@@ -40,8 +40,7 @@ public static class Program
     public static void ConfigureGame(RaylibHost host)
     {
         host.Renderer.OverlayPasses.Add(new UiRenderPass());
-        DeviceServices device = DeviceServices.Install(host);
-        device.Pages.Texts = static key => LocalizationMgr.Instance?.GetLocalization(key) ?? key;
+        DeviceServices.Install(host);
         GameContent.RegisterAll();
         SceneManager.LoadScene(GameContent.FirstScene);
     }

@@ -13,9 +13,8 @@ public sealed class DevicePages
     public const string UserAgreement = "用户协议";
     private const string NoBrowser = "此页面在手机上由浏览器打开，\n电脑版不提供网页。";
 
-    /// <summary>Language-file keys of the more-games page's title and text.</summary>
-    public const string MoreGamesTitleKey = "txt_more_games";
-    public const string MoreGamesTextKey = "txt_more_games_desktop";
+    public const string MoreGames = "更多游戏";
+    private const string NoMoreGames = "手机上会打开发行商的其他游戏，\n电脑版没有此页面。";
 
     private readonly Transform _overlay;
     private GameObject? _page;
@@ -25,11 +24,8 @@ public sealed class DevicePages
     /// <summary>The title of the page up now, or null.</summary>
     public string? Shown { get; private set; }
 
-    /// <summary>The game's text of a language-file key in the current language; the key itself until the game sets it.</summary>
-    public Func<string, string> Texts { get; set; } = static key => key;
-
     /// <summary>The more-games page: on the phone the publisher's list of games, here a page saying there is none.</summary>
-    public object? ShowMoreGames() => Show(Texts(MoreGamesTitleKey), Texts(MoreGamesTextKey));
+    public object? ShowMoreGames() => Show(MoreGames, NoMoreGames);
 
     /// <summary>Shows the page with the title, in place of one already up.</summary>
     public object? Show(string title) => Show(title, NoBrowser);

@@ -92,9 +92,7 @@ public class ScreensWindowTests(VirtualDisplay display) : WindowTest(display)
         Screenshot("more-games-page");
 
         RectTransform page = EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.Name == "Panel" && r.Parent?.Name == "LegalPage");
-        string title = LocalizationMgr.Instance!.GetLocalization(DevicePages.MoreGamesTitleKey);
-        Assert.Contains(page.GetComponentsInChildren<Text>(), t => t.Value == title);
-        Assert.NotEqual(DevicePages.MoreGamesTitleKey, title);
+        Assert.Contains(page.GetComponentsInChildren<Text>(), t => t.Value == DevicePages.MoreGames);
         Vector2 middle = RectTransformUtility.WorldToScreenPoint(null, page.TransformPoint(new Vector3(-380f, -300f, 0f)));
         Color32 drawn = screen.Last!.GetPixel32((int)middle.X, (int)middle.Y);
         Color32 panel = new Color(0.2f, 0.22f, 0.3f).ToColor32();

@@ -100,10 +100,10 @@ public class ResultPanelTests
             if (!offered) return;
 
             result.mgBtn.OnClick.Invoke();
-            Assert.Equal(DevicePages.MoreGamesTitleKey, Device.Pages.Shown);
+            Assert.Equal(DevicePages.MoreGames, Device.Pages.Shown);
             Device.Pages.Close();
             Scene.OpenMoreGame();
-            Assert.Equal(DevicePages.MoreGamesTitleKey, Device.Pages.Shown);
+            Assert.Equal(DevicePages.MoreGames, Device.Pages.Shown);
         }
 
         [Fact]
