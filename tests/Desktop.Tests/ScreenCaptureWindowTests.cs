@@ -77,6 +77,12 @@ public class ScreenCaptureWindowTests(VirtualDisplay display) : WindowTest(displ
         Step();
         AssertSamePicture(frame, screen.Last!, "the next frame");
 
+        Texture2D half = ZNShot.GetScreenShot(0.5f)!;
+        Assert.Equal((Screen.Width / 2, Screen.Height / 2), (half.Width, half.Height));
+        Vector3 marker = camera.WorldToScreenPoint(new Vector3(-1f, 0.5f, 5f));
+        Assert.True(Near(Marker.ToColor32(), half.GetPixel32((int)(marker.X / 2f), (int)(marker.Y / 2f))), "the box in the half-size shot");
+        Assert.Equal(255, half.GetPixel32(0, 0).A);
+
         var part = new Rect(40, 100, 200, 300);
         Texture2D cut = ZNShot.GetScreenShotWithRect(part, camera, TextureFormat.RGBA32)!;
         for (int y = 0; y < cut.Height; y += 7)
