@@ -140,6 +140,8 @@ public static class PlaythroughFrameTimes
             _last = Stopwatch.GetElapsedTime(start).TotalSeconds;
         }
 
+        public void RenderCamera(Camera camera) => inner.RenderCamera(camera);
+
         public double TakeLast()
         {
             double last = _last;

@@ -4,14 +4,17 @@ using CaseWorkshop.Engine;
 namespace CaseWorkshop.Device;
 
 /// <summary>
-/// The legal pages the SDK opens in the phone's browser. The desktop has no browser to hand them to, so it
-/// says so on a page of its own, with a close button.
+/// The legal pages the SDK opens in the phone's browser, and the publisher's more-games page. The desktop
+/// has no browser to hand them to, so it says so on a page of its own, with a close button.
 /// </summary>
 public sealed class DevicePages
 {
     public const string PrivacyPolicy = "隐私政策";
     public const string UserAgreement = "用户协议";
     private const string NoBrowser = "此页面在手机上由浏览器打开，\n电脑版不提供网页。";
+
+    public const string MoreGames = "更多游戏";
+    private const string NoMoreGames = "手机上会打开发行商的其他游戏，\n电脑版没有此页面。";
 
     private readonly Transform _overlay;
     private GameObject? _page;
@@ -21,8 +24,13 @@ public sealed class DevicePages
     /// <summary>The title of the page up now, or null.</summary>
     public string? Shown { get; private set; }
 
+    /// <summary>The more-games page: on the phone the publisher's list of games, here a page saying there is none.</summary>
+    public object? ShowMoreGames() => Show(MoreGames, NoMoreGames);
+
     /// <summary>Shows the page with the title, in place of one already up.</summary>
-    public object? Show(string title)
+    public object? Show(string title) => Show(title, NoBrowser);
+
+    private object? Show(string title, string text)
     {
         Close();
         Log.Info($"Device: the page \"{title}\" is asked for");
@@ -31,7 +39,7 @@ public sealed class DevicePages
         RectTransform panel = DeviceUi.Rect("Panel", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 700f));
         DeviceUi.Paint(panel, DeviceUi.Panel);
         DeviceUi.Write(panel, title, 72, new Vector2(0f, 200f), new Vector2(760f, 120f));
-        DeviceUi.Write(panel, NoBrowser, 44, new Vector2(0f, -40f), new Vector2(760f, 240f));
+        DeviceUi.Write(panel, text, 44, new Vector2(0f, -40f), new Vector2(760f, 240f));
         DeviceUi.CloseButton(panel, Close);
         _page = root.GameObject;
         Shown = title;

@@ -96,6 +96,8 @@ public sealed class DeviceServices
         .OnStatic("closeAd", args => Ads.CloseAd(Text(args, 0)))
         .OnStatic("isSupportExit", _ => Settings.SdkExitDialog)
         .OnStatic("openExitGame", _ => Quit())
+        .OnStatic("isMoreGameBtn", _ => Settings.MoreGames)
+        .OnStatic("openMoreGame", _ => Pages.ShowMoreGames())
         .OnStatic("TJCustomEvent", args => Analytics.Record("custom", Readable(args)))
         .OnStatic("startLevel", args => Analytics.Record("startLevel", args))
         .OnStatic("finishLevel", args => Analytics.Record("finishLevel", args))

@@ -29,6 +29,9 @@ public sealed class DeviceSettings
     public Dictionary<string, string> ConfigValues { get; set; } = new();
     public Dictionary<string, string> MoreGameValues { get; set; } = new();
 
+    /// <summary>Whether the result screen offers the publisher's more-games page; a phone without it answers no.</summary>
+    public bool MoreGames { get; set; }
+
     /// <summary>Whether the SDK shows its own exit dialog instead of the game's.</summary>
     public bool SdkExitDialog { get; set; }
 

@@ -52,7 +52,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (Renderer r in World.Current.Renderers) r.IsVisible = false;
         foreach (Camera camera in Camera.AllCamerasByDepth())
         {
-            RenderCamera(camera);
+            DrawCamera(camera);
             camera.InvokePostRender();
         }
         Rlgl.DrawRenderBatchActive();
@@ -69,7 +69,18 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    private void RenderCamera(Camera camera)
+    /// <summary>Draws one camera into its target now and reads the target back; the frame's own drawing is left as it was.</summary>
+    public void RenderCamera(Camera camera)
+    {
+        if (camera.TargetTexture == null) return;
+        _shaders ??= new ShaderLibrary();
+        DrawCamera(camera);
+        Rlgl.DrawRenderBatchActive();
+        int sw = Raylib_cs.Raylib.GetScreenWidth(), sh = Raylib_cs.Raylib.GetScreenHeight();
+        Rlgl.Viewport(0, 0, sw, sh);
+    }
+
+    private void DrawCamera(Camera camera)
     {
         EngineRenderTexture? target = camera.TargetTexture;
         if (target != null) Raylib_cs.Raylib.BeginTextureMode(_gpu.Target(target));

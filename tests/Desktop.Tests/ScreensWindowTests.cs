@@ -72,6 +72,34 @@ public class ScreensWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.Equal((512, 512), (photo.Width, photo.Height));
     }
 
+    [Fact]
+    public void With_more_games_turned_on_the_result_screens_button_opens_the_desktops_own_page()
+    {
+        File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), """{ "adMode": "auto-watch", "moreGames": true }""");
+        OpenGameScene(day: 2, smallIndex: 3, level: 5);
+        var screen = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(screen);
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+        ResultPanel result = PlayToResult();
+        for (int i = 0; i < 60 * 10 && !result.canClick; i++) Step();
+        RectTransform button = result.mgBtn!.GetComponent<RectTransform>()!;
+        Assert.True(button.GameObject.ActiveInHierarchy);
+        AssertOnScreen(button);
+        Screenshot("result-more-games-button");
+
+        Click(button, nameof(ScreensWindowTests));
+        Step(5);
+        Screenshot("more-games-page");
+
+        RectTransform page = EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.Name == "Panel" && r.Parent?.Name == "LegalPage");
+        Assert.Contains(page.GetComponentsInChildren<Text>(), t => t.Value == DevicePages.MoreGames);
+        Vector2 middle = RectTransformUtility.WorldToScreenPoint(null, page.TransformPoint(new Vector3(-380f, -300f, 0f)));
+        Color32 drawn = screen.Last!.GetPixel32((int)middle.X, (int)middle.Y);
+        Color32 panel = new Color(0.2f, 0.22f, 0.3f).ToColor32();
+        Assert.True(Math.Abs(drawn.R - panel.R) <= 4 && Math.Abs(drawn.G - panel.G) <= 4 && Math.Abs(drawn.B - panel.B) <= 4,
+            $"the page's panel is drawn {drawn}, not its colour {panel}");
+    }
+
 
     /// <summary>Presses Next on each craft step as it comes and refuses the decoration reward, until the result screen is up.</summary>
     private ResultPanel PlayToResult()

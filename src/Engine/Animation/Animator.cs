@@ -141,25 +141,6 @@ public sealed class Animator : Component
 
     private void Apply()
     {
-        if (_state == null) return;
-        foreach (AnimationCurveBinding curve in _state.Clip.Curves)
-        {
-            Transform? target = curve.Path.Length == 0 ? Transform : Transform.Find(curve.Path);
-            if (target == null) continue;
-            Vector3 v = curve.Evaluate(_time);
-            switch (curve.Property)
-            {
-                case AnimatedProperty.LocalPosition: target.LocalPosition = v; break;
-                case AnimatedProperty.LocalEulerAngles: target.LocalRotation = QuaternionUtil.Euler(v); break;
-                case AnimatedProperty.LocalScale: target.LocalScale = v; break;
-                case AnimatedProperty.Active:
-                    bool active = v.X > 0.5f;
-                    if (target.GameObject.ActiveSelf != active) target.GameObject.SetActive(active);
-                    break;
-                case AnimatedProperty.MaterialFloat:
-                    target.GetComponent<Renderer>()?.Material?.SetFloat(curve.MaterialProperty!, v.X);
-                    break;
-            }
-        }
+        if (_state != null) ClipPose.Apply(Transform, _state.Clip, _time);
     }
 }

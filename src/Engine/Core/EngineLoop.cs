@@ -14,6 +14,7 @@ public sealed class EngineLoop
     {
         _world = world;
         Renderer = renderer;
+        world.Loop = this;
     }
 
     public IFrameRenderer Renderer { get; set; }

@@ -7,4 +7,10 @@ namespace CaseWorkshop.Engine;
 public interface IFrameRenderer
 {
     void RenderFrame();
+
+    /// <summary>
+    /// Renders one camera now, outside the frame's own pass, into its target texture, whose read-back copy
+    /// then holds the picture. A camera without a target draws nothing here. No after-render hook runs.
+    /// </summary>
+    void RenderCamera(Camera camera);
 }

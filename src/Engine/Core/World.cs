@@ -35,6 +35,9 @@ internal sealed class World
     public RoutineScheduler Routines { get; } = new();
     public TweenManager Tweens { get; } = new();
     public NativeMessageQueue NativeMessages { get; } = new();
+
+    /// <summary>The frame loop running this world; none before a host starts.</summary>
+    public EngineLoop? Loop { get; set; }
     public ResourceRegistry Resources { get; } = new();
     public JavaRegistry Java { get; } = new();
 

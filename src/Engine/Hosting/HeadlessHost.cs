@@ -52,4 +52,11 @@ public sealed class NullRenderer : IFrameRenderer
             camera.InvokePostRender();
         }
     }
+
+    /// <summary>Clears the camera's target to its colour, as a frame would.</summary>
+    public void RenderCamera(Camera camera)
+    {
+        if (camera.TargetTexture is { } target && camera.ClearFlags == CameraClearFlags.SolidColor)
+            target.Readback.Fill(camera.BackgroundColor);
+    }
 }

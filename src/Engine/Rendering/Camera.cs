@@ -145,6 +145,15 @@ public class Camera : Component
         return new Ray(near, far - near);
     }
 
+    /// <summary>
+    /// Renders this camera now into its <see cref="TargetTexture"/> (read back on the CPU once drawn),
+    /// whatever the frame is doing; nothing without a target or before a host runs.
+    /// </summary>
+    public void Render()
+    {
+        if (TargetTexture != null) World.Current.Loop?.Renderer.RenderCamera(this);
+    }
+
     /// <summary>Runs OnPostRender on every active component of the camera's object (right after it rendered).</summary>
     internal void InvokePostRender()
     {

@@ -11,6 +11,9 @@ public static class Application
     /// </summary>
     public static string PersistentDataPath => _persistentOverride ?? DefaultPersistentDataPath();
 
+    /// <summary>A folder for files the app may lose at any time: "Cache" in the persistent folder.</summary>
+    public static string TemporaryCachePath => Path.Combine(PersistentDataPath, "Cache");
+
     /// <summary>The output's Resources folder, where the shipped data files are copied.</summary>
     public static string StreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, "Resources");
 

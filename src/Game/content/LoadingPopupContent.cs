@@ -9,13 +9,14 @@ internal static class LoadingPopupContent
     private static readonly Color BarBack = new(1f, 1f, 1f, 0.7f);
     private static readonly Color BarFill = new(1f, 0.55f, 0.65f);
     private static readonly Color TextColor = new(0.35f, 0.25f, 0.4f);
+    private static readonly AnimationCurve BarCurve = new(new Keyframe(0f, 0f, 0f, 1.6f), new Keyframe(1f, 1f, 0.4f, 0f));
 
     public static LoadingPopup Build(Transform canvas)
     {
         GameObject root = UiFactory.Stretch("LoadingPopup", canvas);
         LoadingPopup popup = root.AddComponent<LoadingPopup>();
         UiFactory.Image(root, Color.White, UiSprites.Backdrop);
-        TitleArt.AddLogo(root.Transform, new Vector2(0, 260));
+        popup.m_logo = TitleArt.AddLogo(root.Transform, new Vector2(0, 260));
 
         GameObject barBack = UiFactory.Box("SliderBg", root.Transform, new Vector2(0, -520), new Vector2(820, 64));
         UiFactory.Image(barBack, BarBack, UiSprites.Bar);
@@ -23,10 +24,12 @@ internal static class LoadingPopupContent
         bar.Type = Image.ImageType.Filled;
         bar.FillMethodKind = Image.FillMethod.Horizontal;
         bar.FillAmount = 0f;
+        popup.m_progressFg = bar;
+        // The bar hurries at first and slows near the end, as loading bars feel right.
+        popup.m_animationCurve = BarCurve;
 
         LoadingPopupView view = root.AddComponent<LoadingPopupView>();
         view.Popup = popup;
-        view.Bar = bar;
         view.Label = UiFactory.Text(UiFactory.Box("LoadingText", root.Transform, new Vector2(0, -620), new Vector2(1000, 90)), "", 48, TextColor);
         return popup;
     }

@@ -92,7 +92,7 @@ public sealed partial class BrushManager
         pPlayVipRv.m_EnableRv?.Transform.Parent?.GameObject.SetActive(false);
         pPlayVipRv.m_DisAbleRv?.Transform.Parent?.GameObject.SetActive(false);
         pPlayVipRv.Transform.Find("VipMask")?.GameObject.SetActive(false);
-        if (pPlayVipRv.Good is { } good) GlobalDate.UnLockVipItem(good.Id);
+        if (pPlayVipRv.GetGoodContent() is { } good) GlobalDate.UnLockVipItem(good.Id);
     }
 
     /// <summary>

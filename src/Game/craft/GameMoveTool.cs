@@ -67,7 +67,7 @@ public class GameMoveTool : Component
 
     private void FollowFinger()
     {
-        if (_currentCamera == null || _target == null || EventSystem.IsPointerOverUI(0)) return;
+        if (_currentCamera == null || _target == null || ToolUnit.IsUITouched()) return;
         Transform camera = _currentCamera.Transform;
         float depth = Vector3.Dot(_target.Position - camera.Position, camera.Forward);
         Vector2 p = Input.MousePosition;

@@ -29,7 +29,7 @@ public sealed class GlitterFollow : GameMoveTool
     {
         base.LateUpdate();
         SoundManager? sound = GameSceneManager.Instance?.SoundManager;
-        if (!Input.GetMouseButton(0) || EventSystem.IsPointerOverUI(0) || GameSceneManager.Instance?.PaintType != PaintType.Glitter)
+        if (!Input.GetMouseButton(0) || ToolUnit.IsUITouched() || GameSceneManager.Instance?.PaintType != PaintType.Glitter)
         {
             Squin_Single_Particle?.Stop();
             if (sound != null && sound.IsPlayingSFX(MLStringDefine.Glittering)) sound.StopSFX();

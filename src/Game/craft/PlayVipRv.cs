@@ -41,8 +41,15 @@ public sealed class PlayVipRv : Component
     private bool m_onlyIcon;
     private GoodContent? _goodContent;
 
-    /// <summary>The goods row the try opens.</summary>
-    public GoodContent? Good => _goodContent;
+    /// <summary>The goods row the try opens (null before <see cref="InitDate"/>).</summary>
+    public GoodContent? GetGoodContent() => _goodContent;
+
+    /// <summary>A video became ready or stopped being ready: the try's marks are shown afresh.</summary>
+    public void OnRvStateChange(bool ready)
+    {
+        _ = ready;
+        InitState();
+    }
 
     /// <summary>The analytics location: the icon's name up to its first "_".</summary>
     private string m_Rvkey => Name.Split('_')[0];

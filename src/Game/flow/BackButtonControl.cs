@@ -6,6 +6,9 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed class BackButtonControl : MonoSingleton<BackButtonControl>
 {
+    /// <summary>The native quit helper, reached through its static instance.</summary>
+    public const string QuitHelperClass = "com.hollin.quit_helper.AN_QuitHelper";
+
     private List<Action>? BackButtonEvent;
 
     protected override void Update()
@@ -36,6 +39,9 @@ public sealed class BackButtonControl : MonoSingleton<BackButtonControl>
 
     /// <summary>Removes a handler of a screen that closed by its own button.</summary>
     public static void RemoveEvent(Action callback) => ExistingInstance?.BackButtonEvent?.Remove(callback);
+
+    /// <summary>Leaves the app through the native quit helper ("AN_Exit"); a failing native call reaches the caller.</summary>
+    public void QuitGame() => new JavaClass(QuitHelperClass).CallStatic<JavaObject>("Instance").Call("AN_Exit");
 
     /// <summary>A handler bound to a scene object that has been destroyed can only act on a dead screen.</summary>
     private void DropDestroyedHandlers() =>

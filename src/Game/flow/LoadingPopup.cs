@@ -7,6 +7,14 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
 {
+    /// <summary>Maps the progress (0..1) to the bar's fill; without a curve the bar shows the progress itself.</summary>
+    public AnimationCurve? m_animationCurve;
+
+    /// <summary>The progress bar, filled by its fill amount.</summary>
+    public Image? m_progressFg;
+
+    public Image? m_logo;
+
     /// <summary>Seconds the bar takes from 0 to 1.</summary>
     public float m_loadingTime = 3f;
 
@@ -24,8 +32,8 @@ public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
 
     static LoadingPopup() => GameHost.StaticsReset += () => m_playedLoading = false;
 
-    /// <summary>The progress bar's fill; the UI shows it on the bar's image.</summary>
-    internal float Fill { get; private set; }
+    /// <summary>The progress bar's fill (0 without a bar).</summary>
+    public float Fill => m_progressFg?.FillAmount ?? 0f;
 
     protected override void Start()
     {
@@ -68,11 +76,16 @@ public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
         OnProgressComplete();
     }
 
-    public void OnProgressUpdate(float value) => Fill = value;
+    /// <summary>Fills the bar to the curve's value at the progress (the progress itself without a curve); nothing without a bar.</summary>
+    public void OnProgressUpdate(float value)
+    {
+        if (m_progressFg == null) return;
+        m_progressFg.FillAmount = m_animationCurve?.Evaluate(value) ?? value;
+    }
 
     public void OnProgressComplete()
     {
-        Fill = 1f;
+        if (m_progressFg != null) m_progressFg.FillAmount = 1f;
         StartRoutine(DestroyAfterDelay());
     }
 

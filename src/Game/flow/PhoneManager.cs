@@ -88,6 +88,7 @@ public sealed class PhoneManager : Component
     private void MakeAcrylic(PaintPhoneData record)
     {
         Phone_AcrylicModle = MakeModel(MLStringDefine.Phone_AcrylicModle, PhoneRoot_Phone, record);
+        LoadTool.GetOrAddComponent<ToCombineMesh>(Phone_AcrylicModle);
         TargetOp = LoadTool.InstantiateOrCreate(MLStringDefine.Phone_Acrylic, Phone_AcrylicModle.Transform);
         m_AllPhoneInstance.Add(TargetOp);
         if (TargetOp.GetComponent<ShapesMorpher>() is { } morpher)

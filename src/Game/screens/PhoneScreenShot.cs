@@ -55,11 +55,12 @@ public sealed class PhoneScreenShot : Component
         ScreenShot();
     }
 
-    /// <summary>The photo: a 512 x 512 copy of the camera's last render, taken after the camera was placed under the parent.</summary>
+    /// <summary>The photo: the camera, placed under the parent, renders now and a 512 x 512 copy of its picture is taken.</summary>
     public Texture2D CaptureCameras(Camera camera, Transform? parent)
     {
         if (!m_placed) PlaceUnder(camera, parent);
         RenderTexture target = EnsureTarget(camera);
+        camera.Render();
         int width = (int)m_cameraScreenSize.X, height = (int)m_cameraScreenSize.Y;
         var photo = new Texture2D(width, height, "CasePhoto");
         Color32[] source = target.Readback.Pixels;

@@ -78,8 +78,8 @@ public sealed partial class ResultPanel
 
     private static bool IsVideoOpen => NativeAdManger.Instance?.IsVideoOpen == true;
 
-    /// <summary>The more-games button; the publisher's more-games page is not part of the game yet.</summary>
-    public void OpenMoreGame() => Log.Info("OpenMoreGame");
+    /// <summary>The more-games button: the publisher's more-games page, through the payment bridge.</summary>
+    public void OpenMoreGame() => Qe.PayManager.Instance?.OpenMoreGame();
 
     private IEnumerator CoinFlight(int amount)
     {

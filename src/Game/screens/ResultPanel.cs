@@ -105,7 +105,8 @@ public sealed partial class ResultPanel : Component
 
     protected override void Start()
     {
-        mgBtn?.GameObject.SetActive(false);
+        mgBtn?.GameObject.SetActive(Qe.PayManager.Instance?.IsMoreGameBtn() == true);
+        mgBtn?.OnClick.AddListener(OpenMoreGame);
         GameSceneManager? scene = GameSceneManager.Instance;
         scene?.DragUi?.SetActive(false);
         BottomUnLockBar?.SetActive(false);

@@ -17,6 +17,11 @@ public sealed class VipPanel : Component
     private const float CrownHideSeconds = 0.2f;
     private const float AfterLeaveSeconds = 1f;
 
+    /// <summary>The reward icon's scale by its kind: spray cans 0.5, stickers 1.3, glitter and acrylic bottles 0.4.</summary>
+    public const float SprayCanIconScale = 0.5f;
+    public const float StickerIconScale = 1.3f;
+    public const float BottleIconScale = 0.4f;
+
     /// <summary>Where the customer's crown shows on the popup's canvas.</summary>
     public Vector2 m_CrownPos;
 
@@ -250,18 +255,18 @@ public sealed class VipPanel : Component
     /// <summary>The reward item's icon by its kind; a kind without an icon gets none.</summary>
     private GameObject? BuildRewardIcon(GoodContent item)
     {
-        // The icons of every kind are drawn at one size, so each shows at the size of the reward badge.
-        (string path, string child) = item.GoodsType switch
+        (string path, string child, float scale) = item.GoodsType switch
         {
-            GoodsType.SprayCan => (PreviewIcons.BrushLock, "Color"),
-            GoodsType.TwoSticker => (PreviewIcons.StickerLock, "Icon"),
-            GoodsType.ThreeSticker => (PreviewIcons.StickerLock, "Icon"),
-            GoodsType.Glitter => (PreviewIcons.GlitterLock, "color"),
-            GoodsType.Acrylic => (PreviewIcons.AcrylicLock, "color"),
-            _ => ("", ""),
+            GoodsType.SprayCan => (PreviewIcons.BrushLock, "Color", SprayCanIconScale),
+            GoodsType.TwoSticker => (PreviewIcons.StickerLock, "Icon", StickerIconScale),
+            GoodsType.ThreeSticker => (PreviewIcons.StickerLock, "Icon", StickerIconScale),
+            GoodsType.Glitter => (PreviewIcons.GlitterLock, "color", BottleIconScale),
+            GoodsType.Acrylic => (PreviewIcons.AcrylicLock, "color", BottleIconScale),
+            _ => ("", "", 1f),
         };
         if (path.Length == 0) return null;
         GameObject icon = LoadTool.InstantiateOrCreate(path, VipUse);
+        icon.Transform.LocalScale = new Vector3(scale);
         icon.Name = item.Id;
         icon.Transform.Find(LockBadge)?.GameObject.SetActive(false);
         switch (item.GoodsType)

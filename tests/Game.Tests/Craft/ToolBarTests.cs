@@ -90,7 +90,7 @@ public class ToolBarTests : CraftTest
 
         Assert.Null(row.Find("spray_01")!.GetComponent<PlayVipRv>());
         PlayVipRv vipTry = row.Find("spray_multi_06")!.GetComponent<PlayVipRv>()!;
-        Assert.Equal("spray_multi_06", vipTry.Good!.Id);
+        Assert.Equal("spray_multi_06", vipTry.GetGoodContent()!.Id);
         Assert.NotNull(vipTry.RvResultCallBack);
     }
 

@@ -35,6 +35,25 @@ public class VipTryTests : CraftTest
     }
 
     [Fact]
+    public void A_change_of_the_videos_readiness_shows_the_try_marks_afresh_until_the_item_was_tried()
+    {
+        StartOrderOn(day: 10, adMode: "auto-watch");
+        PlayVipRv vipTry = BrushManager.Instance!.m_BrushContent!.Find("spray_multi_06")!.GetComponent<PlayVipRv>()!;
+        Assert.Equal("spray_multi_06", vipTry.GetGoodContent()!.Id);
+        vipTry.VipTry!.SetActive(false);
+        vipTry.m_EnableRv!.GameObject.SetActive(false);
+
+        vipTry.OnRvStateChange(true);
+        Assert.True(vipTry.VipTry.ActiveSelf);
+        Assert.True(vipTry.m_EnableRv.GameObject.ActiveSelf);
+
+        vipTry.rvState = true;
+        vipTry.VipTry.SetActive(false);
+        vipTry.OnRvStateChange(false);
+        Assert.False(vipTry.VipTry.ActiveSelf);
+    }
+
+    [Fact]
     public void A_watched_try_opens_and_chooses_the_item_and_takes_the_try_away()
     {
         StartOrderOn(day: 10, adMode: "auto-watch");

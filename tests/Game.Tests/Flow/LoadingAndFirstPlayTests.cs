@@ -46,6 +46,30 @@ public class LoadingAndFirstPlayTests : FlowTest
     }
 
     [Fact]
+    public void The_first_loads_bar_follows_its_curve_frame_by_frame_and_ends_full()
+    {
+        LoadPhone();
+        LoadingPopup popup = EngineObject.FindObjectOfType<LoadingPopup>()!;
+        AnimationCurve curve = popup.m_animationCurve!;
+        Assert.True(Host.StepUntil(() => popup.Fill > 0f, 120), "the bar never began");
+
+        // The bar's progress grows by one frame's share of the loading time each frame.
+        float frameShare = HeadlessHost.FrameSeconds / popup.m_loadingTime;
+        int first = Enumerable.Range(1, 5).Single(n => MathF.Abs(curve.Evaluate(n * frameShare) - popup.Fill) < 1e-5f);
+        var fills = new List<(float Progress, float Fill)>();
+        for (int n = first; n * frameShare < 1f - frameShare / 2f; n++)
+        {
+            fills.Add((n * frameShare, popup.Fill));
+            Host.Step();
+        }
+
+        Assert.All(fills, f => Assert.Equal(curve.Evaluate(f.Progress), f.Fill, 4));
+        (float _, float half) = fills.First(f => f.Progress >= 0.5f);
+        Assert.True(half > 0.55f, $"at half the loading time the bar shows {half}, not the curve's hurried start");
+        Assert.True(Host.StepUntil(() => popup.Fill == 1f, 3), $"the bar ended at {popup.Fill}, not full");
+    }
+
+    [Fact]
     public void A_later_load_ends_loading_at_once_in_the_menu_state()
     {
         SetProgress(day: 2);

@@ -55,6 +55,46 @@ public class LoadToolTests : GameTest
     }
 
     [Fact]
+    public void The_type_value_forms_create_or_copy_the_object_and_give_its_component()
+    {
+        Resources.RegisterPrefab("Prefabs/ProbeTemplate", root => root.AddComponent<Probe>().Name = "template");
+        var parent = new GameObject("Parent").Transform;
+
+        Component? fromTemplate = LoadTool.InstantiateOrCreate(typeof(Probe), "Prefabs/ProbeTemplate", parent);
+        Assert.IsType<Probe>(fromTemplate);
+        Assert.Single(fromTemplate!.GetComponents<Probe>());
+        Assert.Same(parent, fromTemplate.Transform.Parent);
+
+        Component? created = LoadTool.InstantiateOrCreate(typeof(Probe), "Prefabs/NoSuchThing", parent);
+        Assert.IsType<Probe>(created);
+        Assert.Same(parent, created!.Transform.Parent);
+
+        GameObject template = new("held");
+        Assert.IsType<Probe>(LoadTool.InstantiateOrCreate(typeof(Probe), template, parent));
+        Assert.Null(LoadTool.InstantiateOrCreate(typeof(string), template, parent));
+        Assert.Contains(Errors, e => e == "ZunoLoad->GetOrAddComponent: component [String] can NOT be added.");
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void GetOrAddComponentInChildren_finds_one_below_inactive_only_when_asked(bool includeInactive, bool findsTheChilds)
+    {
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform, false);
+        Probe below = child.AddComponent<Probe>();
+        child.SetActive(false);
+
+        Component? found = LoadTool.GetOrAddComponentInChildren(typeof(Probe), root, includeInactive);
+
+        Assert.Equal(findsTheChilds, ReferenceEquals(below, found));
+        // Without the child's, one is added to the object itself.
+        Assert.Equal(findsTheChilds ? null : found, root.GetComponent<Probe>());
+        Assert.Same(found, LoadTool.GetOrAddComponentInChildren(typeof(Probe), root.Transform, includeInactive));
+    }
+
+    [Fact]
     public void A_missing_asset_logs_the_type_name_not_the_path()
     {
         Assert.Null(LoadTool.InstantiateOrCreateAssets<Texture2D>("Textures/None"));

@@ -103,6 +103,7 @@ public class PropertyFrameworkTests
             Assert.Contains(table.GetAudioName(ZunoAudioID.None), new[] { "coin", "success" });
         }
         Assert.Equal("", new ZunoAudioBaseData().GetAudioName(ZunoAudioID.Button_Click_01));
+        Assert.All(Enum.GetValues<ZunoAudioID>(), id => Assert.Equal("", new GameAudioData().GetAudioName(id)));
         Assert.Throws<ArgumentException>(() => new DoubleEntryTable());
     }
 }

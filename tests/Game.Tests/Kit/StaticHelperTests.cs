@@ -54,13 +54,136 @@ public class StaticHelperTests : KitTest
     }
 
     [Theory]
-    [InlineData(100, 100, 300, 400, 75, 100)]
-    [InlineData(110, 100, 500, 400, 110, 88)]
-    public void Pictures_fit_into_their_box_without_distortion(float bx, float by, float w, float h, float fw, float fh)
+    [InlineData(100f, 100f, 300, 400, 75f, 100f)]
+    [InlineData(110f, 100f, 500, 400, 110f, 88f)]
+    public void Picture_files_fit_into_their_box_without_distortion(float bx, float by, int w, int h, float fw, float fh)
     {
-        Vector2 size = ZNTool.FitIntoBox(new Vector2(bx, by), w, h);
-        Assert.Equal(fw, size.X, 3);
-        Assert.Equal(fh, size.Y, 3);
+        string path = Path.Combine(DataPath, "picture.png");
+        PngCodec.Save(new Texture2D(w, h), path);
+        Image image = UiFactory.Image(UiFactory.Box("picture", UiFactory.Canvas("Canvas").Transform, Vector2.Zero, new Vector2(10f, 10f)), Color.White);
+
+        Assert.True(ZNTool.SetImageSprite(image, path, new Vector2(bx, by)));
+
+        Assert.Equal(fw, image.RectTransform.Rect.Width, 3);
+        Assert.Equal(fh, image.RectTransform.Rect.Height, 3);
+        Assert.Equal((w, h), (image.Sprite!.Texture.Width, image.Sprite.Texture.Height));
+        Assert.Equal(new Vector2(0.5f, 0.5f), image.Sprite.Pivot);
+    }
+
+    [Fact]
+    public void Picture_files_that_are_missing_give_no_sprite()
+    {
+        Image image = UiFactory.Image(new GameObject("picture"), Color.White);
+        string missing = Path.Combine(DataPath, "missing.png");
+
+        Assert.False(ZNTool.SetImageSprite(image, missing, new Vector2(100f, 100f)));
+        Assert.False(ZNTool.SetImageSprite(null, missing, new Vector2(100f, 100f)));
+        Assert.Null(image.Sprite);
+        Assert.Null(ZNTool.GetSprite(missing, true));
+
+        string path = Path.Combine(DataPath, "found.png");
+        PngCodec.Save(new Texture2D(6, 4), path);
+        Sprite sprite = ZNTool.GetSprite(path, false)!;
+        Assert.Equal(new Rect(0, 0, 6, 4), sprite.Rect);
+    }
+
+    [Fact]
+    public void Image_alpha_of_zero_or_below_is_kept_just_above_zero_and_a_missing_image_is_logged()
+    {
+        Image image = UiFactory.Image(new GameObject("image"), new Color(0.2f, 0.4f, 0.6f, 1f));
+
+        ZNTool.SetImageAlpha(image, 0f);
+        Assert.Equal(0.004f, image.Color.A);
+        ZNTool.SetImageAlpha(image, -3f);
+        Assert.Equal(0.004f, image.Color.A);
+        ZNTool.SetImageAlpha(image, 0.7f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.7f), image.Color);
+
+        ZNTool.SetImageAlpha(null, 0.5f);
+        Assert.Equal(["找不到图片"], LoggedAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Image_opacity_is_set_unclamped_on_the_image_or_on_the_object_that_has_one()
+    {
+        Image image = UiFactory.Image(new GameObject("image"), new Color(0.2f, 0.4f, 0.6f, 1f));
+
+        ZNTool.SetImageOpacity(image, 0.25f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.25f), image.Color);
+        ZNTool.SetImageOpacity(image.GameObject, 1.5f);
+        Assert.Equal(1.5f, image.Color.A);
+        ZNTool.SetImageOpacity(new GameObject("no image"), 0.5f);
+
+        ToolUnit.SetGraphicAlpha(image, 0.3f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.3f), image.Color);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 2f, 1f)]
+    [InlineData(1f, -1f, 0f)]
+    [InlineData(0.2f, 0.6f, 0.6f)]
+    public void The_image_alpha_fade_clamps_its_target_and_keeps_the_colour(float start, float target, float end)
+    {
+        Image image = UiFactory.Image(new GameObject("image"), new Color(0.1f, 0.5f, 0.9f, start));
+        var host = new GameObject("host").AddComponent<Camera>();
+        host.StartRoutine(ZNAction.MoveImageAlpha(image, target, 0.5f));
+
+        Host.StepSeconds(0.25f);
+        Assert.InRange(image.Color.A, MathF.Min(start, end) + 0.05f, MathF.Max(start, end) - 0.05f);
+        Host.StepSeconds(0.4f);
+        Assert.Equal(new Color(0.1f, 0.5f, 0.9f, end), image.Color);
+    }
+
+    [Fact]
+    public void The_image_alpha_fade_ends_at_once_for_a_negative_duration()
+    {
+        Image image = UiFactory.Image(new GameObject("image"), Color.White.WithAlpha(0.5f));
+        Assert.False(ZNAction.MoveImageAlpha(image, 1f, -1f).MoveNext());
+        Assert.False(ZNAction.MoveImageAlpha(null, 1f, 1f).MoveNext());
+        Assert.Equal(0.5f, image.Color.A);
+    }
+
+    [Fact]
+    public void Legacy_clip_lengths_by_name_or_the_default_clip()
+    {
+        var go = new GameObject("animated");
+        Assert.Equal(0f, ZNTool.GetAnimLength(go, ""));
+        Animation animation = go.AddComponent<Animation>();
+        animation.AddClip(new AnimationClip("open") { Length = 1.25f }, "open");
+        animation.AddClip(new AnimationClip("close") { Length = 0.5f }, "close");
+
+        Assert.Equal(1.25f, ZNTool.GetAnimLength(go, ""));
+        Assert.Equal(0.5f, ZNTool.GetAnimLength(go, "close"));
+        Assert.Equal(0f, ZNTool.GetAnimLength(go, "missing"));
+    }
+
+    [Fact]
+    public void The_window_size_is_the_layout_size_of_the_first_canvas()
+    {
+        Assert.Equal(Vector2.Zero, ZNTool.GetWindowSize());
+        GameObject canvas = UiFactory.Canvas("Canvas");
+        Host.Step();
+
+        Vector2 size = ZNTool.GetWindowSize();
+        Assert.Equal(canvas.GetComponent<RectTransform>()!.Rect.Size, size);
+        Assert.Equal(UiFactory.ReferenceResolution.Y / Screen.Height * Screen.Width, size.X, 0);
+    }
+
+    [Fact]
+    public void Particles_play_and_stop_on_every_active_system_below_the_object()
+    {
+        var root = new GameObject("effects");
+        ParticleSystem own = root.AddComponent<ParticleSystem>();
+        ParticleSystem below = Child(root, "sparks").AddComponent<ParticleSystem>();
+        GameObject hidden = Child(root, "hidden");
+        ParticleSystem off = hidden.AddComponent<ParticleSystem>();
+        hidden.SetActive(false);
+        foreach (ParticleSystem ps in new[] { own, below, off }) ps.Stop(false, true);
+
+        ZNTool.PlayParticle(root);
+        Assert.Equal((true, true, false), (own.IsPlaying, below.IsPlaying, off.IsPlaying));
+        ZNTool.StopParticle(root);
+        Assert.Equal((false, false), (own.IsPlaying, below.IsPlaying));
     }
 
     [Fact]

@@ -63,6 +63,7 @@ public class OrderModelTests : OrderTest
         Assert.Null(phones.Phone_Glue);
         Assert.True(phones.Phone.IsAlive());
         Assert.True(phones.Phone_AcrylicModle!.ActiveSelf);
+        Assert.Single(phones.Phone_AcrylicModle.GetComponents<ToCombineMesh>());
         Assert.Same(mission.PaintPhoneData.Mesh, MeshOf(phones.Phone_AcrylicModle));
         Assert.Same(phones.Phone_AcrylicModle.Transform, phones.TargetOp!.Transform.Parent);
         Assert.False(phones.TargetOp.ActiveSelf);

@@ -17,6 +17,18 @@ public class DeviceSdkAnswerTests() : PlatformTest("auto-watch")
     }
 
     [Fact]
+    public void The_games_own_event_sets_reach_no_analytics_service_while_the_sdks_level_reports_do()
+    {
+        EventManager.SendMissionStarted();
+        EventManager.SendInterstitial("TapToStart");
+        EventManager.SendRvEvent(MLStringDefine.RVImpression, "ClaimButton", false);
+        Assert.Empty(AnalyticsLines());
+
+        Ads.LevelEnterStat(3);
+        Assert.Single(AnalyticsLines());
+    }
+
+    [Fact]
     public void Vibration_is_logged_and_analytics_parameters_reach_the_local_log()
     {
         ToolManager.Instance!.ShockPhoneTime(300);

@@ -74,6 +74,19 @@ public class ExitFlowTests() : PlatformTest("auto-watch")
     }
 
     [Fact]
+    public void Quitting_through_the_back_key_helper_ends_the_run_and_the_progress_is_saved()
+    {
+        GameDBManager.Instance!.normalData!.AddPhotoAlubmData(new PhotoAlubmData { m_id = 12, m_day = 5 });
+        BackButtonControl.Instance!.QuitGame();
+        Host.Step();
+        Assert.True(Host.HasQuit);
+        Host.Dispose();
+
+        using var nextRun = new HeadlessHost(DataPath);
+        Assert.Contains(GameDBManager.Instance!.normalData!.PhotoAlubmDatas, p => p.m_id == 12 && p.m_day == 5);
+    }
+
+    [Fact]
     public void Going_home_asks_first()
     {
         Ads.ShowToHome();

@@ -1,3 +1,4 @@
+using CaseWorkshop.Device;
 using System.Numerics;
 using CaseWorkshop.Device.Ads;
 using CaseWorkshop.Engine;
@@ -81,6 +82,28 @@ public class ResultPanelTests
             Host.StepSeconds(PaySeconds);
 
             Assert.Equal(paid, GameSettingPrefs.CoinCount);
+        }
+
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void The_more_games_button_shows_only_when_the_native_side_offers_the_page_and_opens_it(bool offered)
+        {
+            Device.Settings.MoreGames = offered;
+            SetProgress(day: 2, smallIndex: 1, level: 3);
+            LoadPhoneUntilLoaded();
+            ResultPanel result = PlayOrderToResult();
+            Host.Step(2);
+
+            Assert.Equal(offered, result.mgBtn!.GameObject.ActiveInHierarchy);
+            Assert.Null(Device.Pages.Shown);
+            if (!offered) return;
+
+            result.mgBtn.OnClick.Invoke();
+            Assert.Equal(DevicePages.MoreGames, Device.Pages.Shown);
+            Device.Pages.Close();
+            Scene.OpenMoreGame();
+            Assert.Equal(DevicePages.MoreGames, Device.Pages.Shown);
         }
 
         [Fact]

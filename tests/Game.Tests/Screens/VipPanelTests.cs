@@ -162,19 +162,19 @@ public class VipPanelTests
             Assert.Equal(0, Prefs.GetInt(MLStringDefine.FirstVip, 0));
         }
 
-        public static TheoryData<int, string, string> RewardKinds => new()
+        public static TheoryData<int, string, string, float> RewardKinds => new()
         {
-            { 0, "2d_crown", "Icon" },
-            { 2, "3d_donut", "Icon" },
-            { 5, "spray_multi_06", "Color" },
-            { 10, "glitter_14", "color" },
-            { 12, "acrylic_09", "color" },
+            { 0, "2d_crown", "Icon", 1.3f },
+            { 2, "3d_donut", "Icon", 1.3f },
+            { 5, "spray_multi_06", "Color", 0.5f },
+            { 10, "glitter_14", "color", 0.4f },
+            { 12, "acrylic_09", "color", 0.4f },
         };
 
         /// <summary>Each kind of VIP reward item shows on its own icon: stickers by their picture, colours by their tint or swatch.</summary>
         [Theory]
         [MemberData(nameof(RewardKinds))]
-        public void The_reward_item_due_after_earlier_VIP_orders_shows_on_the_icon_of_its_kind(int vipTimes, string id, string child)
+        public void The_reward_item_due_after_earlier_VIP_orders_shows_on_the_icon_of_its_kind_at_its_kinds_scale(int vipTimes, string id, string child, float scale)
         {
             GameSettingPrefs.VipTimes = vipTimes;
             VipPanel vip = MeetFirstVip();
@@ -182,6 +182,7 @@ public class VipPanelTests
             GoodContent item = Scene.VipRewarditem!;
             Assert.Equal(id, item.Id);
             Assert.Equal(id, vip.RewardIcon!.Name);
+            Assert.Equal(new System.Numerics.Vector3(scale), vip.RewardIcon.Transform.LocalScale);
             Image shown = vip.RewardIcon.Transform.Find(child)!.GetComponent<Image>()!;
             switch (item.GoodsType)
             {

@@ -16,13 +16,15 @@ internal static class TitleArt
 
     public static void Register() => Resources.Register(LogoPath, () => Sprite.Create(DrawLogo()));
 
-    /// <summary>Adds the logo and the game's name under a parent, centred at a position.</summary>
-    public static void AddLogo(Transform parent, Vector2 position)
+    /// <summary>Adds the logo and the game's name under a parent, centred at a position; returns the logo's image.</summary>
+    public static Image AddLogo(Transform parent, Vector2 position)
     {
         GameObject logo = UiFactory.Box("Logo", parent, position, new Vector2(LogoWidth, LogoHeight));
-        UiFactory.Image(logo, Color.White, Resources.Load<Sprite>(LogoPath)).RaycastTarget = false;
+        Image image = UiFactory.Image(logo, Color.White, Resources.Load<Sprite>(LogoPath));
+        image.RaycastTarget = false;
         UiFactory.Text(UiFactory.Box("GameName", parent, position + new Vector2(0, -LogoHeight / 2f - 90), new Vector2(1000, 140)),
             "<b>" + GameName + "</b>", 96, NameColor);
+        return image;
     }
 
     private static Texture2D DrawLogo()

@@ -31,6 +31,19 @@ public static class LoadTool
 
     public static Component? GetOrAddComponent(Type type, Component target) => GetOrAddComponent(type, target.GameObject);
 
+    /// <summary>
+    /// The first component of the type on the object or below it (inactive ones only with the flag), else one
+    /// added to the object itself; null with a logged error when the type cannot be added.
+    /// </summary>
+    public static Component? GetOrAddComponentInChildren(Type type, GameObject target, bool includeInactive)
+    {
+        Component? found = target.GetComponentsInChildren<Component>(includeInactive).FirstOrDefault(type.IsInstanceOfType);
+        return found ?? GetOrAddComponent(type, target);
+    }
+
+    public static Component? GetOrAddComponentInChildren(Type type, Component target, bool includeInactive) =>
+        GetOrAddComponentInChildren(type, target.GameObject, includeInactive);
+
     public static T GetOrAddComponent<T>(GameObject target) where T : Component => target.GetComponent<T>() ?? target.AddComponent<T>();
 
     public static T GetOrAddComponent<T>(Component target) where T : Component => GetOrAddComponent<T>(target.GameObject);
@@ -101,6 +114,16 @@ public static class LoadTool
 
     public static T InstantiateOrCreate<T>(GameObject? template, Transform? parent, TransStayOption option = TransStayOption.Non) where T : Component =>
         GetOrAddComponent<T>(InstantiateOrCreate(template, parent, option));
+
+    /// <summary>A copy of the template (or a new empty object) under the parent, with its component of the type.</summary>
+    public static Component? InstantiateOrCreate(Type type, GameObject? template, Transform? parent, TransStayOption option = TransStayOption.Non) =>
+        GetOrAddComponent(type, InstantiateOrCreate(template, parent, option));
+
+    public static Component? InstantiateOrCreate(Type type, string? path, Transform? parent, TransStayOption option = TransStayOption.Non) =>
+        GetOrAddComponent(type, InstantiateOrCreate(path, parent, option));
+
+    public static Component? InstantiateOrCreateInChildren(Type type, string? path, Transform? parent, TransStayOption option, bool includeInactive) =>
+        GetOrAddComponentInChildren(type, InstantiateOrCreate(path, parent, option), includeInactive);
 
     public static T InstantiateOrCreateInChildren<T>(string? path, Transform? parent, TransStayOption option, bool includeInactive) where T : Component =>
         GetOrAddComponentInChildren<T>(InstantiateOrCreate(path, parent, option), includeInactive);

@@ -20,6 +20,13 @@ public static class ToolUnit
     /// <summary>The screen position of the first touch; the pointer's position when nothing touches.</summary>
     public static Vector2 TouchPosition() => Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
 
+    /// <summary>True when the first touch (the pointer when nothing touches) is over a UI element of the event system.</summary>
+    public static bool IsUITouched() =>
+        EventSystem.Current?.IsPointerOverGameObject(Input.TouchCount > 0 ? Input.GetTouch(0).FingerId : -1) == true;
+
+    /// <summary>The graphic keeps its red, green and blue and takes the alpha.</summary>
+    public static void SetGraphicAlpha(Graphic graphic, float alpha) => graphic.Color = graphic.Color.WithAlpha(alpha);
+
     /// <summary>The date and time in exactly the format, in the current culture; a mismatch throws.</summary>
     public static DateTime DecodeTime(string text, string format) => DateTime.ParseExact(text, format, CultureInfo.CurrentCulture);
 

@@ -62,6 +62,25 @@ public static class ZNAction
     }
 
     /// <summary>
+    /// Fades the image's alpha to the target (clamped to 0..1) over the duration in unscaled time; red,
+    /// green and blue stay as they were at the start. Ends at once for a missing image or a negative duration.
+    /// </summary>
+    public static IEnumerator MoveImageAlpha(Image? image, float targetAlpha, float duration)
+    {
+        if (image == null || duration < 0f) yield break;
+        float target = Mathf.Clamp01(targetAlpha);
+        Color start = image.Color;
+        float progress = 0f;
+        while (progress < 1f)
+        {
+            progress = duration <= 0f ? 1f : MathF.Min(1f, progress + Time.UnscaledDeltaTime / duration);
+            if (!image.IsAlive()) yield break;
+            image.Color = start.WithAlpha(start.A + (target - start.A) * progress);
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    /// <summary>
     /// Moves the camera's viewport x to the target. The progress adds the whole time since the start at
     /// each frame, so it reaches the target well before the duration and then holds it.
     /// </summary>

@@ -124,10 +124,6 @@ public static partial class ZNTool
         return uv;
     }
 
-    /// <summary>The size a picture of w by h takes when fitted into a box without distortion.</summary>
-    internal static Vector2 FitIntoBox(Vector2 box, float w, float h) =>
-        box.X / box.Y < w / h ? new Vector2(box.X, box.X * h / w) : new Vector2(box.Y * w / h, box.Y);
-
     /// <summary>True when the machine has less than 600 MB of memory.</summary>
     public static bool IsLowDevice => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes < LowDeviceMemoryBytes;
 

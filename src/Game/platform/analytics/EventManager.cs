@@ -5,7 +5,9 @@ using CaseWorkshop.Engine;
 
 /// <summary>
 /// Builds the parameter sets of the game's analytics events at the moments flow, steps and screens report
-/// them. Each set is handed to <see cref="OnParamsBuilt"/>, where the analytics bridge picks it up.
+/// them. The sets reach no analytics service: the SDK's analytics bridge is called by the advertising
+/// flow alone, and nothing sends these sets there or to <see cref="LogEvent"/>. Each set is only raised on
+/// <see cref="OnParamsBuilt"/>, for whoever listens in the same run.
 /// </summary>
 public static class EventManager
 {

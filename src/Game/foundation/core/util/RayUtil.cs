@@ -14,6 +14,30 @@ public static class RayUtil
     public static Ray GetRayByWorldPos(Camera camera, Vector3 worldPos) =>
         new(camera.Transform.Position, worldPos - camera.Transform.Position);
 
+    /// <summary>Whether the camera's ray through the screen point hits a collider within the distance on the layers.</summary>
+    public static bool RaycastByScreenPos(Camera camera, Vector2 screenPos, out RaycastHit hit, float maxDistance, int layerMask) =>
+        Physics.Raycast(GetRayByScreenPos(camera, screenPos), out hit, maxDistance, layerMask);
+
+    public static bool RaycastByViewPort(Camera camera, Vector2 viewportPos, out RaycastHit hit, float maxDistance, int layerMask) =>
+        Physics.Raycast(GetRayByViewPort(camera, viewportPos), out hit, maxDistance, layerMask);
+
+    public static bool RaycastByWorldPos(Camera camera, Vector3 worldPos, out RaycastHit hit, float maxDistance, int layerMask) =>
+        Physics.Raycast(GetRayByWorldPos(camera, worldPos), out hit, maxDistance, layerMask);
+
+    /// <summary>The collider the camera's ray through the screen point hits first; null when none.</summary>
+    public static Collider? RaycastByScreenPos(Camera camera, Vector2 screenPos, float maxDistance, int layerMask) =>
+        Raycast(GetRayByScreenPos(camera, screenPos), maxDistance, layerMask);
+
+    public static Collider? RaycastByViewPort(Camera camera, Vector2 viewportPos, float maxDistance, int layerMask) =>
+        Raycast(GetRayByViewPort(camera, viewportPos), maxDistance, layerMask);
+
+    public static Collider? RaycastByWorldPos(Camera camera, Vector3 worldPos, float maxDistance, int layerMask) =>
+        Raycast(GetRayByWorldPos(camera, worldPos), maxDistance, layerMask);
+
+    /// <summary>The collider the ray hits first within the distance on the layers; null when none.</summary>
+    public static Collider? Raycast(Ray ray, float maxDistance, int layerMask) =>
+        Physics.Raycast(ray, out RaycastHit hit, maxDistance, layerMask) ? hit.Collider : null;
+
     /// <summary>The point of the ray whose x equals the coordinate.</summary>
     public static Vector3 GetWorldPosByX(Ray ray, float x) => ray.GetPoint((x - ray.Origin.X) / ray.Direction.X);
 
