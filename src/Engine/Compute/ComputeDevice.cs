@@ -94,6 +94,9 @@ public sealed class ComputeDevice : IDisposable
 
     public int ThreadCount { get; }
 
+    /// <summary>Workers blocked until the next dispatch (they no longer spin).</summary>
+    internal int SleepingWorkers => Volatile.Read(ref _sleepingWorkers);
+
     /// <summary>
     /// Runs the kernel over groupsX x groupsY groups of 8 x 8 cells. Cells outside the smallest buffer the
     /// kernel writes are skipped, as a GPU drops writes outside a texture.
@@ -103,7 +106,7 @@ public sealed class ComputeDevice : IDisposable
         BeginDispatch(groupsX, groupsY);
         kernel.DeclareAccess(_access);
         if (!CellsToRun(typeof(TKernel).Name, groupsX, groupsY, out int cellsX, out int cellsY)) return;
-        var job = (CellJob<TKernel>)GetJob(typeof(TKernel), typeof(CellJob<>));
+        var job = (CellJob<TKernel>)GetJob(typeof(CellJob<TKernel>));
         job.Kernel = kernel;
         Run(job, cellsX, cellsY);
     }
@@ -117,7 +120,7 @@ public sealed class ComputeDevice : IDisposable
         BeginDispatch(groupsX, groupsY);
         kernel.DeclareAccess(_access);
         if (!CellsToRun(typeof(TKernel).Name, groupsX, groupsY, out int cellsX, out int cellsY)) return;
-        var job = (RowJob<TKernel>)GetJob(typeof(TKernel), typeof(RowJob<>));
+        var job = (RowJob<TKernel>)GetJob(typeof(RowJob<TKernel>));
         job.Kernel = kernel;
         Run(job, cellsX, cellsY);
     }
@@ -174,12 +177,13 @@ public sealed class ComputeDevice : IDisposable
         }
     }
 
-    private BandJob GetJob(Type kernelType, Type jobType)
+    /// <summary>The device's one job of the given type (per kernel and per form, cell or row), made on first use.</summary>
+    private BandJob GetJob(Type jobType)
     {
-        if (!_jobs.TryGetValue(kernelType, out BandJob? job))
+        if (!_jobs.TryGetValue(jobType, out BandJob? job))
         {
-            job = (BandJob)Activator.CreateInstance(jobType.MakeGenericType(kernelType))!;
-            _jobs.Add(kernelType, job);
+            job = (BandJob)Activator.CreateInstance(jobType)!;
+            _jobs.Add(jobType, job);
         }
         return job;
     }

@@ -9,9 +9,11 @@ namespace StableFluids;
 // cell moves u * dt / dx cells in a frame. Buffers are read clamped at the edges, which keeps the
 // pressure's gradient at the walls zero. Each kernel runs a row span at a time: the border cells apart,
 // the interior without bounds checks and, where neighbours lie in a straight line, eight floats at once.
+// Each kernel also keeps its plain per-cell form (Execute), the readable statement of what a row computes;
+// the two agree to rounding.
 
 /// <summary>Advect: W_out = U_in carried along itself (semi-Lagrangian back-trace).</summary>
-internal readonly struct AdvectKernel(ComputeBuffer2D uIn, ComputeBuffer2D wOut, float deltaTime, float dx) : IComputeRowKernel
+internal readonly struct AdvectKernel(ComputeBuffer2D uIn, ComputeBuffer2D wOut, float deltaTime, float dx) : IComputeRowKernel, IComputeKernel
 {
     private readonly float _cells = deltaTime / dx;
 
@@ -19,6 +21,17 @@ internal readonly struct AdvectKernel(ComputeBuffer2D uIn, ComputeBuffer2D wOut,
     {
         access.Read(uIn);
         access.Write(wOut);
+    }
+
+    public void Execute(int x, int y)
+    {
+        Vector2 u = uIn.LoadVector2(x, y);
+        float fx = Math.Clamp(x - u.X * deltaTime / dx, 0f, uIn.Width - 1f), fy = Math.Clamp(y - u.Y * deltaTime / dx, 0f, uIn.Height - 1f);
+        int x0 = (int)fx, y0 = (int)fy;
+        float tx = fx - x0, ty = fy - y0;
+        Vector2 bottom = Vector2.Lerp(uIn.LoadVector2(x0, y0), uIn.LoadVector2(x0 + 1, y0), tx);
+        Vector2 top = Vector2.Lerp(uIn.LoadVector2(x0, y0 + 1), uIn.LoadVector2(x0 + 1, y0 + 1), tx);
+        wOut.StoreVector2(x, y, Vector2.Lerp(bottom, top, ty));
     }
 
     public void ExecuteRow(int y, int x0, int x1)
@@ -52,10 +65,11 @@ internal readonly struct AdvectKernel(ComputeBuffer2D uIn, ComputeBuffer2D wOut,
 /// Force: W_out = W_in + ForceVector * exp(-ForceExponent * |p - ForceOrigin|^2), p in -0.5..0.5 across the
 /// field. The splat is a product of a factor per column and one per row, worked out once per dispatch.
 /// </summary>
-internal readonly struct ForceKernel : IComputeRowKernel
+internal readonly struct ForceKernel : IComputeRowKernel, IComputeKernel
 {
     private readonly ComputeBuffer2D _in, _out;
-    private readonly Vector2 _force;
+    private readonly Vector2 _force, _origin;
+    private readonly float _exponent;
     private readonly float[] _factors;
 
     /// <param name="splat">Room for the column and row factors: at least width + height floats, reused frame to frame.</param>
@@ -64,6 +78,8 @@ internal readonly struct ForceKernel : IComputeRowKernel
         _in = wIn;
         _out = wOut;
         _force = force;
+        _origin = origin;
+        _exponent = exponent;
         _factors = splat;
         int w = wIn.Width, h = wIn.Height;
         for (int x = 0; x < w; x++)
@@ -84,6 +100,13 @@ internal readonly struct ForceKernel : IComputeRowKernel
         access.Write(_out);
     }
 
+    public void Execute(int x, int y)
+    {
+        var p = new Vector2((x + 0.5f) / _in.Width - 0.5f, (y + 0.5f) / _in.Height - 0.5f);
+        float amplitude = MathF.Exp(-_exponent * Vector2.DistanceSquared(p, _origin));
+        _out.StoreVector2(x, y, _in.LoadVector2(x, y) + _force * amplitude);
+    }
+
     public void ExecuteRow(int y, int x0, int x1)
     {
         int w = _in.Width, ow = _out.Width;
@@ -101,7 +124,7 @@ internal readonly struct ForceKernel : IComputeRowKernel
 }
 
 /// <summary>Projection set-up: DivW_out = divergence of W_in, and P_out starts at 0.</summary>
-internal readonly struct PSetupKernel(ComputeBuffer2D wIn, ComputeBuffer2D divOut, ComputeBuffer2D pOut, float dx) : IComputeRowKernel
+internal readonly struct PSetupKernel(ComputeBuffer2D wIn, ComputeBuffer2D divOut, ComputeBuffer2D pOut, float dx) : IComputeRowKernel, IComputeKernel
 {
     private readonly float _scale = 0.5f / dx;
 
@@ -110,6 +133,13 @@ internal readonly struct PSetupKernel(ComputeBuffer2D wIn, ComputeBuffer2D divOu
         access.Read(wIn);
         access.Write(divOut);
         access.Write(pOut);
+    }
+
+    public void Execute(int x, int y)
+    {
+        float div = (wIn.LoadVector2(x + 1, y).X - wIn.LoadVector2(x - 1, y).X + wIn.LoadVector2(x, y + 1).Y - wIn.LoadVector2(x, y - 1).Y) / (2f * dx);
+        divOut.StoreVector2(x, y, new Vector2(div, 0f));
+        pOut.StoreScalar(x, y, 0f);
     }
 
     public void ExecuteRow(int y, int x0, int x1)
@@ -134,7 +164,7 @@ internal readonly struct PSetupKernel(ComputeBuffer2D wIn, ComputeBuffer2D divOu
 }
 
 /// <summary>Projection finish: U_out = W_in - gradient of P_in, with no flow through the walls.</summary>
-internal readonly struct PFinishKernel(ComputeBuffer2D wIn, ComputeBuffer2D pIn, ComputeBuffer2D uOut, float dx) : IComputeRowKernel
+internal readonly struct PFinishKernel(ComputeBuffer2D wIn, ComputeBuffer2D pIn, ComputeBuffer2D uOut, float dx) : IComputeRowKernel, IComputeKernel
 {
     private readonly float _scale = 0.5f / dx;
 
@@ -143,6 +173,15 @@ internal readonly struct PFinishKernel(ComputeBuffer2D wIn, ComputeBuffer2D pIn,
         access.Read(wIn);
         access.Read(pIn);
         access.Write(uOut);
+    }
+
+    public void Execute(int x, int y)
+    {
+        var gradient = new Vector2(pIn.LoadScalar(x + 1, y) - pIn.LoadScalar(x - 1, y), pIn.LoadScalar(x, y + 1) - pIn.LoadScalar(x, y - 1)) / (2f * dx);
+        Vector2 u = wIn.LoadVector2(x, y) - gradient;
+        if (x == 0 || x == uOut.Width - 1) u.X = 0f;
+        if (y == 0 || y == uOut.Height - 1) u.Y = 0f;
+        uOut.StoreVector2(x, y, u);
     }
 
     public void ExecuteRow(int y, int x0, int x1)
@@ -168,7 +207,7 @@ internal readonly struct PFinishKernel(ComputeBuffer2D wIn, ComputeBuffer2D pIn,
 }
 
 /// <summary>One Jacobi round on a scalar field: X1_out = (sum of the four neighbours of X1_in + Alpha * B1_in) / Beta.</summary>
-internal readonly struct Jacobi1Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn, ComputeBuffer2D xOut, float alpha, float beta) : IComputeRowKernel
+internal readonly struct Jacobi1Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn, ComputeBuffer2D xOut, float alpha, float beta) : IComputeRowKernel, IComputeKernel
 {
     private readonly float _reciprocalBeta = 1f / beta;
 
@@ -177,6 +216,12 @@ internal readonly struct Jacobi1Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn,
         access.Read(xIn);
         access.Read(bIn);
         access.Write(xOut);
+    }
+
+    public void Execute(int x, int y)
+    {
+        float sum = xIn.LoadScalar(x - 1, y) + xIn.LoadScalar(x + 1, y) + xIn.LoadScalar(x, y - 1) + xIn.LoadScalar(x, y + 1);
+        xOut.StoreScalar(x, y, (sum + alpha * bIn.LoadScalar(x, y)) / beta);
     }
 
     public void ExecuteRow(int y, int x0, int x1)
@@ -225,7 +270,7 @@ internal readonly struct Jacobi1Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn,
 }
 
 /// <summary>One Jacobi round on a vector field: X2_out = (sum of the four neighbours of X2_in + Alpha * B2_in) / Beta.</summary>
-internal readonly struct Jacobi2Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn, ComputeBuffer2D xOut, float alpha, float beta) : IComputeRowKernel
+internal readonly struct Jacobi2Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn, ComputeBuffer2D xOut, float alpha, float beta) : IComputeRowKernel, IComputeKernel
 {
     private readonly float _reciprocalBeta = 1f / beta;
 
@@ -234,6 +279,12 @@ internal readonly struct Jacobi2Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn,
         access.Read(xIn);
         access.Read(bIn);
         access.Write(xOut);
+    }
+
+    public void Execute(int x, int y)
+    {
+        Vector2 sum = xIn.LoadVector2(x - 1, y) + xIn.LoadVector2(x + 1, y) + xIn.LoadVector2(x, y - 1) + xIn.LoadVector2(x, y + 1);
+        xOut.StoreVector2(x, y, (sum + alpha * bIn.LoadVector2(x, y)) / beta);
     }
 
     public void ExecuteRow(int y, int x0, int x1)
@@ -275,7 +326,7 @@ internal readonly struct Jacobi2Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn,
 }
 
 /// <summary>The colour pass: the destination takes the source carried along the velocity field. The four channels of a cell go as one vector.</summary>
-internal readonly struct ColorAdvectKernel(ComputeBuffer2D source, ComputeBuffer2D velocity, ComputeBuffer2D destination, float deltaTime, float dx) : IComputeRowKernel
+internal readonly struct ColorAdvectKernel(ComputeBuffer2D source, ComputeBuffer2D velocity, ComputeBuffer2D destination, float deltaTime, float dx) : IComputeRowKernel, IComputeKernel
 {
     private readonly float _cells = deltaTime / dx;
 
@@ -284,6 +335,24 @@ internal readonly struct ColorAdvectKernel(ComputeBuffer2D source, ComputeBuffer
         access.Read(source);
         access.Read(velocity);
         access.Write(destination);
+    }
+
+    public void Execute(int x, int y)
+    {
+        int w = destination.Width, h = destination.Height;
+        Vector2 v = velocity.LoadVector2(x * velocity.Width / w, y * velocity.Height / h);
+        float fx = Math.Clamp(x - v.X * deltaTime / dx, 0f, w - 1f), fy = Math.Clamp(y - v.Y * deltaTime / dx, 0f, h - 1f);
+        destination.Store(x, y, Bilinear(source, fx, fy));
+    }
+
+    /// <summary>The cell-centred bilinear read at (fx, fy) in cells, clamped to the edge.</summary>
+    internal static Vector4 Bilinear(ComputeBuffer2D buffer, float fx, float fy)
+    {
+        int x0 = (int)fx, y0 = (int)fy;
+        float tx = fx - x0, ty = fy - y0;
+        Vector4 bottom = Vector4.Lerp(buffer.Load(x0, y0), buffer.Load(x0 + 1, y0), tx);
+        Vector4 top = Vector4.Lerp(buffer.Load(x0, y0 + 1), buffer.Load(x0 + 1, y0 + 1), tx);
+        return Vector4.Lerp(bottom, top, ty);
     }
 
     public void ExecuteRow(int y, int x0, int x1)
@@ -318,7 +387,7 @@ internal readonly struct ColorAdvectKernel(ComputeBuffer2D source, ComputeBuffer
 /// exp(-ForceExponent * |p - ForceOrigin|^2) with p in -0.5..0.5 across the field: the needle drags the
 /// paint under it along.
 /// </summary>
-internal readonly struct ColorCorrectKernel(ComputeBuffer2D source, ComputeBuffer2D advected, ComputeBuffer2D velocity, ComputeBuffer2D destination, float deltaTime, float dx, Vector2 splatOrigin, float splatExponent) : IComputeRowKernel
+internal readonly struct ColorCorrectKernel(ComputeBuffer2D source, ComputeBuffer2D advected, ComputeBuffer2D velocity, ComputeBuffer2D destination, float deltaTime, float dx, Vector2 splatOrigin, float splatExponent) : IComputeRowKernel, IComputeKernel
 {
     private readonly float _cells = deltaTime / dx;
 
@@ -339,6 +408,24 @@ internal readonly struct ColorCorrectKernel(ComputeBuffer2D source, ComputeBuffe
         access.Read(advected);
         access.Read(velocity);
         access.Write(destination);
+    }
+
+    public void Execute(int x, int y)
+    {
+        int w = destination.Width, h = destination.Height;
+        Vector2 m = velocity.LoadVector2(x * velocity.Width / w, y * velocity.Height / h) * (deltaTime / dx);
+        int bx = (int)Math.Clamp(x - m.X, 0f, w - 1f), by = (int)Math.Clamp(y - m.Y, 0f, h - 1f);
+        Vector4 s00 = source.Load(bx, by), s10 = source.Load(bx + 1, by), s01 = source.Load(bx, by + 1), s11 = source.Load(bx + 1, by + 1);
+        Vector4 lo = Vector4.Min(Vector4.Min(s00, s10), Vector4.Min(s01, s11)), hi = Vector4.Max(Vector4.Max(s00, s10), Vector4.Max(s01, s11));
+        Vector4 traced = ColorAdvectKernel.Bilinear(advected, Math.Clamp(x + m.X, 0f, w - 1f), Math.Clamp(y + m.Y, 0f, h - 1f));
+        Vector4 value = Vector4.Clamp(advected.Load(x, y) + 0.5f * (source.Load(x, y) - traced), lo, hi);
+        if (_splat)
+        {
+            var p = new Vector2((x + 0.5f) / w - 0.5f, (y + 0.5f) / h - 0.5f);
+            Vector4 color = _splatColor.AsVector4();
+            value += (color - value) * MathF.Exp(-splatExponent * Vector2.DistanceSquared(p, splatOrigin));
+        }
+        destination.Store(x, y, value);
     }
 
     public void ExecuteRow(int y, int x0, int x1)
