@@ -18,7 +18,7 @@ public sealed class FluidKernelFormTests : IDisposable
 
     public static TheoryData<string> KernelNames => new()
     {
-        "Advect", "Force", "PSetup", "PFinish", "Jacobi1", "Jacobi2", "ColorAdvect", "ColorCorrect", "ColorCorrect with the splat on",
+        "Advect", "Force", "Force with a top speed", "PSetup", "PFinish", "Jacobi1", "Jacobi2", "ColorAdvect", "ColorCorrect", "ColorCorrect with the splat on",
     };
 
     [Theory]
@@ -53,6 +53,9 @@ public sealed class FluidKernelFormTests : IDisposable
                 return [out2.Data];
             case "Force":
                 Go(new ForceKernel(velocity, out2, new Vector2(0.1f, -0.2f), 20000f * Dt, new Vector2(3f, -2f), new float[W + H]), rows);
+                return [out2.Data];
+            case "Force with a top speed":
+                Go(new ForceKernel(velocity, out2, new Vector2(0.1f, -0.2f), 20000f * Dt, new Vector2(3f, -2f), new float[W + H], 4f), rows);
                 return [out2.Data];
             case "PSetup":
                 Go(new PSetupKernel(velocity, out2, out1, Dx), rows);

@@ -14,6 +14,13 @@ public sealed class Fluid : Component
     private const int JacobiRounds = 20;
     private const float FarAway = 1e7f;
 
+    /// <summary>
+    /// The fastest the needle makes the water flow, in cells a second (eight cells a frame at 60 Hz): a
+    /// hand's quick circle just reaches it, and a flick faster than any hand, or a long frame's large
+    /// push, cannot whip the water past it.
+    /// </summary>
+    private const float MaxCellsPerSecond = 480f;
+
     public MarblePaintingConfig config = new();
 
     /// <summary>The compute device running the kernels; the program's shared device when not set.</summary>
@@ -38,6 +45,8 @@ public sealed class Fluid : Component
 
     // The force splat's column and row factors, reused frame to frame.
     private float[] _splat = [];
+    // The pressure's first guess from coarser grids, sized with the buffers.
+    private PressureCascade _cascade = new(0, 0);
 
     public bool IsSimulating => _canSimulate;
     public bool IsStiring => _isStiring;
@@ -110,6 +119,7 @@ public sealed class Fluid : Component
         _colorRT2 = AllocateBuffer(4, size, "Color2");
         _colorScratch = AllocateBuffer(4, size, "ColorAdvected");
         _splat = new float[2 * size];
+        _cascade = new PressureCascade(VFB.P1.Width, VFB.P1.Height);
     }
 
     /// <summary>A buffer of the given channels; size 0 takes the resolution rounded up to whole groups.</summary>
@@ -145,9 +155,10 @@ public sealed class Fluid : Component
 
         Vector2 force = _isStiring ? (_currentPosition - _previousPosition) * config.stirForce * dt : Vector2.Zero;
         if (_splat.Length < v2.Width + v2.Height) _splat = new float[v2.Width + v2.Height];
-        device.DispatchRows(new ForceKernel(v2, v3, _currentPosition, config.exponent * dt, force, _splat), gx, gy);
+        device.DispatchRows(new ForceKernel(v2, v3, _currentPosition, config.exponent * dt, force, _splat, MaxCellsPerSecond * dx), gx, gy);
 
         device.DispatchRows(new PSetupKernel(v3, v2, p1, dx), gx, gy);
+        _cascade.Solve(device, v2, p1, dx);
         for (int i = 0; i < JacobiRounds; i++)
         {
             device.DispatchRows(new Jacobi1Kernel(p1, v2, p2, -dx * dx, 4f), gx, gy);

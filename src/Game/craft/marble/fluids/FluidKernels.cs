@@ -63,18 +63,20 @@ internal readonly struct AdvectKernel(ComputeBuffer2D uIn, ComputeBuffer2D wOut,
 
 /// <summary>
 /// Force: W_out = W_in + ForceVector * exp(-ForceExponent * |p - ForceOrigin|^2), p in -0.5..0.5 across the
-/// field. The splat is a product of a factor per column and one per row, worked out once per dispatch.
+/// field, no faster than the given top speed (the direction kept). The splat is a product of a factor per
+/// column and one per row, worked out once per dispatch.
 /// </summary>
 internal readonly struct ForceKernel : IComputeRowKernel, IComputeKernel
 {
     private readonly ComputeBuffer2D _in, _out;
     private readonly Vector2 _force, _origin;
-    private readonly float _exponent;
+    private readonly float _exponent, _maxSpeed;
     private readonly float[] _factors;
 
     /// <param name="splat">Room for the column and row factors: at least width + height floats, reused frame to frame.</param>
-    public ForceKernel(ComputeBuffer2D wIn, ComputeBuffer2D wOut, Vector2 origin, float exponent, Vector2 force, float[] splat)
+    public ForceKernel(ComputeBuffer2D wIn, ComputeBuffer2D wOut, Vector2 origin, float exponent, Vector2 force, float[] splat, float maxSpeed = float.PositiveInfinity)
     {
+        _maxSpeed = maxSpeed;
         _in = wIn;
         _out = wOut;
         _force = force;
@@ -104,7 +106,9 @@ internal readonly struct ForceKernel : IComputeRowKernel, IComputeKernel
     {
         var p = new Vector2((x + 0.5f) / _in.Width - 0.5f, (y + 0.5f) / _in.Height - 0.5f);
         float amplitude = MathF.Exp(-_exponent * Vector2.DistanceSquared(p, _origin));
-        _out.StoreVector2(x, y, _in.LoadVector2(x, y) + _force * amplitude);
+        Vector2 u = _in.LoadVector2(x, y) + _force * amplitude;
+        float speed = u.Length();
+        _out.StoreVector2(x, y, speed > _maxSpeed ? u * (_maxSpeed / speed) : u);
     }
 
     public void ExecuteRow(int y, int x0, int x1)
@@ -114,11 +118,20 @@ internal readonly struct ForceKernel : IComputeRowKernel, IComputeKernel
         ref float s = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_in.Data), y * w * 2);
         ref float o = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_out.Data), y * ow * 2);
         ref float columns = ref MemoryMarshal.GetArrayDataReference(_factors);
+        float max = _maxSpeed, maxSquared = max * max;
         for (int x = x0; x < x1; x++)
         {
             float k = Unsafe.Add(ref columns, x);
-            Unsafe.Add(ref o, 2 * x) = Unsafe.Add(ref s, 2 * x) + fx * k;
-            Unsafe.Add(ref o, 2 * x + 1) = Unsafe.Add(ref s, 2 * x + 1) + fy * k;
+            float ux = Unsafe.Add(ref s, 2 * x) + fx * k, uy = Unsafe.Add(ref s, 2 * x + 1) + fy * k;
+            float squared = ux * ux + uy * uy;
+            if (squared > maxSquared)
+            {
+                float scale = max / MathF.Sqrt(squared);
+                ux *= scale;
+                uy *= scale;
+            }
+            Unsafe.Add(ref o, 2 * x) = ux;
+            Unsafe.Add(ref o, 2 * x + 1) = uy;
         }
     }
 }
