@@ -1,7 +1,8 @@
 /*
  * The marble water's solver frame in plain C, pass for pass as the game runs it, to measure the C# solver
  * against: velocity advection, the copy, 20 rounds of diffusion (two passes each), the needle's force,
- * the projection set-up, 20 rounds of pressure (two passes each), the projection finish, the colour
+ * the projection set-up, the pressure's first guess from ever coarser grids (10 rounds on each), 20 rounds
+ * of pressure (two passes each), the projection finish, the colour
  * advection and its correction, and the conversion of the colours into the water surface's bytes.
  * Rows are shared among OpenMP threads when built with -fopenmp.
  *
@@ -58,23 +59,87 @@ static void jacobi2(const float *restrict xi, const float *restrict b, float *re
     }
 }
 
-/* One Jacobi round on the scalar field; the right-hand side is channel 0 of a two-channel field. */
-static void jacobi1(const float *restrict xi, const float *restrict b, float *restrict o, float alpha, float rbeta)
+/* One Jacobi round on a w x h scalar field; the right-hand side is channel 0 of a field of bc channels. */
+static void jacobi1_on(const float *restrict xi, const float *restrict b, int bc, float *restrict o, int w, int h, float alpha, float rbeta)
 {
-#pragma omp parallel for schedule(static)
-    for (int y = 0; y < H; y++) {
-        const float *row = xi + (size_t)y * W, *down = xi + (size_t)(y > 0 ? y - 1 : 0) * W, *up = xi + (size_t)(y < H - 1 ? y + 1 : y) * W;
-        const float *br = b + (size_t)y * W * 2;
-        float *orow = o + (size_t)y * W;
+#pragma omp parallel for schedule(static) if (w * h > 64 * 64)
+    for (int y = 0; y < h; y++) {
+        const float *row = xi + (size_t)y * w, *down = xi + (size_t)(y > 0 ? y - 1 : 0) * w, *up = xi + (size_t)(y < h - 1 ? y + 1 : y) * w;
+        const float *br = b + (size_t)y * w * bc;
+        float *orow = o + (size_t)y * w;
         orow[0] = (row[0] + row[1] + down[0] + up[0] + alpha * br[0]) * rbeta;
-        for (int x = 1; x < W - 1; x++) orow[x] = (row[x - 1] + row[x + 1] + down[x] + up[x] + alpha * br[2 * x]) * rbeta;
-        orow[W - 1] = (row[W - 2] + row[W - 1] + down[W - 1] + up[W - 1] + alpha * br[2 * (W - 1)]) * rbeta;
+        for (int x = 1; x < w - 1; x++) orow[x] = (row[x - 1] + row[x + 1] + down[x] + up[x] + alpha * br[bc * x]) * rbeta;
+        orow[w - 1] = (row[w - 2] + row[w - 1] + down[w - 1] + up[w - 1] + alpha * br[bc * (w - 1)]) * rbeta;
     }
 }
 
-/* The needle's splat, separable into a factor per column and one per row. */
-static void force(const float *restrict in, float *restrict out, float ox, float oy, float k, float fx, float fy, float *ex, float *ey)
+static void jacobi1(const float *restrict xi, const float *restrict b, float *restrict o, float alpha, float rbeta)
 {
+    jacobi1_on(xi, b, 2, o, W, H, alpha, rbeta);
+}
+
+/* The pressure's first guess: the divergence averaged down to ever coarser grids (down to 8 a side), the
+   coarsest solved from zero, each finer one started from the coarser answer (bilinear, clamped), and the
+   finest guess written into p. */
+#define LEVELS 8
+static float *cdiv[LEVELS], *cp[LEVELS], *cq[LEVELS];
+static int cw[LEVELS], ch[LEVELS], levels;
+
+static void cascade_alloc(void)
+{
+    for (int w = W / 2, h = H / 2; w >= 8 && h >= 8 && levels < LEVELS; w /= 2, h /= 2, levels++) {
+        cw[levels] = w; ch[levels] = h;
+        cdiv[levels] = calloc((size_t)w * h, 4); cp[levels] = calloc((size_t)w * h, 4); cq[levels] = calloc((size_t)w * h, 4);
+    }
+}
+
+static void restrict_to(const float *restrict fine, int fc, int fw, float *restrict coarse, int w, int h)
+{
+#pragma omp parallel for schedule(static) if (w * h > 64 * 64)
+    for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++) {
+            const float *f = fine + ((size_t)2 * y * fw + 2 * x) * fc;
+            coarse[y * w + x] = 0.25f * (f[0] + f[fc] + f[(size_t)fw * fc] + f[(size_t)fw * fc + fc]);
+        }
+}
+
+static void prolong_to(const float *restrict coarse, int w, int h, float *restrict fine, int fw, int fh)
+{
+#pragma omp parallel for schedule(static) if (fw * fh > 64 * 64)
+    for (int y = 0; y < fh; y++)
+        for (int x = 0; x < fw; x++) {
+            float sx = (x + 0.5f) / fw * w - 0.5f, sy = (y + 0.5f) / fh * h - 0.5f;
+            int x0 = (int)floorf(sx), y0 = (int)floorf(sy);
+            float tx = sx - x0, ty = sy - y0;
+            int xa = x0 < 0 ? 0 : x0 >= w ? w - 1 : x0, xb = x0 + 1 < 0 ? 0 : x0 + 1 >= w ? w - 1 : x0 + 1;
+            int ya = y0 < 0 ? 0 : y0 >= h ? h - 1 : y0, yb = y0 + 1 < 0 ? 0 : y0 + 1 >= h ? h - 1 : y0 + 1;
+            float bottom = coarse[ya * w + xa] + (coarse[ya * w + xb] - coarse[ya * w + xa]) * tx;
+            float top = coarse[yb * w + xa] + (coarse[yb * w + xb] - coarse[yb * w + xa]) * tx;
+            fine[y * fw + x] = bottom + (top - bottom) * ty;
+        }
+}
+
+static void cascade(const float *restrict div, float *restrict p, float dx)
+{
+    if (levels == 0) return;
+    restrict_to(div, 2, W, cdiv[0], cw[0], ch[0]);
+    for (int l = 1; l < levels; l++) restrict_to(cdiv[l - 1], 1, cw[l - 1], cdiv[l], cw[l], ch[l]);
+    for (int l = levels - 1; l >= 0; l--) {
+        if (l == levels - 1) memset(cp[l], 0, (size_t)cw[l] * ch[l] * 4);
+        else prolong_to(cp[l + 1], cw[l + 1], ch[l + 1], cp[l], cw[l], ch[l]);
+        float h = dx * (2 << l);
+        for (int i = 0; i < 10; i++) {
+            jacobi1_on(cp[l], cdiv[l], 1, cq[l], cw[l], ch[l], -h * h, 0.25f);
+            jacobi1_on(cq[l], cdiv[l], 1, cp[l], cw[l], ch[l], -h * h, 0.25f);
+        }
+    }
+    prolong_to(cp[0], cw[0], ch[0], p, W, H);
+}
+
+/* The needle's splat, separable into a factor per column and one per row. */
+static void force(const float *restrict in, float *restrict out, float ox, float oy, float k, float fx, float fy, float *ex, float *ey, float max_speed)
+{
+    float max_squared = max_speed * max_speed;
     for (int x = 0; x < W; x++) { float d = (x + 0.5f) / W - 0.5f - ox; ex[x] = expf(-k * d * d); }
     for (int y = 0; y < H; y++) { float d = (y + 0.5f) / H - 0.5f - oy; ey[y] = expf(-k * d * d); }
 #pragma omp parallel for schedule(static)
@@ -83,8 +148,10 @@ static void force(const float *restrict in, float *restrict out, float ox, float
         const float *r = in + (size_t)y * W * 2;
         float *o = out + (size_t)y * W * 2;
         for (int x = 0; x < W; x++) {
-            o[2 * x] = r[2 * x] + gx * ex[x];
-            o[2 * x + 1] = r[2 * x + 1] + gy * ex[x];
+            float ux = r[2 * x] + gx * ex[x], uy = r[2 * x + 1] + gy * ex[x], sq = ux * ux + uy * uy;
+            if (sq > max_squared) { float scale = max_speed / sqrtf(sq); ux *= scale; uy *= scale; }
+            o[2 * x] = ux;
+            o[2 * x + 1] = uy;
         }
     }
 }
@@ -213,6 +280,7 @@ int main(int argc, char **argv)
         c1[i * 4] = stripe == 0; c1[i * 4 + 1] = stripe == 1; c1[i * 4 + 2] = stripe == 2; c1[i * 4 + 3] = 1.f;
     }
     memcpy(c2, c1, cells * 16);
+    cascade_alloc();
 
     const float dt = 1.f / 60.f, stir_force = 1600.f, exponent = 20000.f, viscosity = 1e-8f;
     float dx = 1.f / (8 * groups_y), cells_per_speed = dt / dx, half_inv_dx = 0.5f / dx;
@@ -231,8 +299,9 @@ int main(int argc, char **argv)
             jacobi2(v2, v1, v3, alpha, 1.f / beta);
             jacobi2(v3, v1, v2, alpha, 1.f / beta);
         }
-        force(v2, v3, cx, cy, exponent * dt, (cx - px) * stir_force * dt, (cy - py) * stir_force * dt, ex, ey);
+        force(v2, v3, cx, cy, exponent * dt, (cx - px) * stir_force * dt, (cy - py) * stir_force * dt, ex, ey, 480.f * dx);
         psetup(v3, v2, p1, half_inv_dx);
+        cascade(v2, p1, dx);
         for (int i = 0; i < 20; i++) {
             jacobi1(p1, v2, p2, -dx * dx, 0.25f);
             jacobi1(p2, v2, p1, -dx * dx, 0.25f);
