@@ -7,7 +7,7 @@ namespace CaseWorkshop.Bench.Fluid;
 /// <summary>
 /// The marble water's solver frame (advection, diffusion, force, projection, colour pass and the copy onto
 /// the water surface, with the needle stirring in circles) at 128, 256 and 512 cells a side on 1, 4 and 8
-/// threads, in wall-clock milliseconds (median) and processor milliseconds a frame. Where the system has
+/// threads, in wall-clock milliseconds (median), processor milliseconds and bytes allocated on the calling thread a frame. Where the system has
 /// gcc, the same passes in C (bench/native/fluid_frame.c, built with -O3 -march=native and OpenMP) run in
 /// the same run right after each C# case, so the two are compared on the same machine load.
 /// Run: dotnet run -c Release --project bench -- fluid [frames]
@@ -25,7 +25,7 @@ public static class FluidFrameTimes
         string? native = BuildNative();
         Console.WriteLine(native == null ? "no gcc or no bench/native/fluid_frame.c: C# only" : $"C reference: {native}");
         Console.WriteLine($"processors {Environment.ProcessorCount}, shared device default {ComputeDevice.DefaultThreadCount} threads, load {LoadAverage()}");
-        Console.WriteLine("size  threads |  C# ms  C# cpu ms |   C ms   C cpu ms |  C#/C");
+        Console.WriteLine("size  threads |  C# ms  C# cpu ms  C# B/frame |   C ms   C cpu ms |  C#/C");
         using var host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "cw-bench-fluid"));
         Log.WriteToConsole = false;
         foreach (int size in Sizes)
@@ -33,8 +33,8 @@ public static class FluidFrameTimes
             int frames = Math.Max(20, baseFrames * 256 * 256 / (size * size));
             foreach (int threads in Threads)
             {
-                (double ms, double cpu) = MeasureManaged(size, threads, frames);
-                string line = string.Format(CultureInfo.InvariantCulture, "{0,4}  {1,7} | {2,6:0.00}  {3,9:0.00} |", size, threads, ms, cpu);
+                (double ms, double cpu, long allocated) = MeasureManaged(size, threads, frames);
+                string line = string.Format(CultureInfo.InvariantCulture, "{0,4}  {1,7} | {2,6:0.00}  {3,9:0.00}  {4,8} |", size, threads, ms, cpu, allocated);
                 if (native != null && MeasureNative(native, size, threads, frames) is { } c)
                     line += string.Format(CultureInfo.InvariantCulture, " {0,6:0.00}  {1,9:0.00} | {2,5:0.00}", c.Ms, c.Cpu, ms / c.Ms);
                 else
@@ -49,7 +49,7 @@ public static class FluidFrameTimes
     /// <summary>The groups a side of the solver on the game's portrait screen, as the solver counts them.</summary>
     private static int GroupsY(int size) => (size * HeadlessHost.DefaultHeight / HeadlessHost.DefaultWidth + 7) / 8;
 
-    private static (double Ms, double Cpu) MeasureManaged(int size, int threads, int frames)
+    private static (double Ms, double Cpu, long Allocated) MeasureManaged(int size, int threads, int frames)
     {
         Screen.SetSize(HeadlessHost.DefaultWidth, HeadlessHost.DefaultHeight);
         using var device = new ComputeDevice(threads);
@@ -71,9 +71,14 @@ public static class FluidFrameTimes
         int warmup = frames / 5 + 2;
         var times = new double[frames];
         TimeSpan cpuStart = TimeSpan.Zero;
+        long allocatedStart = 0;
         for (int frame = -warmup; frame < frames; frame++)
         {
-            if (frame == 0) cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            if (frame == 0)
+            {
+                cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+                allocatedStart = GC.GetAllocatedBytesForCurrentThread();
+            }
             long start = Stopwatch.GetTimestamp();
             float angle = (frame + warmup + 1) * 0.05f;
             fluid.OnPositionUpdated(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.3f);
@@ -81,9 +86,10 @@ public static class FluidFrameTimes
             if (frame >= 0) times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
+        long allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedStart) / frames;
         EngineObject.Destroy(obj);
         Array.Sort(times);
-        return (times[frames / 2], cpu);
+        return (times[frames / 2], cpu, allocated);
     }
 
     private static (double Ms, double Cpu)? MeasureNative(string program, int size, int threads, int frames)

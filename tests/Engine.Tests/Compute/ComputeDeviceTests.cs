@@ -132,6 +132,23 @@ public sealed class ComputeDeviceTests : IDisposable
     }
 
     [Fact]
+    public void A_dispatch_allocates_nothing_once_its_kernel_has_run_on_the_device()
+    {
+        var target = new ComputeBuffer2D(64, 64, 1, "T");
+        _all.DispatchCells(new FillKernel(target, 1f), 64, 64);
+        _all.DispatchRows(new RowFillKernel(target, 1f), 8, 8);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            _all.DispatchCells(new FillKernel(target, i), 64, 64);
+            _all.DispatchRows(new RowFillKernel(target, i), 8, 8);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Idle_workers_stop_spinning_and_block_and_the_next_dispatch_wakes_them_with_the_same_result()
     {
         float[] expected = RunSwirl(_single, 64, 64, 3);
