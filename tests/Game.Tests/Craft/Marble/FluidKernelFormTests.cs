@@ -18,7 +18,7 @@ public sealed class FluidKernelFormTests : IDisposable
 
     public static TheoryData<string> KernelNames => new()
     {
-        "Advect", "Force", "Force with a top speed", "PSetup", "PFinish", "Jacobi1", "Jacobi2", "ColorAdvect", "ColorCorrect", "ColorCorrect with the splat on",
+        "Advect", "Force", "Force with a top speed", "PSetup", "PFinish", "Jacobi1", "Jacobi1 on a one-channel right-hand side", "Jacobi2", "ColorAdvect", "ColorCorrect", "ColorCorrect with the splat on",
     };
 
     [Theory]
@@ -65,6 +65,9 @@ public sealed class FluidKernelFormTests : IDisposable
                 return [out2.Data];
             case "Jacobi1":
                 Go(new Jacobi1Kernel(pressure, velocity, out1, -Dx * Dx, 4f), rows);
+                return [out1.Data];
+            case "Jacobi1 on a one-channel right-hand side":
+                Go(new Jacobi1Kernel(pressure, Filled(1, rng, 6f), out1, -Dx * Dx, 4f), rows);
                 return [out1.Data];
             case "Jacobi2":
                 Go(new Jacobi2Kernel(velocity, rightHandSide, out2, alpha, alpha + 4f), rows);

@@ -272,6 +272,18 @@ internal readonly struct Jacobi1Kernel(ComputeBuffer2D xIn, ComputeBuffer2D bIn,
                 ((sum + va * bv) * vr).StoreUnsafe(ref o, i);
             }
         }
+        else if (Vector256.IsHardwareAccelerated && bc == 1)
+        {
+            var va = Vector256.Create(a);
+            var vr = Vector256.Create(r);
+            for (; x + 8 <= end; x += 8)
+            {
+                nuint i = (nuint)x;
+                Vector256<float> sum = Vector256.LoadUnsafe(ref row, i - 1) + Vector256.LoadUnsafe(ref row, i + 1)
+                    + Vector256.LoadUnsafe(ref down, i) + Vector256.LoadUnsafe(ref up, i);
+                ((sum + va * Vector256.LoadUnsafe(ref b, i)) * vr).StoreUnsafe(ref o, i);
+            }
+        }
         for (; x < end; x++)
             Unsafe.Add(ref o, x) = (Unsafe.Add(ref row, x - 1) + Unsafe.Add(ref row, x + 1) + Unsafe.Add(ref down, x) + Unsafe.Add(ref up, x) + a * Unsafe.Add(ref b, x * bc)) * r;
         for (; x < x1; x++)

@@ -21,7 +21,7 @@ internal sealed class PressureCascade
     private const int Rounds = 10;
 
     /// <summary>Grids of at most this many cells run on the calling thread: waking the workers would cost more than the work.</summary>
-    private const int InlineCells = 64 * 64;
+    private const int InlineCells = 128 * 128;
 
     private readonly ComputeBuffer2D[] _divergence, _pressure, _scratch;
     private readonly ComputeDevice _inline = new(1);
@@ -96,7 +96,11 @@ internal sealed class PressureCascade
         }
     }
 
-    /// <summary>A fine cell takes the coarse cell it lies in, bilinearly between coarse cell centres, clamped to the edge.</summary>
+    /// <summary>
+    /// A fine cell of a grid twice the size takes the coarse cells around it, bilinearly between cell
+    /// centres and clamped to the edge: three quarters of the nearest coarse cell and a quarter of the next,
+    /// along each axis.
+    /// </summary>
     private readonly struct ProlongKernel(ComputeBuffer2D coarse, ComputeBuffer2D fine) : IComputeRowKernel
     {
         public void DeclareAccess(KernelAccess access)
@@ -107,8 +111,19 @@ internal sealed class PressureCascade
 
         public void ExecuteRow(int y, int x0, int x1)
         {
-            float v = (y + 0.5f) / fine.Height;
-            for (int x = x0; x < x1; x++) fine.StoreScalar(x, y, coarse.Sample((x + 0.5f) / fine.Width, v).X);
+            int w = coarse.Width, h = coarse.Height, fw = fine.Width;
+            int cy = y >> 1, other = (y & 1) == 0 ? Math.Max(cy - 1, 0) : Math.Min(cy + 1, h - 1);
+            ref float c = ref MemoryMarshal.GetArrayDataReference(coarse.Data);
+            ref float near = ref Unsafe.Add(ref c, Math.Min(cy, h - 1) * w);
+            ref float far = ref Unsafe.Add(ref c, other * w);
+            ref float o = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(fine.Data), y * fw);
+            for (int x = x0; x < x1; x++)
+            {
+                int cx = Math.Min(x >> 1, w - 1), ox = (x & 1) == 0 ? Math.Max(cx - 1, 0) : Math.Min(cx + 1, w - 1);
+                float rowNear = 0.75f * Unsafe.Add(ref near, cx) + 0.25f * Unsafe.Add(ref near, ox);
+                float rowFar = 0.75f * Unsafe.Add(ref far, cx) + 0.25f * Unsafe.Add(ref far, ox);
+                Unsafe.Add(ref o, x) = 0.75f * rowNear + 0.25f * rowFar;
+            }
         }
     }
 }
