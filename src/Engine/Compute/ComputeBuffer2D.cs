@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace CaseWorkshop.Engine;
 
 /// <summary>
@@ -145,6 +148,13 @@ public sealed class ComputeBuffer2D
     {
         RequireSameSize(texture);
         Color32[] pixels = texture.Pixels;
+        if (Channels == 4)
+        {
+            ToBytes(Data, MemoryMarshal.AsBytes(pixels.AsSpan()));
+            texture.MarkAllDirty();
+            texture.Apply();
+            return;
+        }
         for (int p = 0; p < pixels.Length; p++)
         {
             int i = p * Channels;
@@ -167,6 +177,30 @@ public sealed class ComputeBuffer2D
         CopyTo(texture);
         return texture;
     }
+
+    /// <summary>Every float to a byte as <see cref="ToByte"/> does, 32 at a time where the hardware allows.</summary>
+    private static void ToBytes(ReadOnlySpan<float> source, Span<byte> destination)
+    {
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            ref float s = ref MemoryMarshal.GetReference(source);
+            ref byte d = ref MemoryMarshal.GetReference(destination);
+            var scale = Vector256.Create(255f);
+            var half = Vector256.Create(0.5f);
+            for (; i + 32 <= source.Length; i += 32)
+            {
+                nuint at = (nuint)i;
+                Vector256<int> a = Quantize(Vector256.LoadUnsafe(ref s, at), scale, half), b = Quantize(Vector256.LoadUnsafe(ref s, at + 8), scale, half);
+                Vector256<int> c = Quantize(Vector256.LoadUnsafe(ref s, at + 16), scale, half), e = Quantize(Vector256.LoadUnsafe(ref s, at + 24), scale, half);
+                Vector256.Narrow(Vector256.Narrow(a, b).AsUInt16(), Vector256.Narrow(c, e).AsUInt16()).StoreUnsafe(ref d, at);
+            }
+        }
+        for (; i < source.Length; i++) destination[i] = ToByte(source[i]);
+    }
+
+    private static Vector256<int> Quantize(Vector256<float> v, Vector256<float> scale, Vector256<float> half) =>
+        Vector256.ConvertToInt32(Vector256.Min(Vector256.Max(v, Vector256<float>.Zero), Vector256<float>.One) * scale + half);
 
     private static byte ToByte(float v) => (byte)(v <= 0f ? 0 : v >= 1f ? 255 : (int)(v * 255f + 0.5f));
 

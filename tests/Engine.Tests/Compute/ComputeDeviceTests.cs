@@ -40,6 +40,16 @@ public sealed class ComputeDeviceTests : IDisposable
         public void Execute(int x, int y) => target.StoreScalar(x, y, value);
     }
 
+    private readonly struct RowFillKernel(ComputeBuffer2D target, float value) : IComputeRowKernel
+    {
+        public void DeclareAccess(KernelAccess access) => access.Write(target);
+
+        public void ExecuteRow(int y, int x0, int x1)
+        {
+            for (int x = x0; x < x1; x++) target.StoreScalar(x, y, value);
+        }
+    }
+
     private readonly struct InPlaceKernel(ComputeBuffer2D buffer) : IComputeKernel
     {
         public void DeclareAccess(KernelAccess access)
@@ -110,10 +120,62 @@ public sealed class ComputeDeviceTests : IDisposable
         var target = new ComputeBuffer2D(width, height, 1, "T");
 
         _all.Dispatch(new FillKernel(target, 1f), groupsX, groupsY);
+        var rowTarget = new ComputeBuffer2D(width, height, 1, "R");
+        _all.DispatchRows(new RowFillKernel(rowTarget, 1f), groupsX, groupsY);
 
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
+            {
                 Assert.Equal(x < expectX && y < expectY ? 1f : 0f, target.Data[target.IndexOf(x, y)]);
+                Assert.Equal(x < expectX && y < expectY ? 1f : 0f, rowTarget.Data[rowTarget.IndexOf(x, y)]);
+            }
+    }
+
+    [Fact]
+    public void A_dispatch_allocates_nothing_once_its_kernel_has_run_on_the_device()
+    {
+        var target = new ComputeBuffer2D(64, 64, 1, "T");
+        _all.DispatchCells(new FillKernel(target, 1f), 64, 64);
+        _all.DispatchRows(new RowFillKernel(target, 1f), 8, 8);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            _all.DispatchCells(new FillKernel(target, i), 64, 64);
+            _all.DispatchRows(new RowFillKernel(target, i), 8, 8);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Idle_workers_stop_spinning_and_block_and_the_next_dispatch_wakes_them_with_the_same_result()
+    {
+        float[] expected = RunSwirl(_single, 64, 64, 3);
+        RunSwirl(_all, 64, 64, 1);
+
+        bool asleep = SpinWait.SpinUntil(() => _all.SleepingWorkers == _all.ThreadCount - 1, TimeSpan.FromSeconds(30));
+
+        Assert.True(asleep, $"{_all.SleepingWorkers} of {_all.ThreadCount - 1} workers blocked after the dispatch");
+        Assert.Equal(expected, RunSwirl(_all, 64, 64, 3));
+    }
+
+    [Fact]
+    public void The_shared_device_defaults_below_the_core_count_and_takes_a_set_thread_count()
+    {
+        Assert.InRange(ComputeDevice.DefaultThreadCount, 1, System.Math.Max(1, Environment.ProcessorCount - 1));
+        int before = ComputeDevice.SharedThreadCount;
+        try
+        {
+            ComputeDevice.SharedThreadCount = 2;
+            Assert.Equal(2, ComputeDevice.Shared.ThreadCount);
+            Assert.Throws<ArgumentOutOfRangeException>(() => ComputeDevice.SharedThreadCount = 0);
+        }
+        finally
+        {
+            ComputeDevice.SharedThreadCount = before;
+        }
+        Assert.Equal(before, ComputeDevice.Shared.ThreadCount);
     }
 
     [Fact]

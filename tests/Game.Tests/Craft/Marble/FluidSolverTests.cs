@@ -126,4 +126,58 @@ public class FluidSolverTests : GameTest
         Assert.Equal(1f, _fluid.ColorBuffer!.Load(3, 3).Z);
         Assert.Equal(0f, _fluid.ColorBuffer.Load(3, 3).X);
     }
+
+    [Fact]
+    public void With_the_pouring_switch_on_and_the_pointer_held_the_colour_under_the_needle_spreads_around_it()
+    {
+        Host.InputDriver.SetButton(0, true);
+        Host.Step();
+        _fluid._isPouring = true;
+        // Just inside the blue half: the splat takes the blue there and lays it over the red next to it.
+        _fluid.OnPositionUpdated(new Vector2(0.03f, 0f));
+        _fluid.Simulate(Dt);
+
+        Assert.Equal(0.03f, _fluid.ShaderSheet!.GetVector(Fluid.ForceOriginProperty).X);
+        Color32 nextToTheNeedle = _surface.Readback.GetPixel32(Size / 2 - 1, Size / 2);
+        Assert.True(nextToTheNeedle.B > 80 && nextToTheNeedle.R < 180, $"the red beside the needle took no blue: {nextToTheNeedle}");
+        Assert.Equal(new Color32(255, 0, 0, 255), _surface.Readback.GetPixel32(0, 0));
+        Assert.Equal(new Color32(0, 0, 255, 255), _surface.Readback.GetPixel32(Size - 1, Size - 1));
+    }
+
+    /// <summary>
+    /// A vortex pair carries itself along: a divergence-free dipole whose jet runs to the right moves to the
+    /// right frame by frame, though nothing stirs. Its motion is the velocity's own advection.
+    /// </summary>
+    [Fact]
+    public void A_vortex_pair_left_alone_travels_along_its_own_jet()
+    {
+        // Stream function psi = A y exp(-r^2 / s^2) around (10, 16), differenced as the solver takes the
+        // divergence, so the field starts free of it; the jet's peak is about a cell a frame.
+        const float cx = 10f, cy = Size / 2f, s = 3f, a = 2f * 60f / Size;
+        ComputeBuffer2D v = VFB.V1!;
+        static float Psi(float x, float y) => a * (y - cy) * MathF.Exp(-((x - cx) * (x - cx) + (y - cy) * (y - cy)) / (s * s));
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+                v.StoreVector2(x, y, new Vector2(Psi(x, y + 1) - Psi(x, y - 1), Psi(x - 1, y) - Psi(x + 1, y)) * 0.5f);
+        float start = EnergyCentreX(v);
+
+        for (int i = 0; i < 10; i++) _fluid.Simulate(Dt);
+
+        float moved = EnergyCentreX(VFB.V1!) - start;
+        Assert.True(moved > 1.5f, $"the vortex pair moved {moved} cells along its jet");
+        Assert.True(moved < 10f, $"the vortex pair moved {moved} cells, faster than its own jet");
+    }
+
+    private static float EnergyCentreX(ComputeBuffer2D v)
+    {
+        float sum = 0f, weighted = 0f;
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                float e = v.LoadVector2(x, y).LengthSquared();
+                sum += e;
+                weighted += e * x;
+            }
+        return weighted / sum;
+    }
 }

@@ -14,9 +14,16 @@ public sealed class Fluid : Component
     private const int JacobiRounds = 20;
     private const float FarAway = 1e7f;
 
+    /// <summary>
+    /// The fastest the needle makes the water flow, in cells a second (eight cells a frame at 60 Hz): a
+    /// hand's quick circle just reaches it, and a flick faster than any hand, or a long frame's large
+    /// push, cannot whip the water past it.
+    /// </summary>
+    private const float MaxCellsPerSecond = 480f;
+
     public MarblePaintingConfig config = new();
 
-    /// <summary>The compute device running the kernels.</summary>
+    /// <summary>The compute device running the kernels; the program's shared device when not set.</summary>
     public ComputeDevice? _compute;
 
     /// <summary>Name of the colour-advection shader.</summary>
@@ -36,6 +43,11 @@ public sealed class Fluid : Component
     // The colour pass's own intermediate: the plain advection before its correction.
     private ComputeBuffer2D? _colorScratch;
 
+    // The force splat's column and row factors, reused frame to frame.
+    private float[] _splat = [];
+    // The pressure's first guess from coarser grids, sized with the buffers.
+    private PressureCascade _cascade = new(0, 0);
+
     public bool IsSimulating => _canSimulate;
     public bool IsStiring => _isStiring;
 
@@ -50,7 +62,6 @@ public sealed class Fluid : Component
 
     protected override void Awake()
     {
-        _compute ??= ComputeDevice.Shared;
         _shaderSheet = new Material(_shader, "ColorAdvection");
         MarblePaintingController.RequestSimulationStart += OnSimulationStartRequested;
         MarblePaintingController.RequestSimulationStop += OnSimulationStopRequested;
@@ -107,6 +118,8 @@ public sealed class Fluid : Component
         _colorRT1 = AllocateBuffer(4, size, "Color1");
         _colorRT2 = AllocateBuffer(4, size, "Color2");
         _colorScratch = AllocateBuffer(4, size, "ColorAdvected");
+        _splat = new float[2 * size];
+        _cascade = new PressureCascade(VFB.P1.Width, VFB.P1.Height);
     }
 
     /// <summary>A buffer of the given channels; size 0 takes the resolution rounded up to whole groups.</summary>
@@ -125,37 +138,42 @@ public sealed class Fluid : Component
     public void Simulate(float dt)
     {
         if (dt <= 0f || VFB.V1 is not { } v1 || VFB.V2 is not { } v2 || VFB.V3 is not { } v3 || VFB.P1 is not { } p1 || VFB.P2 is not { } p2
-            || _colorRT1 == null || _colorRT2 == null || _compute == null) return;
+            || _colorRT1 == null || _colorRT2 == null || _colorScratch == null || _shaderSheet == null) return;
         int gx = ThreadCountX, gy = ThreadCountY;
         float dx = 1f / (8 * gy);
-        ComputeDevice device = _compute;
+        ComputeDevice device = _compute ?? ComputeDevice.Shared;
 
-        device.Dispatch(new AdvectKernel(v1, v2, dt, dx), gx, gy);
+        device.DispatchRows(new AdvectKernel(v1, v2, dt, dx), gx, gy);
 
         float alpha = dx * dx / (dt * config.viscosity), beta = alpha + 4f;
         v2.CopyTo(v1);
         for (int i = 0; i < JacobiRounds; i++)
         {
-            device.Dispatch(new Jacobi2Kernel(v2, v1, v3, alpha, beta), gx, gy);
-            device.Dispatch(new Jacobi2Kernel(v3, v1, v2, alpha, beta), gx, gy);
+            device.DispatchRows(new Jacobi2Kernel(v2, v1, v3, alpha, beta), gx, gy);
+            device.DispatchRows(new Jacobi2Kernel(v3, v1, v2, alpha, beta), gx, gy);
         }
 
         Vector2 force = _isStiring ? (_currentPosition - _previousPosition) * config.stirForce * dt : Vector2.Zero;
-        device.Dispatch(new ForceKernel(v2, v3, _currentPosition, config.exponent * dt, force), gx, gy);
+        if (_splat.Length < v2.Width + v2.Height) _splat = new float[v2.Width + v2.Height];
+        device.DispatchRows(new ForceKernel(v2, v3, _currentPosition, config.exponent * dt, force, _splat, MaxCellsPerSecond * dx), gx, gy);
 
-        device.Dispatch(new PSetupKernel(v3, v2, p1, dx), gx, gy);
+        device.DispatchRows(new PSetupKernel(v3, v2, p1, dx), gx, gy);
+        _cascade.Solve(device, v2, p1, dx);
         for (int i = 0; i < JacobiRounds; i++)
         {
-            device.Dispatch(new Jacobi1Kernel(p1, v2, p2, -dx * dx, 4f), gx, gy);
-            device.Dispatch(new Jacobi1Kernel(p2, v2, p1, -dx * dx, 4f), gx, gy);
+            device.DispatchRows(new Jacobi1Kernel(p1, v2, p2, -dx * dx, 4f), gx, gy);
+            device.DispatchRows(new Jacobi1Kernel(p2, v2, p1, -dx * dx, 4f), gx, gy);
         }
-        device.Dispatch(new PFinishKernel(v3, p1, v1, dx), gx, gy);
+        device.DispatchRows(new PFinishKernel(v3, p1, v1, dx), gx, gy);
 
         float r = Input.GetMouseButton(0) && _isPouring ? 0f : FarAway;
-        _shaderSheet?.SetVector(ForceOriginProperty, new Vector4(_currentPosition + new Vector2(r, r), 0f, 0f));
-        _shaderSheet?.SetFloat(ForceExponentProperty, config.exponent * dt);
-        device.Dispatch(new ColorAdvectKernel(_colorRT1, v1, _colorScratch!, dt, dx), gx, gy);
-        device.Dispatch(new ColorCorrectKernel(_colorRT1, _colorScratch!, v1, _colorRT2, dt, dx), gx, gy);
+        _shaderSheet.SetVector(ForceOriginProperty, new Vector4(_currentPosition + new Vector2(r, r), 0f, 0f));
+        _shaderSheet.SetFloat(ForceExponentProperty, config.exponent * dt);
+        // The colour pass takes its splat from the material, as the water's shader would.
+        Vector4 origin = _shaderSheet.GetVector(ForceOriginProperty);
+        float exponent = _shaderSheet.GetFloat(ForceExponentProperty);
+        device.DispatchRows(new ColorAdvectKernel(_colorRT1, v1, _colorScratch, dt, dx), gx, gy);
+        device.DispatchRows(new ColorCorrectKernel(_colorRT1, _colorScratch, v1, _colorRT2, dt, dx, new Vector2(origin.X, origin.Y), exponent), gx, gy);
         (_colorRT1, _colorRT2) = (_colorRT2, _colorRT1);
         _previousPosition = _currentPosition;
         if (config.waterSurfaceTexture is { } surface) _colorRT1.CopyTo(surface.Readback);

@@ -1,0 +1,129 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using CaseWorkshop.Engine;
+
+namespace StableFluids;
+
+/// <summary>
+/// The pressure's first guess, solved on ever coarser copies of the grid. Twenty Jacobi rounds only reach
+/// a few cells, so on their own they cannot build the wide pressure that holds a swirl together: the water
+/// of a fast swirl would fly outwards, wash the paint into a thin ring and leave the basin one flat
+/// colour. Here the divergence is averaged down to grids of half, a quarter, ... of the size; the
+/// coarsest is solved from zero, and each finer grid starts from the coarser one's answer and takes its
+/// own Jacobi rounds. The finest guess then starts the solver's own rounds in place of zero.
+/// </summary>
+internal sealed class PressureCascade
+{
+    /// <summary>The coarsest grid's side, in cells: below this a grid holds nothing the finer rounds cannot reach.</summary>
+    private const int CoarsestSide = 8;
+
+    /// <summary>Jacobi rounds (two passes each) on every coarse grid.</summary>
+    private const int Rounds = 10;
+
+    /// <summary>Grids of at most this many cells run on the calling thread: waking the workers would cost more than the work.</summary>
+    private const int InlineCells = 128 * 128;
+
+    private readonly ComputeBuffer2D[] _divergence, _pressure, _scratch;
+    private readonly ComputeDevice _inline = new(1);
+
+    public PressureCascade(int width, int height)
+    {
+        var divergence = new List<ComputeBuffer2D>();
+        var pressure = new List<ComputeBuffer2D>();
+        var scratch = new List<ComputeBuffer2D>();
+        for (int w = width / 2, h = height / 2; w >= CoarsestSide && h >= CoarsestSide; w /= 2, h /= 2)
+        {
+            divergence.Add(new ComputeBuffer2D(w, h, 1, $"Divergence/{width / w}"));
+            pressure.Add(new ComputeBuffer2D(w, h, 1, $"Pressure/{width / w}"));
+            scratch.Add(new ComputeBuffer2D(w, h, 1, $"PressureScratch/{width / w}"));
+        }
+        _divergence = divergence.ToArray();
+        _pressure = pressure.ToArray();
+        _scratch = scratch.ToArray();
+    }
+
+    /// <summary>Writes into <paramref name="guess"/> the coarse grids' pressure for the divergence in channel 0 of <paramref name="divergence"/>.</summary>
+    public void Solve(ComputeDevice device, ComputeBuffer2D divergence, ComputeBuffer2D guess, float dx)
+    {
+        if (_divergence.Length == 0)
+        {
+            guess.Clear();
+            return;
+        }
+        ComputeBuffer2D finer = divergence;
+        foreach (ComputeBuffer2D coarse in _divergence)
+        {
+            DispatchOver(device, new RestrictKernel(finer, coarse), coarse);
+            finer = coarse;
+        }
+        for (int level = _divergence.Length - 1; level >= 0; level--)
+        {
+            ComputeBuffer2D p = _pressure[level], q = _scratch[level], b = _divergence[level];
+            if (level == _divergence.Length - 1) p.Clear();
+            else DispatchOver(device, new ProlongKernel(_pressure[level + 1], p), p);
+            float h = dx * (2 << level);
+            for (int i = 0; i < Rounds; i++)
+            {
+                DispatchOver(device, new Jacobi1Kernel(p, b, q, -h * h, 4f), q);
+                DispatchOver(device, new Jacobi1Kernel(q, b, p, -h * h, 4f), p);
+            }
+        }
+        DispatchOver(device, new ProlongKernel(_pressure[0], guess), guess);
+    }
+
+    private void DispatchOver<TKernel>(ComputeDevice device, in TKernel kernel, ComputeBuffer2D written) where TKernel : struct, IComputeRowKernel =>
+        (written.Width * written.Height <= InlineCells ? _inline : device).DispatchRows(kernel, (written.Width + ComputeDevice.GroupSize - 1) / ComputeDevice.GroupSize, (written.Height + ComputeDevice.GroupSize - 1) / ComputeDevice.GroupSize);
+
+    /// <summary>A coarse cell takes the mean of channel 0 of the four fine cells it covers.</summary>
+    private readonly struct RestrictKernel(ComputeBuffer2D fine, ComputeBuffer2D coarse) : IComputeRowKernel
+    {
+        public void DeclareAccess(KernelAccess access)
+        {
+            access.Read(fine);
+            access.Write(coarse);
+        }
+
+        public void ExecuteRow(int y, int x0, int x1)
+        {
+            int c = fine.Channels, stride = fine.Width * c;
+            ref float f = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(fine.Data), 2 * y * stride);
+            ref float o = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(coarse.Data), y * coarse.Width);
+            for (int x = x0; x < x1; x++)
+            {
+                int i = 2 * x * c;
+                Unsafe.Add(ref o, x) = 0.25f * (Unsafe.Add(ref f, i) + Unsafe.Add(ref f, i + c) + Unsafe.Add(ref f, stride + i) + Unsafe.Add(ref f, stride + i + c));
+            }
+        }
+    }
+
+    /// <summary>
+    /// A fine cell of a grid twice the size takes the coarse cells around it, bilinearly between cell
+    /// centres and clamped to the edge: three quarters of the nearest coarse cell and a quarter of the next,
+    /// along each axis.
+    /// </summary>
+    private readonly struct ProlongKernel(ComputeBuffer2D coarse, ComputeBuffer2D fine) : IComputeRowKernel
+    {
+        public void DeclareAccess(KernelAccess access)
+        {
+            access.Read(coarse);
+            access.Write(fine);
+        }
+
+        public void ExecuteRow(int y, int x0, int x1)
+        {
+            int w = coarse.Width, h = coarse.Height, fw = fine.Width;
+            int cy = y >> 1, other = (y & 1) == 0 ? Math.Max(cy - 1, 0) : Math.Min(cy + 1, h - 1);
+            ref float c = ref MemoryMarshal.GetArrayDataReference(coarse.Data);
+            ref float near = ref Unsafe.Add(ref c, Math.Min(cy, h - 1) * w);
+            ref float far = ref Unsafe.Add(ref c, other * w);
+            ref float o = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(fine.Data), y * fw);
+            for (int x = x0; x < x1; x++)
+            {
+                int cx = Math.Min(x >> 1, w - 1), ox = (x & 1) == 0 ? Math.Max(cx - 1, 0) : Math.Min(cx + 1, w - 1);
+                float rowNear = 0.75f * Unsafe.Add(ref near, cx) + 0.25f * Unsafe.Add(ref near, ox);
+                float rowFar = 0.75f * Unsafe.Add(ref far, cx) + 0.25f * Unsafe.Add(ref far, ox);
+                Unsafe.Add(ref o, x) = 0.75f * rowNear + 0.25f * rowFar;
+            }
+        }
+    }
+}
