@@ -21,7 +21,9 @@ internal static class FlowPrefabs
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
+        // The shade lets rays through: over the card the player turns the finished case on the drag strip.
         root.AddComponent<Image>().Color = ScreenUi.Shade;
+        root.GetComponent<Image>()!.RaycastTarget = false;
         var popUp = root.AddComponent<RewardPopUp>();
         Transform t = root.Transform;
 

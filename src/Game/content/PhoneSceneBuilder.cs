@@ -73,6 +73,7 @@ internal static class PhoneSceneBuilder
         var phones = new GameObject("PhoneManager").AddComponent<PhoneManager>();
         phones.PhoneRoot = new GameObject("PhoneRoot");
         phones.PhoneRoot.Transform.SetParent(phones.Transform, false);
+        phones.PhoneRoot_Phone = CasePresentationContent.Build(phones.PhoneRoot);
         return phones;
     }
 
@@ -100,10 +101,12 @@ internal static class PhoneSceneBuilder
         Transform canvas = UiFactory.Canvas("Canvas").Transform;
         scene._Canvas = canvas;
         canvas.GameObject.AddComponent<GameUIRoot>();
+        // The drag strip lies under the in-game group, not in it: it must take drags while the group is
+        // faded out and lets rays through, when the reward popup shows the finished case.
+        scene.DragUi = Child(canvas, "DragUi");
         scene.CanvasGroup = Child(canvas, "CanvasGroup");
         scene.CanvasGroup.AddComponent<CanvasGroup>();
         Transform group = scene.CanvasGroup.Transform;
-        scene.DragUi = Child(group, "DragUi");
         scene.FillSceneobject = Child(group, "FillSceneobject");
         scene.btnHome = Child(group, "btnHome");
         scene.btnHome.SetActive(false);

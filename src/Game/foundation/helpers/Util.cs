@@ -4,6 +4,10 @@ using CaseWorkshop.Engine;
 /// <summary>Parsing of table cells, colour records, scene-object queries and texture copies.</summary>
 public static class Util
 {
+    /// <summary>The length in seconds of the first clip of the animator's controller with the name; 0 when none.</summary>
+    public static float animClipLength(Animator? animator, string clipName) =>
+        animator?.RuntimeAnimatorController?.AnimationClips.FirstOrDefault(c => c.Name == clipName)?.Length ?? 0f;
+
     /// <summary>Removes every "+" and trims when the text has one, then parses; a text that is no int throws.</summary>
     public static int ParseToMinInt2(string text)
     {
