@@ -231,7 +231,7 @@ internal static class CraftSceneBuilder
         step.guideText.GameObject.SetActive(false);
 
         Button next = ScreenUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow),
-            new Vector2(260f, 110f), ScreenUi.Mint, "下一步", out _);
+            new Vector2(260f, 110f), ScreenUi.Mint, "txt_ui_next", out _);
         step.m_Next = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();
         step._nextButtonView.Hide();
