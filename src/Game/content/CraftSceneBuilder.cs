@@ -218,6 +218,8 @@ internal static class CraftSceneBuilder
         tool.SetActive(false);
         CraftPrefabs.AddGluePainter(tool);
         step.m_Tool = tool;
+        // While the glue step runs, a held pointer also stamps glue decals on the case under it.
+        step.GameObject.AddComponent<PaintGlue>();
 
         GameObject ui = Child(canvas, "GlueStepUI");
         Fill(Rect(ui));

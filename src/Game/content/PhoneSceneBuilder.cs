@@ -45,6 +45,8 @@ internal static class PhoneSceneBuilder
     {
         scene.MainCamera = new GameObject("Main Camera").AddComponent<Camera>();
         scene.MainCamera.BackgroundColor = UiSprites.BackdropTop;
+        // The camera draws the queued decal stamps into their objects' decal layers after it has rendered.
+        scene.MainCamera.GameObject.AddComponent<CameraRender>();
         scene.m_ShotCamera = new GameObject("ShotCamera").AddComponent<Camera>();
         scene.m_ShotCamera.BackgroundColor = Color.Clear;
         scene.m_ShotCamera.CullingMask = 1 << CaseLayer;
@@ -70,6 +72,7 @@ internal static class PhoneSceneBuilder
         new GameObject("CustomerManager").AddComponent<CustomerManager>();
         new GameObject("StepManager").AddComponent<StepManager>();
         new GameObject("BrushManager").AddComponent<BrushManager>();
+        new GameObject("PaintResourceManager").AddComponent<PaintResourceManager>();
         var phones = new GameObject("PhoneManager").AddComponent<PhoneManager>();
         phones.PhoneRoot = new GameObject("PhoneRoot");
         phones.PhoneRoot.Transform.SetParent(phones.Transform, false);
