@@ -83,26 +83,53 @@ public class DecalLayerWindowTests(VirtualDisplay display) : WindowTest(display)
         }
     }
 
-    [Fact]
-    public void A_case_bump_shades_the_surface_by_its_normal_map()
+    [Theory]
+    [InlineData("_Bump", false)]
+    [InlineData("_BumpMap", true)]
+    public void A_bump_normal_map_shades_the_surface_by_its_normals(string property, bool scaled)
     {
         Camera camera = Camera();
         // Every texel tilts the surface by 45 degrees to the side: facing the light it gets cos 45 of it.
         var tilted = Vector3.Normalize(new Vector3(1f, 0f, 1f));
         Texture2D normals = Solid(new Color(tilted.X * 0.5f + 0.5f, tilted.Y * 0.5f + 0.5f, tilted.Z * 0.5f + 0.5f));
         var bumped = new Material("Standard") { Color = Color.White };
-        bumped.SetTexture("_Bump", normals);
+        bumped.SetTexture(property, normals);
+        if (scaled) bumped.SetFloat("_BumpScale", 1f);
         Quad("flat", -2.2f, new Material("Standard") { Color = Color.White });
         Quad("bumped", 2.2f, bumped);
         var capture = new ScreenCapturePass();
         Host.Renderer.OverlayPasses.Add(capture);
         Step(2);
-        Screenshot("case-bump-on-quad");
+        Screenshot("bump-on-quad" + property);
 
         Color32 flat = PixelAt(capture.Last!, camera, new Vector3(-2.2f, 0f, 5f));
         Color32 shaded = PixelAt(capture.Last!, camera, new Vector3(2.2f, 0f, 5f));
         Assert.True(flat.R > 240, $"the flat quad shows {flat}");
         Assert.InRange(shaded.R, 150, 215);
+    }
+
+    [Fact]
+    public void A_white_paint_layer_fades_out_at_its_edge_without_a_grey_fringe()
+    {
+        Camera camera = Camera();
+        // White paint on the left half of a coarse layer, nothing on the right: between them the layer blends.
+        var layer = new Texture2D(4, 4, "paint");
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++) layer.SetPixel(x, y, x < 2 ? Color.White : new Color(0f, 0f, 0f, 0f));
+        layer.Apply();
+        var material = new Material("Case/Paint") { Color = Color.White };
+        material.SetTexture("_paint", layer);
+        Quad("case", 0f, material);
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        Step(2);
+
+        // Across the edge every pixel is white paint over the white case: white throughout, never darker.
+        for (float x = -1.5f; x <= 1.5f; x += 0.1f)
+        {
+            Color32 c = PixelAt(capture.Last!, camera, new Vector3(x, 0f, 5f));
+            Assert.True(c.R > 240 && c.G > 240 && c.B > 240, $"{x:0.0} across the edge shows {c}");
+        }
     }
 
     [Fact]
