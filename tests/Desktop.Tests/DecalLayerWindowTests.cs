@@ -167,6 +167,10 @@ public class DecalLayerWindowTests(VirtualDisplay display) : WindowTest(display)
         StaticObj_Render layer = glue.GetComponent<StaticObj_Render>()!;
         Assert.True(layer.mNewMat, "no glue stamp reached the case");
         Assert.Equal("Fennick/Mobile/StaticObjDecal", glue.GetComponent<MeshRenderer>()!.SharedMaterial!.ShaderName);
-        Assert.Contains(layer.GetDecalTex()!.Pixels, p => p.A > 100);
+        Texture2D decals = layer.GetDecalTex()!;
+        int[] rows = Enumerable.Range(0, decals.Height).Where(y => Enumerable.Range(0, decals.Width).Any(x => decals.GetPixel32(x, y).A > 100)).ToArray();
+        // The stroke ran up half the case: its stamps run along it, not in one spot.
+        Assert.NotEmpty(rows);
+        Assert.True(rows[^1] - rows[0] > decals.Height / 5, $"the stamps lie on rows {rows[0]} to {rows[^1]} only");
     }
 }
