@@ -13,6 +13,9 @@ internal sealed unsafe class FrameState
     public const string PaintTexture = "_paint";
     public const string WetTexture = "_yunran";
     public const string MaskTexture = "_hunhe";
+    public const string CaseBumpTexture = "_Bump";
+    public const string DecalTexture = "_DecalTex";
+    public const string DecalBumpTexture = "_DecalBump";
 
     private readonly Matrix4x4 _viewProjection;
     private readonly Vector3 _eye;
@@ -68,7 +71,18 @@ internal sealed unsafe class FrameState
         BindTexture(0, p.MainTex, material.MainTex);
         BindTexture(1, p.DetailTex, material.GetTexture(DetailTexture));
         BindTexture(2, p.BumpTex, material.GetTexture(BumpTexture));
-        if (kind == ShaderKind.Case) BindPaintLayers(p, material);
+        // A case's own bump is a normal map in the main texture coordinates.
+        Texture2D? caseBump = material.GetTexture(CaseBumpTexture);
+        SetFloat(p.CaseBumpScale, caseBump != null ? 1f : 0f);
+        BindTexture(6, p.CaseBumpTex, caseBump);
+        if (kind is ShaderKind.Case or ShaderKind.Decal) BindPaintLayers(p, material);
+        if (kind == ShaderKind.Decal)
+        {
+            Texture2D? decals = material.GetTexture(DecalTexture);
+            SetFloat(p.DecalOn, decals != null ? 1f : 0f);
+            BindTexture(7, p.DecalTex, decals);
+            BindTexture(8, p.DecalBumpTex, material.GetTexture(DecalBumpTexture));
+        }
     }
 
     /// <summary>A case's sprayed paint, and while drying its wet picture and drying mask; the layers present are counted.</summary>

@@ -34,6 +34,11 @@ internal sealed class ShaderProgram
         WetTex = Loc("u_wetTex");
         MaskTex = Loc("u_maskTex");
         PaintLayers = Loc("u_paintLayers");
+        CaseBumpTex = Loc("u_caseBumpTex");
+        CaseBumpScale = Loc("u_caseBumpScale");
+        DecalTex = Loc("u_decalTex");
+        DecalBumpTex = Loc("u_decalBumpTex");
+        DecalOn = Loc("u_decalOn");
     }
 
     public Shader Shader { get; }
@@ -59,4 +64,9 @@ internal sealed class ShaderProgram
     public int WetTex { get; }
     public int MaskTex { get; }
     public int PaintLayers { get; }
+    public int CaseBumpTex { get; }
+    public int CaseBumpScale { get; }
+    public int DecalTex { get; }
+    public int DecalBumpTex { get; }
+    public int DecalOn { get; }
 }

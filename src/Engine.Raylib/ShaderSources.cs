@@ -60,12 +60,35 @@ internal static class ShaderSources
         uniform sampler2D u_wetTex;
         uniform sampler2D u_maskTex;
         uniform int u_paintLayers;
+        uniform sampler2D u_caseBumpTex;
+        uniform float u_caseBumpScale;
+        uniform sampler2D u_decalTex;
+        uniform sampler2D u_decalBumpTex;
+        uniform float u_decalOn;
         out vec4 finalColor;
 
-        vec3 bumped(vec3 n, vec2 uv)
+        // A paint layer's colour between its texels, weighted by their coverage: a texel nothing was
+        // painted on adds no colour, so a painted edge fades out in its own colour, not towards the
+        // black of the empty layer.
+        vec4 layerSample(sampler2D tex, vec2 uv)
         {
-            if (u_bumpScale <= 0.0) return n;
-            float h = texture(u_bumpTex, uv).r * u_bumpScale;
+            ivec2 size = textureSize(tex, 0);
+            ivec2 last = size - 1;
+            vec2 p = uv * vec2(size) - 0.5;
+            ivec2 i = ivec2(floor(p));
+            vec2 f = p - vec2(i);
+            vec4 a = texelFetch(tex, clamp(i, ivec2(0), last), 0);
+            vec4 b = texelFetch(tex, clamp(i + ivec2(1, 0), ivec2(0), last), 0);
+            vec4 c = texelFetch(tex, clamp(i + ivec2(0, 1), ivec2(0), last), 0);
+            vec4 d = texelFetch(tex, clamp(i + ivec2(1, 1), ivec2(0), last), 0);
+            vec4 m = mix(mix(vec4(a.rgb * a.a, a.a), vec4(b.rgb * b.a, b.a), f.x),
+                         mix(vec4(c.rgb * c.a, c.a), vec4(d.rgb * d.a, d.a), f.x), f.y);
+            return m.a > 1e-5 ? vec4(m.rgb / m.a, m.a) : vec4(0.0);
+        }
+
+        // Tilts the normal by the slope of a height across the screen.
+        vec3 heightBumped(vec3 n, float h)
+        {
             vec3 dpx = dFdx(fragWorld), dpy = dFdy(fragWorld);
             float dhx = dFdx(h), dhy = dFdy(h);
             vec3 r1 = cross(dpy, n), r2 = cross(n, dpx);
@@ -73,6 +96,22 @@ internal static class ShaderSources
             if (abs(det) < 1e-12) return n;
             vec3 g = sign(det) * (dhx * r1 + dhy * r2);
             return normalize(abs(det) * n - g);
+        }
+
+        // Turns the normal by a tangent-space normal map, the tangent frame taken from the texture
+        // coordinates' change across the screen.
+        vec3 normalMapped(vec3 n, vec2 uv, vec3 mapped, float strength)
+        {
+            vec3 dpx = dFdx(fragWorld), dpy = dFdy(fragWorld);
+            vec2 duvx = dFdx(uv), duvy = dFdy(uv);
+            vec3 px = cross(dpy, n), py = cross(n, dpx);
+            vec3 t = px * duvx.x + py * duvy.x;
+            vec3 b = px * duvx.y + py * duvy.y;
+            float longest = max(dot(t, t), dot(b, b));
+            if (longest < 1e-20) return n;
+            float k = inversesqrt(longest);
+            vec3 tilt = vec3(mapped.xy * strength, mapped.z);
+            return normalize(mat3(t * k, b * k, n) * tilt);
         }
 
         void main()
@@ -88,12 +127,12 @@ internal static class ShaderSources
             // gives way to the sharp paint where the mask's red has been dried towards 1.
             if (u_paintLayers > 0)
             {
-                vec4 paint = texture(u_paintTex, fragUv);
+                vec4 paint = layerSample(u_paintTex, fragUv);
                 float dry = 1.0;
                 if (u_paintLayers > 1)
                 {
                     dry = clamp(texture(u_maskTex, fragUv).r, 0.0, 1.0);
-                    vec4 wet = texture(u_wetTex, fragUv);
+                    vec4 wet = layerSample(u_wetTex, fragUv);
                     wet.rgb *= 0.82;
                     paint = mix(wet, paint, dry);
                 }
@@ -101,11 +140,24 @@ internal static class ShaderSources
                 gloss = mix(gloss, mix(0.95, 0.35, dry), paint.a);
             }
         #endif
+        #ifdef DECAL
+            // The stamps of the decal layer over everything else, in the second texture coordinates,
+            // glossy and raised by the decal bump where they lie.
+            vec4 decal = layerSample(u_decalTex, fragUv2) * u_decalOn;
+            color.rgb = mix(color.rgb, decal.rgb, decal.a);
+            gloss = mix(gloss, 0.8, decal.a);
+        #endif
         #ifdef LIT
             vec3 n = normalize(fragNormal);
             // The engine's front faces are clockwise on screen, which GL calls back faces.
             if (gl_FrontFacing) n = -n;
-            n = bumped(n, uv);
+            if (u_bumpScale > 0.0)
+                n = normalMapped(n, uv, texture(u_bumpTex, uv).rgb * 2.0 - 1.0, u_bumpScale);
+            if (u_caseBumpScale > 0.0)
+                n = normalMapped(n, uv, texture(u_caseBumpTex, uv).rgb * 2.0 - 1.0, u_caseBumpScale);
+        #ifdef DECAL
+            n = heightBumped(n, (texture(u_decalBumpTex, fragUv2 * 4.0).r - 0.5) * decal.a * 0.03);
+        #endif
             vec3 toEye = normalize(u_cameraPos - fragWorld);
             vec3 light = u_ambient;
             vec3 spec = vec3(0.0);

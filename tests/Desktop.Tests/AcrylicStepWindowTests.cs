@@ -20,6 +20,8 @@ public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display
         OpenGameScene(day: 3, smallIndex: 2, level: 7);
         Assert.Equal(PrepareType.Acrylic, MissionManager.Instance!.PrepareType);
         _mouse = new XPointer(nameof(AcrylicStepWindowTests));
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
         _mouse.MoveTo(new Vector2(5f, 5f));
         VondRemoteConfigController.Instance!.remoteConfigFile!.SetFeatureState(RemoteConfigString.GroupB, false);
         Button start = EngineObject.FindObjectOfType<UIPanel>()!.GetComponentsInChildren<Button>().First(b => b.GameObject.Name.StartsWith("Start", StringComparison.Ordinal));
@@ -54,7 +56,12 @@ public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display
             float angle = frame * 0.045f;
             _mouse.MoveTo(centre + new Vector2(MathF.Cos(angle * 1.7f) * 0.62f, MathF.Sin(angle) * 1.0f) * along * PixelsPerCaseUnit());
             Step();
-            if (halfway == null && blob.CalculatePercantage() >= 0.5f) halfway = Screenshot("acrylic-half-rubbed");
+            if (halfway == null && blob.CalculatePercantage() >= 0.5f)
+            {
+                halfway = Screenshot("acrylic-half-rubbed");
+                float rough = Roughness(capture.Last!, blob.GetComponent<MeshRenderer>()!.Bounds);
+                Assert.True(rough < MostRoughness, $"the blob is drawn with stripes and speckles mid-rub: {rough:P1} of neighbouring pixels jump in brightness");
+            }
         }
         _mouse.Up();
         Assert.True(pen.Com, $"the blob was rubbed only to {blob.CalculatePercantage():P0}");
@@ -65,6 +72,25 @@ public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display
 
         Click(_mouse, ScreenCentre(step.m_Next!.Transform));
         Assert.False(step.GameObject.ActiveSelf);
+    }
+
+    /// <summary>Wet acrylic shades smoothly: only a few glints jump in brightness from one pixel to the next.</summary>
+    private const float MostRoughness = 0.02f;
+
+    /// <summary>The share of horizontally neighbouring pixels in the middle of the bounds on screen whose brightness (R + G + B) differs by more than 45.</summary>
+    private static float Roughness(Texture2D screen, Bounds bounds)
+    {
+        Vector2 a = Screen(bounds.Center - bounds.Extents * 0.5f), b = Screen(bounds.Center + bounds.Extents * 0.5f);
+        int x0 = (int)MathF.Min(a.X, b.X), x1 = (int)MathF.Max(a.X, b.X), y0 = (int)MathF.Min(a.Y, b.Y), y1 = (int)MathF.Max(a.Y, b.Y);
+        int pairs = 0, jumps = 0;
+        for (int y = Math.Max(0, y0); y <= Math.Min(screen.Height - 1, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(screen.Width - 1, x1); x++)
+            {
+                Color32 p = screen.GetPixel32(x, y), q = screen.GetPixel32(x + 1, y);
+                pairs++;
+                if (Math.Abs(p.R + p.G + p.B - q.R - q.G - q.B) > 45) jumps++;
+            }
+        return pairs == 0 ? 1f : jumps / (float)pairs;
     }
 
     private bool StepUntil(Func<bool> condition, int frames)

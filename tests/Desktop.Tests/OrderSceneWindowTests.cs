@@ -60,7 +60,10 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
         Step(ArrivalFrames);
 
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Step(90);
+        // The case comes in first; it stands still once the first step begins.
+        Animator presentation = PhoneManager.Instance!.PhoneRoot!.GetComponent<Animator>()!;
+        for (int i = 0; i < 60 * 5 && !(presentation.IsInState(MLStringDefine.AnimNameStage01) && presentation.NormalizedTime >= 1f); i++) Step();
+        Step(5);
         Screenshot("order-scene-case-on-the-stand");
 
         PhoneManager phones = PhoneManager.Instance!;

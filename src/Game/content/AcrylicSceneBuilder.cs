@@ -16,9 +16,9 @@ internal static class AcrylicSceneBuilder
     private const float BoxSeconds = 3.2f;
     private const float BoxGoSeconds = 0.6f;
     private const float ChooserHeight = 230f;
-    private const string ChoosePrompt = "选一种丙烯颜色";
-    private const string RubGuide = "按住笔来回涂抹，\n把丙烯铺满手机壳";
-    private const string NextCaption = "下一步";
+    private const string ChoosePrompt = "txt_ui_pick_acrylic";
+    private const string RubGuide = "txt_ui_rub_acrylic";
+    private const string NextCaption = "txt_ui_next";
 
     /// <summary>The drop's place on the case and the pen's tip on the blob, from the case's centre (the blob's front is 0.076 before the case's middle).</summary>
     private static readonly Vector3 OnBlob = new(CaseModelContent.PourPoint, -0.078f);

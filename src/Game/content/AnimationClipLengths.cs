@@ -1,11 +1,8 @@
-/// <summary>Lengths in seconds of the animation clips of the case presentation and the customers.</summary>
+/// <summary>Lengths in seconds of the animation clips of the customers (the case presentation takes its own from the animator of PhoneRoot).</summary>
 public static class AnimationClipLengths
 {
     private static readonly Dictionary<string, float> Lengths = new(StringComparer.Ordinal)
     {
-        [MLStringDefine.AnimNameStage01] = 1.0f,
-        [MLStringDefine.AnimNameStage02] = 1.0f,
-        [MLStringDefine.AnimNameStage03] = 1.2f,
         [CustomerAnimator.Come] = 1.2f,
         [CustomerAnimator.Go] = 1.5f,
         [CustomerAnimator.Wave] = 1.5f,

@@ -24,6 +24,8 @@ internal static class CaseTemplates
         {
             BuildCase(root);
             CraftPrefabs.AddGlueLayer(root);
+            // The glue model takes the glue stamps on its decal layer.
+            root.AddComponent<StaticObj_Render>();
         });
         Resources.RegisterPrefab(MLStringDefine.PhonePaint, BuildCase);
         Resources.RegisterPrefab(MLStringDefine.Phone_AcrylicModle, BuildCase);
@@ -43,10 +45,19 @@ internal static class CaseTemplates
         root.AddComponent<MeshCollider>().SharedMesh = body;
         // Dangling charms on the case hang in front of its back face, never through the case.
         root.AddComponent<SpringPlaneCollider>().Normal = -Vector3.UnitZ;
+        AddBump(root);
         var screen = new GameObject(MLStringDefine.Phone_Screen) { Layer = CaseLayer };
         screen.Transform.SetParent(root.Transform, false);
         screen.AddComponent<MeshFilter>().SharedMesh = FirstCase(2);
         screen.AddComponent<MeshRenderer>().SharedMaterial = Lit(ScreenGlass, 0.9f);
+    }
+
+    /// <summary>The case's bump picker with the bump textures of the first seven case models.</summary>
+    private static void AddBump(GameObject root)
+    {
+        Bump bump = root.AddComponent<Bump>();
+        Texture2D? Of(int model) => model < MLStringDefine.PhoneList.Count ? Resources.Load<Texture2D>(MLStringDefine.PhoneList[model][9]) : null;
+        (bump.phone01, bump.phone02, bump.phone03, bump.phone04, bump.phone05, bump.phone06, bump.phone07) = (Of(0), Of(1), Of(2), Of(3), Of(4), Of(5), Of(6));
     }
 
     private static void BuildAcrylicShape(GameObject root)

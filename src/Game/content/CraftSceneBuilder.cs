@@ -218,6 +218,8 @@ internal static class CraftSceneBuilder
         tool.SetActive(false);
         CraftPrefabs.AddGluePainter(tool);
         step.m_Tool = tool;
+        // While the glue step runs, a held pointer also stamps glue decals on the case under it.
+        step.GameObject.AddComponent<PaintGlue>();
 
         GameObject ui = Child(canvas, "GlueStepUI");
         Fill(Rect(ui));
@@ -231,7 +233,7 @@ internal static class CraftSceneBuilder
         step.guideText.GameObject.SetActive(false);
 
         Button next = ScreenUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow),
-            new Vector2(260f, 110f), ScreenUi.Mint, "下一步", out _);
+            new Vector2(260f, 110f), ScreenUi.Mint, "txt_ui_next", out _);
         step.m_Next = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();
         step._nextButtonView.Hide();

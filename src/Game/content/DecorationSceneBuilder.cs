@@ -19,9 +19,9 @@ internal static class DecorationSceneBuilder
     /// <summary>The panel waits off screen to the right and slides in when the step starts.</summary>
     private const float PanelOutX = 1100f;
 
-    private const string NextCaption = "下一步";
-    private const string CancelCaption = "重来";
-    private static readonly string[] TabCaptions = ["贴纸", "立体贴纸", "马克笔"];
+    private const string NextCaption = "txt_ui_next";
+    private const string CancelCaption = "txt_ui_redo";
+    private static readonly string[] TabCaptions = ["txt_ui_tab_stickers", "txt_ui_tab_3d_stickers", "txt_ui_tab_marker"];
     private static readonly Vector2 ButtonSize = new(260f, 110f);
 
     private static float ButtonRow => AutoAdapt.GetHeight() + PanelHeight + 80f;

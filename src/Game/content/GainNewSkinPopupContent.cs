@@ -49,14 +49,14 @@ internal static class GainNewSkinPopupContent
 
         popup.m_ribbonImage = ScreenUi.Sprite("Ribbon", t, Centre, new Vector2(0f, 560f), new Vector2(660f, 160f), null);
         popup.m_titleText = ScreenUi.Label("Title", popup.m_ribbonImage.Transform, Centre, Vector2.Zero, new Vector2(620f, 140f), 72, Color.White);
-        ScreenUi.Label("NewSkin", t, Centre, new Vector2(0f, -230f), new Vector2(700f, 90f), 60, ScreenUi.Ink, "New skin!");
+        ScreenUi.Label("NewSkin", t, Centre, new Vector2(0f, -230f), new Vector2(700f, 90f), 60, ScreenUi.Ink, "txt_ui_new_skin");
 
-        popup.m_claimButton = ScreenUi.Button("ClaimButton", t, Centre, new Vector2(-190f, -380f), new Vector2(340f, 140f), ClaimGreen, "Claim", out Text claim);
+        popup.m_claimButton = ScreenUi.Button("ClaimButton", t, Centre, new Vector2(-190f, -380f), new Vector2(340f, 140f), ClaimGreen, "txt_ui_claim", out Text claim);
         claim.FontSize = 60;
         RectTransform rvRoot = ScreenUi.Rect("RvButtonRoot", t, Centre, new Vector2(190f, -380f), new Vector2(340f, 140f));
         popup.m_rvButtonRoot = rvRoot.GameObject;
         RectTransform reRollRoot = ScreenUi.Rect("ReRollRoot", rvRoot, Centre, Vector2.Zero, new Vector2(340f, 140f));
-        popup.m_reRollButton = ScreenUi.Button("ReRollButton", reRollRoot, Centre, Vector2.Zero, new Vector2(340f, 140f), ReRollBlue, "Another", out Text reRoll);
+        popup.m_reRollButton = ScreenUi.Button("ReRollButton", reRollRoot, Centre, Vector2.Zero, new Vector2(340f, 140f), ReRollBlue, "txt_ui_another", out Text reRoll);
         reRoll.FontSize = 54;
         reRoll.Transform.LocalPosition = new Vector3(35f, 0f, 0f);
         ScreenUi.Sprite("Video", popup.m_reRollButton.Transform, Centre, new Vector2(-115f, 0f), new Vector2(64f), Resources.Load<Sprite>(VideoIcon));

@@ -51,30 +51,30 @@ internal static class GameSettingContent
         Image card = ScreenUi.Panel("Card", root, Centre, new Vector2(0f, 40f), new Vector2(900f, 1040f), ScreenUi.Cream);
         Transform c = card.Transform;
         Image banner = ScreenUi.Panel("TitleBanner", c, Centre, new Vector2(0f, 520f), new Vector2(520f, 130f), On);
-        ScreenUi.Label("Title", banner.Transform, Centre, Vector2.Zero, new Vector2(500f, 120f), 72, Color.White, "Settings");
+        ScreenUi.Label("Title", banner.Transform, Centre, Vector2.Zero, new Vector2(500f, 120f), 72, Color.White, "txt_ui_settings");
 
-        setting.ShockBtn = Switch("ShockBtn", c, -SwitchSpacing, "Vibration");
-        setting.BGM = Switch("BGM", c, 0f, "Music");
-        setting.SFX = Switch("SFX", c, SwitchSpacing, "Sound");
+        setting.ShockBtn = Switch("ShockBtn", c, -SwitchSpacing, "txt_ui_vibration");
+        setting.BGM = Switch("BGM", c, 0f, "txt_ui_music");
+        setting.SFX = Switch("SFX", c, SwitchSpacing, "txt_ui_sound");
 
-        Button privacy = ScreenUi.Button("PrivacyBtn", c, Centre, new Vector2(0f, -30f), new Vector2(640f, 110f), Link, "Privacy Policy", out Text privacyText);
+        Button privacy = ScreenUi.Button("PrivacyBtn", c, Centre, new Vector2(0f, -30f), new Vector2(640f, 110f), Link, "txt_ui_privacy", out Text privacyText);
         privacyText.FontSize = 48;
         privacy.OnClick.AddListener(setting.OpenPrivacyPolicy);
-        Button agreement = ScreenUi.Button("AgreementBtn", c, Centre, new Vector2(0f, -160f), new Vector2(640f, 110f), Link, "User Agreement", out Text agreementText);
+        Button agreement = ScreenUi.Button("AgreementBtn", c, Centre, new Vector2(0f, -160f), new Vector2(640f, 110f), Link, "txt_ui_agreement", out Text agreementText);
         agreementText.FontSize = 48;
         agreement.OnClick.AddListener(setting.OpenUserAgreement);
 
         setting.emailTetx = ScreenUi.Label("Email", c, Centre, new Vector2(0f, -240f), new Vector2(820f, 60f), 38, ScreenUi.Ink);
-        setting.userFeedbackBtn = ScreenUi.Button("UserFeedbackBtn", c, Centre, new Vector2(0f, -315f), new Vector2(340f, 80f), ScreenUi.Peach, "Feedback", out Text feedbackText);
+        setting.userFeedbackBtn = ScreenUi.Button("UserFeedbackBtn", c, Centre, new Vector2(0f, -315f), new Vector2(340f, 80f), ScreenUi.Peach, "txt_ui_feedback", out Text feedbackText);
         feedbackText.FontSize = 40;
         setting.userFeedbackBtn.OnClick.AddListener(() =>
         {
             setting.userFeedbackBtn.GameObject.SetActive(false);
             setting.kf?.GameObject.SetActive(true);
         });
-        setting.kf = ScreenUi.Label("kf", c, Centre, new Vector2(0f, -315f), new Vector2(820f, 60f), 34, ScreenUi.Ink, "Thank you! Write to us at the address above.");
+        setting.kf = ScreenUi.Label("kf", c, Centre, new Vector2(0f, -315f), new Vector2(820f, 60f), 34, ScreenUi.Ink, "txt_ui_feedback_thanks");
 
-        setting.BackBtn = ScreenUi.Button("BackBtn", c, Centre, new Vector2(0f, -410f), new Vector2(440f, 120f), ScreenUi.Mint, "Back", out _);
+        setting.BackBtn = ScreenUi.Button("BackBtn", c, Centre, new Vector2(0f, -410f), new Vector2(440f, 120f), ScreenUi.Mint, "txt_ui_back", out _);
         return setting;
     }
 

@@ -9,7 +9,7 @@ using CaseWorkshop.Engine;
 internal static class GlitterSceneBuilder
 {
     private const float ToolBarHeight = 230f;
-    private const string NextCaption = "下一步";
+    private const string NextCaption = "txt_ui_next";
     private static readonly Vector2 ButtonSize = new(260f, 110f);
 
     /// <summary>Height of the centre of the Next button: above the glitter bar, which sits above the banner strip.</summary>

@@ -53,7 +53,7 @@ internal static class LockPanelPrefab
         panel.ItemIcon.LocalScale = new Vector3(IconRootScale);
         panel.m_extraCount = ScreenUi.Label("ExtraCount", card, Centre, new Vector2(250f, -220f), new Vector2(240f, 110f), 80, ScreenUi.Ink);
         panel.m_extraCount.GameObject.SetActive(false);
-        panel.ContinueBtn = ScreenUi.Button("ContinueBtn", card, Centre, new Vector2(0f, -420f), new Vector2(560f, 150f), ScreenUi.Mint, "Continue", out _);
+        panel.ContinueBtn = ScreenUi.Button("ContinueBtn", card, Centre, new Vector2(0f, -420f), new Vector2(560f, 150f), ScreenUi.Mint, "txt_ui_continue", out _);
     }
 
     /// <summary>A soft glow with rays, brightest at the centre, for behind the icons.</summary>

@@ -108,9 +108,9 @@ internal static class MenuPanelContent
 
     private static void BuildStart(UIPanel menu, Transform t)
     {
-        menu.StartButton = ScreenUi.Button("StartButton", t, Bottom, new Vector2(0f, StartButtonY), new Vector2(600f, 180f), Pink, "START", out Text caption);
+        menu.StartButton = ScreenUi.Button("StartButton", t, Bottom, new Vector2(0f, StartButtonY), new Vector2(600f, 180f), Pink, "txt_ui_start", out Text caption);
         caption.FontSize = 84;
-        menu.StartText = ScreenUi.Label("StartText", t, Bottom, new Vector2(0f, StartButtonY + 160f), new Vector2(800f, 90f), 48, ScreenUi.Ink, "Tap to take the order");
+        menu.StartText = ScreenUi.Label("StartText", t, Bottom, new Vector2(0f, StartButtonY + 160f), new Vector2(800f, 90f), 48, ScreenUi.Ink, "txt_ui_take_order");
     }
 
     private static void OrderIcon(TextureCanvas c, Color color, bool check = false, bool ring = false)

@@ -45,6 +45,8 @@ internal static class PhoneSceneBuilder
     {
         scene.MainCamera = new GameObject("Main Camera").AddComponent<Camera>();
         scene.MainCamera.BackgroundColor = UiSprites.BackdropTop;
+        // The camera draws the queued decal stamps into their objects' decal layers after it has rendered.
+        scene.MainCamera.GameObject.AddComponent<CameraRender>();
         scene.m_ShotCamera = new GameObject("ShotCamera").AddComponent<Camera>();
         scene.m_ShotCamera.BackgroundColor = Color.Clear;
         scene.m_ShotCamera.CullingMask = 1 << CaseLayer;
@@ -70,9 +72,11 @@ internal static class PhoneSceneBuilder
         new GameObject("CustomerManager").AddComponent<CustomerManager>();
         new GameObject("StepManager").AddComponent<StepManager>();
         new GameObject("BrushManager").AddComponent<BrushManager>();
+        new GameObject("PaintResourceManager").AddComponent<PaintResourceManager>();
         var phones = new GameObject("PhoneManager").AddComponent<PhoneManager>();
         phones.PhoneRoot = new GameObject("PhoneRoot");
         phones.PhoneRoot.Transform.SetParent(phones.Transform, false);
+        phones.PhoneRoot_Phone = CasePresentationContent.Build(phones.PhoneRoot);
         return phones;
     }
 
@@ -100,10 +104,12 @@ internal static class PhoneSceneBuilder
         Transform canvas = UiFactory.Canvas("Canvas").Transform;
         scene._Canvas = canvas;
         canvas.GameObject.AddComponent<GameUIRoot>();
+        // The drag strip lies under the in-game group, not in it: it must take drags while the group is
+        // faded out and lets rays through, when the reward popup shows the finished case.
+        scene.DragUi = Child(canvas, "DragUi");
         scene.CanvasGroup = Child(canvas, "CanvasGroup");
         scene.CanvasGroup.AddComponent<CanvasGroup>();
         Transform group = scene.CanvasGroup.Transform;
-        scene.DragUi = Child(group, "DragUi");
         scene.FillSceneobject = Child(group, "FillSceneobject");
         scene.btnHome = Child(group, "btnHome");
         scene.btnHome.SetActive(false);

@@ -43,11 +43,11 @@ internal static class PhotoAlbumPrefab
         card.RaycastTarget = true;
         Transform c = card.Transform;
         Image banner = ScreenUi.Panel("TitleBanner", c, Top, Vector2.Zero, new Vector2(520f, 130f), Pink);
-        ScreenUi.Label("Title", banner.Transform, Centre, Vector2.Zero, new Vector2(500f, 120f), 72, Color.White, "Album");
+        ScreenUi.Label("Title", banner.Transform, Centre, Vector2.Zero, new Vector2(500f, 120f), 72, Color.White, "txt_ui_album");
 
         popup.m_closePopup = ScreenUi.Button("CloseBtn", c, Vector2.One, new Vector2(-30f, -30f), new Vector2(110f, 110f), ScreenUi.Peach, "X", out Text cross);
         cross.FontSize = 60;
-        popup.m_backButton = ScreenUi.Button("BackBtn", c, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(440f, 120f), ScreenUi.Mint, "Back", out _);
+        popup.m_backButton = ScreenUi.Button("BackBtn", c, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(440f, 120f), ScreenUi.Mint, "txt_ui_back", out _);
         popup.m_scrollView = BuildList(c, root.Transform);
     }
 
@@ -105,7 +105,7 @@ internal static class PhotoAlbumPrefab
         ScreenUi.Label("Text", vip.Transform, Centre, Vector2.Zero, new Vector2(108f, 56f), 38, Color.White, "VIP").FontStyle = FontStyle.Bold;
         cell.m_vip = vip.GameObject;
 
-        cell.m_shareButton = ScreenUi.Button("ShareBtn", t, new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(200f, 70f), Pink, "Share", out Text share);
+        cell.m_shareButton = ScreenUi.Button("ShareBtn", t, new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(200f, 70f), Pink, "txt_ui_share", out Text share);
         share.FontSize = 40;
         return cell;
     }

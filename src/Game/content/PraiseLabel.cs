@@ -3,16 +3,17 @@ using CaseWorkshop.Engine;
 /// <summary>Writes the word of the praise picture shown on its image into the label on top of it.</summary>
 public sealed class PraiseLabel : Component
 {
+    /// <summary>The praise pictures, each with the key of its word in the language files.</summary>
     private static readonly Dictionary<string, string> Words = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["txt_amazing"] = "AMAZING!",
-        ["txt_mind_blowing"] = "MIND BLOWING!",
-        ["txt_wow"] = "WOW!",
-        ["txt_awesome"] = "AWESOME!",
-        ["txt_niceshot"] = "NICE SHOT!",
-        ["txt_lovely"] = "LOVELY!",
-        ["txt_notbad"] = "NOT BAD!",
-        ["txt_good"] = "GOOD!",
+        ["txt_amazing"] = "txt_ui_praise_amazing",
+        ["txt_mind_blowing"] = "txt_ui_praise_mind_blowing",
+        ["txt_wow"] = "txt_ui_praise_wow",
+        ["txt_awesome"] = "txt_ui_praise_awesome",
+        ["txt_niceshot"] = "txt_ui_praise_niceshot",
+        ["txt_lovely"] = "txt_ui_praise_lovely",
+        ["txt_notbad"] = "txt_ui_praise_notbad",
+        ["txt_good"] = "txt_ui_praise_good",
     };
 
     public Image? Picture;
@@ -25,6 +26,6 @@ public sealed class PraiseLabel : Component
     {
         if (Picture == null || Label == null) return;
         string name = Picture.Sprite?.Name ?? "";
-        Label.Value = Words.GetValueOrDefault(name, "");
+        Label.Value = Words.TryGetValue(name, out string? key) ? ScreenTexts.Get(key) : "";
     }
 }

@@ -90,7 +90,7 @@ internal static class ResultPanelPrefab
         panel.mParticle = ScreenUi.Rect("Particle", t, Centre, Vector2.Zero, Vector2.Zero).GameObject;
         panel.m_shield = ScreenUi.Stretch("Shield", t).GameObject;
         panel.m_shield.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
-        panel.mgBtn = ScreenUi.Button("MoreGames", t, Top, new Vector2(-435f, -65f), new Vector2(170f, 90f), ScreenUi.Lilac, "More", out _);
+        panel.mgBtn = ScreenUi.Button("MoreGames", t, Top, new Vector2(-435f, -65f), new Vector2(170f, 90f), ScreenUi.Lilac, "txt_ui_more", out _);
     }
 
     private static void BuildPhoto(ResultPanel panel, Transform t)
@@ -164,7 +164,7 @@ internal static class ResultPanelPrefab
         panel.m_ClaimText = Caption(caption);
         panel.m_claimTextValue = Value(panel.m_ClaimBtn.Transform);
         panel.m_ClaimBtn.GameObject.SetActive(false);
-        panel.m_NoThanksBtn = ScreenUi.Button("NoThanksBtn", t, Centre, new Vector2(0f, NoThanksY), new Vector2(420f, 80f), new Color(1f, 1f, 1f, 0f), "No, thanks", out Text noThanks);
+        panel.m_NoThanksBtn = ScreenUi.Button("NoThanksBtn", t, Centre, new Vector2(0f, NoThanksY), new Vector2(420f, 80f), new Color(1f, 1f, 1f, 0f), "txt_ui_no_thanks", out Text noThanks);
         noThanks.Color = ScreenUi.Ink;
         noThanks.FontSize = 50;
         panel.m_NoThanksBtn.GameObject.SetActive(false);

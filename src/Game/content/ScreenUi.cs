@@ -54,6 +54,13 @@ internal static class ScreenUi
     public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color) =>
         Panel(Rect(name, parent, anchor, position, size), color);
 
+    /// <summary>The start of every key of the language files.</summary>
+    public const string KeyPrefix = "txt_";
+
+    /// <summary>
+    /// A UI text. A value that is a key of the language files ("txt_...") shows that key's text in the
+    /// player's language, kept by a localised view; any other value is shown as it is.
+    /// </summary>
     public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color, string value = "")
     {
         Text text = Rect(name, parent, anchor, position, size).GameObject.AddComponent<Text>();
@@ -62,6 +69,11 @@ internal static class ScreenUi
         text.Alignment = TextAnchor.MiddleCenter;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.RaycastTarget = false;
+        if (value.StartsWith(KeyPrefix, StringComparison.Ordinal))
+        {
+            text.GameObject.AddComponent<Localization_View_Text>().LocalizationKey = value;
+            value = ScreenTexts.Get(value);
+        }
         text.Value = value;
         return text;
     }

@@ -41,7 +41,7 @@ internal static class ShopUpgradeContent
         badge.RaycastTarget = true;
         menu.UpgradeButton = badge.GameObject.AddComponent<Button>();
         menu.UpgradeButton.TargetGraphic = badge;
-        ScreenUi.Label("Caption", badge.Transform, Centre, new Vector2(0f, -100f), new Vector2(200f, 50f), 38, ScreenUi.Ink, "Shop");
+        ScreenUi.Label("Caption", badge.Transform, Centre, new Vector2(0f, -100f), new Vector2(200f, 50f), 38, ScreenUi.Ink, "txt_ui_shop");
         Image tip = ScreenUi.Sprite("UpgradeTip", badge.Transform, Centre, new Vector2(55f, 55f), new Vector2(44f), ScreenUi.RoundedSprite());
         tip.Color = new Color(0.95f, 0.25f, 0.3f);
         menu.UpgradeTip = tip.GameObject;
@@ -92,7 +92,7 @@ internal static class ShopUpgradeContent
         coins.m_changeAnim = true;
         panel.m_coinBar = coins;
 
-        panel.m_backButton = ScreenUi.Button("BackButton", root, TopLeft, new Vector2(150f, -125f), new Vector2(220f, 100f), ScreenUi.Lilac, "Back", out Text back);
+        panel.m_backButton = ScreenUi.Button("BackButton", root, TopLeft, new Vector2(150f, -125f), new Vector2(220f, 100f), ScreenUi.Lilac, "txt_ui_back", out Text back);
         back.FontSize = 50;
 
         panel.m_upgradeItems =
@@ -123,7 +123,7 @@ internal static class ShopUpgradeContent
         item.m_coinUnit = coinUnit.GameObject;
 
         RectTransform rvUnit = ScreenUi.Rect("RvUnit", c, Centre, new Vector2(0f, -110f), new Vector2(280f, 120f));
-        item.m_rvButton = ScreenUi.Button("RvButton", rvUnit, Centre, Vector2.Zero, new Vector2(280f, 120f), VideoColor, "Free", out Text free);
+        item.m_rvButton = ScreenUi.Button("RvButton", rvUnit, Centre, Vector2.Zero, new Vector2(280f, 120f), VideoColor, "txt_ui_free", out Text free);
         free.FontSize = 50;
         free.Transform.LocalPosition = new Vector3(30f, 0f, 0f);
         ScreenUi.Sprite("Video", item.m_rvButton.Transform, Centre, new Vector2(-80f, 0f), new Vector2(70f), Resources.Load<Sprite>("UI/Skin/video"));

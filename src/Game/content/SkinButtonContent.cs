@@ -18,7 +18,7 @@ internal static class SkinButtonContent
         badge.RaycastTarget = true;
         menu.SkinButton = badge.GameObject.AddComponent<Button>();
         menu.SkinButton.TargetGraphic = badge;
-        ScreenUi.Label("Caption", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -100f), new Vector2(200f, 50f), 38, ScreenUi.Ink, "Skins");
+        ScreenUi.Label("Caption", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -100f), new Vector2(200f, 50f), 38, ScreenUi.Ink, "txt_ui_skins");
         Image tip = ScreenUi.Sprite("SkinButtonTip", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(55f, 55f), new Vector2(44f), ScreenUi.RoundedSprite());
         tip.Color = new Color(0.95f, 0.25f, 0.3f);
         menu.SkinButtonTip = tip.GameObject;

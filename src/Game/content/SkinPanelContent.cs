@@ -87,7 +87,7 @@ internal static class SkinPanelContent
 
         BuildRollButton(panel, c);
         BuildVideoButton(panel, c);
-        panel.m_backButton = ScreenUi.Button("BackButton", c, Centre, new Vector2(0f, -595f), new Vector2(380f, 110f), ScreenUi.Lilac, "Back", out Text back);
+        panel.m_backButton = ScreenUi.Button("BackButton", c, Centre, new Vector2(0f, -595f), new Vector2(380f, 110f), ScreenUi.Lilac, "txt_ui_back", out Text back);
         back.FontSize = 54;
 
         // Over everything of the screen while a roll or the coin flight runs.
@@ -127,7 +127,7 @@ internal static class SkinPanelContent
     {
         RectTransform rollRoot = ScreenUi.Rect("RollRoot", card, Centre, new Vector2(-225f, -410f), new Vector2(420f, 170f));
         panel.m_coinEffect = Glow("Effect", rollRoot, RollColor);
-        Button roll = ScreenUi.Button("CoinButton", rollRoot, Centre, Vector2.Zero, new Vector2(400f, 150f), RollColor, "Roll", out Text caption);
+        Button roll = ScreenUi.Button("CoinButton", rollRoot, Centre, Vector2.Zero, new Vector2(400f, 150f), RollColor, "txt_ui_roll", out Text caption);
         caption.FontSize = 56;
         caption.Transform.LocalPosition = new Vector3(0f, 30f, 0f);
         ScreenUi.Sprite("Coin", roll.Transform, Centre, new Vector2(-60f, -32f), new Vector2(58f), ScreenUi.CoinSprite());
@@ -145,7 +145,7 @@ internal static class SkinPanelContent
         Button video = ScreenUi.Button("RvButton", rvRoot, Centre, Vector2.Zero, new Vector2(400f, 150f), VideoColor, "", out Text caption);
         caption.GameObject.SetActive(false);
         ScreenUi.Sprite("Video", video.Transform, Centre, new Vector2(-110f, 30f), new Vector2(70f), Resources.Load<Sprite>(VideoIcon));
-        ScreenUi.Label("Free", video.Transform, Centre, new Vector2(30f, 30f), new Vector2(200f, 64f), 50, Color.White, "Free");
+        ScreenUi.Label("Free", video.Transform, Centre, new Vector2(30f, 30f), new Vector2(200f, 64f), 50, Color.White, "txt_ui_free");
         ScreenUi.Sprite("Coin", video.Transform, Centre, new Vector2(-60f, -32f), new Vector2(58f), ScreenUi.CoinSprite());
         panel.m_GainCoinText = ScreenUi.Label("Gain", video.Transform, Centre, new Vector2(30f, -32f), new Vector2(200f, 64f), 50, Color.White);
         panel.m_GainCoinText_2 = ScreenUi.Label("Gain2", video.Transform, Centre, new Vector2(0f, 110f), new Vector2(300f, 50f), 36, ScreenUi.Ink);

@@ -20,10 +20,10 @@ internal static class SprayDrySceneBuilder
     /// </summary>
     public static float LowButtonRow => AutoAdapt.GetHeight() + 110f;
     private const string MainCameraTag = "MainCamera";
-    private const string PaintGuide = "选一罐颜色，\n按住拖动喷漆";
-    private const string DryGuide = "拖动吹风机，\n把油漆吹干";
-    private const string NextCaption = "下一步";
-    private const string CancelCaption = "重来";
+    private const string PaintGuide = "txt_ui_spray_guide";
+    private const string DryGuide = "txt_ui_dry_guide";
+    private const string NextCaption = "txt_ui_next";
+    private const string CancelCaption = "txt_ui_redo";
 
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 0f);

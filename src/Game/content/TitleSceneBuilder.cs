@@ -17,7 +17,7 @@ internal static class TitleSceneBuilder
         GameObject buttonObject = UiFactory.Box("StartBtn", panel.Transform, new Vector2(0, -520), new Vector2(560, 170));
         UiFactory.Image(buttonObject, ButtonColor, UiSprites.Rounded);
         var button = buttonObject.AddComponent<Button>();
-        UiFactory.Text(UiFactory.Stretch("Label", buttonObject.Transform), "<b>开始</b>", 72, ButtonText);
+        UiFactory.Text(UiFactory.Stretch("Label", buttonObject.Transform), "<b>" + ScreenTexts.Get("txt_ui_start") + "</b>", 72, ButtonText);
 
         // The hidden debug tap: ten quick taps on the title's top right corner open the SDK's debug dialog.
         GameObject debugTap = UiFactory.Box("DebugTap", panel.Transform, Vector2.Zero, new Vector2(180, 180), new Vector2(1f, 1f));

@@ -88,7 +88,7 @@ internal static class VipPanelPrefab
         free.RaycastTarget = false;
         ScreenUi.Label("FreeText", free.Transform, Centre, Vector2.Zero, new Vector2(130f, 56f), 34, ScreenUi.Ink, "FREE");
         panel.m_FirstBtn.GameObject.SetActive(false);
-        panel.m_SkipBtn = ScreenUi.Button("SkipBtn", card, Centre, new Vector2(-300f, ButtonY), SkipSize, Disabled, "Skip", out Text skip);
+        panel.m_SkipBtn = ScreenUi.Button("SkipBtn", card, Centre, new Vector2(-300f, ButtonY), SkipSize, Disabled, "txt_ui_skip", out Text skip);
         skip.FontSize = 50;
         panel.m_SkipBtn.GameObject.SetActive(false);
     }
@@ -96,7 +96,7 @@ internal static class VipPanelPrefab
     /// <summary>A start button; the video start carries the video mark before its caption.</summary>
     private static Button StartButton(string name, Transform card, Vector2 at, Color color, bool video)
     {
-        Button button = ScreenUi.Button(name, card, Centre, at, StartSize, color, "Start", out Text caption);
+        Button button = ScreenUi.Button(name, card, Centre, at, StartSize, color, "txt_ui_vip_start", out Text caption);
         caption.FontSize = 70;
         if (!video) return button;
         caption.RectTransform.AnchoredPosition = new Vector2(40f, 0f);

@@ -23,8 +23,8 @@ internal static class VipSelectContent
     private const float ButtonRowY = 290f;
     private static readonly Vector2 StripSize = new(1050f, 150f);
     private const int PictureSize = 128;
-    private const string Guide = "选一款手机壳";
-    private const string NextCaption = "下一步";
+    private const string Guide = "txt_ui_pick_case";
+    private const string NextCaption = "txt_ui_next";
     private static readonly Vector2 ButtonSize = new(260f, 110f);
 
     public static void Register()

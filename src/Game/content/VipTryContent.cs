@@ -11,7 +11,7 @@ internal static class VipTryContent
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Ribbon = new(0.56f, 0.3f, 0.74f, 1f);
     private static readonly Color Off = new(0.6f, 0.58f, 0.64f, 1f);
-    private const string TryCaption = "TRY";
+    private const string TryCaption = "txt_ui_try";
 
     /// <summary>Adds the try component and its parts to an icon of the given size whose own button is <paramref name="button"/>.</summary>
     public static void Build(GameObject root, Button? button, float iconSize)

@@ -223,7 +223,10 @@ public sealed partial class GameSceneManager : Component
         SetCollider(false, false);
         SceneLight01?.SetActive(false);
         SceneLight02?.SetActive(true);
+        Image? strip = DragUi?.GetComponent<Image>();
+        if (strip != null) strip.RaycastTarget = true;
         SetCanvasAlpha(0f);
+        if (CanvasGroup?.GetComponent<CaseWorkshop.Engine.CanvasGroup>() is { } group) group.BlocksRaycasts = false;
         FinishedCase()?.Transform.Find(MLStringDefine.PhoneScreen)?.GameObject.SetActive(true);
         yield return new WaitForSeconds(PlayClip(PhoneManager.Instance?.PhoneRoot, MLStringDefine.AnimNameStage02));
         RewardPopUp? popUp = RewardPopUp.Creat();
@@ -284,6 +287,8 @@ public sealed partial class GameSceneManager : Component
         SoundManager?.PlayGeneralSFX();
         PhoneManager.Instance?.CopyPhone?.SetActive(false);
         PhoneManager.Instance?.Phone_AcrylicModle?.SetActive(false);
+        Animator? presentation = PhoneManager.Instance?.PhoneRoot?.GetComponent<Animator>();
+        if (presentation != null) presentation.Enabled = false;
         if (MainCamera != null)
         {
             MainCamera.Transform.LocalPosition = ResetCameraPosition;
@@ -375,13 +380,26 @@ public sealed partial class GameSceneManager : Component
     }
 
     /// <summary>
-    /// Plays a customer clip (no target) on the customer and gives its length; the case presentation's
-    /// "stage" clips have no player yet and only give their lengths.
+    /// Plays a clip and gives its length: with a target, on the target's animator (enabled for it), the
+    /// length being that of the animator's own clip; without one, on the customer.
     /// </summary>
     private static float PlayClip(GameObject? target, string clip)
     {
-        CustomerAnimator? customer = CustomerManager.Instance?.PlayerAnim;
-        if (target == null && customer.IsAlive()) return customer.Play(clip);
-        return AnimationClipLengths.Of(clip);
+        if (target == null)
+        {
+            CustomerAnimator? customer = CustomerManager.Instance?.PlayerAnim;
+            return customer.IsAlive() ? customer.Play(clip) : AnimationClipLengths.Of(clip);
+        }
+        return PlayStage(target, clip);
+    }
+
+    /// <summary>Plays one of the case presentation's clips on the animator of <c>PhoneRoot</c> and gives its length; 0 without an animator.</summary>
+    internal static float PlayStage(GameObject? phoneRoot, string clip)
+    {
+        Animator? animator = phoneRoot.IsAlive() ? phoneRoot.GetComponent<Animator>() : null;
+        if (animator == null) return 0f;
+        animator.Enabled = true;
+        animator.Play(clip);
+        return Util.animClipLength(animator, clip);
     }
 }

@@ -150,12 +150,7 @@ public sealed class PhoneManager : Component
     }
 
     /// <summary>The case's bump texture on the model's own copy of its first material; nothing without a material.</summary>
-    public static void SetBump(GameObject model, PaintPhoneData record)
-    {
-        Material? material = model.GetComponent<MeshRenderer>()?.Material;
-        if (material == null || string.IsNullOrEmpty(record.BumpTexture)) return;
-        material.SetTexture("_Bump", Resources.Load<Texture2D>(record.BumpTexture));
-    }
+    public static void SetBump(GameObject model, PaintPhoneData record) => Util.SetBump(model, record);
 
     private static void ResetLocal(Transform t)
     {

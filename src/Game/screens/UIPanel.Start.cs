@@ -49,13 +49,17 @@ public sealed partial class UIPanel
     private void DoGame()
     {
         GameSceneManager? scene = GameSceneManager.Instance;
-        Tween begin = Tweens.DelayedCall(AnimationClipLengths.Of(MLStringDefine.AnimNameStage01), DoBegin);
+        Animator? presentation = PhoneManager.Instance?.PhoneRoot?.GetComponent<Animator>();
+        Tween begin = Tweens.DelayedCall(Util.animClipLength(presentation, MLStringDefine.AnimNameStage01), DoBegin);
         if (scene != null) begin.SetTarget(scene);
         Launcher?.SetActive(true);
         NativeAdManger.Instance?.LevelEnterStat(GameSettingPrefs.Level);
-        if (scene == null) return;
-        scene.SetCanvasAlpha(1f);
-        scene.btnHome?.SetActive(GameSettingPrefs.Level > 1);
+        if (scene != null)
+        {
+            scene.SetCanvasAlpha(1f);
+            scene.btnHome?.SetActive(GameSettingPrefs.Level > 1);
+        }
+        GameSceneManager.PlayStage(PhoneManager.Instance?.PhoneRoot, MLStringDefine.AnimNameStage01);
     }
 
     /// <summary>Activates the first craft step: the VIP case choice, glue for a spray order, acrylic otherwise.</summary>

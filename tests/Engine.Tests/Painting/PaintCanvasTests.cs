@@ -177,3 +177,31 @@ public sealed class PaintCanvasTests
 
     private static Matrix4x4 Invert(Matrix4x4 m) => Matrix4x4.Invert(m, out Matrix4x4 inv) ? inv : throw new InvalidOperationException();
 }
+
+/// <summary>How one dab of paint mixes into a pixel.</summary>
+public sealed class PaintBlendTests
+{
+    public static TheoryData<Color32, Color32, int, Color32> Dabs => new()
+    {
+        // An empty pixel takes the paint's own colour at any strength; only its coverage grows.
+        { new Color32(0, 0, 0, 0), new Color32(255, 255, 255, 255), 128, new Color32(255, 255, 255, 128) },
+        { new Color32(0, 0, 0, 0), new Color32(200, 40, 10, 255), 32, new Color32(200, 40, 10, 32) },
+        // A covered pixel moves towards the paint by the strength, its coverage full.
+        { new Color32(0, 0, 0, 255), new Color32(255, 255, 255, 255), 128, new Color32(128, 128, 128, 255) },
+        { new Color32(100, 50, 0, 255), new Color32(200, 50, 100, 255), 256, new Color32(200, 50, 100, 255) },
+        // A half covered pixel: its own colour weighs by its coverage left, the paint by the strength.
+        { new Color32(0, 0, 0, 128), new Color32(255, 255, 255, 255), 128, new Color32(170, 170, 170, 192) },
+        // No strength changes nothing.
+        { new Color32(10, 20, 30, 0), new Color32(255, 255, 255, 255), 0, new Color32(10, 20, 30, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dabs))]
+    public void Paint_mixes_by_the_pixels_coverage_so_an_empty_pixel_keeps_the_paints_colour(Color32 pixel, Color32 paint, int strength, Color32 expected)
+    {
+        Color32 mixed = PaintBlend.AlphaBlend(pixel, paint, strength);
+
+        Assert.True(System.Math.Abs(mixed.R - expected.R) <= 1 && System.Math.Abs(mixed.G - expected.G) <= 1 && System.Math.Abs(mixed.B - expected.B) <= 1 && System.Math.Abs(mixed.A - expected.A) <= 1,
+            $"{pixel} + {paint} at {strength} gave {mixed}, not {expected}");
+    }
+}

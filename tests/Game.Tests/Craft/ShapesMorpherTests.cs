@@ -118,6 +118,53 @@ public class ShapesMorpherTests : GameTest
         Assert.Equal(0.89f, blob.CalculatePercantage(), 4);
     }
 
+    /// <summary>A two-key blob whose push at the origin reaches vertex 0 only, with a constant spring-back per frame.</summary>
+    private ShapesMorpher SpringyBlob(float pullPerFrame)
+    {
+        ShapesMorpher blob = Blob(Key("s", Start3), Key("e", End3));
+        blob._radius = 0.5f;
+        blob._retractionForce = 40f;
+        blob._retractionTime = 2f;
+        blob._retractionForceOverProgress = AnimationCurve.Constant(0f, 1f, pullPerFrame / 40f);
+        blob._retractionForceOverVertexDistance = AnimationCurve.Constant(0f, 1f, 1f);
+        return blob;
+    }
+
+    [Fact]
+    public void A_hard_push_springs_back_by_the_curves_each_frame_fading_over_the_retraction_time()
+    {
+        ShapesMorpher blob = SpringyBlob(-0.002f);
+
+        // Vertex 0 travels furthest (strength 1): the push of 0.5 at it raises it to 0.5 and arms two seconds of pull.
+        blob.MovePoints(Vector3.Zero, 0.5f, autofinish: false);
+        Assert.Equal(0.5f, blob.NormalizedPosition(0).X, 4);
+        Host.Step();
+        Assert.Equal(0.498f, blob.NormalizedPosition(0).X, 4);
+        Assert.Equal(0.498f, blob.NormalizedPosition(0).Z, 4);
+        Assert.Equal(Vector3.Zero, blob.NormalizedPosition(1));
+
+        // The pull shrinks with its timer: 120 frames at 1, 119/120, ... 1/120 of the full pull, 60.5 in all.
+        Host.StepSeconds(2.5f);
+        float settled = blob.NormalizedPosition(0).X;
+        Assert.Equal(0.5f - 0.002f * 60.5f, settled, 2);
+        Host.StepSeconds(1f);
+        Assert.Equal(settled, blob.NormalizedPosition(0).X);
+    }
+
+    [Theory]
+    [InlineData(0.31f, -0.002f, 0.17f, 0.2f)]
+    [InlineData(0.29f, -0.002f, 0.29f, 0.29f)]
+    [InlineData(0.5f, 0f, 0.5f, 0.5f)]
+    public void Only_a_push_past_the_threshold_springs_back(float push, float pullPerFrame, float least, float most)
+    {
+        ShapesMorpher blob = SpringyBlob(pullPerFrame);
+
+        blob.MovePoints(Vector3.Zero, push, autofinish: false);
+        Host.StepSeconds(3f);
+
+        Assert.InRange(blob.NormalizedPosition(0).X, least - 1e-4f, most + 1e-4f);
+    }
+
     [Fact]
     public void Completing_snaps_the_blob_and_its_collider_to_the_end_shape()
     {

@@ -105,11 +105,18 @@ public class LocalisationTests : KitTest
     [InlineData("ChineseTraditional")]
     public void Each_shipped_language_has_every_key_once_with_line_feed_endings(string language)
     {
+        string[] keys = ShippedKeys(language);
+        Assert.Equal(keys.Length, keys.Distinct(StringComparer.Ordinal).Count());
+        Assert.Empty(GameKeys.Except(keys, StringComparer.Ordinal));
+        // The screens' own texts are in every language as well: each language has the keys of English, no more, no fewer.
+        Assert.Equal(ShippedKeys("English").Order(StringComparer.Ordinal), keys.Order(StringComparer.Ordinal));
+    }
+
+    private static string[] ShippedKeys(string language)
+    {
         string text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", language + ".txt"));
         Assert.DoesNotContain('\r', text);
-        string[] keys = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[..l.IndexOf(" = ", StringComparison.Ordinal)]).ToArray();
-        Assert.Equal(keys.Length, keys.Distinct(StringComparer.Ordinal).Count());
-        Assert.Equal(GameKeys.Order(StringComparer.Ordinal), keys.Order(StringComparer.Ordinal));
+        return text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[..l.IndexOf(" = ", StringComparison.Ordinal)]).ToArray();
     }
 
     [Fact]

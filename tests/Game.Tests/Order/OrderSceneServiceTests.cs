@@ -88,6 +88,8 @@ public class OrderSceneServiceTests : FlowTest
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
         PhoneManager phones = PhoneManager.Instance!;
         Assert.True(Host.StepUntil(() => phones.Phone_Glue?.ActiveInHierarchy == true, 300), "the glue model did not come after the white splash");
+        // It comes in, and lies still once the first step begins.
+        Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 120), "the glue step did not begin after the case came in");
 
         Assert.True(Scene.Desk.ActiveSelf);
         Assert.False(CustomerManager.Instance.PlayerModle.ActiveInHierarchy);

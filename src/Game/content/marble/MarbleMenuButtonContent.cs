@@ -12,7 +12,7 @@ internal static class MarbleMenuButtonContent
         icon.RaycastTarget = true;
         Button button = icon.GameObject.AddComponent<Button>();
         button.TargetGraphic = icon;
-        Text label = ScreenUi.Label("Text", icon.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(170f, 50f), 34, ScreenUi.Ink, "Marble");
+        Text label = ScreenUi.Label("Text", icon.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(170f, 50f), 34, ScreenUi.Ink, "txt_ui_marble");
         label.RaycastTarget = false;
         icon.Transform.SetAsFirstSibling();
         return button;

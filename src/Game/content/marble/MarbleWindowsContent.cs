@@ -30,36 +30,36 @@ internal static class MarbleWindowsContent
         Transform root = canvas.Transform;
 
         RectTransform pour = Window("PouringWindow", root, MarblePaintingSubState.Pouring);
-        Title(pour, "Pick a paint and tap the water");
+        Title(pour, "txt_ui_marble_pour_guide");
         BuildColorButtons(pour, pouring);
-        Button stir = StartButton(pour, "StirButton", "Stir", ScreenUi.Mint, MarblePaintingSubState.Stiring);
+        Button stir = StartButton(pour, "StirButton", "txt_ui_marble_stir", ScreenUi.Mint, MarblePaintingSubState.Stiring);
         stir.Interactable = false;
         stir.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         stir.GameObject.AddComponent<PouringFinishedDelayedButton>();
         // The first hand points at the first paint, with its words just above the row.
         pouringController.tutorialHand1 = Hint(pour, "Hand1", new Vector2(FirstColorX, ColorRowY), Bottom);
-        pouringController.tutorialHand1_text = Hint(pour, "Hand1Text", new Vector2(FirstColorX + 120f, ColorRowY + 215f), Bottom, "Pick a paint");
-        pouringController.tutorialHand2 = Hint(pour, "Hand2", new Vector2(0f, 60f), Centre, "Tap to drop it");
+        pouringController.tutorialHand1_text = Hint(pour, "Hand1Text", new Vector2(FirstColorX + 120f, ColorRowY + 215f), Bottom, "txt_ui_marble_pick");
+        pouringController.tutorialHand2 = Hint(pour, "Hand2", new Vector2(0f, 60f), Centre, "txt_ui_marble_drop");
 
         RectTransform stirWindow = Window("StiringWindow", root, MarblePaintingSubState.Stiring);
-        Title(stirWindow, "Hold and drag to swirl the paint");
-        StartButton(stirWindow, "DipButton", "Dip", UiArt.Pink, MarblePaintingSubState.Dipping);
-        stiring.tutorialHand3 = Hint(stirWindow, "Hand3", new Vector2(0f, 60f), Centre, "Hold and drag");
+        Title(stirWindow, "txt_ui_marble_stir_guide");
+        StartButton(stirWindow, "DipButton", "txt_ui_marble_dip", UiArt.Pink, MarblePaintingSubState.Dipping);
+        stiring.tutorialHand3 = Hint(stirWindow, "Hand3", new Vector2(0f, 60f), Centre, "txt_ui_marble_hold");
         stiring.tutorialHand3.SetActive(false);
 
         RectTransform dipWindow = Window("DippingWindow", root, MarblePaintingSubState.Dipping);
-        Title(dipWindow, "Dipping the case...");
+        Title(dipWindow, "txt_ui_marble_dipping");
 
         RectTransform start = ScreenUi.Stretch("StartPanel", root);
-        Title(start, "Marble painting");
-        StartButton(start, "PourButton", "Pour", UiArt.Sky, MarblePaintingSubState.Pouring);
+        Title(start, "txt_ui_marble_title");
+        StartButton(start, "PourButton", "txt_ui_marble_pour", UiArt.Sky, MarblePaintingSubState.Pouring);
 
         RectTransform done = ScreenUi.Stretch("DonePanel", root);
-        Title(done, "Your marbled case!");
-        StartButton(done, "AgainButton", "Again", UiArt.Sky, MarblePaintingSubState.Pouring);
+        Title(done, "txt_ui_marble_done");
+        StartButton(done, "AgainButton", "txt_ui_marble_again", UiArt.Sky, MarblePaintingSubState.Pouring);
         done.GameObject.SetActive(false);
 
-        Button back = ScreenUi.Button("BackButton", root, BottomLeft, new Vector2(150f, ButtonPlace.Y), new Vector2(230f, 130f), ScreenUi.Lilac, "Back", out Text caption);
+        Button back = ScreenUi.Button("BackButton", root, BottomLeft, new Vector2(150f, ButtonPlace.Y), new Vector2(230f, 130f), ScreenUi.Lilac, "txt_ui_back", out Text caption);
         caption.FontSize = 56;
         return new Parts(canvas, start.GameObject, done.GameObject, back);
     }

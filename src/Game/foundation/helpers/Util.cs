@@ -4,6 +4,21 @@ using CaseWorkshop.Engine;
 /// <summary>Parsing of table cells, colour records, scene-object queries and texture copies.</summary>
 public static class Util
 {
+    /// <summary>The length in seconds of the first clip of the animator's controller with the name; 0 when none.</summary>
+    public static float animClipLength(Animator? animator, string clipName) =>
+        animator?.RuntimeAnimatorController?.AnimationClips.FirstOrDefault(c => c.Name == clipName)?.Length ?? 0f;
+
+    /// <summary>
+    /// Gives the first material of the object's mesh renderer (its own copy) the case model's bump texture as
+    /// "_Bump"; nothing without that material or without a bump path.
+    /// </summary>
+    public static void SetBump(GameObject obj, PaintPhoneData data)
+    {
+        Material? material = obj.GetComponent<MeshRenderer>()?.Material;
+        if (material == null || string.IsNullOrEmpty(data.BumpTexture)) return;
+        material.SetTexture("_Bump", Resources.Load<Texture2D>(data.BumpTexture));
+    }
+
     /// <summary>Removes every "+" and trims when the text has one, then parses; a text that is no int throws.</summary>
     public static int ParseToMinInt2(string text)
     {
