@@ -153,6 +153,8 @@ public static class MarbleStirFrameTimes
             _last = Stopwatch.GetElapsedTime(start).TotalSeconds;
         }
 
+        public void RenderCamera(Camera camera) => inner.RenderCamera(camera);
+
         public double TakeLast()
         {
             double last = _last;
