@@ -152,8 +152,8 @@ public static class Prefs
             foreach (var (key, value) in obj)
             {
                 if (value == null) continue;
-                if (value is JsonValue v && v.TryGetValue(out string? s) && Log.Sanitize(s) != s)
-                    values[key] = JsonValue.Create(Log.Sanitize(s));
+                if (value is JsonValue v && v.GetValueKind() == JsonValueKind.String)
+                    values[key] = JsonValue.Create(ReadString(v));
                 else values[key] = value.DeepClone();
             }
             return true;
@@ -163,6 +163,54 @@ public static class Prefs
             why = e.Message;
             return false;
         }
+    }
+
+    /// <summary>
+    /// A string value as valid text: an escaped half of a surrogate pair (which the JSON reader refuses to
+    /// return) is decoded by hand and replaced by U+FFFD, so one bad text does not cost the whole file.
+    /// </summary>
+    private static string ReadString(JsonValue value)
+    {
+        try
+        {
+            return Log.Sanitize(value.GetValue<string>());
+        }
+        catch (InvalidOperationException)
+        {
+            string raw = value.TryGetValue(out JsonElement element) ? element.GetRawText() : value.ToJsonString();
+            return Log.Sanitize(DecodeJsonString(raw));
+        }
+    }
+
+    /// <summary>Decodes a quoted JSON string literal, keeping unpaired surrogate escapes as they are.</summary>
+    private static string DecodeJsonString(string literal)
+    {
+        var text = new System.Text.StringBuilder(literal.Length);
+        int end = literal.Length - 1;
+        for (int i = 1; i < end; i++)
+        {
+            char c = literal[i];
+            if (c != '\\' || i + 1 >= end)
+            {
+                text.Append(c);
+                continue;
+            }
+            char e = literal[++i];
+            switch (e)
+            {
+                case 'b': text.Append('\b'); break;
+                case 'f': text.Append('\f'); break;
+                case 'n': text.Append('\n'); break;
+                case 'r': text.Append('\r'); break;
+                case 't': text.Append('\t'); break;
+                case 'u' when i + 4 < end && ushort.TryParse(literal.AsSpan(i + 1, 4), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out ushort code):
+                    text.Append((char)code);
+                    i += 4;
+                    break;
+                default: text.Append(e); break;
+            }
+        }
+        return text.ToString();
     }
 
     private static void Load()
