@@ -50,6 +50,9 @@ public static class Application
 
     private static string? _resolvedDefault;
 
+    /// <summary>Test seam: the data folder is worked out again on its next use.</summary>
+    internal static void ForgetDefaultDataPath() => _resolvedDefault = null;
+
     /// <summary>
     /// Worked out once per run. A $CASE_WORKSHOP_DATA that is a file or a folder that cannot be made is
     /// refused with a logged error, and the standard folder is used.
