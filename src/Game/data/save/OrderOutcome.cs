@@ -41,12 +41,8 @@ public class OrderOutcome
         };
     }
 
-    /// <summary>Coins plus an amount, held at the largest number instead of wrapping negative; never below 0 from a payment.</summary>
-    public static int AddCoins(int coins, int amount)
-    {
-        long sum = (long)coins + Math.Max(0, amount);
-        return sum > int.MaxValue ? int.MaxValue : (int)Math.Max(sum, Math.Min(coins, 0));
-    }
+    /// <summary>Coins plus a payment (a negative one counts as none), held at the largest number instead of wrapping negative.</summary>
+    public static int AddCoins(int coins, int amount) => (int)Math.Min((long)coins + Math.Max(0, amount), int.MaxValue);
 
     /// <summary>True when the preferences already count this order.</summary>
     public bool IsCounted => GameSettingPrefs.Level > m_level;
