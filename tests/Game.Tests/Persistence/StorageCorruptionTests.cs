@@ -223,4 +223,19 @@ public sealed class StorageCorruptionTests : PersistenceTest
         Assert.Single(Logged, l => l.Text.StartsWith("Told the player:", StringComparison.Ordinal));
         Assert.Equal(ScreenTexts.Get("txt_save_failed"), Toast());
     }
+
+    [Fact]
+    public void Entering_the_game_scene_stores_the_time_and_a_restart_reads_it_back()
+    {
+        DateTime entered;
+        using (HeadlessHost host = StartGame())
+        {
+            entered = GameDBManager.Instance!.normalData!.EnterGameDateTime;
+            Assert.NotEqual(default, entered);
+            host.Quit();
+        }
+        using HeadlessHost again = StartGame();
+        Assert.True(GameDBManager.Instance!.normalData!.EnterGameDateTime >= entered);
+        Assert.True(SqliteFiles.Scalar(DBFile, "SELECT state_data FROM state WHERE state_id = 'GameSaveData1.0.1'").Contains("m_enterGameDateTime", StringComparison.Ordinal));
+    }
 }
