@@ -49,7 +49,7 @@ public sealed class DeviceSettings
 
     /// <summary>The files of the game the analytics log must never be written into.</summary>
     private static readonly string[] GameFiles =
-        [FileName, Prefs.FileName, Prefs.FileName + Prefs.BackupSuffix, Log.FileName, Log.OldFileName, "DB", "BRINDLE", "game.lock"];
+        [FileName, Prefs.FileName, Prefs.FileName + Prefs.BackupSuffix, Log.FileName, Log.OldFileName, "DB", "BRINDLE", DataFolderLock.FileName];
 
     /// <summary>The analytics log's full path in the data folder: the setting when it names a file of its own, else the default's.</summary>
     public string AnalyticsLogPath(string dataFolder)
