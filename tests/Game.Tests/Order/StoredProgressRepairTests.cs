@@ -3,7 +3,7 @@ using Game.SaveData;
 
 namespace CaseWorkshop.Game.Tests.Order;
 
-/// <summary>Stored counters that name no playable order, and coins at the top of their range.</summary>
+/// <summary>Stored counters that name no playable order, coins at the top of their range, and an order with nothing to ask for.</summary>
 public class StoredProgressRepairTests : OrderTest
 {
     public static TheoryData<int, int, int, int> StoredOrders => new()
@@ -42,5 +42,18 @@ public class StoredProgressRepairTests : OrderTest
         GameSettingPrefs.AddCoins(paid);
         Assert.Equal(expected, GameSettingPrefs.CoinCount);
         Assert.Equal(expected, OrderOutcome.AddCoins(coins, paid));
+    }
+
+    [Fact]
+    public void An_order_with_no_kind_the_player_can_meet_asks_for_nothing_instead_of_failing()
+    {
+        // An acrylic order on day 3 can only ask for an acrylic colour, and with no item manager the player owns none.
+        SetProgress(3, 2);
+        MissionManager mission = Mission(PrepareType.Acrylic);
+
+        Bubble bubble = mission.InitMission();
+
+        Assert.NotNull(bubble);
+        Assert.Empty(mission.NewSpecies);
     }
 }
