@@ -30,6 +30,12 @@ public static class Program
             }
         }
 
+        using DataFolderLock? folderLock = DataFolderLock.TryAcquire(Application.PersistentDataPath, out string lockProblem);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine("Case Workshop cannot start: " + lockProblem + ".");
+            return 3;
+        }
         using var host = new RaylibHost();
         ConfigureGame(host);
         host.Run(frames, screenshot);

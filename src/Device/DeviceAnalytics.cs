@@ -18,9 +18,9 @@ public sealed class DeviceAnalytics
             .Concat(values.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture) ?? "")));
         try
         {
-            File.AppendAllText(_path, line + Environment.NewLine);
+            File.AppendAllText(_path, Log.Sanitize(line) + Environment.NewLine);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Analytics log {_path} not written: {e.Message}");
         }

@@ -31,7 +31,7 @@ public sealed class DeviceServices
         Ads = new DeviceAds(settings, host.Focus);
         Pages = new DevicePages(Ads.Overlay);
         Toasts = new DeviceToasts(Ads.Overlay);
-        Analytics = new DeviceAnalytics(Path.Combine(Application.PersistentDataPath, Path.GetFileName(settings.AnalyticsLog)));
+        Analytics = new DeviceAnalytics(settings.AnalyticsLogPath(Application.PersistentDataPath));
     }
 
     public DeviceSettings Settings { get; }

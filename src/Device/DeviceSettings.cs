@@ -41,8 +41,33 @@ public sealed class DeviceSettings
     /// <summary>Seconds a rewarded placeholder counts down before closing it counts as watched.</summary>
     public float VideoSeconds { get; set; } = 5f;
 
-    /// <summary>The analytics log, a file name in the persistent data folder.</summary>
-    public string AnalyticsLog { get; set; } = "device-analytics.log";
+    public const string DefaultAnalyticsLog = "device-analytics.log";
+
+    /// <summary>
+    /// The analytics log, a bare file name in the persistent data folder. It may only be a file of its own:
+    /// an empty name, "." or "..", a path, a folder or one of the game's own files is refused with an error
+    /// and the default is used.
+    /// </summary>
+    public string AnalyticsLog { get; set; } = DefaultAnalyticsLog;
+
+    /// <summary>The files of the game the analytics log must never be written into.</summary>
+    private static readonly string[] GameFiles =
+        [FileName, Prefs.FileName, Prefs.FileName + Prefs.BackupSuffix, Log.FileName, Log.OldFileName, "DB", "BRINDLE", DataFolderLock.FileName];
+
+    /// <summary>The analytics log's full path in the data folder: the setting when it names a file of its own, else the default's.</summary>
+    public string AnalyticsLogPath(string dataFolder)
+    {
+        string name = AnalyticsLog ?? "";
+        string why =
+            name.Trim().Length == 0 ? "it is empty"
+            : name is "." or ".." || name.IndexOfAny(['/', '\\', '\0']) >= 0 || Path.GetFileName(name) != name ? "it is not a bare file name"
+            : GameFiles.Any(f => string.Equals(f, name, StringComparison.OrdinalIgnoreCase)) || name.EndsWith(AtomicFile.TempSuffix, StringComparison.OrdinalIgnoreCase) || name.Contains(".corrupt-", StringComparison.OrdinalIgnoreCase) ? "it is one of the game's own files"
+            : Directory.Exists(Path.Combine(dataFolder, name)) ? "it is a folder"
+            : "";
+        if (why.Length == 0) return Path.Combine(dataFolder, name);
+        Log.Error($"{FileName}: analyticsLog \"{name}\" cannot be used ({why}); the analytics go to \"{DefaultAnalyticsLog}\".");
+        return Path.Combine(dataFolder, DefaultAnalyticsLog);
+    }
 
     [JsonIgnore]
     public AdMode Mode => AdMode switch
@@ -76,11 +101,23 @@ public sealed class DeviceSettings
     /// </summary>
     public static DeviceSettings Load(string path)
     {
+        if (Directory.Exists(path))
+        {
+            Log.Error($"{path} is a folder, not a settings file; using the default device settings.");
+            return new DeviceSettings();
+        }
         if (!File.Exists(path))
         {
             var defaults = new DeviceSettings();
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                AtomicFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"{path} cannot be written ({e.Message}); using the default device settings.");
+            }
             return defaults;
         }
         try
@@ -91,7 +128,7 @@ public sealed class DeviceSettings
                 Log.Error($"{path}: adMode \"{settings.AdMode}\" is none of prompt, auto-watch, auto-skip, never-ready; using prompt.");
             return settings;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"{path} is not readable ({e.Message}); using the default device settings.");
             return new DeviceSettings();

@@ -82,6 +82,7 @@ public class AlbumWindowTests(VirtualDisplay display) : WindowTest(display)
         for (int frame = 0; frame < 60 * 20 && GameDBManager.Instance!.normalData!.PhotoAlubmDatas.Count == 0; frame++)
         {
             if (EngineObject.FindObjectOfType<RewardPopUp>()?.OnNoNeedClick is { } refuse) refuse();
+            else if (EngineObject.FindObjectOfType<ResultPanel>() is { Photo: not null } result && pressed.Add(result)) result.OnNoThanksClick();
             else if (scene.StepGlue!.GameObject.ActiveSelf && pressed.Add(scene.StepGlue)) scene.StepGlue.OnNextClick?.Invoke();
             else if (scene.StepPaint!.GameObject.ActiveSelf && pressed.Add(scene.StepPaint)) scene.StepPaint.OnNextClick?.Invoke();
             else if (scene.StepDry!.GameObject.ActiveSelf && pressed.Add(scene.StepDry)) scene.StepDry.OnNextClick?.Invoke();
@@ -90,7 +91,7 @@ public class AlbumWindowTests(VirtualDisplay display) : WindowTest(display)
         PhotoAlubmData photo = Assert.Single(GameDBManager.Instance!.normalData!.PhotoAlubmDatas);
         Assert.Equal(2, photo.m_day);
 
-        // Straight on to the next customer: the result screen's payment, skipped here, would close its native panel.
+        // Straight on to the next customer, before the result screen's own reload; that reload would close its native panel.
         NativeAdManger.Instance!.CloseNativeAd();
         SceneManager.LoadScene(MLStringDefine.SceneName);
         Step(ArrivalFrames);

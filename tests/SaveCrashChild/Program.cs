@@ -5,7 +5,7 @@ using PellMor;
 namespace CaseWorkshop.SaveCrashChild;
 
 /// <summary>
-/// Saves the game record over and over into the data folder given as the only argument, continuing from the
+/// With "play", plays the game until killed (<see cref="PlayUntilKilled"/>). Otherwise saves the game record over and over into the data folder given as the only argument, continuing from the
 /// saved photo counter. After each committed save it prints the counter, so the parent knows what was stored.
 /// </summary>
 public static class Program
@@ -14,9 +14,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length == 4 && args[0] == "play")
+            return PlayUntilKilled.Run(args[1], args[2], int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture));
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: SaveCrashChild <data folder>");
+            Console.Error.WriteLine("usage: SaveCrashChild <data folder> | SaveCrashChild play <data folder> <frame|paid|paid-focus|focus> <frame>");
             return 2;
         }
         Application.SetPersistentDataPath(args[0]);

@@ -6,7 +6,7 @@ public static class Application
     private static string? _persistentOverride;
 
     /// <summary>
-    /// The player's data folder: $CASE_WORKSHOP_DATA, else $XDG_DATA_HOME/case-workshop,
+    /// The player's data folder: $CASE_WORKSHOP_DATA (when it can be one), else $XDG_DATA_HOME/case-workshop,
     /// else ~/.local/share/case-workshop. Tests give their own with <see cref="SetPersistentDataPath"/>.
     /// </summary>
     public static string PersistentDataPath => _persistentOverride ?? DefaultPersistentDataPath();
@@ -51,10 +51,43 @@ public static class Application
         Log.CloseFile();
     }
 
+    private static string? _resolvedDefault;
+
+    /// <summary>Test seam: the data folder is worked out again on its next use.</summary>
+    internal static void ForgetDefaultDataPath() => _resolvedDefault = null;
+
+    /// <summary>
+    /// Worked out once per run. A $CASE_WORKSHOP_DATA that is a file or a folder that cannot be made is
+    /// refused with a logged error, and the standard folder is used.
+    /// </summary>
     private static string DefaultPersistentDataPath()
     {
+        if (_resolvedDefault != null) return _resolvedDefault;
+        string standard = StandardDataPath();
         string? explicitPath = Environment.GetEnvironmentVariable("CASE_WORKSHOP_DATA");
-        if (!string.IsNullOrEmpty(explicitPath)) return explicitPath;
+        string? problem = string.IsNullOrEmpty(explicitPath) ? null : FolderProblem(explicitPath);
+        _resolvedDefault = string.IsNullOrEmpty(explicitPath) || problem != null ? standard : explicitPath;
+        if (problem != null) Log.Error($"CASE_WORKSHOP_DATA \"{explicitPath}\" cannot be the data folder ({problem}); using \"{standard}\".");
+        return _resolvedDefault;
+    }
+
+    /// <summary>Why the path cannot be a data folder (a file, or a folder that cannot be made); null when it can.</summary>
+    public static string? FolderProblem(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) return "it is a file";
+            Directory.CreateDirectory(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
+    private static string StandardDataPath()
+    {
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "case-workshop");
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

@@ -95,8 +95,7 @@ public sealed partial class GameSceneManager : Component
 
     private RewardPopUp? _popUp;
     private bool HadShowUnLock;
-    private bool m_resultShown;
-    private int m_coinsAtResult;
+    private bool m_orderCommitted;
 
     static GameSceneManager() => GameHost.StaticsReset += () => Instance = null;
 
@@ -112,6 +111,7 @@ public sealed partial class GameSceneManager : Component
     protected override void Awake()
     {
         Instance = this;
+        if (Game.SaveData.GameDBManager.Instance?.normalData is { } save) save.EnterGameDateTime = DateTime.Now;
         BackButtonControl.Instance?.Retain();
     }
 
@@ -265,8 +265,6 @@ public sealed partial class GameSceneManager : Component
     {
         yield return new WaitForSeconds(PlayClip(PhoneManager.Instance?.PhoneRoot, MLStringDefine.AnimNameStage03));
         ParticleSystem?.SetActive(false);
-        m_resultShown = true;
-        m_coinsAtResult = GameSettingPrefs.CoinCount;
         ResultPanel? panel = ResultPanel.Creat();
         if (panel != null) StartRoutine(panel.ShotScreen());
     }
@@ -363,13 +361,16 @@ public sealed partial class GameSceneManager : Component
     /// <summary>Asks the advertising manager for its go-home road, which ends in <see cref="GOHOME"/>.</summary>
     public void ShowToHomePanel() => NativeAdManger.Instance?.ShowToHome();
 
+    /// <summary>Told by the result screen once the order's payment and album entry are saved.</summary>
+    internal void OrderCommitted() => m_orderCommitted = true;
+
     /// <summary>
     /// A quit after the result screen has paid the order must keep the order finished: the coins are
     /// saved on quit, so the counters go with them, or the next run would replay the order and pay again.
     /// </summary>
     protected override void OnApplicationQuit()
     {
-        if (m_resultShown && GameSettingPrefs.CoinCount != m_coinsAtResult) DelayCallCalcu();
+        if (m_orderCommitted) DelayCallCalcu();
     }
 
     /// <summary>The in-game canvas group's alpha; the UI shows it on the canvas group.</summary>

@@ -66,7 +66,33 @@ public sealed class MissionManager : Component
 
     static MissionManager() => GameHost.StaticsReset += () => Instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        RepairStoredOrder();
+    }
+
+    /// <summary>
+    /// A stored day below 1, or an order number outside the day's orders, names an order that does not exist
+    /// and could never be played; the day's first order (of day 1 for a day below 1) is taken instead.
+    /// </summary>
+    internal static void RepairStoredOrder()
+    {
+        if (GameSettingPrefs.ShowDay < 1)
+        {
+            Log.Error($"The stored day {GameSettingPrefs.ShowDay} is below 1; play goes on from day 1, order 1.");
+            GameSettingPrefs.ShowDay = 1;
+            GameSettingPrefs.SmallIndex = 1;
+        }
+        int orders = GetDailyMission(TableDay)?.DailyPhoneRequirs.Count ?? 0;
+        int order = GameSettingPrefs.SmallIndex;
+        if (orders > 0 && (order < 1 || order > orders))
+        {
+            Log.Error($"The stored order {order} of day {GameSettingPrefs.ShowDay} is not one of its {orders} orders; play goes on from its order 1.");
+            GameSettingPrefs.SmallIndex = 1;
+        }
+        if (GameSettingPrefs.Level < 1) GameSettingPrefs.Level = 1;
+    }
 
     /// <summary>The day used for level-table lookups.</summary>
     public static int TableDay => Math.Min(GameSettingPrefs.DayIndex, LastTableDay);
@@ -141,7 +167,8 @@ public sealed class MissionManager : Component
         List<Species> pool = Pool(prepare, GameSettingPrefs.DayIndex);
         // A kind the player owns nothing of could never be met, and its star would be lost.
         pool.RemoveAll(static kind => !HasCandidate(kind));
-        species = QShow ? pool.Count : RequireCount switch
+        if (pool.Count == 0) Log.Warning("No requirement kind can be asked for in this order; it asks for none.");
+        species = pool.Count == 0 ? 0 : QShow ? pool.Count : RequireCount switch
         {
             -1 => 0,
             1 => 1,

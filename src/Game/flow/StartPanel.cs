@@ -19,6 +19,8 @@ public sealed class StartPanel : Component
         if (_soundManager != null) DontDestroyOnLoad(_soundManager.GameObject);
         GRPCore.Setup();
         m_StartBtn?.OnClick.AddListener(OnStartClick);
+        // Damaged or unwritable save files found while starting are told on the title already.
+        Game.SaveData.GameDBManager.TellPendingAlerts();
     }
 
     /// <summary>The start button's click.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using CaseWorkshop.Engine;
+using Game.SaveData;
 
 /// <summary>
 /// The result screen's payment: the claim through a rewarded video or the plain amount, the flying coins
@@ -98,11 +99,21 @@ public sealed partial class ResultPanel
         yield return new WaitForSeconds(AfterFlightSeconds);
     }
 
+    /// <summary>
+    /// Commits the order as one step: its outcome (coins and counters) and its album entry go into one
+    /// save first, then the coins into the preferences; the counters follow at the scene reset, and a kill
+    /// before that is made good at the next start.
+    /// </summary>
     private void Pay(int amount)
     {
         if (m_paid) return;
         m_paid = true;
-        GameSettingPrefs.CoinCount += amount;
+        int ordersToday = MissionManager.Instance?.DailyPhoneCount ?? MissionManager.DefaultDailyPhoneCount;
+        var outcome = OrderOutcome.OfCurrentOrder(amount, IsVipOrder, ordersToday);
+        if (GameDBManager.Instance?.normalData?.CommitOrder(outcome, m_photoSaved ? Photo : null) != true)
+            Log.Error("The paid order could not be saved; it counts for this run only.");
+        GameSceneManager.Instance?.OrderCommitted();
+        GameSettingPrefs.CoinCount = outcome.m_coins;
     }
 
     private static void Launch(GameObject template, Transform canvas, Vector3 from, Vector3 to)

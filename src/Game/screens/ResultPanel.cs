@@ -79,6 +79,8 @@ public sealed partial class ResultPanel : Component
     /// <summary>The photo taken on this screen, once taken.</summary>
     public PhotoAlubmData? Photo { get; private set; }
 
+    private bool m_photoSaved;
+
     private static bool IsVipOrder => CustomerManager.Instance?.VipStartGame == true;
 
     /// <summary>Creates the screen under the in-game canvas.</summary>
@@ -193,7 +195,8 @@ public sealed partial class ResultPanel : Component
         Log.Info("PhoneScreenShot is null ?:" + (texture == null));
         Photo = new PhotoAlubmData(GameSettingPrefs.ShowDay, IsVipOrder, SelectedTableSkin());
         if (texture == null) return null;
-        if (TextureAssetUtils.SavePhoto(texture, Photo.GetFileName())) GameDBManager.Instance?.normalData?.AddPhotoAlubmData(Photo);
+        // The album entry is stored with the order's payment, so a photo never outlives an order that was not counted.
+        m_photoSaved = TextureAssetUtils.SavePhoto(texture, Photo.GetFileName());
         return Sprite.Create(texture);
     }
 

@@ -170,14 +170,18 @@ public sealed class RewardPopUp : Component
         EventManager.SendRvEvent(MLStringDefine.RVImpression, m_rvKey, false);
     }
 
-    /// <summary>Keeps the previewed decoration: at once on the second order, else for a watched video.</summary>
+    /// <summary>
+    /// Keeps the previewed decoration: at once on the second order, else for a watched video. The decline
+    /// text still comes after its delay while a video is asked for, so a skipped or failed video leaves the
+    /// player a way on.
+    /// </summary>
     public void ShowAddReward()
     {
-        if (_declineTimer != null) StopRoutine(_declineTimer);
         OnAdClick?.Invoke();
         EventManager.SendRvEvent(MLStringDefine.RvClicked, m_rvKey, false);
         if (GameSettingPrefs.Level == 2)
         {
+            if (_declineTimer != null) StopRoutine(_declineTimer);
             OnResult?.Invoke(true);
             return;
         }

@@ -103,12 +103,15 @@ public class EndOfOrderTests : FlowTest
     {
         SetProgress(day: 2, smallIndex: 1, level: 3);
         LoadPhoneUntilLoaded();
-        PlayOrder();
-        GameSettingPrefs.CoinCount += PaidCoins;
+        ResultPanel result = PlayOrder();
+        result.OnNoThanksClick();
+        Assert.True(Host.StepUntil(() => result.Paid, 300), "the order was not paid");
+        int coins = GameSettingPrefs.CoinCount;
 
         Host.Quit();
 
-        Assert.Equal(PaidCoins, SavedInt(GameSettingPrefs.CoinCountKey, 0));
+        Assert.True(coins > 0);
+        Assert.Equal(coins, SavedInt(GameSettingPrefs.CoinCountKey, 0));
         Assert.Equal(4, SavedInt(MLStringDefine.LevelId, 1));
         Assert.Equal(2, SavedInt(MLStringDefine.SmallIndex, 1));
     }

@@ -12,6 +12,7 @@ public class LocalisationTests : KitTest
         "txt_glue_skins", "txt_table_skins", "txt_dryer_skins", "txt_common_skin", "txt_rare_skin", "txt_legendary_skin",
         "txt_level_interior", "txt_level_wall", "txt_level_floor", "txt_day_interior", "txt_day_wall", "txt_day_floor",
         "txt_share_album_1", "txt_share_album_2", "txt_share_album_3", "txt_vip_speek_1", "txt_vip_speek_2", "txt_vip_speek_3",
+        "txt_save_restored", "txt_save_reset", "txt_album_reset", "txt_save_failed",
     ];
 
     private static void UseEnglishTable(string content) =>

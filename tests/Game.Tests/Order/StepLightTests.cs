@@ -5,7 +5,10 @@ namespace CaseWorkshop.Game.Tests.Order;
 
 public class StepLightTests : OrderTest
 {
-    /// <summary>The level table shows acrylic from day 3, decoration from 4, glitter from 5 and the chain from 6.</summary>
+    /// <summary>
+    /// The level table names acrylic on day 3 and decoration on day 4; later days are past the table's step
+    /// days, so they light every step of their kind, glitter before decoration as they are played.
+    /// </summary>
     public static TheoryData<int, PrepareType, string> Days => new()
     {
         { 1, PrepareType.Spray, "Glue Paint Dry" },
@@ -16,10 +19,10 @@ public class StepLightTests : OrderTest
         { 3, PrepareType.Acrylic, "Acrylic" },
         { 4, PrepareType.Spray, "Glue Paint Dry Decoration" },
         { 4, PrepareType.Acrylic, "Acrylic Decoration" },
-        { 5, PrepareType.Spray, "Glue Paint Dry Decoration" },
-        { 5, PrepareType.Acrylic, "Acrylic Decoration Glitter" },
+        { 5, PrepareType.Spray, "Glue Paint Dry Decoration Chain" },
+        { 5, PrepareType.Acrylic, "Acrylic Glitter Decoration Chain" },
         { 6, PrepareType.Spray, "Glue Paint Dry Decoration Chain" },
-        { 6, PrepareType.Acrylic, "Acrylic Decoration Glitter Chain" },
+        { 6, PrepareType.Acrylic, "Acrylic Glitter Decoration Chain" },
         { 7, PrepareType.Spray, "Glue Paint Dry Decoration Chain" },
         { 7, PrepareType.Acrylic, "Acrylic Glitter Decoration Chain" },
     };

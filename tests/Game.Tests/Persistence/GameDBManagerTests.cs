@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using CaseWorkshop.Engine;
 using Game.SaveData;
 
@@ -8,8 +7,10 @@ public sealed class GameDBManagerTests : PersistenceTest
 {
     private string LocalPath => Path.Combine(DataPath, "DB", "game.db");
 
-    /// <summary>SQLite's file change counter (header bytes 24-27): one more for every committed write.</summary>
-    private int Writes() => BinaryPrimitives.ReadInt32BigEndian(File.ReadAllBytes(LocalPath).AsSpan(24, 4));
+    private PellMor.GameDB? _database;
+
+    /// <summary>The saves the game's database committed in this run (still counted after a quit closed it).</summary>
+    private int Writes() => (_database ??= GameDBManager.Instance!.Database!).Commits;
 
     private static GameSaveDataModule Module() => GameDBManager.Instance!.normalData!;
 
@@ -90,7 +91,7 @@ public sealed class GameDBManagerTests : PersistenceTest
     }
 
     [Fact]
-    public void A_saved_state_that_cannot_be_read_is_never_overwritten()
+    public void A_saved_state_that_cannot_be_read_is_kept_aside_and_a_fresh_album_saves_and_tells_the_player()
     {
         SqliteFiles.Create(LocalPath, GameDBSchemaScript() +
             "UPDATE state SET state_data = '{\"m_recordID\": 12, broken' WHERE state_id = 'GameSaveData1.0.1';");
@@ -99,8 +100,10 @@ public sealed class GameDBManagerTests : PersistenceTest
         Host.StepSeconds(2f);
         Host.Quit();
 
-        Assert.Equal("{\"m_recordID\": 12, broken", SavedText());
-        Assert.True(LoggedContaining(LogLevel.Error, "saving is held back"));
+        Assert.Contains("\"m_id\":1", SavedText(), StringComparison.Ordinal);
+        Assert.Equal("{\"m_recordID\": 12, broken",
+            SqliteFiles.Scalar(LocalPath, "SELECT state_data FROM state WHERE state_id LIKE 'GameSaveData1.0.1.corrupt-%'"));
+        Assert.True(StorageAlerts.WasRaised(StorageAlert.AlbumReset));
     }
 
     [Fact]

@@ -19,6 +19,15 @@ public sealed class GameDBTests : PersistenceTest
 
     private GameDB NewDB() => new(_localFolder, _shippedPath);
 
+    /// <summary>The schema and every row of the player's tables, as text.</summary>
+    private static List<string> Contents(string path)
+    {
+        var contents = SqliteFiles.Rows(path, "SELECT type, name, sql FROM sqlite_master ORDER BY name");
+        contents.AddRange(SqliteFiles.Rows(path, "SELECT * FROM state ORDER BY state_id"));
+        contents.AddRange(SqliteFiles.Rows(path, "SELECT * FROM db_version"));
+        return contents;
+    }
+
     private static string VersionedDB(int version, string extraSql) => $"""
         CREATE TABLE state (state_id TEXT PRIMARY KEY NOT NULL, state_data TEXT NOT NULL DEFAULT '', state_sync INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE sync_info (sync_info_id TEXT PRIMARY KEY NOT NULL, sync_info_value TEXT NOT NULL DEFAULT '');
@@ -102,12 +111,12 @@ public sealed class GameDBTests : PersistenceTest
             INSERT INTO state VALUES ('GameSaveData1.0.1', '{"m_recordID":42}', 1), ('Broken', NULL, 1);
             """);
         SqliteFiles.Create(_shippedPath, VersionedDB(4, "INSERT INTO state VALUES ('GameSaveData1.0.1', '{}', 0);"));
-        byte[] before = File.ReadAllBytes(_localPath);
+        List<string> before = Contents(_localPath);
 
         bool migrated = NewDB().InitDB();
 
         Assert.False(migrated);
-        Assert.Equal(before, File.ReadAllBytes(_localPath));
+        Assert.Equal(before, Contents(_localPath));
         Assert.False(File.Exists(Path.Combine(_localFolder, "tempDBCopy.db")));
         Assert.True(LoggedContaining(LogLevel.Error, "GameDB - init failed:"));
         Assert.True(LoggedContaining(LogLevel.Error, "kept unchanged"));

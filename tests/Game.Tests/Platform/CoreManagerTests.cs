@@ -152,6 +152,7 @@ public class CoreManagerTests : GameTest
     [InlineData("", "")]
     [InlineData("""{"url":"http://x","n":"3"}""", "url=http,n=3")]
     [InlineData("""{"a":"1","b","a":"2"}""", "a=1")]
+    [InlineData("\"\"\"\"\"", "")]
     public void Launch_options_of_a_flat_object(string text, string expected)
     {
         _java.Answer("getLaunchOption", text);

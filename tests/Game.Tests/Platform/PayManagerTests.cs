@@ -146,6 +146,7 @@ public class PayManagerTests : GameTest
     [InlineData("""{"code":500,"tradeState":"SUCCESS","isConsume":"false","payId":"9"}""", PayStatus.PaySuccess, "9")]
     [InlineData("""{"code":500,"retMsg":"no such order"}""", PayStatus.PayFail, "7")]
     [InlineData("not json", PayStatus.PayFail, "7")]
+    [InlineData("""{"code":200,"tradeState":"SUCCESS","isConsume":"false","payId":"9","payId":"8"}""", PayStatus.PayFail, "7")]
     public void The_payment_server_decides_a_possible_payment(string answer, PayStatus status, string payId)
     {
         using var server = new LocalHttpServer(_ => (200, answer));

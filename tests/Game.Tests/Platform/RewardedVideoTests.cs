@@ -196,6 +196,17 @@ public class RewardedVideoTests
         }
 
         [Fact]
+        public void No_answer_text_at_all_is_taken_as_an_empty_answer_and_pays_nothing()
+        {
+            int paid = 0;
+            Ads.OpenAd("double_qtnr", () => paid++);
+            Assert.Null(Record.Exception(() => Qe.ADManager.Instance!.VideoCallBack(null)));
+            Host.Step();
+
+            Assert.Equal(0, paid);
+        }
+
+        [Fact]
         public void An_answer_for_another_position_changes_nothing()
         {
             int paid = 0;

@@ -46,6 +46,7 @@ public class SdkRecordTests : GameTest
         Assert.Equal("3", info.GetValueByKey("age"));
         Assert.Equal("", info.GetValueByKey("none"));
         Assert.Equal("", new SocialUserInfo().GetValueByKey("city"));
+        Assert.Equal("", new SocialUserInfo { userInfo = """{ "city": "a", "city": "b" }""" }.GetValueByKey("city"));
     }
 
     [Theory]

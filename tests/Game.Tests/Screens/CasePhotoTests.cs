@@ -13,13 +13,17 @@ public class CasePhotoTests : ScreensTest
     {
         SetProgress(day: 2, smallIndex: 1, level: 3);
         LoadPhoneUntilLoaded();
-        PlayOrderToResult();
+        ResultPanel result = PlayOrderToResult();
         Host.StepSeconds(1f);
 
         string file = Path.Combine(PhotoFolder, "2_1.png");
         Assert.True(File.Exists(file), "no photo file 2_1.png");
         Texture2D photo = PngCodec.Decode(File.ReadAllBytes(file), "photo");
         Assert.Equal((512, 512), (photo.Width, photo.Height));
+        // The album entry is stored with the payment, not before.
+        Assert.Empty(GameDBManager.Instance!.normalData!.PhotoAlubmDatas);
+        result.OnNoThanksClick();
+        Assert.True(Host.StepUntil(() => result.Paid, 300), "the order was not paid");
         PhotoAlubmData record = Assert.Single(GameDBManager.Instance!.normalData!.PhotoAlubmDatas);
         Assert.Equal((1u, 2, false, 1), (record.m_id, record.m_day, record.m_isVip, record.m_skinId));
 

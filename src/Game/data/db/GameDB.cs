@@ -6,10 +6,13 @@ namespace PellMor;
 
 /// <summary>
 /// The player's saved state in the local SQLite file "DB/game.db" under the persistent data folder, made from
-/// (and migrated to) the shipped copy in the streaming assets. Every operation holds one lock and opens its
-/// own connection; every value reaches SQL as a statement parameter.
+/// (and migrated to) the shipped copy in the streaming assets. Once started, the game keeps one connection
+/// open for the whole session (write-ahead log, every commit synced), so a save is one short transaction
+/// and a kill at any moment keeps every committed save. Every operation holds one lock; every value reaches
+/// SQL as a statement parameter. A local file SQLite cannot read is set aside (never deleted) and a fresh
+/// one made; the player is told.
 /// </summary>
-public sealed class GameDB
+public sealed class GameDB : IDisposable
 {
     private const string DBFolderName = "DB";
     private const string DBFileName = "game.db";
@@ -27,6 +30,7 @@ public sealed class GameDB
     private readonly string localPath;
     private readonly string shippedPath;
     private string connectionString = "";
+    private SqliteConnection? session;
 
     /// <summary>The database of the running game: "DB/game.db" under the persistent data path.</summary>
     public GameDB() : this(Path.Combine(Application.PersistentDataPath, DBFolderName), ShippedGameDB.DefaultPath) { }
@@ -56,6 +60,10 @@ public sealed class GameDB
         else Log.Warning("GameDB Not found streaing asset:" + shippedPath);
 
         bool migrationDue = false;
+        if (File.Exists(localPath) && !GameDBConnection.IsHealthy(localPath, out string problem))
+        {
+            SetAside(problem);
+        }
         if (File.Exists(localPath))
         {
             int localVersion = GameDBConnection.ReadVersion(localPath, SqliteOpenMode.ReadWrite) ?? 0;
@@ -67,7 +75,16 @@ public sealed class GameDB
             Log.Info("GameDB Not found db:" + localPath);
         }
 
-        Directory.CreateDirectory(localFolder);
+        try
+        {
+            Directory.CreateDirectory(localFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("GameDB cannot make the database folder '" + localFolder + "': " + e.Message);
+            StorageAlerts.Raise(StorageAlert.SaveFailed, "the database folder '" + localFolder + "' cannot be made");
+            return false;
+        }
         bool migrated = false;
         if (migrationDue)
         {
@@ -79,6 +96,7 @@ public sealed class GameDB
 
         connectionString = GameDBConnection.ConnectionString(localPath, SqliteOpenMode.ReadWriteCreate);
         Log.Info("GameDB connection: " + connectionString);
+        OpenSession();
         CollectStateTables();
         ResetInProgressRows();
         return migrated;
@@ -100,7 +118,7 @@ public sealed class GameDB
         {
             text = ReadStateText(stateName);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
             Log.Error("GameDB failed loading state: " + stateName + " - " + e.Message);
             readFailed = true;
@@ -125,10 +143,13 @@ public sealed class GameDB
         }
     }
 
+    /// <summary>The number of state saves committed by this object.</summary>
+    public int Commits { get; private set; }
+
     /// <summary>Stores the JSON text of a state (inserting its row when missing) and marks it outdated; true when stored.</summary>
     public bool UpdateState(string stateId, string json)
     {
-        return ExecuteQueryWithLockCheck(UpdateSql, connection =>
+        bool stored = ExecuteQueryWithLockCheck(UpdateSql, connection =>
         {
             using SqliteTransaction transaction = connection.BeginTransaction();
             int changed = RunStateWrite(connection, transaction, UpdateSql, stateId, json);
@@ -136,9 +157,43 @@ public sealed class GameDB
             transaction.Commit();
             return changed;
         }) > 0;
+        if (stored) Commits++;
+        return stored;
     }
 
-    /// <summary>Runs a write with a fresh connection, retried once after an error; the number of changed rows, 0 on failure.</summary>
+    /// <summary>True while the session's connection is open (false when the file could not be made or opened).</summary>
+    public bool IsOpen => session != null;
+
+    /// <summary>True once <see cref="InitDB"/> has found or made the local file (its connection may be reopened later).</summary>
+    public bool IsUsable => connectionString.Length > 0;
+
+    /// <summary>
+    /// Sets a state row that could not be read aside under its id followed by ".corrupt-" and the time, so
+    /// that a fresh record can be saved in its place; true when the copy is stored.
+    /// </summary>
+    public bool SetStateAside(string stateId)
+    {
+        string asideId = stateId + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        const string sql = "INSERT OR REPLACE INTO state (state_id, state_data, state_sync) SELECT $aside, state_data, state_sync FROM state WHERE state_id = $id";
+        int copied = ExecuteQueryWithLockCheck(sql, connection =>
+        {
+            using SqliteCommand command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.Parameters.AddWithValue("$aside", asideId);
+            command.Parameters.AddWithValue("$id", stateId);
+            return command.ExecuteNonQuery();
+        });
+        if (copied > 0) Log.Error("GameDB the unreadable state '" + stateId + "' is kept as '" + asideId + "'.");
+        return copied > 0;
+    }
+
+    /// <summary>Closes the session's connection; a later operation opens it again.</summary>
+    public void Dispose()
+    {
+        lock (dbAccessLock) CloseSession();
+    }
+
+    /// <summary>Runs a write on the session's connection, retried once after an error; the number of changed rows, 0 on failure.</summary>
     internal int ExecuteQueryWithLockCheck(string statement, Func<SqliteConnection, int> run)
     {
         lock (dbAccessLock)
@@ -147,13 +202,18 @@ public sealed class GameDB
             {
                 try
                 {
-                    using SqliteConnection connection = Open();
+                    SqliteConnection connection = Open();
                     int changed = run(connection);
                     if (debugQueries) Log.Info("GameDB Activated query (affected " + changed + " rows):\n" + statement);
                     return changed;
                 }
+                catch (InvalidOperationException e)
+                {
+                    Log.Warning("GameDB Query failed due error (not fixed): " + e.Message + "\n" + statement);
+                }
                 catch (SqliteException e)
                 {
+                    if (!GameDBConnection.IsLockError(e)) CloseSession();
                     Log.Warning("GameDB Query failed with message: " + e.Message + "\n" + statement);
                     if (GameDBConnection.IsLockError(e))
                         Log.Warning("GameDB Query failed due locked database, attempting to fix #" + attempt + " (retrying once the lock is free)");
@@ -162,6 +222,7 @@ public sealed class GameDB
                 }
             }
             Log.Error("GameDB Failed to perform query " + Attempts + " times. Canceling query.\n" + statement);
+            StorageAlerts.Raise(StorageAlert.SaveFailed, "the database '" + localPath + "' cannot be written");
             return 0;
         }
     }
@@ -174,7 +235,7 @@ public sealed class GameDB
             {
                 try
                 {
-                    using SqliteConnection connection = Open();
+                    SqliteConnection connection = Open();
                     using SqliteCommand command = connection.CreateCommand();
                     command.CommandText = LoadSql;
                     command.Parameters.AddWithValue("$id", stateId);
@@ -202,11 +263,69 @@ public sealed class GameDB
         return command.ExecuteNonQuery();
     }
 
+    /// <summary>The session's connection, opened when it is not.</summary>
     private SqliteConnection Open()
     {
+        if (session != null) return session;
+        if (connectionString.Length == 0) throw new InvalidOperationException("GameDB is used before InitDB.");
+        OpenSession();
+        return session ?? throw new InvalidOperationException("GameDB cannot open '" + localPath + "'.");
+    }
+
+    /// <summary>
+    /// Opens the one connection of the session: write-ahead log with every commit synced to disk, so a save
+    /// is one append and a sync, and neither a kill nor a power cut loses a committed save.
+    /// </summary>
+    private void OpenSession()
+    {
+        CloseSession();
         var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        return connection;
+        try
+        {
+            connection.Open();
+            using SqliteCommand command = connection.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;";
+            command.ExecuteNonQuery();
+            session = connection;
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            Log.Error("GameDB cannot open '" + localPath + "': " + e.Message);
+        }
+    }
+
+    private void CloseSession()
+    {
+        if (session == null) return;
+        try
+        {
+            session.Dispose();
+        }
+        catch (SqliteException e)
+        {
+            Log.Error("GameDB Error in GameDB.Disconnect - " + e.Message);
+        }
+        session = null;
+    }
+
+    /// <summary>Moves a local file SQLite cannot use aside (with its journal files), so a fresh one can be made.</summary>
+    private void SetAside(string problem)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = localPath + ".corrupt-" + stamp;
+        try
+        {
+            File.Move(localPath, aside);
+            foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
+                if (File.Exists(localPath + suffix)) File.Move(localPath + suffix, aside + suffix);
+            Log.Error("GameDB the local database '" + localPath + "' is damaged (" + problem + "); kept as '" + aside + "', starting a fresh album.");
+            StorageAlerts.Raise(StorageAlert.AlbumReset, "the database was damaged (" + problem + ")");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("GameDB the local database '" + localPath + "' is damaged (" + problem + ") and cannot be moved aside: " + e.Message);
+        }
     }
 
     private void CreateLocalFile(bool shippedUsable)
@@ -255,13 +374,13 @@ public sealed class GameDB
         {
             try
             {
-                using SqliteConnection connection = Open();
+                SqliteConnection connection = Open();
                 using SqliteCommand command = connection.CreateCommand();
                 command.CommandText = StateTablesSql;
                 using SqliteDataReader reader = command.ExecuteReader();
                 while (reader.Read()) stateTables.Add(reader.GetString(0));
             }
-            catch (SqliteException e)
+            catch (Exception e) when (e is SqliteException or InvalidOperationException)
             {
                 Log.Error("GameDB cannot list the state tables: " + e.Message);
             }

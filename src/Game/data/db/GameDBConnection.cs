@@ -28,6 +28,32 @@ internal static class GameDBConnection
     public static bool IsLockError(SqliteException e) => e.SqliteErrorCode is 5 or 6; // SQLITE_BUSY, SQLITE_LOCKED
 
     /// <summary>
+    /// True when SQLite can open the file as a database and its integrity check passes; else the problem.
+    /// Opened for writing, so that a save cut off by a crash is rolled back first.
+    /// </summary>
+    public static bool IsHealthy(string path, out string problem)
+    {
+        problem = "";
+        try
+        {
+            using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWrite));
+            connection.Open();
+            using SqliteCommand command = connection.CreateCommand();
+            command.CommandText = "PRAGMA quick_check";
+            string result = Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+            if (result == "ok") return true;
+            problem = result;
+            return false;
+        }
+        catch (SqliteException e)
+        {
+            if (IsLockError(e)) return true;
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
     /// The version stored in a database file: 0 when it has no version table, null when it cannot be read.
     /// The player's file is opened for writing, so that a save cut off by a crash is rolled back first.
     /// </summary>

@@ -99,6 +99,9 @@ public static class GameSettingPrefs
         }
     }
 
+    /// <summary>Adds coins, held at the largest number instead of wrapping negative.</summary>
+    public static void AddCoins(int amount) => CoinCount = Game.SaveData.OrderOutcome.AddCoins(CoinCount, amount);
+
     /// <summary>True unless the debug flag that skips interstitials is set.</summary>
     public static bool ShowIntertitial => !CommonDebugData.SkipInterstitialEnabled;
 

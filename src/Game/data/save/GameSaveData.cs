@@ -2,7 +2,10 @@ using PellMor;
 
 namespace Game.SaveData;
 
-/// <summary>The saved record of the game: album entries, the photo id counter and the time the game was entered.</summary>
+/// <summary>
+/// The saved record of the game: album entries, the photo id counter, the time the game was entered and
+/// the outcome of the last paid order (stored with its album entry in the same save).
+/// </summary>
 [Serializable]
 public class GameSaveData
 {
@@ -12,6 +15,7 @@ public class GameSaveData
     public List<PhotoAlubmData> m_photoDatas = new();
     public uint m_recordID;
     public DateTime m_enterGameDateTime;
+    public OrderOutcome? m_lastOrder;
 
     /// <summary>A copy made by a JSON round trip.</summary>
     public GameSaveData Clone() => StateJson.Deserialize<GameSaveData>(StateJson.Serialize(this))!;

@@ -21,11 +21,25 @@ public abstract class GameSaveDataModuleBase<T> : StateModel<T> where T : class,
     /// <summary>Writes the record when it changed and saves are not held back.</summary>
     public virtual void RealSave()
     {
-        if (_SavePointer <= 0 || (_FtueControlSave && !_FtueCanSave) || loadFailed || gameDB == null) return;
-        AfterRealSave();
-        if (gameDB.UpdateState(data.ToString()!, StateJson.Serialize(data))) _SavePointer = 0;
-        else Log.Error(class_ + ": saving failed; it is tried again on the next tick.");
+        if (_SavePointer <= 0 || (_FtueControlSave && !_FtueCanSave)) return;
+        Write();
     }
 
+    /// <summary>Writes a changed record at once, whatever holds saves back; true when it is stored (or nothing changed).</summary>
+    public bool SaveNow() => _SavePointer <= 0 || Write();
+
     public virtual void AfterRealSave() { }
+
+    private bool Write()
+    {
+        if (loadFailed || gameDB == null || !gameDB.IsUsable) return false;
+        AfterRealSave();
+        if (gameDB.UpdateState(data.ToString()!, StateJson.Serialize(data)))
+        {
+            _SavePointer = 0;
+            return true;
+        }
+        Log.Error(class_ + ": saving failed; it is tried again on the next tick.");
+        return false;
+    }
 }

@@ -29,6 +29,25 @@ public abstract class StateModel<T> where T : class, new()
     /// <summary>A copy of the record.</summary>
     public T GetState() => StateJson.Deserialize<T>(StateJson.Serialize(data))!;
 
+    /// <summary>
+    /// A stored row that cannot be read is copied aside in the database and a fresh record takes its place
+    /// (the player is told); when even the copy cannot be stored, saving is held back so it is not overwritten.
+    /// </summary>
+    private void SetDamagedStateAside()
+    {
+        string stateName = new T().ToString() ?? typeof(T).Name;
+        if (gameDB != null && gameDB.SetStateAside(stateName))
+        {
+            loadFailed = false;
+            data = new T();
+            Log.Error(class_ + ": the saved state could not be read; it is kept aside and a fresh one starts.");
+            StorageAlerts.Raise(StorageAlert.AlbumReset, "the saved state '" + stateName + "' could not be read");
+            return;
+        }
+        Log.Error(class_ + ": the saved state could not be read; saving is held back so it is not overwritten.");
+        StorageAlerts.Raise(StorageAlert.SaveFailed, "the saved state '" + stateName + "' can neither be read nor set aside");
+    }
+
     private void Load()
     {
         if (gameDB == null)
@@ -47,7 +66,7 @@ public abstract class StateModel<T> where T : class, new()
             else
             {
                 Log.Info("Loaded empty data for : " + class_);
-                if (loadFailed) Log.Error(class_ + ": the saved state could not be read; saving is held back so it is not overwritten.");
+                if (loadFailed) SetDamagedStateAside();
             }
         }
         catch (JsonException e)

@@ -120,7 +120,7 @@ public sealed partial class SkinPanelControl
         bool stop = false;
         Tweens.DelayedCall(PayDelaySeconds, () =>
         {
-            GameSettingPrefs.CoinCount += coins;
+            GameSettingPrefs.AddCoins(coins);
             UpdateButtonState(true);
         }).SetTarget(this);
         Tweens.DelayedCall(GameSettingPrefs.ChangeTime, () => stop = true).SetTarget(this);

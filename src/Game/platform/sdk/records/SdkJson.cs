@@ -32,4 +32,10 @@ public static class SdkJson
     }
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    /// <summary>Refuses a member named twice, so that it is a <see cref="JsonException"/> when the text is parsed and not later when a member is read.</summary>
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
+    /// <summary>The SDK's text as a JSON tree; a malformed text, or one that names a member twice, throws <see cref="JsonException"/>.</summary>
+    public static System.Text.Json.Nodes.JsonNode? ParseTree(string text) => System.Text.Json.Nodes.JsonNode.Parse(text, documentOptions: Strict);
 }

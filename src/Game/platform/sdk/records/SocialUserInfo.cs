@@ -29,7 +29,7 @@ public sealed class SocialUserInfo
         if (string.IsNullOrEmpty(userInfo)) return "";
         try
         {
-            JsonNode? member = (JsonNode.Parse(userInfo) as JsonObject)?[key];
+            JsonNode? member = (SdkJson.ParseTree(userInfo) as JsonObject)?[key];
             return member switch
             {
                 null => "",

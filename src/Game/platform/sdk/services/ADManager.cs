@@ -102,8 +102,9 @@ public sealed class ADManager : MonoSingleton<ADManager, ADBase>, SingletonInter
     }
 
     /// <summary>The SDK's answer to a video: the JSON form of <see cref="ADParam"/>.</summary>
-    public void VideoCallBack(string param)
+    public void VideoCallBack(string? param)
     {
+        param ??= "";
         CoreLog("VideoCallBack param = " + param);
         if (param.Split('#').Length > MaxAnswerParts) return;
         ADParam? answer = SdkJson.Read<ADParam>(param);

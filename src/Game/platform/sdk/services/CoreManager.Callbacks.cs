@@ -300,7 +300,7 @@ public sealed partial class CoreManager
     {
         try
         {
-            return JsonNode.Parse(text);
+            return SdkJson.ParseTree(text);
         }
         catch (JsonException e)
         {

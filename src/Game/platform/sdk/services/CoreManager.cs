@@ -348,6 +348,7 @@ public sealed partial class CoreManager : MonoSingleton<CoreManager, CoreBase>, 
         if (text.Length <= 4) return options;
         text = text.Replace("\"", "", StringComparison.Ordinal);
         Log(LogTag, "GetLaunchOption option 2: " + text);
+        if (text.Length < 2) return options;
         text = text[1..^1];
         foreach (string part in text.Split(','))
         {

@@ -105,7 +105,7 @@ public sealed class PayAndroid : PayBase
     {
         try
         {
-            return JsonNode.Parse(response) is JsonObject answer && answer["code"] is JsonValue code && code.ToString() == "200";
+            return SdkJson.ParseTree(response) is JsonObject answer && answer["code"] is JsonValue code && code.ToString() == "200";
         }
         catch (JsonException)
         {

@@ -104,7 +104,7 @@ public sealed partial class PayManager
         JsonObject? answer;
         try
         {
-            answer = JsonNode.Parse(result) as JsonObject;
+            answer = SdkJson.ParseTree(result) as JsonObject;
         }
         catch (JsonException)
         {
