@@ -31,6 +31,7 @@ public sealed class RaylibHost : GameHost
         RaylibWindow.Open(DefaultWidth, DefaultHeight, title);
         Raylib_cs.Raylib.SetTargetFPS(TargetFps);
         Screen.SetSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        RaylibInput.Attach();
         Loop.SampleInput = SampleWindowInput;
         if (RaylibWindow.AudioReady) _audio = new RaylibAudioOutput();
         else Log.Info("No sound device: audio plays silently.");
