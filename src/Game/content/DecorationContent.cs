@@ -122,7 +122,8 @@ internal static class DecorationContent
 
     /// <summary>
     /// A sticker icon: a round tile with the picture over its shadow (the drag picture), the VIP lock in gold
-    /// and the day lock, a dark cut-out of the picture with the unlock day over it.
+    /// with the try's video badge and ribbon, and the day lock, a dark cut-out of the picture with the unlock
+    /// day over it.
     /// </summary>
     private static void BuildStickerIcon(GameObject root)
     {
@@ -145,9 +146,8 @@ internal static class DecorationContent
         Text day = ScreenUi.Label("Day", mask.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSize, 40f), 26, Color.White);
         day.RaycastTarget = false;
         mask.GameObject.SetActive(false);
-        PlayVipRv vipTry = root.AddComponent<PlayVipRv>();
-        vipTry.ClickBtn = null;
-        vipTry.ThisBtn = null;
+        // The VIP try's video badge and ribbon: a tap on a VIP-locked sticker offers its try.
+        VipTryContent.Build(root, null, IconSize);
     }
 
     /// <summary>The look of a tab: chosen, a warm pill; otherwise a pale one.</summary>
