@@ -25,7 +25,8 @@ internal static class RaylibInput
 
     public static void Sample(InputDriver driver, int screenHeight)
     {
-        Vector2 mouse = Raylib_cs.Raylib.GetMousePosition();
+        WindowLetterbox box = WindowLetterbox.Current;
+        Vector2 mouse = box.ToScreen(Raylib_cs.Raylib.GetMousePosition());
         bool endedOnRelease = false;
         if (WindowMouseEvents.Attached)
         {
@@ -33,7 +34,8 @@ internal static class RaylibInput
             WindowMouseEvents.Drain(ButtonEvents);
             foreach (MouseButtonEvent e in ButtonEvents)
             {
-                driver.SetButton(e.Button, e.Down, new Vector2(e.At.X, screenHeight - e.At.Y));
+                Vector2 at = box.ToScreen(e.At);
+                driver.SetButton(e.Button, e.Down, new Vector2(at.X, screenHeight - at.Y));
                 if (e.Button == 0 && !driver.HoldsEventsForNextFrame) endedOnRelease = !e.Down;
             }
         }
