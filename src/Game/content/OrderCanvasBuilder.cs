@@ -44,12 +44,12 @@ internal static class OrderCanvasBuilder
         scene.DragUi.AddComponent<DragUI>();
     }
 
-    /// <summary>Where the praise words appear: above the middle of the case.</summary>
+    /// <summary>Where the praise words appear: above the middle of the case, rising clear of the guide line under the progress bar.</summary>
     private static void BuildPraiseRoot(GameSceneManager scene, Transform canvas)
     {
         var root = new GameObject("TipRoot", rectTransform: true);
         root.Transform.SetParent(canvas, false);
-        root.RectTransform!.AnchoredPosition = new Vector2(0f, 420f);
+        root.RectTransform!.AnchoredPosition = new Vector2(0f, 280f);
         scene.m_tipRoot = root.Transform;
     }
 
