@@ -47,6 +47,8 @@ public class HomeButtonWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(EngineObject.FindObjectOfType<UIPanel>()?.GameObject.ActiveInHierarchy, "the menu did not come back");
         Assert.False(GameSceneManager.Instance!.StepGlue!.GameObject.ActiveSelf, "the order is still on");
         Assert.Equal((coins, level), (GameSettingPrefs.CoinCount, GameSettingPrefs.Level));
+        // The next customer walks in and stops beside the unlock preview.
+        Step(60 * 4);
         Screenshot("home-back-at-the-menu");
     }
 }
