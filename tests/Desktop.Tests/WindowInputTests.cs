@@ -1,4 +1,5 @@
 using CaseWorkshop.Engine;
+using CaseWorkshop.Engine.Raylib.Ui;
 
 namespace CaseWorkshop.Desktop.Tests;
 
@@ -16,6 +17,7 @@ public class WindowInputTests(VirtualDisplay display) : WindowTest(display)
     public void Presses_and_releases_inside_one_frame_reach_the_button_as_clicks_in_order()
     {
         var clicks = new List<string>();
+        Host.Renderer.OverlayPasses.Add(new UiRenderPass());
         (RectTransform left, RectTransform right) = BuildTwoButtons(clicks);
         Step(3);
 
@@ -36,6 +38,7 @@ public class WindowInputTests(VirtualDisplay display) : WindowTest(display)
         for (int i = 0; i < FrameBudget && clicks.Count < 3; i++) Step();
         Assert.Equal(["left", "left", "right"], clicks);
         Assert.False(Engine.Input.GetMouseButton(0));
+        Assert.True(File.Exists(Screenshot("input-quick-clicks")));
     }
 
     [Fact]
