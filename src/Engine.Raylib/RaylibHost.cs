@@ -5,7 +5,7 @@ namespace CaseWorkshop.Engine.Raylib;
 /// <summary>
 /// The engine in a native window: 540 x 960 portrait, resizable, 60 frames a second with vsync, real
 /// time clamped to 1/30 s a frame. Mouse and keys feed the input driver (Escape is the back key),
-/// resizes set the screen size, focus and minimising reach the focus and pause callbacks, and closing
+/// resizes set the screen size (a window wider than portrait shows the game in a portrait strip), focus and minimising reach the focus and pause callbacks, and closing
 /// the window runs the normal quit path. The window itself is the process's one (<see cref="RaylibWindow"/>).
 /// </summary>
 public sealed class RaylibHost : GameHost
@@ -30,7 +30,8 @@ public sealed class RaylibHost : GameHost
         Renderer = renderer;
         RaylibWindow.Open(DefaultWidth, DefaultHeight, title);
         Raylib_cs.Raylib.SetTargetFPS(TargetFps);
-        Screen.SetSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        TakeWindowSize();
+        RaylibInput.Attach();
         Loop.SampleInput = SampleWindowInput;
         if (RaylibWindow.AudioReady) _audio = new RaylibAudioOutput();
         else Log.Info("No sound device: audio plays silently.");
@@ -76,10 +77,16 @@ public sealed class RaylibHost : GameHost
         Input.Sample(InputDriver);
     }
 
+    /// <summary>The game's screen is the window's portrait part (see <see cref="WindowLetterbox"/>).</summary>
+    private static void TakeWindowSize()
+    {
+        WindowLetterbox screen = WindowLetterbox.Update();
+        Screen.SetSize(screen.Width, screen.Height);
+    }
+
     private void WatchWindow()
     {
-        if (Raylib_cs.Raylib.IsWindowResized())
-            Screen.SetSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        if (Raylib_cs.Raylib.IsWindowResized()) TakeWindowSize();
         bool focused = Raylib_cs.Raylib.IsWindowFocused();
         if (focused != _focused)
         {

@@ -34,9 +34,13 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
         byte* top = Rlgl.ReadScreenPixels(w, h);
-        var texture = new Texture2D(w, h, "Screenshot");
+        // The game's screen only: the bars beside a letterboxed screen are not part of it.
+        WindowLetterbox box = WindowLetterbox.Current;
+        bool whole = !box.Letterboxed || box.X + box.Width > w || box.Y + box.Height > h;
+        int x0 = whole ? 0 : box.X, y0 = whole ? 0 : box.Y, cw = whole ? w : box.Width, ch = whole ? h : box.Height;
+        var texture = new Texture2D(cw, ch, "Screenshot");
         var src = new ReadOnlySpan<Color32>(top, w * h);
-        for (int y = 0; y < h; y++) src.Slice((h - 1 - y) * w, w).CopyTo(texture.Pixels.AsSpan(y * w, w));
+        for (int y = 0; y < ch; y++) src.Slice((y0 + ch - 1 - y) * w + x0, cw).CopyTo(texture.Pixels.AsSpan(y * cw, cw));
         Raylib_cs.Raylib.MemFree(top);
         return texture;
     }
@@ -56,8 +60,24 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             camera.InvokePostRender();
         }
         Rlgl.DrawRenderBatchActive();
-        int sw = Raylib_cs.Raylib.GetScreenWidth(), sh = Raylib_cs.Raylib.GetScreenHeight();
-        Rlgl.Viewport(0, 0, sw, sh);
+        WindowLetterbox box = WindowLetterbox.Current;
+        int sw = box.Width, sh = box.Height;
+        if (box.Letterboxed)
+        {
+            // The overlays draw in the game's screen pixels, inside its strip of the window.
+            Rlgl.Viewport(box.X, Raylib_cs.Raylib.GetRenderHeight() - box.Y - sh, sw, sh);
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            Rlgl.Ortho(0, sw, sh, 0, 0, 1);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+        }
+        else
+        {
+            sw = Raylib_cs.Raylib.GetScreenWidth();
+            sh = Raylib_cs.Raylib.GetScreenHeight();
+            Rlgl.Viewport(0, 0, sw, sh);
+        }
         foreach (IRenderPass pass in OverlayPasses) pass.Render(sw, sh);
         if (_screenshotPath != null)
         {
@@ -87,6 +107,12 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rect px = camera.PixelRect;
         int x = (int)MathF.Round(px.X), y = (int)MathF.Round(px.Y), w = (int)MathF.Round(px.Width), h = (int)MathF.Round(px.Height);
+        if (target == null && WindowLetterbox.Current is { Letterboxed: true } box)
+        {
+            // On the window: inside the game's strip of it.
+            x += box.X;
+            y += Raylib_cs.Raylib.GetRenderHeight() - box.Y - box.Height;
+        }
         if (w > 0 && h > 0)
         {
             Rlgl.Viewport(x, y, w, h);

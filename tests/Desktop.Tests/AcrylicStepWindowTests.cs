@@ -72,6 +72,10 @@ public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display
 
         Click(_mouse, ScreenCentre(step.m_Next!.Transform));
         Assert.False(step.GameObject.ActiveSelf);
+        // The pen is put away with its step: none of it is drawn in the next frames.
+        Step(20);
+        Assert.DoesNotContain(GameSceneManager.Instance!.PenMoveRoot!.GetComponentsInChildren<Renderer>(true), r => r.IsActiveAndEnabled && r.IsVisible);
+        Assert.True(File.Exists(Screenshot("acrylic-after-next")));
     }
 
     /// <summary>Wet acrylic shades smoothly: only a few glints jump in brightness from one pixel to the next.</summary>

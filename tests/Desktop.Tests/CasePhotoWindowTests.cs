@@ -31,6 +31,36 @@ public class CasePhotoWindowTests(VirtualDisplay display) : WindowTest(display)
             $"only {painted} of the photo's {caseTexels.Length} case pixels show the blue paint; the photo does not look at the painted back");
     }
 
+    [Fact]
+    public void The_photo_of_a_shaped_case_holds_the_whole_model_ears_included()
+    {
+        File.WriteAllText(Path.Combine(DataPath, DeviceSettings.FileName), """{ "adMode": "auto-watch" }""");
+        OpenGameScene(day: 8, smallIndex: 1, level: 29);
+        EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+
+        ResultPanel result = PlayToResultWithPaintedBack();
+        for (int i = 0; i < 60 * 3 && !(result.ShowImage!.GameObject.ActiveSelf && result.ShowImage.Sprite != null); i++) Step();
+        Step(30);
+        Screenshot("result-photo-shaped-case");
+
+        string file = Directory.GetFiles(Path.Combine(DataPath, TextureAssetUtils.BRINDLE_PATH), "*.png").Single();
+        Texture2D photo = PngCodec.Decode(File.ReadAllBytes(file));
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
+        for (int y = 0; y < photo.Height; y++)
+            for (int x = 0; x < photo.Width; x++)
+            {
+                if (photo.GetPixel32(x, y).A <= 128) continue;
+                minX = Math.Min(minX, x);
+                maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y);
+                maxY = Math.Max(maxY, y);
+            }
+        // Nothing of the case touches an edge of the photo, and the case fills it from top to bottom but for the margins.
+        Assert.True(minX > 2 && minY > 2 && maxX < photo.Width - 3 && maxY < photo.Height - 3,
+            $"the case is cut by the photo's edge: it spans ({minX},{minY})-({maxX},{maxY}) of {photo.Width} x {photo.Height}");
+        Assert.True(maxY - minY > photo.Height * 0.8f, $"the case fills only rows {minY} to {maxY} of {photo.Height}");
+    }
+
     /// <summary>The paint under the scene's lamps: blue well above red and green, and not the near-black of the screen.</summary>
     private static bool IsPaintBlue(Color32 p) => p.B > 90 && p.B > p.R + 50 && p.B > p.G + 30;
 
@@ -53,6 +83,8 @@ public class CasePhotoWindowTests(VirtualDisplay display) : WindowTest(display)
                 Scene.StepPaint.OnNextClick?.Invoke();
             }
             else if (Scene.StepDry!.GameObject.ActiveSelf && pressed.Add(Scene.StepDry)) Scene.StepDry.OnNextClick?.Invoke();
+            else if (Scene.StepDecoration is { } decoration && decoration.GameObject.ActiveSelf && pressed.Add(decoration)) decoration.OnNextClick?.Invoke();
+            else if (Scene.StepGlitter is { } glitter && glitter.GameObject.ActiveSelf && pressed.Add(glitter)) glitter.OnNextClick?.Invoke();
             Step();
         }
         Assert.NotNull(result);

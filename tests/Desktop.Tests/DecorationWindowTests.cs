@@ -96,6 +96,31 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.False(hand.ActiveSelf);
     }
 
+    [Fact]
+    public void VIP_stickers_wear_the_try_badge_and_a_tap_on_one_plays_its_try_and_frees_it()
+    {
+        // Videos are ready and watched at once, so the VIP stickers are offered.
+        File.WriteAllText(Path.Combine(DataPath, "device-settings.json"), """{ "adMode": "auto-watch" }""");
+        OpenGameScene(day: 8, smallIndex: 1, level: 29);
+        _mouse = new XPointer(nameof(DecorationWindowTests));
+        _mouse.MoveTo(new Vector2(5f, 5f));
+        ReachDecoration();
+        StepDecoration step = Scene.StepDecoration!;
+        Step(60);
+        Click(ScreenCentre(step._3DButton!.Transform));
+        Step(20);
+        StickerItem donut = BrushManager.Instance!.content_3D!.GetComponentsInChildren<StickerItem>().Single(i => i.GameObject.Name == "3d_donut");
+        Assert.True(donut.EnableDrag);
+        Assert.True(donut.Transform.Find("VipRv/VipTry")!.GameObject.ActiveInHierarchy);
+        Assert.True(File.Exists(Screenshot("decoration-vip-locked")));
+
+        Click(ScreenCentre(donut.RootImg!.Transform));
+        Assert.True(StepUntil(() => !donut.EnableDrag, 60 * 5), "the tap on the VIP sticker did not free it");
+        Step(10);
+        Assert.False(donut.Transform.Find("VipMask")!.GameObject.ActiveSelf);
+        Assert.True(File.Exists(Screenshot("decoration-vip-tried")));
+    }
+
     /// <summary>The glue, spray and drying steps done through their own pieces, so the test reaches decoration quickly.</summary>
     private void ReachDecoration()
     {

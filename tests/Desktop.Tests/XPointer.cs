@@ -7,7 +7,7 @@ namespace CaseWorkshop.Desktop.Tests;
 /// <summary>
 /// The real mouse of the virtual display, moved and pressed with xdotool over the test's window, so the
 /// game reads it through the window's own input like a player's mouse. Points are engine screen points
-/// (pixels, origin bottom left).
+/// (pixels, origin bottom left), within the window's game screen.
 /// </summary>
 public sealed class XPointer(string windowTitle)
 {
@@ -15,8 +15,10 @@ public sealed class XPointer(string windowTitle)
 
     public void MoveTo(Vector2 screen)
     {
-        int x = (int)MathF.Round(screen.X);
-        int y = (int)MathF.Round(Screen.Height - screen.Y);
+        // The game's screen may stand in a strip of a wider window.
+        Engine.Raylib.WindowLetterbox box = Engine.Raylib.WindowLetterbox.Current;
+        int x = (int)MathF.Round(screen.X) + box.X;
+        int y = (int)MathF.Round(Screen.Height - screen.Y) + box.Y;
         Run("mousemove", "--window", Window(), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -56,7 +56,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
                 if (scissor != null) Raylib_cs.Raylib.EndScissorMode();
                 scissor = item.Clip;
                 if (scissor is { } s)
-                    Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(s.XMin), (int)MathF.Floor(screenHeight - s.YMax),
+                    Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(s.XMin) + WindowLetterbox.Current.X, (int)MathF.Floor(screenHeight - s.YMax) + WindowLetterbox.Current.Y,
                         (int)MathF.Ceiling(s.Width), (int)MathF.Ceiling(s.Height));
             }
             bool grey = UiMaterials.IsGrey(item.Graphic.Material);

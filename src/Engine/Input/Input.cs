@@ -73,6 +73,7 @@ public static class Input
         driver.Scroll = Vector2.Zero;
         Vector2 previous = MousePosition;
         MousePosition = driver.Pointer;
+        driver.TakeHeldBackEvents();
 
         if (Down[0] && Up[0])
             _touch = new Touch(0, MousePosition, Vector2.Zero, TouchPhase.Ended); // a click within one frame: ends at once

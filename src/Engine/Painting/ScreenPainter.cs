@@ -92,7 +92,11 @@ public class ScreenPainter : Component
 
     private bool PaintPosition(PaintFinger finger, Vector2 screenPosition)
     {
-        if (!OnPaintPosition(finger, ref screenPosition)) return false;
+        if (!OnPaintPosition(finger, ref screenPosition))
+        {
+            finger.LastHit = null; // a gap: the stroke starts afresh, not joined across it
+            return false;
+        }
         if (!Cast(screenPosition, out PaintHit hit))
         {
             finger.LastHit = null;

@@ -19,7 +19,7 @@ internal static class CraftSceneBuilder
     /// <summary>The glue hint's frame around the case (canvas units from the middle of the screen) and its hand, just under the glue tool's nozzle.</summary>
     private static readonly Vector2 GlueHintFrame = new(0f, 72f);
     private static readonly Vector2 GlueHintFrameSize = new(600f, 1100f);
-    private static readonly Vector2 GlueHandOnFrame = new(150f, -330f);
+    private static readonly Vector2 GlueHandOnFrame = new(316f, -440f);
 
     /// <summary>The glue tool's rest place, between the camera and the case; it keeps this depth while it follows the finger.</summary>
     private static readonly Vector3 GlueToolStart = new(0.42f, -0.5f, 3.8f);

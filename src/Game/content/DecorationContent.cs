@@ -28,9 +28,6 @@ internal static class DecorationContent
     private const float ModelThickness = 0.018f;
     private const float PartThickness = 0.008f;
 
-    /// <summary>How far up and left of the finger the marker's tip sits, at the depth the pen follows the finger.</summary>
-    private const float MarkerTipReach = 0.21f;
-
     public static void Register()
     {
         Resources.RegisterPrefab(MLStringDefine.PhoneDecoration, BuildLayer);
@@ -81,9 +78,7 @@ internal static class DecorationContent
         root.AddComponent<GameMoveTool>();
         var pen = new GameObject("marker");
         pen.Transform.SetParent(root.Transform, false);
-        // The ink lands up and to the left of the finger (the painter's tip offset, seen at the pen's depth); the pen
-        // leans there from the lower right, its body over the finger.
-        pen.Transform.LocalPosition = new Vector3(-MarkerTipReach, MarkerTipReach, 0f);
+        // The ink lands under the pen's tip, which is the root that follows the finger; the body leans to the lower right.
         pen.Transform.LocalRotation = QuaternionUtil.Euler(new Vector3(-20f, 0f, 40f));
         Mesh body = MeshParts.Offset(Shapes.Cylinder(0.028f, 0.3f, 20), new Vector3(0f, -0.2f, 0f));
         Mesh cap = MeshParts.Offset(Shapes.Cylinder(0.03f, 0.07f, 20), new Vector3(0f, -0.36f, 0f));
@@ -127,7 +122,8 @@ internal static class DecorationContent
 
     /// <summary>
     /// A sticker icon: a round tile with the picture over its shadow (the drag picture), the VIP lock in gold
-    /// and the day lock, a dark cut-out of the picture with the unlock day over it.
+    /// with the try's video badge and ribbon, and the day lock, a dark cut-out of the picture with the unlock
+    /// day over it.
     /// </summary>
     private static void BuildStickerIcon(GameObject root)
     {
@@ -150,9 +146,8 @@ internal static class DecorationContent
         Text day = ScreenUi.Label("Day", mask.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSize, 40f), 26, Color.White);
         day.RaycastTarget = false;
         mask.GameObject.SetActive(false);
-        PlayVipRv vipTry = root.AddComponent<PlayVipRv>();
-        vipTry.ClickBtn = null;
-        vipTry.ThisBtn = null;
+        // The VIP try's video badge and ribbon: a tap on a VIP-locked sticker offers its try.
+        VipTryContent.Build(root, null, IconSize);
     }
 
     /// <summary>The look of a tab: chosen, a warm pill; otherwise a pale one.</summary>

@@ -19,7 +19,9 @@ internal static class OrderCanvasBuilder
     private const float RequirementSpacing = 38f;
 
     private static readonly Vector2 LightRowPosition = new(0f, -120f);
-    private static readonly Vector2 PreviewPosition = new(0f, 740f);
+    private static readonly Vector2 PreviewPosition = new(150f, 820f);
+    /// <summary>The widest the preview may be between the customer and the buttons at the right edge.</summary>
+    private const float PreviewRoom = 340f;
     private const float PreviewWidth = 512f;
     private const float PreviewHeight = 128f;
 
@@ -44,12 +46,12 @@ internal static class OrderCanvasBuilder
         scene.DragUi.AddComponent<DragUI>();
     }
 
-    /// <summary>Where the praise words appear: above the middle of the case.</summary>
+    /// <summary>Where the praise words appear: above the middle of the case, rising clear of the guide line under the progress bar.</summary>
     private static void BuildPraiseRoot(GameSceneManager scene, Transform canvas)
     {
         var root = new GameObject("TipRoot", rectTransform: true);
         root.Transform.SetParent(canvas, false);
-        root.RectTransform!.AnchoredPosition = new Vector2(0f, 420f);
+        root.RectTransform!.AnchoredPosition = new Vector2(0f, 280f);
         scene.m_tipRoot = root.Transform;
     }
 
@@ -105,8 +107,9 @@ internal static class OrderCanvasBuilder
     }
 
     /// <summary>
-    /// The preview bar in the menu, over the customer's feet above the start hint: its background (one icon
-    /// or several) and the icon row on it, both centred.
+    /// The preview bar in the menu, right of the customer's legs under her bubble, clear of the buttons at the
+    /// right edge: its background (one icon or several) and the icon row on it, both centred; a long row
+    /// shrinks to the room there.
     /// </summary>
     private static void BuildPreviewBar(GameSceneManager scene)
     {
@@ -115,8 +118,11 @@ internal static class OrderCanvasBuilder
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 0f);
         bar.SizeDelta = new Vector2(PreviewWidth, PreviewHeight);
         bar.AnchoredPosition = PreviewPosition;
+        var fit = new GameObject("Fit", rectTransform: true);
+        fit.Transform.SetParent(bar, false);
+        fit.RectTransform!.SizeDelta = bar.SizeDelta;
         var back = new GameObject("IconBg", rectTransform: true);
-        back.Transform.SetParent(bar, false);
+        back.Transform.SetParent(fit.Transform, false);
         back.RectTransform!.SizeDelta = new Vector2(PreviewHeight, PreviewHeight);
         scene.m_iconBg = back.AddComponent<Image>();
         scene.m_iconBg.RaycastTarget = false;
@@ -125,12 +131,13 @@ internal static class OrderCanvasBuilder
         scene.m_iconBg.Sprite = scene.m_normalBg;
 
         var icons = new GameObject("IconBar", rectTransform: true);
-        icons.Transform.SetParent(bar, false);
+        icons.Transform.SetParent(fit.Transform, false);
         icons.RectTransform!.SizeDelta = new Vector2(PreviewWidth - 18f, PreviewHeight);
         var layout = icons.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         scene.IconBar = icons.Transform;
+        fit.AddComponent<FitWidth>().Init(PreviewRoom, scene.m_iconBg, layout);
     }
 
     private static void BuildLightRow(Transform canvas)

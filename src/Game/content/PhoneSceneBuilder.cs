@@ -111,7 +111,7 @@ internal static class PhoneSceneBuilder
         scene.CanvasGroup.AddComponent<CanvasGroup>();
         Transform group = scene.CanvasGroup.Transform;
         scene.FillSceneobject = Child(group, "FillSceneobject");
-        scene.btnHome = Child(group, "btnHome");
+        scene.btnHome = BuildHomeButton(scene, group);
         scene.btnHome.SetActive(false);
         scene.LockBar = Child(canvas, "LockBar");
         scene.SafeAreaMask = Child(canvas, "SafeAreaMask");
@@ -123,6 +123,35 @@ internal static class PhoneSceneBuilder
         GameObject lights = Child(group, "StepLights");
         lights.AddComponent<UiLightManager>().m_Parent = lights.Transform;
         return canvas;
+    }
+
+    /// <summary>
+    /// The home button in the top right corner, clear of the step lights and the requirement bubble: a tap
+    /// asks through the go-home panel, which leaves the order unpaid and uncounted.
+    /// </summary>
+    private static GameObject BuildHomeButton(GameSceneManager scene, Transform group)
+    {
+        Image back = ScreenUi.Sprite("btnHome", group, new Vector2(1f, 1f), new Vector2(-95f, -120f), new Vector2(120f, 120f), HomeSprite());
+        back.RaycastTarget = true;
+        Button button = back.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        button.OnClick.AddListener(scene.ShowToHomePanel);
+        return back.GameObject;
+    }
+
+    /// <summary>A round white badge with a house on it.</summary>
+    private static Sprite HomeSprite()
+    {
+        const int size = 128;
+        var canvas = new TextureCanvas(size, size, "HomeButton");
+        canvas.Fill(new Color(1f, 1f, 1f, 0f));
+        canvas.FillCircle(new Vector2(size / 2f), size * 0.48f, new Color(0.86f, 0.62f, 0.55f, 1f));
+        canvas.FillCircle(new Vector2(size / 2f), size * 0.43f, ScreenUi.Cream);
+        Color house = new(0.93f, 0.52f, 0.45f, 1f);
+        canvas.FillPolygon([new Vector2(26f, 62f), new Vector2(64f, 98f), new Vector2(102f, 62f)], house);
+        canvas.FillRect(new Rect(38, 30, 52, 36), house);
+        canvas.FillRect(new Rect(57, 30, 14, 20), ScreenUi.Cream);
+        return Sprite.Create(canvas.Texture);
     }
 
     private static GameObject Child(Transform parent, string name)

@@ -39,8 +39,8 @@ internal static class SprayDryContent
     /// <summary>The spot on the case the dryer dries, from its root.</summary>
     private static readonly Vector3 DryerSpot = new(0f, 0f, -0.14f);
 
-    /// <summary>The spray's direction from the nozzle: into the scene, up and to the left.</summary>
-    private static readonly Vector3 SprayAim = new(-0.25f, 0.25f, 0.4f);
+    /// <summary>The spray's direction from the nozzle: straight into the scene, onto the spot under the nozzle.</summary>
+    private static readonly Vector3 SprayAim = new(0f, 0f, 1f);
 
     private static readonly Color CanCap = new(0.96f, 0.96f, 0.97f);
 
@@ -112,7 +112,7 @@ internal static class SprayDryContent
         var paint = new GameObject("Paint");
         paint.Transform.SetParent(can.Transform, false);
         paint.Transform.LocalPosition = new Vector3(0f, 0.005f, 0.02f);
-        // The paint lands up and to the left of the can (the painter's tip offset), so the spray aims there.
+        // The paint lands under the nozzle, so the spray goes straight at the case.
         paint.Transform.LocalRotation = QuaternionUtil.LookRotation(SprayAim);
         var particles = new GameObject("Particle Paint");
         particles.Transform.SetParent(paint.Transform, false);

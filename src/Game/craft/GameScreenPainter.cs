@@ -4,7 +4,9 @@ using CaseWorkshop.Engine;
 
 /// <summary>
 /// The game's screen painter: on top of the painting it keeps the finger-down flag, raises
-/// <see cref="CanDry"/> for every painted point, moves the paint to the tool's tip, drives the tool
+/// <see cref="CanDry"/> for every painted point, moves the paint to the tool's tip (where the drag tool
+/// puts its tip, see <see cref="GameMoveTool.ToolScreenPoint"/>), paints nothing while the pointer is on
+/// the UI or for a press that began there (a tap on a button, a scroll of the tool bar), drives the tool
 /// animation events of the order loop, the painting sounds and the haptics, and checks the order's
 /// paint and marker colours.
 /// </summary>
@@ -26,9 +28,14 @@ public sealed class GameScreenPainter : ScreenPainter
     /// <summary>Gate of the haptics: false for <see cref="HapticInterval"/> after each impact.</summary>
     public bool isVibrate = true;
 
-    /// <summary>Offset of the tool's tip from the finger: x and y in world units at the depth z.</summary>
-    public Vector3 penWorldOffset = new(-0.03f, 0.03f, 0.5f);
+    /// <summary>
+    /// Offset of the tool's tip from the finger: x and y in world units at the depth z. The tools are drawn
+    /// with their tip under the pointer, so the tip sits on it; an offset would put the case's bottom edge
+    /// out of reach behind the step's buttons.
+    /// </summary>
+    public Vector3 penWorldOffset = new(0f, 0f, 0.5f);
 
+    private readonly HashSet<int> _pressedOnUi = new();
     private bool _writeLoopPending;
 
     static GameScreenPainter() => GameHost.StaticsReset += () =>
@@ -37,14 +44,25 @@ public sealed class GameScreenPainter : ScreenPainter
         CanDry = null;
     };
 
-    protected override void OnFingerDown(PaintFinger finger) => FingerDown = true;
+    protected override void OnFingerDown(PaintFinger finger)
+    {
+        FingerDown = true;
+        if (EventSystem.IsPointerOverUI(finger.FingerId)) _pressedOnUi.Add(finger.FingerId);
+    }
 
     protected override bool OnPaintPosition(PaintFinger finger, ref Vector2 screenPosition)
     {
+        bool dab = finger.FingerId < 0; // painted from code, not by the pointer
+        if (!dab && (_pressedOnUi.Contains(finger.FingerId) || EventSystem.IsPointerOverUI(finger.FingerId))) return false;
         if (VondRemoteConfigController.IsFeatureEnabled(RemoteConfigString.GroupB))
         {
-            if (!GameMoveTool.EnablePaint) return false;
-            screenPosition = GameMoveTool.GetOffset(screenPosition);
+            // The press frame paints nothing: the grab offset and the paint delay are taken on it.
+            if (!dab && (!GameMoveTool.EnablePaint || Input.GetMouseButtonDown(0))) return false;
+        }
+        if (!dab)
+        {
+            screenPosition = GameMoveTool.ToolScreenPoint(screenPosition);
+            if (GameMoveTool.IsOverUi(screenPosition)) return false;
         }
         if (Stage() is PaintType.Glue or PaintType.Paint or PaintType.MarkPen && PaintCamera is { } camera)
         {
@@ -110,6 +128,7 @@ public sealed class GameScreenPainter : ScreenPainter
             else if (scene.PaintType == PaintType.MarkPen) scene.SoundManager?.PlayWriteEndSFX();
         }
         FingerDown = false;
+        _pressedOnUi.Remove(finger.FingerId);
     }
 
     protected override void OnAllFingersLifted() => GameSceneManager.Instance?.SoundManager?.StopLoopSFX();

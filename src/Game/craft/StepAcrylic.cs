@@ -66,7 +66,7 @@ public sealed class StepAcrylic : Component
         begin = false;
     }
 
-    /// <summary>Ends the step on Next: the progress bar, the acrylic box and the input manager go, the blob joins the case layer.</summary>
+    /// <summary>Ends the step on Next: the progress bar, the acrylic box, the pen and the input manager go, the blob joins the case layer.</summary>
     public void EndAcrylic()
     {
         if (!GameObject.ActiveInHierarchy) return;
@@ -75,6 +75,7 @@ public sealed class StepAcrylic : Component
         GameSceneManager? scene = GameSceneManager.Instance;
         scene?.FillSceneobject?.SetActive(false);
         scene?.Propylene_ani?.SetActive(false);
+        scene?.PenMoveRoot?.SetActive(false);
         if (scene?.InputManager.IsAlive() == true) Destroy(scene.InputManager);
         if (PhoneManager.Instance?.TargetOp is { } blob && blob.IsAlive()) blob.Layer = CaseTemplates.CaseLayer;
         OnNextClick?.Invoke();

@@ -281,6 +281,7 @@ public sealed partial class GameSceneManager : Component
         Recod.HandShowSticker = false;
         Recod.HandShowAcrylic = false;
         SetCanvasAlpha(0f);
+        HideRequirementBubble();
         Log.Info(CurrentPrepareType().ToString());
         SoundManager?.PlayGeneralSFX();
         PhoneManager.Instance?.CopyPhone?.SetActive(false);
@@ -296,6 +297,17 @@ public sealed partial class GameSceneManager : Component
         SceneCharactor?.SetActive(true);
         Desk?.SetActive(false);
         StartRoutine(CustomerLeaves(MissionManager.Instance?.StarNum ?? 0));
+    }
+
+    /// <summary>The steps' requirement bubble goes with the order: it stays off while the customer leaves.</summary>
+    private void HideRequirementBubble()
+    {
+        if (TipQpao == null) return;
+        CanvasGroup group = TipQpao.GetComponent<CanvasGroup>() ?? TipQpao.AddComponent<CanvasGroup>();
+        Tweens.Kill(group);
+        TipQpao.Transform.KillTweens();
+        group.Alpha = 0f;
+        TipQpao.Transform.LocalScale = Vector3.Zero;
     }
 
     private IEnumerator CustomerLeaves(int stars)

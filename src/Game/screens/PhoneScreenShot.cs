@@ -15,7 +15,7 @@ public sealed class PhoneScreenShot : Component
     private static readonly Vector3 CameraLocalPosition = new(0f, 0f, -20f);
     private static readonly Vector3 CameraLocalEuler = Vector3.Zero;
 
-    /// <summary>Pixels between the top of the photo and the top of the case.</summary>
+    /// <summary>Pixels left between the photo's edges and the top and bottom of the case.</summary>
     public float ScreenDistanceY = 20f;
 
     /// <summary>The photo's size in pixels.</summary>
@@ -74,19 +74,47 @@ public sealed class PhoneScreenShot : Component
         return photo;
     }
 
-    /// <summary>Fits the orthographic size so the case fills the photo up to <see cref="ScreenDistanceY"/> from its top.</summary>
+    /// <summary>
+    /// Frames the whole case model, shaped parts included (ears, leaves): the camera moves sideways onto the
+    /// middle of the model's bounds and its orthographic size takes the model's height or width, whichever
+    /// needs more, leaving <see cref="ScreenDistanceY"/> pixels above and below.
+    /// </summary>
     public void ScreenShot()
     {
         m_camera ??= GetComponent<Camera>();
         GameObject? phone = FramedCase();
         if (m_camera == null || phone == null) return;
-        float c = m_camera.ScreenToWorldPoint(new Vector3(m_cameraScreenSize.X * 0.5f, m_cameraScreenSize.Y - ScreenDistanceY, 0f)).Y;
-        float d = phone.Transform.Position.Y;
-        float f = PhoneBorderHelper.CalculateScreenShootRect(phone.Transform).Extents.Y;
-        float g = m_camera.OrthographicSize;
-        float size = (c - d) / ((d + f) * g);
-        if (float.IsFinite(size) && size > 0f) m_camera.OrthographicSize = size;
-        else Log.Warning("PhoneScreenShot: the case cannot be framed (size " + size + "); the camera keeps its size.");
+        PhoneBorderHelper.CalculateScreenShootRect(phone.Transform);
+        List<MeshRenderer> renderers = PhoneBorderHelper.GetAllMeshRenderer();
+        if (renderers.Count == 0) return;
+        Bounds bounds = renderers[0].Bounds;
+        foreach (MeshRenderer r in renderers.Skip(1))
+        {
+            bounds.Encapsulate(r.Bounds.Min);
+            bounds.Encapsulate(r.Bounds.Max);
+        }
+        Transform view = m_camera.Transform;
+        Vector3 right = view.Right, up = view.Up, forward = view.Forward;
+        float halfWidth = 0f, halfHeight = 0f;
+        for (int i = 0; i < 8; i++)
+        {
+            Vector3 corner = new((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            Vector3 fromCentre = corner - bounds.Center;
+            halfWidth = MathF.Max(halfWidth, MathF.Abs(Vector3.Dot(fromCentre, right)));
+            halfHeight = MathF.Max(halfHeight, MathF.Abs(Vector3.Dot(fromCentre, up)));
+        }
+        float height = m_cameraScreenSize.Y, aspect = m_cameraScreenSize.X / m_cameraScreenSize.Y;
+        float fill = MathF.Max(0.1f, (height - 2f * ScreenDistanceY) / height);
+        float size = MathF.Max(halfHeight, halfWidth / aspect) / fill;
+        if (!float.IsFinite(size) || size <= 0f)
+        {
+            Log.Warning("PhoneScreenShot: the case cannot be framed (size " + size + "); the camera keeps its size.");
+            return;
+        }
+        // Keep the distance along the view; move only across it, onto the model's middle.
+        Vector3 offset = bounds.Center - view.Position;
+        view.Position += offset - forward * Vector3.Dot(offset, forward);
+        m_camera.OrthographicSize = size;
     }
 
     private static GameObject? FramedCase()

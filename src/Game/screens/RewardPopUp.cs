@@ -22,6 +22,9 @@ public sealed class RewardPopUp : Component
     private const string ModelFolder = "3DPrefab/";
     private const float PreviewScale = 3f;
 
+    /// <summary>The decoration's spot on the back, in halves of the back's width and height from its middle.</summary>
+    private const float SpotAcross = 0.3f, SpotUp = 0.4f;
+
     /// <summary>
     /// Where a decoration sits on each case model, by the model's index, measured out from the case's shown
     /// face; the shown face of our case models looks along -z, so the decoration stands at minus that depth.
@@ -124,6 +127,19 @@ public sealed class RewardPopUp : Component
 
     public void InitRv() { }
 
+    /// <summary>
+    /// Where the decoration stands on the case: at the table's depth off the shown face, on the upper part of
+    /// the model's back beside the camera hole, where the popup below leaves it in sight (the table's corner
+    /// spots fall on the camera hole and past the rim of our models).
+    /// </summary>
+    private static Vector3 OnTheBack(Transform? parent, Vector3 place)
+    {
+        if (parent?.GetComponent<MeshFilter>()?.SharedMesh is not { } mesh) return new Vector3(place.X, place.Y, -place.Z);
+        mesh.RecalculateBounds();
+        Bounds b = mesh.Bounds;
+        return new Vector3(b.Center.X + b.Extents.X * SpotAcross, b.Center.Y + b.Extents.Y * SpotUp, -place.Z);
+    }
+
     /// <summary>The keep button is offered only with a video ready and a decoration previewed.</summary>
     public void OnRvStateChange(bool ready)
     {
@@ -150,7 +166,7 @@ public sealed class RewardPopUp : Component
             if (index >= 0 && index < PreviewPlaces.Length)
             {
                 Vector3 place = PreviewPlaces[index];
-                decoration.Transform.LocalPosition = new Vector3(place.X, place.Y, -place.Z);
+                decoration.Transform.LocalPosition = OnTheBack(parent, place);
                 decoration.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
                 decoration.Transform.LocalScale = new Vector3(PreviewScale);
             }

@@ -61,6 +61,22 @@ public class InputTests : EngineTest
     }
 
     [Fact]
+    public void Two_clicks_between_two_frames_reach_two_frames_in_order_each_where_it_was_made()
+    {
+        Driver.SetButton(0, true, new Vector2(10, 10));
+        Driver.SetButton(0, false, new Vector2(10, 10));
+        Driver.SetButton(0, true, new Vector2(90, 50));
+        Driver.SetButton(0, false, new Vector2(90, 50));
+        var seen = new List<(bool Down, bool Up, Vector2 At)>();
+        for (int i = 0; i < 3; i++)
+        {
+            Host.Step();
+            seen.Add((Engine.Input.GetMouseButtonDown(0), Engine.Input.GetMouseButtonUp(0), Engine.Input.MousePosition));
+        }
+        Assert.Equal(new[] { (true, true, new Vector2(10, 10)), (true, true, new Vector2(90, 50)), (false, false, new Vector2(90, 50)) }, seen);
+    }
+
+    [Fact]
     public void Keys_are_down_for_one_frame_held_while_pressed_and_up_for_one_frame()
     {
         var seen = new List<(bool Down, bool Held, bool Up)>();

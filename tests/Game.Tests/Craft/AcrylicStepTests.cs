@@ -74,6 +74,9 @@ public class AcrylicStepTests : AcrylicTest
         Assert.False(Acrylic.GameObject.ActiveSelf);
         Assert.False(Scene.FillSceneobject.ActiveSelf);
         Assert.False(Scene.Propylene_ani.ActiveSelf);
+        // The pen goes with its step.
+        Host.Step();
+        Assert.False(Scene.PenMoveRoot.ActiveInHierarchy);
         Assert.Contains((nameof(EventManager.SendStateCompleted), "3"), states);
         Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, 600),
             "the order did not reach its end");

@@ -48,7 +48,7 @@ public abstract class CraftTest : FlowTest
 
     /// <summary>
     /// Where the pointer goes so the glue tool's tip lands on a screen point: the painter moves every
-    /// position up and left to the tool's tip, by its pen offset.
+    /// position to the tool's tip, by its pen offset.
     /// </summary>
     protected static Vector2 PointerForTip(Vector2 tip)
     {

@@ -18,7 +18,8 @@ public class DragToolTests : CraftTest
         SetJoystick(true);
         float depth = ToolDepth();
         Vector2 grabbedAt = ToolScreen();
-        Vector2 press = grabbedAt + new Vector2(-60f, -80f);
+        // Off the case and off the tool bar: the tool keeps its grab offset.
+        Vector2 press = grabbedAt + new Vector2(70f, -40f);
 
         Press(press);
         MoveTo(press + new Vector2(-40f, 90f), 20);
@@ -28,6 +29,25 @@ public class DragToolTests : CraftTest
 
         MoveTo(press + new Vector2(-40f, 100f), 20);
         Assert.True(GlueCoverage.Count(ColorChannel.Alpha) > 0, "no glue after the paint delay");
+        Release();
+    }
+
+    [Fact]
+    public void With_joystick_controls_on_a_press_on_the_case_away_from_the_tool_brings_the_tip_there_and_scrubbing_glues_under_it()
+    {
+        StartGlueStep();
+        SetJoystick(true);
+        (Vector3 min, Vector3 max) = GlueBack(0.1f);
+        Vector2 onCase = ScreenOf((min + max) / 2);
+        Assert.True(Vector2.Distance(onCase, ToolScreen()) > Screen.Height * 0.1f, "the tool rests on the press point already");
+
+        Press(onCase);
+        MoveTo(onCase + new Vector2(30f, 0f), 20);
+        Assert.Equal(onCase + new Vector2(30f, 0f), ToolScreen(), new Vector2Comparer(0.5f));
+        Assert.Equal(0, GlueCoverage.Count(ColorChannel.Alpha));
+
+        MoveTo(onCase + new Vector2(-30f, 20f), 20);
+        Assert.True(GlueCoverage.Count(ColorChannel.Alpha) > 0, "scrubbing the case after the paint delay glued nothing");
         Release();
     }
 

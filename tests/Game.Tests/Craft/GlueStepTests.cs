@@ -50,6 +50,28 @@ public class GlueStepTests : CraftTest
     }
 
     [Fact]
+    public void The_praise_for_the_glued_case_rises_clear_of_the_guide_line()
+    {
+        StepGlue glue = StartGlueStep();
+        SetJoystick(false);
+        StrokeRows(share: 1f);
+        Assert.True(glue.end);
+
+        bool praised = false, guided = false;
+        for (int frame = 0; frame < 60 * 3; frame++)
+        {
+            Host.Step();
+            EffectTip? praise = EngineObject.FindObjectOfType<EffectTip>();
+            praised |= praise != null;
+            guided |= glue.guideText!.GameObject.ActiveInHierarchy;
+            if (praise == null || !glue.guideText.GameObject.ActiveInHierarchy || praise.GetComponent<CanvasGroup>()!.Alpha <= 0.05f) continue;
+            Rect words = ScreenRects.Of(praise.m_contentText!.RectTransform), guide = ScreenRects.Of(glue.guideText.RectTransform);
+            Assert.False(words.Overlaps(guide), $"frame {frame}: the praise {ScreenRects.Show(words)} lies over the guide {ScreenRects.Show(guide)}");
+        }
+        Assert.True(praised && guided, "the glued case brought no praise or no guide line");
+    }
+
+    [Fact]
     public void A_stroke_over_the_table_beside_the_case_glues_nothing()
     {
         StepGlue glue = StartGlueStep();

@@ -118,6 +118,42 @@ public class StepScreenTests : SprayDryTest
         return alpha;
     }
 
+    [Fact]
+    public void Mid_order_the_home_button_asks_through_the_go_home_panel_and_leaves_the_order_unpaid_and_uncounted()
+    {
+        StartAtGlueStep(level: 3);
+        int coins = GameSettingPrefs.CoinCount, level = GameSettingPrefs.Level, small = GameSettingPrefs.SmallIndex;
+        GameObject home = Scene.btnHome!;
+        Assert.True(home.ActiveInHierarchy);
+        Rect homeRect = Of(home);
+        Assert.True(homeRect.Width >= 40f && new Rect(0, 0, Screen.Width, Screen.Height).Contains(homeRect.Center), $"the home button {Show(homeRect)} is not on the screen");
+        Assert.True(home.GetComponent<Image>()!.Sprite != null, "the home button draws nothing");
+        foreach (Graphic other in EngineObject.FindObjectsOfType<Graphic>())
+        {
+            if (!other.IsActiveAndEnabled || other.GameObject == home || other.Transform.IsChildOf(home.Transform) || other.Color.A <= 0f) continue;
+            Rect r = Of(other);
+            if (r.Width * r.Height > Screen.Width * Screen.Height / 4f) continue; // backgrounds and full-screen layers
+            Assert.False(r.Overlaps(homeRect), $"the home button {Show(homeRect)} covers {other.GameObject.Name} {Show(r)}");
+        }
+
+        home.GetComponent<Button>()!.OnClick.Invoke();
+        Host.Step();
+        GameObject panel = NativeAdManger.Instance!.toHomePanel!;
+        Assert.True(panel.ActiveInHierarchy, "the go-home panel did not open");
+        // Closing it keeps the order going.
+        NativeAdManger.Instance.OnCloseToHome();
+        Host.Step();
+        Assert.True(Scene.StepGlue!.GameObject.ActiveSelf);
+
+        home.GetComponent<Button>()!.OnClick.Invoke();
+        Host.Step();
+        panel.GetComponentsInChildren<Button>().Single(b => b.GetComponentInChildren<Text>()?.Value == "确定").OnClick.Invoke();
+        Host.StepSeconds(1f);
+        Assert.NotNull(EngineObject.FindObjectOfType<UIPanel>());
+        Assert.False(Scene.StepGlue?.GameObject.ActiveSelf ?? false, "the order is still on");
+        Assert.Equal((coins, level, small), (GameSettingPrefs.CoinCount, GameSettingPrefs.Level, GameSettingPrefs.SmallIndex));
+    }
+
     private StepGlue StartAtGlueStep(int level)
     {
         SetProgress(day: 2, level: level);

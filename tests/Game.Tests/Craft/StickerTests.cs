@@ -192,4 +192,30 @@ public class StickerTests : DecorationTest
         Assert.NotNull(bow.Modle_3d);
         Assert.NotNull(bow.Modle_3d!.Transform.GetChild(0).GetComponent<MeshCollider>());
     }
+
+    [Fact]
+    public void A_VIP_locked_sticker_shows_its_try_badge_and_ribbon_and_a_tap_on_it_offers_the_try_that_frees_it()
+    {
+        File.WriteAllText(Path.Combine(DataPath, CaseWorkshop.Device.DeviceSettings.FileName), """{ "adMode": "auto-watch" }""");
+        CaseWorkshop.Device.DeviceServices.Install(Host);
+        StartDecoration();
+        Tab(Decoration._3DButton);
+        Host.StepSeconds(0.5f);
+        StickerItem donut = Icon("3d_donut");
+        Assert.True(donut.EnableDrag);
+        Assert.True(donut.Transform.Find("VipMask")!.GameObject.ActiveSelf);
+        Assert.True(donut.Transform.Find("VipRv/VipTry")!.GameObject.ActiveInHierarchy, "no try ribbon on the VIP sticker");
+        Assert.True(donut.Transform.Find("VipRv/EnableRv")!.GameObject.ActiveInHierarchy, "no video badge on the VIP sticker");
+
+        // A tap in the middle of the icon lands on the try, not on the locked sticker.
+        Vector2 centre = ScreenOfUi(donut.RootImg!.Transform);
+        Assert.True(Engine.Screen.Width > centre.X && centre.X > 0, $"the donut's icon at {centre} is off the bar");
+        Press(centre);
+        Release();
+        PlayVipRv vipTry = donut.GetComponent<PlayVipRv>()!;
+        Assert.True(Host.StepUntil(() => vipTry.CanShow, 300), "the tap on the VIP sticker offered no try");
+        Assert.False(donut.EnableDrag);
+        Assert.False(donut.Transform.Find("VipRv")!.GameObject.ActiveSelf);
+        Assert.False(donut.Transform.Find("VipMask")!.GameObject.ActiveSelf);
+    }
 }

@@ -32,6 +32,25 @@ public class EndOfOrderTests : FlowTest
     }
 
     [Fact]
+    public void The_requirement_bubble_of_the_last_step_goes_while_the_customer_leaves()
+    {
+        SetProgress(day: 2, smallIndex: 1, level: 3);
+        LoadPhoneUntilLoaded();
+        PlayOrder();
+        Scene.ShowQP(MissionManager.Instance!.NewSpecies.Values.First());
+        Host.StepSeconds(0.5f);
+        CanvasGroup bubble = Scene.TipQpao!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, bubble.Alpha, 2);
+
+        Scene.ResetScene();
+        Host.StepSeconds(0.5f);
+
+        Assert.True(Scene.SceneCharactor!.ActiveSelf, "the customer is not there to leave");
+        Assert.Equal(0f, bubble.Alpha);
+        Assert.Equal(0f, Scene.TipQpao.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void A_second_reset_in_the_same_load_advances_nothing_more()
     {
         SetProgress(day: 2, smallIndex: 1, level: 3);

@@ -28,6 +28,38 @@ public class MenuPanelTests : ScreensTest
         Assert.Equal((smallIndex - 1) / 3f, Scene.PercentBar!.FillAmount, 3);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(16)]
+    public void The_unlock_preview_stands_clear_of_the_customer_and_the_menu_buttons(int day)
+    {
+        SetProgress(day, smallIndex: 1, level: 10);
+        LoadPhoneUntilLoaded();
+        Host.StepSeconds(BubbleSeconds + 3f);
+        Assert.True(Scene.LockBar!.ActiveInHierarchy);
+
+        Rect preview = ScreenRects.Of(Scene.m_iconBg!);
+        foreach (Transform icon in Scene.IconBar!) preview = Union(preview, ScreenRects.Of(icon.GameObject));
+        Assert.True(preview.XMin >= 0 && preview.XMax <= Screen.Width, $"the preview {ScreenRects.Show(preview)} leaves the screen");
+        Camera camera = Scene.MainCamera!;
+        var legs = CustomerManager.Instance!.PlayerModle!.GetComponentsInChildren<MeshRenderer>().Select(r => r.Bounds).ToList();
+        Rect customer = ScreenRects.Of(camera, legs);
+        Assert.False(preview.Overlaps(customer), $"the preview {ScreenRects.Show(preview)} lies over the customer {ScreenRects.Show(customer)}");
+        foreach (Graphic other in Menu.GetComponentsInChildren<Graphic>())
+        {
+            if (!other.IsActiveAndEnabled || other.Color.A <= 0f) continue;
+            Rect r = ScreenRects.Of(other);
+            if (r.Width * r.Height > Screen.Width * Screen.Height / 4f) continue; // the panel's backdrop
+            Assert.False(r.Overlaps(preview), $"the preview {ScreenRects.Show(preview)} covers {other.GameObject.Name} {ScreenRects.Show(r)}");
+        }
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float x = MathF.Min(a.XMin, b.XMin), y = MathF.Min(a.YMin, b.YMin);
+        return new Rect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
+    }
+
     [Fact]
     public void The_start_button_opens_once_the_customer_has_come_and_her_bubble_shows_the_case_she_wants()
     {

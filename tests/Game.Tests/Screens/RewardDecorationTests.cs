@@ -45,8 +45,18 @@ public class RewardDecorationTests : ScreensTest
 
         Assert.False(first.IsAlive());
         Assert.Same(caseModel.Transform, second.Transform.Parent);
-        // In front of the shown face, which looks along -z.
-        Assert.Equal(new Vector3(-0.258f, 0.59f, -0.04f), second.Transform.LocalPosition);
+        // In front of the shown face, which looks along -z, on the upper part of the back.
+        Bounds local = caseModel.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        Assert.Equal(-0.04f, second.Transform.LocalPosition.Z, 4);
+        Assert.InRange(second.Transform.LocalPosition.Y, local.Center.Y, local.Max.Y);
+        // The whole decoration stands within the rim of the case.
+        Bounds back = caseModel.GetComponent<MeshRenderer>()!.Bounds;
+        foreach (MeshRenderer part in second.GetComponentsInChildren<MeshRenderer>())
+        {
+            Bounds b = part.Bounds;
+            Assert.True(b.Min.X >= back.Min.X && b.Max.X <= back.Max.X && b.Min.Y >= back.Min.Y && b.Max.Y <= back.Max.Y,
+                $"{part.GameObject.Name} {b.Min}-{b.Max} reaches past the case {back.Min}-{back.Max}");
+        }
         Assert.Equal(new Vector3(3f), second.Transform.LocalScale);
         Assert.Equal([false, true], icons.Take(2).Select(i => i.Transform.Find("Select")!.GameObject.ActiveSelf));
         Assert.True(popUp._aviable!.GameObject.ActiveSelf);
