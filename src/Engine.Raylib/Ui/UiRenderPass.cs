@@ -31,6 +31,9 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         """;
 
     private readonly UiTextureCache _textures = new();
+
+    /// <summary>Live GPU copies of UI textures, for the memory figures.</summary>
+    internal int TextureCount => _textures.Count;
     private readonly UiFontAtlas _font = new();
     private readonly UiMesh _mesh = new();
     private readonly List<Vector2> _screen = new();

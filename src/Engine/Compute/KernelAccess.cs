@@ -9,7 +9,8 @@ public sealed class KernelAccess
     private readonly List<ComputeBuffer2D> _reads = new();
     private readonly List<ComputeBuffer2D> _writes = new();
 
-    internal IReadOnlyList<ComputeBuffer2D> Writes => _writes;
+    // A list, not an interface, so a dispatch walks it without boxing an enumerator.
+    internal List<ComputeBuffer2D> Writes => _writes;
 
     public void Read(ComputeBuffer2D buffer)
     {
