@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CaseWorkshop.Engine;
 
 /// <summary>
@@ -17,6 +19,7 @@ public sealed class Mesh : EngineObject
     private Vector3[]? _deformed;
     private Vector3[]? _spareNormals;
     private int _deformedVersion = -1;
+    private int _normalsVersion = -1;
     private MeshBvh? _bvh;
 
     public Mesh(string name = "Mesh") => Name = name;
@@ -37,8 +40,17 @@ public sealed class Mesh : EngineObject
     public Vector2[] Uv2 { get => (Vector2[])_uv2.Clone(); set { _uv2 = (Vector2[])value.Clone(); Changed(); } }
     public Color32[] Colors { get => (Color32[])_colors.Clone(); set { _colors = (Color32[])value.Clone(); Changed(); } }
 
-    /// <summary>Copies the positions in, into the mesh's own array when the vertex count is unchanged (no garbage for a mesh rebuilt every frame).</summary>
-    public void SetVertices(ReadOnlySpan<Vector3> vertices) { CopyInto(ref _vertices, vertices); Changed(); }
+    /// <summary>
+    /// Copies the positions in, into the mesh's own array when the vertex count is unchanged (no garbage for a
+    /// mesh rebuilt every frame). Positions equal to the current ones change nothing, so a shape at rest is
+    /// not uploaded again nor its ray-cast tree rebuilt.
+    /// </summary>
+    public void SetVertices(ReadOnlySpan<Vector3> vertices)
+    {
+        if (vertices.Length == _vertices.Length && MemoryMarshal.AsBytes(vertices).SequenceEqual(MemoryMarshal.AsBytes(_vertices.AsSpan()))) return;
+        CopyInto(ref _vertices, vertices);
+        Changed();
+    }
 
     public void SetNormals(ReadOnlySpan<Vector3> normals) { CopyInto(ref _normals, normals); Changed(); }
 
@@ -122,6 +134,7 @@ public sealed class Mesh : EngineObject
     /// </summary>
     public void RecalculateNormals()
     {
+        if (_normalsVersion == Version) return; // nothing changed since they were last computed
         // Computed into the array the previous normals left, then swapped, so a mesh reshaped every frame makes no garbage.
         Vector3[] normals = _spareNormals is { } spare && spare.Length == _vertices.Length && !ReferenceEquals(spare, _normals) ? spare : new Vector3[_vertices.Length];
         Array.Clear(normals);
@@ -141,6 +154,7 @@ public sealed class Mesh : EngineObject
         _spareNormals = _normals;
         _normals = normals;
         Changed();
+        _normalsVersion = Version;
     }
 
     // ---- blend shapes ---------------------------------------------------------------------------
