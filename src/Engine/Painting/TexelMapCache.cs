@@ -47,6 +47,14 @@ public static class TexelMapCache
         }
     }
 
+    /// <summary>True when the map is built or on its way (for checks).</summary>
+    internal static bool IsPrepared(Mesh mesh, int width, int height)
+    {
+        if (!Maps.TryGetValue(mesh, out Entry? entry)) return false;
+        lock (entry)
+            return entry.Version == mesh.Version && (entry.ByResolution.ContainsKey((width, height)) || entry.Pending.ContainsKey((width, height)));
+    }
+
     private sealed class Entry
     {
         public int Version = -1;
