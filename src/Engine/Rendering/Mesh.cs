@@ -58,6 +58,22 @@ public sealed class Mesh : EngineObject
 
     public void SetColors(ReadOnlySpan<Color32> colors) { CopyInto(ref _colors, colors); Changed(); }
 
+    public void SetUv2(ReadOnlySpan<Vector2> uv) { CopyInto(ref _uv2, uv); Changed(); }
+
+    /// <summary>Makes one sub-mesh of the triangles, copied into the mesh's own array when the index count is unchanged; set the vertices first.</summary>
+    public void SetTriangles(ReadOnlySpan<int> triangles)
+    {
+        if (triangles.Length % 3 != 0) throw new ArgumentException("Triangle indices come in threes.", nameof(triangles));
+        foreach (int i in triangles)
+            if ((uint)i >= (uint)_vertices.Length)
+                throw new ArgumentException($"Triangle index {i} is outside the {_vertices.Length} vertices; set Vertices first.", nameof(triangles));
+        int[] own = _subMeshes.Count == 1 && _subMeshes[0].Length == triangles.Length ? _subMeshes[0] : new int[triangles.Length];
+        triangles.CopyTo(own);
+        _subMeshes.Clear();
+        _subMeshes.Add(own);
+        Changed();
+    }
+
     private static void CopyInto<T>(ref T[] array, ReadOnlySpan<T> values)
     {
         if (array.Length != values.Length) array = new T[values.Length];
