@@ -22,6 +22,8 @@ internal struct StampTally
 
     public readonly bool Changed => MaxTexel >= 0;
 
+    public readonly byte Threshold => _threshold;
+
     /// <summary>Blends the paint into one texel and counts what changed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Paint(ref Color32 pixel, Color32 paint, int strength, int texel, int column, bool onSurface)
