@@ -57,7 +57,9 @@ public class EventSystem : Component
         ArgumentNullException.ThrowIfNull(eventData);
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        UiRaycaster.Raycast(UiDrawOrder.Build(), eventData.Position, results);
+        UiDrawOrder.Build(_items);
+        UiRaycaster.Raycast(_items, eventData.Position, results);
+        _items.Clear();
     }
 
     protected internal override void OnEnable() => _current = this;

@@ -72,7 +72,8 @@ public static class UiDrawOrder
         if (node is RectTransform rect && (mask is { Enabled: true } || obj.GetComponent<RectMask2D>() is { Enabled: true }))
             childClip = Intersect(clip, RectTransformUtility.ScreenBounds(rect, camera));
 
-        foreach (Transform child in node.Children) Collect(child, canvas, camera, childClip, into, isBatchRoot: false);
+        IReadOnlyList<Transform> children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], canvas, camera, childClip, into, isBatchRoot: false); // by index: no boxed enumerator per node
     }
 
     /// <summary>The clip that masks above a nested canvas put on it.</summary>
