@@ -36,7 +36,7 @@ public static class PlaythroughFrameTimes
 
     private sealed class StepFigures
     {
-        public readonly List<double> Frame = new(), Work = new(), Draw = new(), AllocatedKb = new(), PauseMs = new();
+        public readonly List<double> Frame = new(), Work = new(), Draw = new(), AllocatedKb = new(), DrawAllocatedKb = new(), PauseMs = new();
         public int Gen0, Gen1, Gen2;
         public readonly Dictionary<string, long> SampledTypes = new();
     }
@@ -77,6 +77,7 @@ public static class PlaythroughFrameTimes
             double allocatedKb = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024.0;
             double pauseMs = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
             double draw = renderer.TakeLast();
+            double drawAllocatedKb = renderer.TakeLastAllocated() / 1024.0;
             if (player.CurrentStep != step)
             {
                 step = player.CurrentStep;
@@ -90,6 +91,7 @@ public static class PlaythroughFrameTimes
                 f.Draw.Add(draw * 1000);
                 f.Work.Add((seconds - draw) * 1000);
                 f.AllocatedKb.Add(allocatedKb);
+                f.DrawAllocatedKb.Add(drawAllocatedKb);
                 f.PauseMs.Add(pauseMs);
                 f.Gen0 += GC.CollectionCount(0) - gen0;
                 f.Gen1 += GC.CollectionCount(1) - gen1;
@@ -130,12 +132,15 @@ public static class PlaythroughFrameTimes
     private static string MemoryLine(int order, TimedRenderer renderer, RaylibHost host)
     {
         double heap = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+        GCMemoryInfo gc = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        // Where the heap lives after that collection: the large-object heap holds the texture pixels and texel maps.
+        double gen2 = gc.GenerationInfo[2].SizeAfterBytes / 1048576.0, large = gc.GenerationInfo[3].SizeAfterBytes / 1048576.0, free = gc.FragmentedBytes / 1048576.0;
         (int textures, int meshes, int targets) = renderer.Inner is RaylibRenderer r ? r.GpuCounts : (-1, -1, -1);
         int uiTextures = renderer.Inner is RaylibRenderer ui && ui.OverlayPasses.OfType<UiRenderPass>().FirstOrDefault() is { } pass ? pass.TextureCount : -1;
         return string.Format(CultureInfo.InvariantCulture,
-            "after order {0,2}: managed heap {1:0.0} MB, working set {2:0.0} MB, GPU textures {3}, meshes {4}, render targets {5}, UI textures {6}, scene objects {7}",
+            "after order {0,2}: managed heap {1:0.0} MB (gen 2 {8:0.0}, large objects {9:0.0}, free {10:0.0}), working set {2:0.0} MB, GPU textures {3}, meshes {4}, render targets {5}, UI textures {6}, scene objects {7}",
             order, heap, Process.GetCurrentProcess().WorkingSet64 / 1048576.0, textures, meshes, targets, uiTextures,
-            EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count);
+            EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count, gen2, large, free);
     }
 
     private static void PrintOrder(int number, PlayedOrder played, Dictionary<string, StepFigures> steps, string memoryLine)
@@ -165,12 +170,12 @@ public static class PlaythroughFrameTimes
             Console.WriteLine(string.Format(c, "{0,-14} {1,7} {2,14:0.00} {3,11:0.00} {4,13:0.00} {5,10:0.00} {6,10:0.00}",
                 step, f.Frame.Count, Percentile(f.Frame, 0.5), Percentile(f.Frame, 0.95), Percentile(f.Work, 0.5), Percentile(f.Work, 0.95), Percentile(f.Draw, 0.95)));
         Console.WriteLine();
-        Console.WriteLine("step           alloc KB/frame: median    mean     max   gen0/1/2   GC pause ms   most allocated (sampled MB)");
+        Console.WriteLine("step           alloc KB/frame: median    mean     max   of it drawing (mean)   gen0/1/2   GC pause ms   most allocated (sampled MB)");
         foreach ((string step, StepFigures f) in steps)
         {
             string types = string.Join(", ", allocations.TopTypes(step, 3).Select(t => string.Format(c, "{0} {1:0.0}", t.Type, t.Bytes / 1048576.0)));
-            Console.WriteLine(string.Format(c, "{0,-14} {1,22:0.0} {2,7:0.0} {3,7:0.0} {4,10} {5,13:0.0}   {6}",
-                step, Percentile(f.AllocatedKb, 0.5), Mean(f.AllocatedKb), f.AllocatedKb.Max(), $"{f.Gen0}/{f.Gen1}/{f.Gen2}", f.PauseMs.Sum(), types));
+            Console.WriteLine(string.Format(c, "{0,-14} {1,22:0.0} {2,7:0.0} {3,7:0.0} {7,22:0.0} {4,10} {5,13:0.0}   {6}",
+                step, Percentile(f.AllocatedKb, 0.5), Mean(f.AllocatedKb), f.AllocatedKb.Max(), $"{f.Gen0}/{f.Gen1}/{f.Gen2}", f.PauseMs.Sum(), types, Mean(f.DrawAllocatedKb)));
         }
         Console.WriteLine();
         Console.WriteLine("frames over 16.7 ms   count   share   of their time: drawing   work   of which GC pauses");
@@ -254,9 +259,21 @@ public static class PlaythroughFrameTimes
 
         public void RenderFrame()
         {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             inner.RenderFrame();
             _last = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            _lastAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        }
+
+        private long _lastAllocated;
+
+        /// <summary>The bytes the last drawing allocated, once.</summary>
+        public long TakeLastAllocated()
+        {
+            long last = _lastAllocated;
+            _lastAllocated = 0;
+            return last;
         }
 
         public double TakeLast()
