@@ -140,6 +140,7 @@ public class Canvas : Component
         ActiveCanvases(canvases);
         foreach (Canvas c in canvases)
             if (c.IsRootCanvas) c.FitToScreen();
+        canvases.Clear();
     }
 
     [ThreadStatic] private static List<Canvas>? RootScratch;
