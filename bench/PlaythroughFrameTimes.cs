@@ -1,58 +1,114 @@
 using System.Diagnostics;
+using System.Diagnostics.Tracing;
 using System.Globalization;
 using CaseWorkshop.Desktop.Tests;
 using CaseWorkshop.Engine;
 using CaseWorkshop.Engine.Raylib;
+using CaseWorkshop.Engine.Raylib.Ui;
 using CaseWorkshop.Game.Tests.EndToEnd;
 
 namespace CaseWorkshop.Bench;
 
 /// <summary>
-/// Frame times of the windowed playthrough: the scripted new player plays every order of days 1 and 2
-/// in the real window with the display's real mouse (the device's ads on "auto-watch"), the window
-/// closed and opened again after each order, with the frame cap lifted so each frame costs what it costs.
-/// Prints, per step of the order, the median and 95th percentile of the whole frame and of its engine and
-/// game work (the frame less its drawing), then the memory and the number of scene objects after each order
-/// (the next customer's scene is up) and the peak working set.
+/// Frame times of the windowed playthrough: the scripted new player plays ten orders from day 1 in the real
+/// window with the display's real mouse (the device's ads on "auto-watch"), the window closed and opened
+/// again after each order, with the frame cap lifted so each frame costs what it costs.
+/// Each order's figures print as soon as it ends: per step its frames, frame p95, managed allocation a
+/// frame and slow frames; then the heap, the live GPU textures, meshes and targets and the scene objects.
+/// At the end, per step over all orders: the median and 95th percentile of the whole frame and of its
+/// engine and game work (the frame less its drawing); the allocation a frame, the collections and their
+/// pauses, the types that allocate most (sampled); and what the frames over 16.7 ms spent their time on
+/// (drawing, which is llvmpipe's rasterising and the upload calls; the rest; collection pauses).
 /// With "--one-window" the window stays open from order to order, as a player plays, so the memory figures
 /// show what the orders themselves leave behind.
-/// Run: dotnet run -c Release --project bench -- playthrough [--one-window] (starts its own Xvfb when there is no display).
+/// The playthrough runs in a child process, on a private Xvfb when there is no display, so that when the
+/// native side dies the parent still says so, with the order and step it died in.
+/// Run: dotnet run -c Release --project bench -- playthrough [--one-window]
 /// </summary>
 public static class PlaythroughFrameTimes
 {
     public const string Command = "playthrough";
     public const string OneWindowOption = "--one-window";
-    private const int Orders = 5;
+    private const int Orders = 10;
     private const string Title = "playthrough-bench";
+    private const string ChildVariable = "CW_PLAYTHROUGH_STATUS";
+    private const double SlowFrameMs = 1000.0 / 60.0;
+
+    private sealed class StepFigures
+    {
+        public readonly List<double> Frame = new(), Work = new(), Draw = new(), AllocatedKb = new(), DrawAllocatedKb = new(), PauseMs = new();
+        public int Gen0, Gen1, Gen2;
+        public readonly Dictionary<string, long> SampledTypes = new();
+    }
 
     public static int Run(bool oneWindow)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return RunOnOwnDisplay();
+        string? status = Environment.GetEnvironmentVariable(ChildVariable);
+        return status == null ? RunChild() : Play(oneWindow, status);
+    }
+
+    private static int Play(bool oneWindow, string statusPath)
+    {
         string dataPath = Path.Combine(Path.GetTempPath(), "cw-bench-playthrough", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataPath);
         PlaythroughWindow.WriteAutoWatchSettings(dataPath);
         Log.WriteToConsole = false;
 
-        var frames = new Dictionary<string, List<(double Frame, double Draw)>>();
+        var all = new Dictionary<string, StepFigures>();
+        var order = new Dictionary<string, StepFigures>();
         var memory = new List<string>();
         RaylibHost host = Open(dataPath, out TimedRenderer renderer);
         var hands = new PlaythroughWindow.Hands(() => host, Title);
         var player = new ScriptedPlayer(hands);
+        using var allocations = new AllocationSampler();
+        string step = player.CurrentStep;
+        int orderNumber = 1;
+        long allocatedBefore = 0;
+        TimeSpan pauseBefore = default;
+        int gen0 = 0, gen1 = 0, gen2 = 0;
+        hands.FrameStarting += () =>
+        {
+            allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            pauseBefore = GC.GetTotalPauseDuration();
+            (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        };
         hands.FrameTimed += seconds =>
         {
-            if (!frames.TryGetValue(player.CurrentStep, out var list)) frames[player.CurrentStep] = list = new();
-            list.Add((seconds, renderer.TakeLast()));
+            double allocatedKb = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024.0;
+            double pauseMs = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
+            double draw = renderer.TakeLast();
+            double drawAllocatedKb = renderer.TakeLastAllocated() / 1024.0;
+            if (player.CurrentStep != step)
+            {
+                step = player.CurrentStep;
+                allocations.Step = step;
+                File.WriteAllText(statusPath, $"order {orderNumber}, step {step}");
+            }
+            foreach (var figures in new[] { all, order })
+            {
+                if (!figures.TryGetValue(step, out StepFigures? f)) figures[step] = f = new StepFigures();
+                f.Frame.Add(seconds * 1000);
+                f.Draw.Add(draw * 1000);
+                f.Work.Add((seconds - draw) * 1000);
+                f.AllocatedKb.Add(allocatedKb);
+                f.DrawAllocatedKb.Add(drawAllocatedKb);
+                f.PauseMs.Add(pauseMs);
+                f.Gen0 += GC.CollectionCount(0) - gen0;
+                f.Gen1 += GC.CollectionCount(1) - gen1;
+                f.Gen2 += GC.CollectionCount(2) - gen2;
+            }
         };
         string? failure = null;
         try
         {
             player.PressStart();
-            for (int order = 1; order <= Orders; order++)
+            for (; orderNumber <= Orders; orderNumber++)
             {
-                player.PlayOrder();
-                memory.Add(string.Format(CultureInfo.InvariantCulture, "after order {0}: managed heap {1:0.0} MB, working set {2:0.0} MB, scene objects {3}",
-                    order, GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, Process.GetCurrentProcess().WorkingSet64 / 1048576.0,
-                    EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count));
+                PlayedOrder played = player.PlayOrder();
+                string line = MemoryLine(orderNumber, renderer, host);
+                memory.Add(line);
+                PrintOrder(orderNumber, played, order, line);
+                order.Clear();
                 if (oneWindow) continue;
                 host.Quit();
                 host.Dispose();
@@ -62,15 +118,39 @@ public static class PlaythroughFrameTimes
         }
         catch (PlaythroughFailure e)
         {
-            failure = e.Message;
+            failure = $"order {orderNumber}, step {player.CurrentStep}: {e.Message}";
         }
         finally
         {
             host.Dispose();
         }
 
-        Print(frames, memory, failure);
+        Print(all, allocations, memory, failure);
         return failure == null ? 0 : 1;
+    }
+
+    private static string MemoryLine(int order, TimedRenderer renderer, RaylibHost host)
+    {
+        double heap = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+        GCMemoryInfo gc = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        // Where the heap lives after that collection: the large-object heap holds the texture pixels and texel maps.
+        double gen2 = gc.GenerationInfo[2].SizeAfterBytes / 1048576.0, large = gc.GenerationInfo[3].SizeAfterBytes / 1048576.0, free = gc.FragmentedBytes / 1048576.0;
+        (int textures, int meshes, int targets) = renderer.Inner is RaylibRenderer r ? r.GpuCounts : (-1, -1, -1);
+        int uiTextures = renderer.Inner is RaylibRenderer ui && ui.OverlayPasses.OfType<UiRenderPass>().FirstOrDefault() is { } pass ? pass.TextureCount : -1;
+        return string.Format(CultureInfo.InvariantCulture,
+            "after order {0,2}: managed heap {1:0.0} MB (gen 2 {8:0.0}, large objects {9:0.0}, free {10:0.0}), working set {2:0.0} MB, GPU textures {3}, meshes {4}, render targets {5}, UI textures {6}, scene objects {7}",
+            order, heap, Process.GetCurrentProcess().WorkingSet64 / 1048576.0, textures, meshes, targets, uiTextures,
+            EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count, gen2, large, free);
+    }
+
+    private static void PrintOrder(int number, PlayedOrder played, Dictionary<string, StepFigures> steps, string memoryLine)
+    {
+        var parts = steps.Select(s => string.Format(CultureInfo.InvariantCulture, "{0} {1}f p95 {2:0.0} ms {3:0.0} KB/f{4}",
+            s.Key, s.Value.Frame.Count, Percentile(s.Value.Frame, 0.95), Mean(s.Value.AllocatedKb),
+            s.Value.Frame.Count(f => f > SlowFrameMs) is int slow and > 0 ? $" {slow} slow" : ""));
+        Console.WriteLine($"order {number,2} ({string.Join(" > ", played.Steps)}, {played.Stars} stars): {string.Join(" | ", parts)}");
+        Console.WriteLine("  " + memoryLine);
+        Console.Out.Flush();
     }
 
     private static RaylibHost Open(string dataPath, out TimedRenderer renderer)
@@ -81,50 +161,92 @@ public static class PlaythroughFrameTimes
         return host;
     }
 
-    private static void Print(Dictionary<string, List<(double Frame, double Draw)>> frames, List<string> memory, string? failure)
+    private static void Print(Dictionary<string, StepFigures> steps, AllocationSampler allocations, List<string> memory, string? failure)
     {
-        Console.WriteLine("step            frames   frame median   frame p95   work median   work p95   (ms)");
-        foreach ((string step, var list) in frames)
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine();
+        Console.WriteLine("step            frames   frame median   frame p95   work median   work p95   draw p95   (ms)");
+        foreach ((string step, StepFigures f) in steps)
+            Console.WriteLine(string.Format(c, "{0,-14} {1,7} {2,14:0.00} {3,11:0.00} {4,13:0.00} {5,10:0.00} {6,10:0.00}",
+                step, f.Frame.Count, Percentile(f.Frame, 0.5), Percentile(f.Frame, 0.95), Percentile(f.Work, 0.5), Percentile(f.Work, 0.95), Percentile(f.Draw, 0.95)));
+        Console.WriteLine();
+        Console.WriteLine("step           alloc KB/frame: median    mean     max   of it drawing (mean)   gen0/1/2   GC pause ms   most allocated (sampled MB)");
+        foreach ((string step, StepFigures f) in steps)
         {
-            double[] whole = list.Select(f => f.Frame * 1000).ToArray();
-            double[] work = list.Select(f => (f.Frame - f.Draw) * 1000).ToArray();
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-14} {1,7} {2,14:0.00} {3,11:0.00} {4,13:0.00} {5,10:0.00}",
-                step, list.Count, Percentile(whole, 0.5), Percentile(whole, 0.95), Percentile(work, 0.5), Percentile(work, 0.95)));
+            string types = string.Join(", ", allocations.TopTypes(step, 3).Select(t => string.Format(c, "{0} {1:0.0}", t.Type, t.Bytes / 1048576.0)));
+            Console.WriteLine(string.Format(c, "{0,-14} {1,22:0.0} {2,7:0.0} {3,7:0.0} {7,22:0.0} {4,10} {5,13:0.0}   {6}",
+                step, Percentile(f.AllocatedKb, 0.5), Mean(f.AllocatedKb), f.AllocatedKb.Max(), $"{f.Gen0}/{f.Gen1}/{f.Gen2}", f.PauseMs.Sum(), types, Mean(f.DrawAllocatedKb)));
         }
+        Console.WriteLine();
+        Console.WriteLine("frames over 16.7 ms   count   share   of their time: drawing   work   of which GC pauses");
+        foreach ((string step, StepFigures f) in steps)
+        {
+            int[] slow = Enumerable.Range(0, f.Frame.Count).Where(i => f.Frame[i] > SlowFrameMs).ToArray();
+            if (slow.Length == 0) continue;
+            double total = slow.Sum(i => f.Frame[i]);
+            Console.WriteLine(string.Format(c, "{0,-20} {1,6} {2,6:0.0}% {3,22:0.0}% {4,5:0.0}% {5,18:0.0}%",
+                step, slow.Length, 100.0 * slow.Length / f.Frame.Count, 100 * slow.Sum(i => f.Draw[i]) / total,
+                100 * slow.Sum(i => f.Work[i]) / total, 100 * slow.Sum(i => f.PauseMs[i]) / total));
+        }
+        Console.WriteLine();
         foreach (string line in memory) Console.WriteLine(line);
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "peak working set: {0:0.0} MB", Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));
-        if (failure != null) Console.WriteLine("The playthrough stopped: " + failure);
+        Console.WriteLine(string.Format(c, "peak working set: {0:0.0} MB", Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0));
+        if (failure != null) Console.WriteLine("The playthrough stopped at " + failure);
     }
 
-    private static double Percentile(double[] values, double share)
+    private static double Mean(List<double> values) => values.Count == 0 ? double.NaN : values.Average();
+
+    private static double Percentile(List<double> values, double share)
     {
-        if (values.Length == 0) return double.NaN;
+        if (values.Count == 0) return double.NaN;
         double[] sorted = values.Order().ToArray();
         return sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 
-    /// <summary>Runs this program again on a private Xvfb display of the window's size.</summary>
-    private static int RunOnOwnDisplay()
+    /// <summary>
+    /// Runs this program again as the playthrough's child, on a private Xvfb display of the window's size
+    /// when there is no display, and says so when the child dies of a signal (the native side crashed).
+    /// </summary>
+    private static int RunChild()
     {
-        int display = Enumerable.Range(90, 100).First(d => !File.Exists($"/tmp/.X{d}-lock") && !File.Exists($"/tmp/.X11-unix/X{d}"));
-        using Process xvfb = Process.Start(new ProcessStartInfo("Xvfb", [$":{display}", "-screen", "0", "540x960x24", "-nolisten", "tcp"]) { UseShellExecute = false })
-            ?? throw new InvalidOperationException("Xvfb could not be started; install it or set DISPLAY.");
+        string statusPath = Path.Combine(Path.GetTempPath(), $"cw-playthrough-{Environment.ProcessId}.status");
+        File.WriteAllText(statusPath, "starting");
+        Process? xvfb = null;
         try
         {
-            for (int i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{display}"); i++) Thread.Sleep(50);
+            string? display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display))
+            {
+                int number = Enumerable.Range(90, 100).First(d => !File.Exists($"/tmp/.X{d}-lock") && !File.Exists($"/tmp/.X11-unix/X{d}"));
+                xvfb = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "540x960x24", "-nolisten", "tcp"]) { UseShellExecute = false })
+                    ?? throw new InvalidOperationException("Xvfb could not be started; install it or set DISPLAY.");
+                for (int i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++) Thread.Sleep(50);
+                display = $":{number}";
+            }
             string program = Environment.ProcessPath!;
             string[] args = Environment.GetCommandLineArgs();
             bool throughDotnet = Path.GetFileNameWithoutExtension(program) == "dotnet";
             var self = new ProcessStartInfo(program, throughDotnet ? args : args.Skip(1)) { UseShellExecute = false };
-            self.Environment["DISPLAY"] = $":{display}";
+            self.Environment["DISPLAY"] = display;
+            self.Environment[ChildVariable] = statusPath;
             using Process child = Process.Start(self)!;
             child.WaitForExit();
+            // A process killed by a signal ends with 128 + the signal's number; the runtime's own failures end with 134 (abort).
+            if (child.ExitCode > 128)
+                Console.WriteLine($"The playthrough's process died of signal {child.ExitCode - 128} (exit code {child.ExitCode}) at {File.ReadAllText(statusPath)}: the native side crashed.");
+            else if (child.ExitCode is not (0 or 1))
+                Console.WriteLine($"The playthrough's process ended with exit code {child.ExitCode} at {File.ReadAllText(statusPath)}.");
             return child.ExitCode;
         }
         finally
         {
-            xvfb.Kill();
-            xvfb.WaitForExit(5000);
+            File.Delete(statusPath);
+            if (xvfb != null)
+            {
+                xvfb.Kill();
+                xvfb.WaitForExit(5000);
+                xvfb.Dispose();
+            }
         }
     }
 
@@ -133,11 +255,25 @@ public static class PlaythroughFrameTimes
     {
         private double _last;
 
+        public IFrameRenderer Inner => inner;
+
         public void RenderFrame()
         {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             inner.RenderFrame();
             _last = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            _lastAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        }
+
+        private long _lastAllocated;
+
+        /// <summary>The bytes the last drawing allocated, once.</summary>
+        public long TakeLastAllocated()
+        {
+            long last = _lastAllocated;
+            _lastAllocated = 0;
+            return last;
         }
 
         public void RenderCamera(Camera camera) => inner.RenderCamera(camera);
@@ -147,6 +283,38 @@ public static class PlaythroughFrameTimes
             double last = _last;
             _last = 0;
             return last;
+        }
+    }
+
+    /// <summary>The runtime's allocation samples (one about every 100 KB, with its type), by the step they fell in.</summary>
+    private sealed class AllocationSampler : EventListener
+    {
+        private const EventKeywords GcKeyword = (EventKeywords)0x1;
+        private readonly Dictionary<(string Step, string Type), long> _bytes = new();
+        private readonly object _gate = new();
+
+        public volatile string Step = "start";
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null) return;
+            int typeAt = e.PayloadNames!.IndexOf("TypeName"), amountAt = e.PayloadNames.IndexOf("AllocationAmount64");
+            if (typeAt < 0 || amountAt < 0) return;
+            string type = e.Payload[typeAt] as string ?? "?";
+            long amount = Convert.ToInt64(e.Payload[amountAt], CultureInfo.InvariantCulture);
+            lock (_gate) _bytes[(Step, type)] = _bytes.GetValueOrDefault((Step, type)) + amount;
+        }
+
+        public List<(string Type, long Bytes)> TopTypes(string step, int count)
+        {
+            lock (_gate)
+                return _bytes.Where(kv => kv.Key.Step == step).OrderByDescending(kv => kv.Value).Take(count)
+                    .Select(kv => (kv.Key.Type, kv.Value)).ToList();
         }
     }
 }

@@ -19,6 +19,12 @@ internal sealed unsafe class GpuMesh : IDisposable
     private int _vertexCapacity;
     private int _indexCapacity;
     private readonly List<(int Offset, int Count)> _subMeshes = new();
+    // Scratch for uploads, shared by all meshes (drawing runs on one thread) and kept, so uploads make no garbage.
+    private static Vector3[] _pos = [], _nrm = [];
+    private static Vector2[] _tex = [], _tex2 = [];
+    private static Color32[] _col = [];
+    private static int[] _indices = [];
+    private static ushort[] _shorts = [];
 
     public int Version { get; private set; } = -1;
     public bool Indexed { get; private set; }
@@ -37,28 +43,36 @@ internal sealed unsafe class GpuMesh : IDisposable
         ReadOnlySpan<Color32> colors = mesh.ColorSpan;
 
         _subMeshes.Clear();
-        var indices = new List<int>();
+        int indexCount = 0;
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
+            int length = mesh.SubMeshSpan(s).Length;
+            _subMeshes.Add((indexCount, length));
+            indexCount += length;
+        }
+        // The scratch arrays are kept from upload to upload, so a mesh that changes every frame makes no garbage.
+        Grow(ref _indices, indexCount);
+        for (int s = 0, at = 0; s < mesh.SubMeshCount; s++)
+        {
             ReadOnlySpan<int> tris = mesh.SubMeshSpan(s);
-            _subMeshes.Add((indices.Count, tris.Length));
-            foreach (int i in tris) indices.Add(i);
+            tris.CopyTo(_indices.AsSpan(at));
+            at += tris.Length;
         }
 
-        int count = Indexed ? n : indices.Count;
-        var pos = new Vector3[count];
-        var nrm = new Vector3[count];
-        var tex = new Vector2[count];
-        var tex2 = new Vector2[count];
-        var col = new Color32[count];
+        int count = Indexed ? n : indexCount;
+        Grow(ref _pos, count);
+        Grow(ref _nrm, count);
+        Grow(ref _tex, count);
+        Grow(ref _tex2, count);
+        Grow(ref _col, count);
         for (int k = 0; k < count; k++)
         {
-            int i = Indexed ? k : indices[k];
-            pos[k] = positions[i];
-            nrm[k] = i < normals.Length ? normals[i] : Vector3.UnitY;
-            tex[k] = i < uv.Length ? uv[i] : Vector2.Zero;
-            tex2[k] = i < uv2.Length ? uv2[i] : tex[k];
-            col[k] = i < colors.Length ? colors[i] : new Color32(255, 255, 255, 255);
+            int i = Indexed ? k : _indices[k];
+            _pos[k] = positions[i];
+            _nrm[k] = i < normals.Length ? normals[i] : Vector3.UnitY;
+            _tex[k] = i < uv.Length ? uv[i] : Vector2.Zero;
+            _tex2[k] = i < uv2.Length ? uv2[i] : _tex[k];
+            _col[k] = i < colors.Length ? colors[i] : new Color32(255, 255, 255, 255);
         }
 
         bool grow = _vao == 0 || count > _vertexCapacity;
@@ -67,57 +81,67 @@ internal sealed unsafe class GpuMesh : IDisposable
             Release();
             _vao = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(_vao);
-            _vertexCapacity = count;
-            _vbo[0] = Buffer(pos, PositionSlot, 3, GlFloat, false, mesh.IsDynamic);
-            _vbo[1] = Buffer(tex, UvSlot, 2, GlFloat, false, mesh.IsDynamic);
-            _vbo[2] = Buffer(nrm, NormalSlot, 3, GlFloat, false, mesh.IsDynamic);
-            _vbo[3] = Buffer(col, ColorSlot, 4, GlUnsignedByte, true, mesh.IsDynamic);
-            _vbo[4] = Buffer(tex2, Uv2Slot, 2, GlFloat, false, mesh.IsDynamic);
+            // Room for growth, so a mesh that gains a few vertices a frame (particles) does not make new buffers each time.
+            _vertexCapacity = mesh.IsDynamic ? Math.Max(count + count / 2, 64) : Math.Max(count, 1);
+            Grow(ref _pos, _vertexCapacity);
+            Grow(ref _nrm, _vertexCapacity);
+            Grow(ref _tex, _vertexCapacity);
+            Grow(ref _tex2, _vertexCapacity);
+            Grow(ref _col, _vertexCapacity);
+            _vbo[0] = Buffer(_pos, _vertexCapacity, PositionSlot, 3, GlFloat, false, mesh.IsDynamic);
+            _vbo[1] = Buffer(_tex, _vertexCapacity, UvSlot, 2, GlFloat, false, mesh.IsDynamic);
+            _vbo[2] = Buffer(_nrm, _vertexCapacity, NormalSlot, 3, GlFloat, false, mesh.IsDynamic);
+            _vbo[3] = Buffer(_col, _vertexCapacity, ColorSlot, 4, GlUnsignedByte, true, mesh.IsDynamic);
+            _vbo[4] = Buffer(_tex2, _vertexCapacity, Uv2Slot, 2, GlFloat, false, mesh.IsDynamic);
         }
         else
         {
             Rlgl.EnableVertexArray(_vao);
-            Update(_vbo[0], pos);
-            Update(_vbo[1], tex);
-            Update(_vbo[2], nrm);
-            Update(_vbo[3], col);
-            Update(_vbo[4], tex2);
+            Update(_vbo[0], _pos, count);
+            Update(_vbo[1], _tex, count);
+            Update(_vbo[2], _nrm, count);
+            Update(_vbo[3], _col, count);
+            Update(_vbo[4], _tex2, count);
         }
 
         if (Indexed)
         {
-            var shorts = new ushort[indices.Count];
-            for (int k = 0; k < shorts.Length; k++) shorts[k] = (ushort)indices[k];
-            if (_ebo == 0 || shorts.Length > _indexCapacity)
+            Grow(ref _shorts, indexCount);
+            for (int k = 0; k < indexCount; k++) _shorts[k] = (ushort)_indices[k];
+            if (_ebo == 0 || indexCount > _indexCapacity)
             {
                 if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
-                _indexCapacity = Math.Max(shorts.Length, 3);
-                var padded = new ushort[_indexCapacity];
-                shorts.CopyTo(padded, 0);
-                fixed (ushort* p = padded) _ebo = Rlgl.LoadVertexBufferElement(p, padded.Length * sizeof(ushort), mesh.IsDynamic);
+                _indexCapacity = mesh.IsDynamic ? Math.Max(indexCount + indexCount / 2, 96) : Math.Max(indexCount, 3);
+                Grow(ref _shorts, _indexCapacity);
+                _shorts.AsSpan(indexCount, _indexCapacity - indexCount).Clear();
+                fixed (ushort* p = _shorts) _ebo = Rlgl.LoadVertexBufferElement(p, _indexCapacity * sizeof(ushort), mesh.IsDynamic);
             }
-            else if (shorts.Length > 0)
+            else if (indexCount > 0)
             {
-                fixed (ushort* p = shorts) Rlgl.UpdateVertexBufferElements(_ebo, p, shorts.Length * sizeof(ushort), 0);
+                fixed (ushort* p = _shorts) Rlgl.UpdateVertexBufferElements(_ebo, p, indexCount * sizeof(ushort), 0);
             }
         }
         Rlgl.DisableVertexArray();
     }
 
-    private static uint Buffer<T>(T[] data, uint slot, int components, int glType, bool normalised, bool dynamic) where T : unmanaged
+    private static uint Buffer<T>(T[] data, int length, uint slot, int components, int glType, bool normalised, bool dynamic) where T : unmanaged
     {
         uint id;
-        T[] safe = data.Length == 0 ? new T[1] : data;
-        fixed (T* p = safe) id = Rlgl.LoadVertexBuffer(p, safe.Length * sizeof(T), dynamic);
+        fixed (T* p = data) id = Rlgl.LoadVertexBuffer(p, length * sizeof(T), dynamic);
         Rlgl.SetVertexAttribute(slot, components, glType, normalised, 0, 0);
         Rlgl.EnableVertexAttribute(slot);
         return id;
     }
 
-    private static void Update<T>(uint id, T[] data) where T : unmanaged
+    private static void Update<T>(uint id, T[] data, int length) where T : unmanaged
     {
-        if (data.Length == 0) return;
-        fixed (T* p = data) Rlgl.UpdateVertexBuffer(id, p, data.Length * sizeof(T), 0);
+        if (length == 0) return;
+        fixed (T* p = data) Rlgl.UpdateVertexBuffer(id, p, length * sizeof(T), 0);
+    }
+
+    private static void Grow<T>(ref T[] array, int length)
+    {
+        if (array.Length < length) Array.Resize(ref array, Math.Max(length, array.Length * 2));
     }
 
     /// <summary>Draws one sub-mesh; the shader and its uniforms are already set.</summary>

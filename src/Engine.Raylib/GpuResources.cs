@@ -27,32 +27,46 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private readonly Dictionary<EngineTexture, TextureEntry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineMesh, (GpuMesh Gpu, int LastUsed)> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineRenderTexture, (RenderTexture2D Gpu, int LastUsed)> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _deadTextures = new();
+    private readonly List<EngineMesh> _deadMeshes = new();
+    private readonly List<EngineRenderTexture> _deadTargets = new();
+    private Color32[] _uploadScratch = [];
     private int _frame;
 
     public void BeginFrame()
     {
         _frame++;
         if (_frame % 60 != 0) return;
-        foreach (EngineTexture t in _textures.Keys.ToList())
-            if (!t.IsAlive() || _frame - _textures[t].LastUsed > UnusedFramesBeforeRelease)
-            {
-                Rlgl.UnloadTexture(_textures[t].Id);
-                _textures.Remove(t);
-            }
-        foreach (EngineMesh m in _meshes.Keys.ToList())
-            if (!m.IsAlive() || _frame - _meshes[m].LastUsed > UnusedFramesBeforeRelease)
-            {
-                _meshes[m].Gpu.Dispose();
-                _meshes.Remove(m);
-            }
-        foreach (EngineRenderTexture r in _targets.Keys.ToList())
-            if (!r.IsAlive())
-            {
-                Raylib_cs.Raylib.UnloadRenderTexture(_targets[r]);
-                _targets.Remove(r);
-            }
+        foreach ((EngineTexture t, TextureEntry e) in _textures)
+            if (!t.IsAlive() || _frame - e.LastUsed > UnusedFramesBeforeRelease) _deadTextures.Add(t);
+        foreach (EngineTexture t in _deadTextures)
+        {
+            Rlgl.UnloadTexture(_textures[t].Id);
+            _textures.Remove(t);
+        }
+        _deadTextures.Clear();
+        foreach ((EngineMesh m, var e) in _meshes)
+            if (!m.IsAlive() || _frame - e.LastUsed > UnusedFramesBeforeRelease) _deadMeshes.Add(m);
+        foreach (EngineMesh m in _deadMeshes)
+        {
+            _meshes[m].Gpu.Dispose();
+            _meshes.Remove(m);
+        }
+        _deadMeshes.Clear();
+        // A target nobody destroyed (its camera went with its scene) is let go once unused, with its read-back copy.
+        foreach ((EngineRenderTexture r, var e) in _targets)
+            if (!r.IsAlive() || _frame - e.LastUsed > UnusedFramesBeforeRelease) _deadTargets.Add(r);
+        foreach (EngineRenderTexture r in _deadTargets)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(_targets[r].Gpu);
+            _targets.Remove(r);
+        }
+        _deadTargets.Clear();
     }
+
+    /// <summary>Live GPU copies: textures, meshes and render targets.</summary>
+    public (int Textures, int Meshes, int Targets) Counts => (_textures.Count, _meshes.Count, _targets.Count);
 
     /// <summary>The GL id of a texture, uploading what changed since the last use.</summary>
     public uint Texture(EngineTexture texture)
@@ -90,7 +104,7 @@ internal sealed unsafe class GpuResources : IDisposable
         return entry.Id;
     }
 
-    private static void UploadRect(uint id, EngineTexture texture, int x, int y, int w, int h)
+    private void UploadRect(uint id, EngineTexture texture, int x, int y, int w, int h)
     {
         Color32[] pixels = texture.Pixels;
         if (w == texture.Width)
@@ -99,9 +113,10 @@ internal sealed unsafe class GpuResources : IDisposable
                 Rlgl.UpdateTexture(id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, p);
             return;
         }
-        var rect = new Color32[w * h];
-        for (int row = 0; row < h; row++) Array.Copy(pixels, (y + row) * texture.Width + x, rect, row * w, w);
-        fixed (Color32* p = rect) Rlgl.UpdateTexture(id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, p);
+        // A narrower rectangle is packed into one kept scratch array, grown to the largest seen.
+        if (_uploadScratch.Length < w * h) _uploadScratch = new Color32[Math.Max(w * h, _uploadScratch.Length * 2)];
+        for (int row = 0; row < h; row++) Array.Copy(pixels, (y + row) * texture.Width + x, _uploadScratch, row * w, w);
+        fixed (Color32* p = _uploadScratch) Rlgl.UpdateTexture(id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, p);
     }
 
     /// <summary>The uploaded copy of a mesh, refreshed when the mesh changed.</summary>
@@ -115,11 +130,8 @@ internal sealed unsafe class GpuResources : IDisposable
 
     public RenderTexture2D Target(EngineRenderTexture target)
     {
-        if (!_targets.TryGetValue(target, out RenderTexture2D rt))
-        {
-            rt = Raylib_cs.Raylib.LoadRenderTexture(target.Width, target.Height);
-            _targets[target] = rt;
-        }
+        RenderTexture2D rt = _targets.TryGetValue(target, out var entry) ? entry.Gpu : Raylib_cs.Raylib.LoadRenderTexture(target.Width, target.Height);
+        _targets[target] = (rt, _frame);
         return rt;
     }
 
@@ -138,7 +150,7 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         foreach (TextureEntry e in _textures.Values) Rlgl.UnloadTexture(e.Id);
         foreach (var m in _meshes.Values) m.Gpu.Dispose();
-        foreach (RenderTexture2D rt in _targets.Values) Raylib_cs.Raylib.UnloadRenderTexture(rt);
+        foreach (var rt in _targets.Values) Raylib_cs.Raylib.UnloadRenderTexture(rt.Gpu);
         _textures.Clear();
         _meshes.Clear();
         _targets.Clear();

@@ -18,6 +18,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<(Renderer Renderer, float Distance, int Queue)> _opaque = new();
     private readonly List<(Renderer Renderer, float Distance, int Queue)> _transparent = new();
     private readonly ParticleBatcher _particles = new();
+    private readonly List<Camera> _cameras = new();
     private string? _screenshotPath;
 
     /// <summary>Passes drawn over the cameras, in order (the UI is one).</summary>
@@ -25,6 +26,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Draw calls of the last frame (sub-meshes and particle batches).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Live GPU copies of the scene's textures, meshes and render targets, for the memory figures.</summary>
+    internal (int Textures, int Meshes, int Targets) GpuCounts => _gpu.Counts;
 
     /// <summary>Saves the next frame as a PNG once it is drawn.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
@@ -54,7 +58,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         foreach (Renderer r in World.Current.Renderers) r.IsVisible = false;
-        foreach (Camera camera in Camera.AllCamerasByDepth())
+        Camera.AllCamerasByDepth(_cameras);
+        foreach (Camera camera in _cameras)
         {
             DrawCamera(camera);
             camera.InvokePostRender();

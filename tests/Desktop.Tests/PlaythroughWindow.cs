@@ -32,6 +32,9 @@ public static class PlaythroughWindow
         private RaylibHost? _mouseHost;
         private XPointer? _mouse;
 
+        /// <summary>Raised just before each frame, so a measure can start where the frame does.</summary>
+        public event Action? FrameStarting;
+
         /// <summary>Raised after each frame with its wall-clock length in seconds.</summary>
         public event Action<double>? FrameTimed;
 
@@ -45,6 +48,7 @@ public static class PlaythroughWindow
         {
             for (int i = 0; i < frames; i++)
             {
+                FrameStarting?.Invoke();
                 long start = System.Diagnostics.Stopwatch.GetTimestamp();
                 host().Step(1f / 60f);
                 FrameTimed?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds);

@@ -31,9 +31,13 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         """;
 
     private readonly UiTextureCache _textures = new();
+
+    /// <summary>Live GPU copies of UI textures, for the memory figures.</summary>
+    internal int TextureCount => _textures.Count;
     private readonly UiFontAtlas _font = new();
     private readonly UiMesh _mesh = new();
     private readonly List<Vector2> _screen = new();
+    private readonly List<UiDrawItem> _items = new();
     private Shader _grey;
     private int _screenHeight;
 
@@ -42,7 +46,8 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         _screenHeight = screenHeight;
         Canvas.UpdateRootCanvases();
         _font.Refresh();
-        List<UiDrawItem> items = UiDrawOrder.Build();
+        List<UiDrawItem> items = _items;
+        UiDrawOrder.Build(items);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -66,6 +71,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             if (grey) Raylib_cs.Raylib.EndShaderMode();
         }
         if (scissor != null) Raylib_cs.Raylib.EndScissorMode();
+        items.Clear(); // the graphics are not held on to until the next frame
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.ReleaseDead();

@@ -4,11 +4,17 @@ namespace CaseWorkshop.Engine.Raylib.Ui;
 
 /// <summary>
 /// GPU copies of the textures the UI draws. A texture is uploaded when first drawn and again when its
-/// version or size changes; copies of textures that died are released. A 1 x 1 white texture stands for "none".
+/// version or size changes; copies of textures that died or that went undrawn for a few seconds are released
+/// (a texture nobody destroys, such as a photo of a closed screen, would otherwise stay on the GPU and in
+/// memory for good). A 1 x 1 white texture stands for "none".
 /// </summary>
 internal sealed class UiTextureCache : IDisposable
 {
-    private readonly Dictionary<Texture2D, (RayTexture Gpu, int Version, int Width, int Height)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private const int UnusedFramesBeforeRelease = 300;
+
+    private readonly Dictionary<Texture2D, (RayTexture Gpu, int Version, int Width, int Height, int LastUsed)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
+    private readonly List<Texture2D> _dead = new();
     private RayTexture _white;
 
     public RayTexture White
@@ -31,24 +37,31 @@ internal sealed class UiTextureCache : IDisposable
         if (_uploaded.TryGetValue(texture, out var entry) && entry.Width == texture.Width && entry.Height == texture.Height)
         {
             if (entry.Version != texture.Version) Upload(entry.Gpu, texture);
-            _uploaded[texture] = entry with { Version = texture.Version };
+            _uploaded[texture] = entry with { Version = texture.Version, LastUsed = _frame };
             return entry.Gpu;
         }
         if (entry.Gpu.Id != 0) Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
         RayTexture gpu = Create(texture);
-        _uploaded[texture] = (gpu, texture.Version, texture.Width, texture.Height);
+        _uploaded[texture] = (gpu, texture.Version, texture.Width, texture.Height, _frame);
         return gpu;
     }
 
-    /// <summary>Releases the GPU copies of textures that were destroyed.</summary>
+    /// <summary>Once a frame: every second, releases the GPU copies of textures that were destroyed or not drawn for a while.</summary>
     public void ReleaseDead()
     {
-        foreach (Texture2D texture in _uploaded.Keys.Where(static t => !t.IsAlive()).ToList())
+        if (++_frame % 60 != 0) return;
+        foreach ((Texture2D texture, var entry) in _uploaded)
+            if (!texture.IsAlive() || _frame - entry.LastUsed > UnusedFramesBeforeRelease) _dead.Add(texture);
+        foreach (Texture2D texture in _dead)
         {
             Raylib_cs.Raylib.UnloadTexture(_uploaded[texture].Gpu);
             _uploaded.Remove(texture);
         }
+        _dead.Clear();
     }
+
+    /// <summary>Live GPU copies of UI textures.</summary>
+    public int Count => _uploaded.Count;
 
     public void Dispose()
     {

@@ -43,9 +43,12 @@ public sealed class HeadlessHost : GameHost
 /// <summary>Draws nothing: render targets are cleared to their camera's colour, and the after-render hooks run by depth.</summary>
 public sealed class NullRenderer : IFrameRenderer
 {
+    private readonly List<Camera> _cameras = new();
+
     public void RenderFrame()
     {
-        foreach (Camera camera in Camera.AllCamerasByDepth())
+        Camera.AllCamerasByDepth(_cameras);
+        foreach (Camera camera in _cameras)
         {
             if (camera.TargetTexture is { } target && camera.ClearFlags == CameraClearFlags.SolidColor)
                 target.Readback.Fill(camera.BackgroundColor);

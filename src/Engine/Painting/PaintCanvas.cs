@@ -32,9 +32,11 @@ public sealed class PaintCanvas
     {
         if (brush.Radius <= 0 || brush.Opacity <= 0) return 0;
         Matrix4x4.Invert(objectToWorld, out Matrix4x4 worldToObject);
-        Vector3 half = new(brush.Radius);
+        if (!CellRange(brush.Center, new Vector3(brush.Radius), worldToObject, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)) return 0;
         var stamp = new SphereStamp(brush, Vector3.TransformNormal(brush.Facing, worldToObject));
-        return Stamp(ref stamp, brush.Center, half, objectToWorld, worldToObject);
+        var tally = new StampTally(Coverage.ThresholdByte);
+        stamp.Paint(Map, Texture.Pixels, objectToWorld, x0, y0, z0, x1, y1, z1, ref tally);
+        return Finish(tally);
     }
 
     /// <summary>Presses a decal into the texels within its box that face it; returns how many texels it visited inside.</summary>
@@ -60,8 +62,8 @@ public sealed class PaintCanvas
     /// <summary>Counts coverage again from every pixel (for checks; stamps keep the counts current).</summary>
     public void RecountCoverage() => Coverage.Recount(Map, Texture.Pixels);
 
-    private int Stamp<TStamp>(ref TStamp stamp, Vector3 worldCenter, Vector3 worldHalf, Matrix4x4 objectToWorld, Matrix4x4 worldToObject)
-        where TStamp : struct, IStampShape
+    /// <summary>The map's cells overlapping the object-space box around a world box; false when it misses the grid.</summary>
+    private bool CellRange(Vector3 worldCenter, Vector3 worldHalf, in Matrix4x4 worldToObject, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
     {
         Vector3 center = Vector3.Transform(worldCenter, worldToObject);
         // The object-space box around the world box: each object axis gathers the world half extents through the matrix.
@@ -69,16 +71,33 @@ public sealed class PaintCanvas
             MathF.Abs(worldToObject.M11) * worldHalf.X + MathF.Abs(worldToObject.M21) * worldHalf.Y + MathF.Abs(worldToObject.M31) * worldHalf.Z,
             MathF.Abs(worldToObject.M12) * worldHalf.X + MathF.Abs(worldToObject.M22) * worldHalf.Y + MathF.Abs(worldToObject.M32) * worldHalf.Z,
             MathF.Abs(worldToObject.M13) * worldHalf.X + MathF.Abs(worldToObject.M23) * worldHalf.Y + MathF.Abs(worldToObject.M33) * worldHalf.Z);
-        TexelMap map = Map;
-        if (!map.CellRange(center - half, center + half, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)) return 0;
+        return Map.CellRange(center - half, center + half, out x0, out y0, out z0, out x1, out y1, out z1);
+    }
 
+    /// <summary>Marks the changed rectangle dirty and takes in the coverage change; gives the texels visited inside.</summary>
+    private int Finish(in StampTally tally)
+    {
+        if (tally.Changed)
+        {
+            Coverage.Add(tally);
+            int minY = tally.MinTexel / Map.Width, maxY = tally.MaxTexel / Map.Width;
+            Texture.MarkDirty(tally.MinColumn, minY, tally.MaxColumn - tally.MinColumn + 1, maxY - minY + 1);
+            Texture.Apply();
+        }
+        return tally.Inside;
+    }
+
+    private int Stamp<TStamp>(ref TStamp stamp, Vector3 worldCenter, Vector3 worldHalf, Matrix4x4 objectToWorld, Matrix4x4 worldToObject)
+        where TStamp : struct, IStampShape
+    {
+        if (!CellRange(worldCenter, worldHalf, worldToObject, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)) return 0;
+        TexelMap map = Map;
         Color32[] pixels = Texture.Pixels;
-        Vector3[] positions = map.Positions, normals = map.Normals;
+        float[] px = map.X, py = map.Y, pz = map.Z, nx = map.NormalX, ny = map.NormalY, nz = map.NormalZ;
         int[] texels = map.Texels, cellStart = map.CellStart;
         bool[] onSurface = map.OnSurface;
         short[] columns = map.Columns;
-        PaintCoverage coverage = Coverage;
-        int minX = int.MaxValue, maxX = -1, minTexel = int.MaxValue, maxTexel = -1, inside = 0;
+        var tally = new StampTally(Coverage.ThresholdByte);
 
         for (int z = z0; z <= z1; z++)
             for (int y = y0; y <= y1; y++)
@@ -87,29 +106,13 @@ public sealed class PaintCanvas
                 int from = cellStart[rowFirst], to = cellStart[rowFirst + (x1 - x0) + 1];
                 for (int i = from; i < to; i++)
                 {
-                    Vector3 world = Vector3.Transform(positions[i], objectToWorld);
-                    if (!stamp.Strength(world, normals[i], out int strength, out Color32 color)) continue;
-                    inside++;
+                    Vector3 world = Vector3.Transform(new Vector3(px[i], py[i], pz[i]), objectToWorld);
+                    if (!stamp.Strength(world, new Vector3(nx[i], ny[i], nz[i]), out int strength, out Color32 color)) continue;
+                    tally.Inside++;
                     int texel = texels[i];
-                    Color32 before = pixels[texel];
-                    Color32 after = PaintBlend.AlphaBlend(before, color, strength);
-                    if (after == before) continue;
-                    pixels[texel] = after;
-                    if (onSurface[i]) coverage.Update(before, after);
-                    int tx = columns[i];
-                    if (tx < minX) minX = tx;
-                    if (tx > maxX) maxX = tx;
-                    if (texel < minTexel) minTexel = texel;
-                    if (texel > maxTexel) maxTexel = texel;
+                    tally.Paint(ref pixels[texel], color, strength, texel, columns[i], onSurface[i]);
                 }
             }
-
-        if (maxX >= 0)
-        {
-            int minY = minTexel / map.Width, maxY = maxTexel / map.Width;
-            Texture.MarkDirty(minX, minY, maxX - minX + 1, maxY - minY + 1);
-            Texture.Apply();
-        }
-        return inside;
+        return Finish(tally);
     }
 }

@@ -28,13 +28,15 @@ public sealed class PaintCoverage
     /// <summary>The channel's count as a share of the paintable area (0..1).</summary>
     public float Ratio(ColorChannel channel) => AreaTexels == 0 ? 0f : _counts[(int)channel] / (float)AreaTexels;
 
-    internal void Update(Color32 before, Color32 after)
+    internal byte ThresholdByte => _threshold;
+
+    /// <summary>Takes in the count changes one stamp gathered.</summary>
+    internal void Add(in StampTally tally)
     {
-        byte t = _threshold;
-        _counts[0] += (after.R > t ? 1 : 0) - (before.R > t ? 1 : 0);
-        _counts[1] += (after.G > t ? 1 : 0) - (before.G > t ? 1 : 0);
-        _counts[2] += (after.B > t ? 1 : 0) - (before.B > t ? 1 : 0);
-        _counts[3] += (after.A > t ? 1 : 0) - (before.A > t ? 1 : 0);
+        _counts[0] += tally.CoveredR;
+        _counts[1] += tally.CoveredG;
+        _counts[2] += tally.CoveredB;
+        _counts[3] += tally.CoveredA;
     }
 
     /// <summary>Counts from scratch over the paintable area of the map.</summary>

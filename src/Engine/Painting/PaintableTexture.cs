@@ -57,6 +57,16 @@ public sealed class PaintableTexture : Component
 
     protected internal override void Awake() => _canvas = null; // a copy made by Instantiate paints its own texture
 
+    /// <summary>Starts the texel map of the mesh on a worker while the scene loads, so the first stroke does not build it on a play frame.</summary>
+    protected internal override void Start()
+    {
+        if (_canvas != null || GetComponent<MeshFilter>()?.SharedMesh is not { } mesh || GetComponent<MeshRenderer>() is not { } renderer) return;
+        ReadOnlySpan<Material?> materials = renderer.MaterialSpan;
+        if ((uint)MaterialIndex >= (uint)materials.Length || materials[MaterialIndex] is not { } material) return;
+        Texture2D? source = material.GetTexture(Slot);
+        TexelMapCache.Prepare(mesh, source?.Width ?? Width, source?.Height ?? Height);
+    }
+
     private PaintCanvas? CreateCanvas()
     {
         Mesh? mesh = GetComponent<MeshFilter>()?.SharedMesh;

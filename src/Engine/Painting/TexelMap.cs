@@ -14,9 +14,14 @@ public sealed class TexelMap
         Width = width;
         Height = height;
         Texels = texels;
-        Positions = positions;
-        Normals = normals;
         OnSurface = onSurface;
+        int count = texels.Length;
+        (X, Y, Z, NormalX, NormalY, NormalZ) = (new float[count], new float[count], new float[count], new float[count], new float[count], new float[count]);
+        for (int i = 0; i < count; i++)
+        {
+            (X[i], Y[i], Z[i]) = (positions[i].X, positions[i].Y, positions[i].Z);
+            (NormalX[i], NormalY[i], NormalZ[i]) = (normals[i].X, normals[i].Y, normals[i].Z);
+        }
         GridMin = gridMin;
         CellSize = cellSize;
         CellsX = cellsX;
@@ -42,8 +47,16 @@ public sealed class TexelMap
     /// <summary>Per mapped texel: its column (x), so stamps need no division.</summary>
     internal short[] Columns { get; }
 
-    internal Vector3[] Positions { get; }
-    internal Vector3[] Normals { get; }
+    /// <summary>Per mapped texel: its object-space position and normal, one array a coordinate so stamps can test eight texels at once.</summary>
+    internal float[] X { get; }
+    internal float[] Y { get; }
+    internal float[] Z { get; }
+    internal float[] NormalX { get; }
+    internal float[] NormalY { get; }
+    internal float[] NormalZ { get; }
+
+    internal Vector3 Position(int i) => new(X[i], Y[i], Z[i]);
+    internal Vector3 Normal(int i) => new(NormalX[i], NormalY[i], NormalZ[i]);
 
     /// <summary>True for texels on the surface, false for the grown seam border.</summary>
     internal bool[] OnSurface { get; }

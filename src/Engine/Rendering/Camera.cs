@@ -39,8 +39,26 @@ public class Camera : Component
     }
 
     /// <summary>Enabled cameras sorted by depth (stable: ties keep the order they were enabled in).</summary>
-    public static List<Camera> AllCamerasByDepth() =>
-        World.Current.Cameras.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
+    public static List<Camera> AllCamerasByDepth()
+    {
+        var cameras = new List<Camera>();
+        AllCamerasByDepth(cameras);
+        return cameras;
+    }
+
+    /// <summary>Fills <paramref name="cameras"/> with the enabled cameras by depth, as <see cref="AllCamerasByDepth()"/>, allocating nothing once the list has room.</summary>
+    public static void AllCamerasByDepth(List<Camera> cameras)
+    {
+        cameras.Clear();
+        foreach (Camera c in World.Current.Cameras)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            // Insertion after every camera of the same or lower depth keeps the sort stable; there are only a few cameras.
+            int at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > c.Depth) at--;
+            cameras.Insert(at, c);
+        }
+    }
 
     public Rect PixelRect
     {

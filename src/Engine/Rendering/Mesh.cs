@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CaseWorkshop.Engine;
 
 /// <summary>
@@ -15,7 +17,9 @@ public sealed class Mesh : EngineObject
     private readonly List<int[]> _subMeshes = [[]];
     private readonly List<BlendShape> _blendShapes = new();
     private Vector3[]? _deformed;
+    private Vector3[]? _spareNormals;
     private int _deformedVersion = -1;
+    private int _normalsVersion = -1;
     private MeshBvh? _bvh;
 
     public Mesh(string name = "Mesh") => Name = name;
@@ -35,6 +39,46 @@ public sealed class Mesh : EngineObject
     public Vector2[] Uv { get => (Vector2[])_uv.Clone(); set { _uv = (Vector2[])value.Clone(); Changed(); } }
     public Vector2[] Uv2 { get => (Vector2[])_uv2.Clone(); set { _uv2 = (Vector2[])value.Clone(); Changed(); } }
     public Color32[] Colors { get => (Color32[])_colors.Clone(); set { _colors = (Color32[])value.Clone(); Changed(); } }
+
+    /// <summary>
+    /// Copies the positions in, into the mesh's own array when the vertex count is unchanged (no garbage for a
+    /// mesh rebuilt every frame). Positions equal to the current ones change nothing, so a shape at rest is
+    /// not uploaded again nor its ray-cast tree rebuilt.
+    /// </summary>
+    public void SetVertices(ReadOnlySpan<Vector3> vertices)
+    {
+        if (vertices.Length == _vertices.Length && MemoryMarshal.AsBytes(vertices).SequenceEqual(MemoryMarshal.AsBytes(_vertices.AsSpan()))) return;
+        CopyInto(ref _vertices, vertices);
+        Changed();
+    }
+
+    public void SetNormals(ReadOnlySpan<Vector3> normals) { CopyInto(ref _normals, normals); Changed(); }
+
+    public void SetUv(ReadOnlySpan<Vector2> uv) { CopyInto(ref _uv, uv); Changed(); }
+
+    public void SetColors(ReadOnlySpan<Color32> colors) { CopyInto(ref _colors, colors); Changed(); }
+
+    public void SetUv2(ReadOnlySpan<Vector2> uv) { CopyInto(ref _uv2, uv); Changed(); }
+
+    /// <summary>Makes one sub-mesh of the triangles, copied into the mesh's own array when the index count is unchanged; set the vertices first.</summary>
+    public void SetTriangles(ReadOnlySpan<int> triangles)
+    {
+        if (triangles.Length % 3 != 0) throw new ArgumentException("Triangle indices come in threes.", nameof(triangles));
+        foreach (int i in triangles)
+            if ((uint)i >= (uint)_vertices.Length)
+                throw new ArgumentException($"Triangle index {i} is outside the {_vertices.Length} vertices; set Vertices first.", nameof(triangles));
+        int[] own = _subMeshes.Count == 1 && _subMeshes[0].Length == triangles.Length ? _subMeshes[0] : new int[triangles.Length];
+        triangles.CopyTo(own);
+        _subMeshes.Clear();
+        _subMeshes.Add(own);
+        Changed();
+    }
+
+    private static void CopyInto<T>(ref T[] array, ReadOnlySpan<T> values)
+    {
+        if (array.Length != values.Length) array = new T[values.Length];
+        values.CopyTo(array);
+    }
 
     /// <summary>All triangles of all sub-meshes; setting it makes one sub-mesh.</summary>
     public int[] Triangles
@@ -106,7 +150,10 @@ public sealed class Mesh : EngineObject
     /// </summary>
     public void RecalculateNormals()
     {
-        var normals = new Vector3[_vertices.Length];
+        if (_normalsVersion == Version) return; // nothing changed since they were last computed
+        // Computed into the array the previous normals left, then swapped, so a mesh reshaped every frame makes no garbage.
+        Vector3[] normals = _spareNormals is { } spare && spare.Length == _vertices.Length && !ReferenceEquals(spare, _normals) ? spare : new Vector3[_vertices.Length];
+        Array.Clear(normals);
         foreach (int[] tris in _subMeshes)
         {
             for (int i = 0; i + 2 < tris.Length; i += 3)
@@ -120,8 +167,10 @@ public sealed class Mesh : EngineObject
         }
         for (int i = 0; i < normals.Length; i++)
             normals[i] = normals[i].LengthSquared() > 0 ? Vector3.Normalize(normals[i]) : i < _normals.Length ? _normals[i] : Vector3.UnitY;
+        _spareNormals = _normals;
         _normals = normals;
         Changed();
+        _normalsVersion = Version;
     }
 
     // ---- blend shapes ---------------------------------------------------------------------------
@@ -158,7 +207,7 @@ public sealed class Mesh : EngineObject
     {
         get
         {
-            if (!_blendShapes.Any(static s => s.Weight != 0)) return _vertices;
+            if (!HasActiveBlendShapes) return _vertices;
             if (_deformedVersion != Version || _deformed == null || _deformed.Length != _vertices.Length)
             {
                 _deformed = (Vector3[])_vertices.Clone();
@@ -195,7 +244,15 @@ public sealed class Mesh : EngineObject
     internal ReadOnlySpan<Vector2> Uv2Span => _uv2;
     internal ReadOnlySpan<Color32> ColorSpan => _colors;
     internal ReadOnlySpan<int> SubMeshSpan(int subMesh) => _subMeshes[subMesh];
-    internal bool HasActiveBlendShapes => _blendShapes.Any(static s => s.Weight != 0);
+    internal bool HasActiveBlendShapes
+    {
+        get
+        {
+            foreach (BlendShape shape in _blendShapes)
+                if (shape.Weight != 0) return true;
+            return false;
+        }
+    }
 
     /// <summary>The ray-cast acceleration structure over the undeformed triangles, rebuilt after changes.</summary>
     internal MeshBvh Bvh

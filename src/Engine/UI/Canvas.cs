@@ -119,16 +119,31 @@ public class Canvas : Component
     /// <summary>Enabled canvases in the current world, in the order they were enabled.</summary>
     internal static List<Canvas> ActiveCanvases()
     {
+        var canvases = new List<Canvas>();
+        ActiveCanvases(canvases);
+        return canvases;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with <see cref="ActiveCanvases()"/>, allocating nothing once it has room.</summary>
+    internal static void ActiveCanvases(List<Canvas> into)
+    {
+        into.Clear();
         EnabledCanvases.RemoveAll(static c => !c.IsAlive());
-        return EnabledCanvases.Where(static c => c.IsActiveAndEnabled).ToList();
+        foreach (Canvas c in EnabledCanvases)
+            if (c.IsActiveAndEnabled) into.Add(c);
     }
 
     /// <summary>Fits every screen-space root canvas to the screen or its camera (run each frame before events and drawing).</summary>
     public static void UpdateRootCanvases()
     {
-        foreach (Canvas c in ActiveCanvases())
+        List<Canvas> canvases = RootScratch ??= new List<Canvas>();
+        ActiveCanvases(canvases);
+        foreach (Canvas c in canvases)
             if (c.IsRootCanvas) c.FitToScreen();
+        canvases.Clear();
     }
+
+    [ThreadStatic] private static List<Canvas>? RootScratch;
 
     protected internal override void OnEnable()
     {

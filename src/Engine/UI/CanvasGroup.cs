@@ -45,10 +45,33 @@ public class CanvasGroup : Component
         return true;
     }
 
-    private static IEnumerable<CanvasGroup> GroupsAbove(Transform from)
+    private static GroupWalk GroupsAbove(Transform from) => new(from);
+
+    /// <summary>The enabled groups from an object up to the root, walked in place (UI drawing asks this for every graphic every frame).</summary>
+    private struct GroupWalk(Transform from)
     {
-        for (Transform? t = from; t != null; t = t.Parent)
-            foreach (CanvasGroup g in t.GameObject.GetComponents<CanvasGroup>())
-                if (g.Enabled) yield return g;
+        private Transform? _at = from;
+        private int _next;
+
+        public CanvasGroup Current { get; private set; } = null!;
+
+        public readonly GroupWalk GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (_at != null)
+            {
+                IReadOnlyList<Component> components = _at.GameObject.ComponentList;
+                while (_next < components.Count)
+                    if (components[_next++] is CanvasGroup { IsDestroyed: false, Enabled: true } group)
+                    {
+                        Current = group;
+                        return true;
+                    }
+                _at = _at.Parent;
+                _next = 0;
+            }
+            return false;
+        }
     }
 }

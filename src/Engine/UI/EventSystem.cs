@@ -17,6 +17,7 @@ public class EventSystem : Component
     private static EventSystem? _current;
 
     private readonly List<RaycastResult> _hits = new();
+    private readonly List<UiDrawItem> _items = new();
     private PointerEventData? _press;
 
     public static EventSystem? Current => _current.IsAlive() && _current!.IsActiveAndEnabled ? _current : null;
@@ -56,7 +57,9 @@ public class EventSystem : Component
         ArgumentNullException.ThrowIfNull(eventData);
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        UiRaycaster.Raycast(UiDrawOrder.Build(), eventData.Position, results);
+        UiDrawOrder.Build(_items);
+        UiRaycaster.Raycast(_items, eventData.Position, results);
+        _items.Clear();
     }
 
     protected internal override void OnEnable() => _current = this;
@@ -69,12 +72,14 @@ public class EventSystem : Component
 
     private void Process()
     {
-        List<UiDrawItem> items = UiDrawOrder.Build();
+        List<UiDrawItem> items = _items;
+        UiDrawOrder.Build(items);
         bool touching = Input.TouchCount > 0;
         Touch touch = touching ? Input.GetTouch(0) : default;
         Vector2 pointer = touching ? touch.Position : Input.MousePosition;
         _hits.Clear();
         UiRaycaster.Raycast(items, pointer, _hits);
+        items.Clear();
 
         if (touching)
         {

@@ -48,11 +48,38 @@ public class Text : Graphic
         }
     }
 
-    /// <summary>The width of the text on one line (no wrapping).</summary>
-    public float PreferredWidth => TextLayout.Build(_text, Settings with { HorizontalOverflow = HorizontalWrapMode.Overflow, VerticalOverflow = VerticalWrapMode.Overflow }, RectTransform.Rect).Width;
+    /// <summary>The width of the text on one line (no wrapping); cached like <see cref="Layout"/>, as layout groups ask every frame.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var key = (_text, Settings with { HorizontalOverflow = HorizontalWrapMode.Overflow, VerticalOverflow = VerticalWrapMode.Overflow }, RectTransform.Rect);
+            if (_preferredWidth is not { } known || key != _preferredWidthKey)
+            {
+                _preferredWidth = known = TextLayout.Build(_text, key.Item2, key.Item3).Width;
+                _preferredWidthKey = key;
+            }
+            return known;
+        }
+    }
 
-    /// <summary>The height of the text wrapped at the current width.</summary>
-    public float PreferredHeight => TextLayout.Build(_text, Settings with { VerticalOverflow = VerticalWrapMode.Overflow }, RectTransform.Rect).Height;
+    /// <summary>The height of the text wrapped at the current width; cached like <see cref="Layout"/>.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var key = (_text, Settings with { VerticalOverflow = VerticalWrapMode.Overflow }, RectTransform.Rect);
+            if (_preferredHeight is not { } known || key != _preferredHeightKey)
+            {
+                _preferredHeight = known = TextLayout.Build(_text, key.Item2, key.Item3).Height;
+                _preferredHeightKey = key;
+            }
+            return known;
+        }
+    }
+
+    private float? _preferredWidth, _preferredHeight;
+    private (string Text, TextSettings Settings, Rect Area) _preferredWidthKey, _preferredHeightKey;
 
     private TextSettings Settings => new(EffectiveFont, FontSize, FontStyle, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, SupportRichText);
 

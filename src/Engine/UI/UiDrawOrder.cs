@@ -10,16 +10,29 @@ public static class UiDrawOrder
 {
     public static List<UiDrawItem> Build()
     {
-        var canvases = Canvas.ActiveCanvases().Where(static c => c.IsSortingCanvas).ToList();
-        var ordered = canvases
-            .Select((c, index) => (Canvas: c, Index: index))
-            .OrderBy(static x => x.Canvas.EffectiveRenderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0)
-            .ThenBy(static x => x.Canvas.EventCamera?.Depth ?? 0f)
-            .ThenBy(static x => x.Canvas.SortingOrder)
-            .ThenBy(static x => x.Index)
-            .Select(static x => x.Canvas);
-
         var items = new List<UiDrawItem>();
+        Build(items);
+        return items;
+    }
+
+    [ThreadStatic] private static List<Canvas>? _canvases, _ordered;
+
+    /// <summary>Fills <paramref name="items"/> with the draw order, allocating nothing once the lists have room (it runs every frame).</summary>
+    public static void Build(List<UiDrawItem> items)
+    {
+        items.Clear();
+        List<Canvas> canvases = _canvases ??= new List<Canvas>(), ordered = _ordered ??= new List<Canvas>();
+        Canvas.ActiveCanvases(canvases);
+        // Insertion after every canvas that sorts the same or before keeps ties in the order they were enabled.
+        ordered.Clear();
+        foreach (Canvas c in canvases)
+        {
+            if (!c.IsSortingCanvas) continue;
+            int at = ordered.Count;
+            while (at > 0 && SortsAfter(ordered[at - 1], c)) at--;
+            ordered.Insert(at, c);
+        }
+
         foreach (Canvas canvas in ordered)
         {
             Camera? camera = canvas.EventCamera;
@@ -28,7 +41,18 @@ public static class UiDrawOrder
             if (clip is { Width: <= 0 } or { Height: <= 0 }) continue;
             Collect(canvas.Transform, canvas, camera, clip, items, isBatchRoot: true);
         }
-        return items;
+        ordered.Clear();
+        canvases.Clear();
+    }
+
+    /// <summary>True when <paramref name="a"/> draws after <paramref name="b"/>: overlays last, then by camera depth, then by sorting order.</summary>
+    private static bool SortsAfter(Canvas a, Canvas b)
+    {
+        int overlayA = a.EffectiveRenderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0, overlayB = b.EffectiveRenderMode == RenderMode.ScreenSpaceOverlay ? 1 : 0;
+        if (overlayA != overlayB) return overlayA > overlayB;
+        float depthA = a.EventCamera?.Depth ?? 0f, depthB = b.EventCamera?.Depth ?? 0f;
+        if (depthA != depthB) return depthA > depthB;
+        return a.SortingOrder > b.SortingOrder;
     }
 
     private static void Collect(Transform node, Canvas canvas, Camera? camera, Rect? clip, List<UiDrawItem> into, bool isBatchRoot)
@@ -48,7 +72,8 @@ public static class UiDrawOrder
         if (node is RectTransform rect && (mask is { Enabled: true } || obj.GetComponent<RectMask2D>() is { Enabled: true }))
             childClip = Intersect(clip, RectTransformUtility.ScreenBounds(rect, camera));
 
-        foreach (Transform child in node.Children) Collect(child, canvas, camera, childClip, into, isBatchRoot: false);
+        IReadOnlyList<Transform> children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], canvas, camera, childClip, into, isBatchRoot: false); // by index: no boxed enumerator per node
     }
 
     /// <summary>The clip that masks above a nested canvas put on it.</summary>

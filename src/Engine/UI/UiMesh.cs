@@ -14,6 +14,14 @@ public sealed class UiMesh
         Indices.Clear();
     }
 
+    // One index at a time: the UI is rebuilt every frame, and a list of three would be an array each time.
+    private void AddTriangle(int a, int b, int c)
+    {
+        Indices.Add(a);
+        Indices.Add(b);
+        Indices.Add(c);
+    }
+
     /// <summary>Adds a quad from a local rectangle and its rectangle of texture coordinates.</summary>
     public void AddQuad(Rect position, Rect uv, Color color)
     {
@@ -23,7 +31,8 @@ public sealed class UiMesh
         Vertices.Add(new UiVertex(new Vector2(position.XMax, position.YMin), new Vector2(uv.XMax, uv.YMin), color));
         Vertices.Add(new UiVertex(new Vector2(position.XMax, position.YMax), new Vector2(uv.XMax, uv.YMax), color));
         Vertices.Add(new UiVertex(new Vector2(position.XMin, position.YMax), new Vector2(uv.XMin, uv.YMax), color));
-        Indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+        AddTriangle(start, start + 1, start + 2);
+        AddTriangle(start, start + 2, start + 3);
     }
 
     /// <summary>Adds a convex polygon as a fan from its first point; texture coordinates follow the points linearly over a rectangle.</summary>
@@ -37,6 +46,6 @@ public sealed class UiMesh
             float v = uv.YMin + (position.Height <= 0 ? 0 : (p.Y - position.YMin) / position.Height) * uv.Height;
             Vertices.Add(new UiVertex(p, new Vector2(u, v), color));
         }
-        for (int i = 1; i + 1 < points.Count; i++) Indices.AddRange([start, start + i, start + i + 1]);
+        for (int i = 1; i + 1 < points.Count; i++) AddTriangle(start, start + i, start + i + 1);
     }
 }

@@ -25,7 +25,13 @@ public static class UiRaycaster
     public static List<RaycastResult> RaycastAll(Vector2 screenPoint)
     {
         var results = new List<RaycastResult>();
-        Raycast(UiDrawOrder.Build(), screenPoint, results);
+        List<UiDrawItem> items = _items ??= new List<UiDrawItem>();
+        UiDrawOrder.Build(items);
+        Raycast(items, screenPoint, results);
+        items.Clear();
         return results;
     }
+
+    // Kept from call to call: the game asks this on every frame a finger is down.
+    [ThreadStatic] private static List<UiDrawItem>? _items;
 }

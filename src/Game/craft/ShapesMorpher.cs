@@ -148,7 +148,7 @@ public sealed class ShapesMorpher : Component
         // Every vertex is at its end, so a flow still running keeps the blob in its end shape.
         foreach (int i in _pointsNormalizedPos.Keys.ToList()) _pointsNormalizedPos[i] = Vector3.Max(_pointsNormalizedPos[i], Vector3.One);
         _meshVerticies = (Vector3[])_interpolatedVerticies[^1].Clone();
-        _mesh.Vertices = _meshVerticies;
+        _mesh.SetVertices(_meshVerticies);
         _mesh.RecalculateNormals();
         _mesh.RecalculateBounds();
         if (GetComponent<MeshCollider>() is { } collider) collider.SharedMesh = _mesh;
@@ -202,7 +202,7 @@ public sealed class ShapesMorpher : Component
             _pointsNormalizedPos[i] = n;
             _meshVerticies[i] = InterpolatedPosition(i, n);
         }
-        _mesh.Vertices = _meshVerticies;
+        _mesh.SetVertices(_meshVerticies);
         _mesh.RecalculateNormals();
         _mesh.RecalculateBounds();
     }

@@ -24,6 +24,7 @@ public sealed class PhoneScreenShot : Component
     private Camera? m_camera;
     private Transform? m_cameraParent;
     private bool m_placed;
+    private RenderTexture? m_ownTarget;
 
     protected override void Awake() => m_camera = GetComponent<Camera>();
 
@@ -34,8 +35,17 @@ public sealed class PhoneScreenShot : Component
     {
         int width = (int)m_cameraScreenSize.X, height = (int)m_cameraScreenSize.Y;
         if (camera.TargetTexture is { } target && target.Width == width && target.Height == height) return target;
-        camera.TargetTexture = new RenderTexture(width, height, "PhotoTarget");
-        return camera.TargetTexture;
+        if (m_ownTarget.IsAlive()) Destroy(m_ownTarget);
+        m_ownTarget = new RenderTexture(width, height, "PhotoTarget");
+        camera.TargetTexture = m_ownTarget;
+        return m_ownTarget;
+    }
+
+    /// <summary>The photo target goes with the shot: every order's scene makes its own.</summary>
+    protected override void OnDestroy()
+    {
+        if (m_ownTarget.IsAlive()) Destroy(m_ownTarget);
+        m_ownTarget = null;
     }
 
     /// <summary>Moves the camera in front of the case under the parent and fits its size; undone by <see cref="CaptureCameras"/>.</summary>

@@ -30,8 +30,8 @@ public sealed class PaintCanvasTests
             float u = (x + 0.5f) / 64, v = (y + 0.5f) / 64;
             bool front = u < 0.5f;
             var expected = new Vector3(((front ? u : u - 0.5f) * 2 - 0.5f) * 2f, (v - 0.5f) * 4f, front ? 0.05f : -0.05f);
-            Assert.True(Vector3.Distance(expected, map.Positions[i]) < 1e-4f, $"texel ({x}, {y}) at {map.Positions[i]}, expected {expected}");
-            Assert.Equal(front ? 1f : -1f, map.Normals[i].Z, 4);
+            Assert.True(Vector3.Distance(expected, map.Position(i)) < 1e-4f, $"texel ({x}, {y}) at {map.Position(i)}, expected {expected}");
+            Assert.Equal(front ? 1f : -1f, map.Normal(i).Z, 4);
         }
     }
 
@@ -55,8 +55,8 @@ public sealed class PaintCanvasTests
         TexelMap map = canvas.Map;
         for (int i = 0; i < map.Count; i++)
         {
-            Vector3 world = Vector3.Transform(map.Positions[i], placement);
-            Vector3 normal = Vector3.TransformNormal(map.Normals[i], normalMatrix);
+            Vector3 world = Vector3.Transform(map.Position(i), placement);
+            Vector3 normal = Vector3.TransformNormal(map.Normal(i), normalMatrix);
             float distance = Vector3.Distance(world, center);
             if (MathF.Abs(distance - radius) < 1e-4f) continue; // too close to the rim to call
             bool expected = distance < radius && Vector3.Dot(normal, facing) > 0;
@@ -67,6 +67,36 @@ public sealed class PaintCanvasTests
         }
         Assert.True(painted > 20, $"only {painted} texels painted");
         Assert.True(checkedTexels > map.Count * 0.99, "too many texels sat on the rim");
+    }
+
+    [Theory]
+    [InlineData(0.6f, 1f)]
+    [InlineData(0f, 0.7f)]
+    [InlineData(0.3f, 0.45f)]
+    public void A_soft_sphere_paints_full_strength_in_its_core_and_fades_linearly_to_its_rim(float hardness, float opacity)
+    {
+        TestSurface slab = TestSurface.Slab(2f, 4f, 0.1f, 6);
+        PaintCanvas canvas = NewCanvas(slab, 128, Paper);
+        Matrix4x4 placement = Placement;
+        Vector3 center = Vector3.Transform(new Vector3(0.2f, -0.4f, 0.05f), placement);
+        const float radius = 0.6f;
+
+        canvas.PaintSphere(new SphereBrush(center, radius, Color.Red) { Hardness = hardness, Opacity = opacity }, placement);
+
+        int faded = 0;
+        TexelMap map = canvas.Map;
+        for (int i = 0; i < map.Count; i++)
+        {
+            float s = Vector3.Distance(Vector3.Transform(map.Position(i), placement), center) / radius;
+            if (s >= 1f) continue;
+            float strength = s <= hardness ? opacity : opacity * (1f - (s - hardness) / (1f - hardness));
+            Color32 pixel = canvas.Texture.Pixels[map.Texels[i]];
+            // Paper is white and clear: red stays, green and blue fall and alpha rises by the strength.
+            Assert.True(MathF.Abs(pixel.A - 255 * strength) <= 1.5f && MathF.Abs(pixel.G - 255 * (1 - strength)) <= 1.5f,
+                $"texel {map.Texels[i]} at {s:0.000} of the radius is {pixel.G}/{pixel.A}, expected strength {strength:0.000}");
+            if (s > hardness) faded++;
+        }
+        Assert.True(faded > 100, $"only {faded} texels in the fading rim");
     }
 
     [Fact]

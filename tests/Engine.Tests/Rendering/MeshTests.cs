@@ -54,6 +54,27 @@ public class MeshTests : EngineTest
     }
 
     [Fact]
+    public void A_mesh_reshaped_in_place_changes_only_when_its_positions_do()
+    {
+        Mesh mesh = Shapes.Quad();
+        Vector3[] positions = mesh.Vertices;
+        mesh.RecalculateNormals();
+        int version = mesh.Version;
+
+        mesh.SetVertices(positions);
+        mesh.RecalculateNormals();
+        Assert.Equal(version, mesh.Version); // a shape at rest is not uploaded again
+
+        positions[0] += new Vector3(0, 0, 0.5f);
+        mesh.SetVertices(positions);
+        Assert.NotEqual(version, mesh.Version);
+        Assert.Equal(positions, mesh.Vertices);
+        Vector3 before = mesh.Normals[0];
+        mesh.RecalculateNormals();
+        Assert.NotEqual(before, mesh.Normals[0]);
+    }
+
+    [Fact]
     public void Bounds_follow_the_vertices_and_sub_meshes_keep_their_triangles()
     {
         Mesh mesh = Shapes.Box(new Vector3(2, 4, 6));

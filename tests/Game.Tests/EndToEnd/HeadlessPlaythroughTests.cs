@@ -82,6 +82,34 @@ public sealed class HeadlessPlaythroughTests : IDisposable
         Assert.Equal((3, 3, 8), (GameSettingPrefs.ShowDay, GameSettingPrefs.SmallIndex, GameSettingPrefs.Level));
     }
 
+    [Fact]
+    public void A_player_on_day_four_takes_any_spray_can_when_the_customer_asks_for_no_paint_colour()
+    {
+        // From day 4 a spray order may ask for stickers or a marker colour only; this customer asks for no paint colour.
+        var table = PlaythroughCheck.LevelTable();
+        GameSettingPrefs.ShowDay = 4;
+        GameSettingPrefs.SmallIndex = 1;
+        GameSettingPrefs.Level = table[1].Count + table[2].Count + table[3].Count + 1;
+        var player = new ScriptedPlayer(new HeadlessHands(() => _host));
+        var seen = new List<string>();
+        player.Reached += step =>
+        {
+            seen.Add(step);
+            if (step != "spray-start") return;
+            Dictionary<int, Species> asked = MissionManager.Instance!.NewSpecies;
+            foreach (int key in asked.Where(kv => kv.Value == Species.PaintColor).Select(kv => kv.Key).ToList()) asked.Remove(key);
+            MissionManager.Instance.Bubble.PaintColor = default; // an order without the requirement leaves the colour unset
+        };
+
+        PlayedOrder played = player.PlayOrder();
+
+        Assert.Contains("spray", played.Steps);
+        Assert.Contains("spray-colour", seen);
+        Assert.DoesNotContain("spray-row-dragged", seen);
+        Assert.InRange(played.Stars, 1, 3);
+        Assert.Equal((4, 2), (GameSettingPrefs.ShowDay, GameSettingPrefs.SmallIndex));
+    }
+
     private HeadlessHost StartGame()
     {
         var host = new HeadlessHost(_dataPath);

@@ -263,7 +263,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
 
     /// <summary>
     /// In the spray step, the tool bar's spray can in the colour the customer's bubble asks for; in the
-    /// acrylic step, the acrylic of the colour asked for (any acrylic when the customer asks for none).
+    /// acrylic step, the acrylic of the colour asked for (any can or acrylic when the customer asks for none).
     /// While it is not in view, the player drags the row to the left to bring the next ones in.
     /// </summary>
     private void PickRequiredColour(string craft)
@@ -272,13 +272,14 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         bool acrylic = craft == "acrylic";
         Transform? row = acrylic ? BrushManager.Instance?.m_AcrylicContent : BrushManager.Instance?.m_BrushContent;
         if (row == null) return;
-        bool anyColour = acrylic && !mission.NewSpecies.ContainsValue(Species.Acrylic);
+        // A customer who asks for no colour of this kind (from day 4 a spray order may ask for stickers only) takes any.
+        bool anyColour = !mission.NewSpecies.ContainsValue(acrylic ? Species.Acrylic : Species.PaintColor);
         Color wanted = acrylic ? mission.Bubble.AcrylicColor : mission.Bubble.PaintColor;
         for (int drags = 0; ; drags++)
         {
             List<(Button Button, Color Color)> cans = VisibleCans(row);
             if (cans.Count == 0)
-                Fail("paint the case until Next", $"the {craft} step shows no can the player can press{(drags > 0 ? $" after {drags} drags of the row" : "")}");
+                Fail("paint the case until Next", $"the {craft} step shows no can the player can press{(drags > 0 ? $" after {drags} drags of the row" : "")} (asked for {wanted}; the row: {DescribeRow(row)})");
             Button? can = cans.FirstOrDefault(c => anyColour || Near(c.Color, wanted)).Button;
             if (can != null)
             {
@@ -567,6 +568,15 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         events.RaycastAll(new PointerEventData { Position = centre }, hits);
         return hits.Count > 0 && (hits[0].GameObject == button.GameObject || hits[0].GameObject.Transform.IsChildOf(button.Transform));
     }
+
+    /// <summary>Each can of the row with its colour and its button, for a failure message.</summary>
+    private static string DescribeRow(Transform row) =>
+        string.Join("; ", row.Children.Select(item =>
+        {
+            Color? colour = (item.Find("Color") ?? item.Find("color"))?.GetComponent<Image>()?.Color;
+            Button? button = item.GetComponentInChildren<Button>(includeInactive: true);
+            return $"{item.GameObject.Name} {(item.GameObject.ActiveSelf ? "" : "inactive ")}{colour}: {(button == null ? "no button" : Describe(button))}";
+        }));
 
     /// <summary>A button as the player meets it: name, whether it is shown and pressable, where its centre is and what is topmost there.</summary>
     private static string Describe(Button button)
