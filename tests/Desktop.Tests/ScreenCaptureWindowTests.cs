@@ -90,6 +90,40 @@ public class ScreenCaptureWindowTests(VirtualDisplay display) : WindowTest(displ
                 Assert.True(Near(frame.GetPixel32(40 + x, 100 + y), cut.GetPixel32(x, y)), $"the rectangle's pixel ({x}, {y}) differs from the screen's");
     }
 
+    /// <summary>Pixels around the box that are neither its colour nor the sky's: the blend along its edges.</summary>
+    private static int BlendedPixelsAroundTheBox(Texture2D picture, Camera camera)
+    {
+        Vector3 centre = camera.WorldToScreenPoint(new Vector3(-1f, 0.5f, 5f));
+        int blended = 0;
+        const int reach = 150;
+        for (int y = Math.Max(0, (int)centre.Y - reach); y <= Math.Min(picture.Height - 1, (int)centre.Y + reach); y++)
+            for (int x = Math.Max(0, (int)centre.X - reach); x <= Math.Min(picture.Width - 1, (int)centre.X + reach); x++)
+            {
+                Color32 c = picture.GetPixel32(x, y);
+                if (!Near(c, Marker.ToColor32()) && !Near(c, Sky.ToColor32())) blended++;
+            }
+        return blended;
+    }
+
+    [Fact]
+    public void The_anti_aliased_capture_blends_the_edges_the_plain_one_draws_hard()
+    {
+        Camera camera = SetUpScene();
+        Step(2);
+        var part = new Rect(0, 0, Screen.Width, Screen.Height);
+
+        Texture2D plain = ZNShot.GetScreenShotWithRect(part, camera)!;
+        Texture2D smooth = ZNShot.GetScreenShotWithRectaa(part, camera)!;
+
+        Assert.Equal((Screen.Width, Screen.Height), (smooth.Width, smooth.Height));
+        AssertShowsTheScene(smooth, camera);
+        Assert.Equal(255, smooth.GetPixel32(0, 0).A);
+        Assert.Null(camera.TargetTexture);
+        int hard = BlendedPixelsAroundTheBox(plain, camera), soft = BlendedPixelsAroundTheBox(smooth, camera);
+        Assert.True(soft >= 100 && soft > 5 * hard, $"{soft} blended edge pixels with anti-aliasing against {hard} without");
+        PngCodec.Save(smooth, Path.Combine(ScreenshotFolder, "main-camera-capture-anti-aliased.png"));
+    }
+
     [Fact]
     public void The_capture_tool_pressed_with_the_real_mouse_shows_the_frame_it_photographed()
     {

@@ -37,22 +37,25 @@ public static class ZNShot
         Capture([camera ?? Camera.Main], Screen.Width, Screen.Height, rect, format);
 
     /// <summary>
-    /// The camera (the main one when none) at screen size, read over the rectangle, without alpha. The
-    /// phone drew this one with 4x anti-aliasing; the window's targets have no multisampling, so it is
-    /// drawn as the others are.
+    /// The camera (the main one when none) at screen size with 4x anti-aliasing, read over the rectangle,
+    /// without alpha. The window's targets have no multisampling, so the four samples of a pixel are taken
+    /// by drawing at twice the width and height and averaging each 2 x 2 block.
     /// </summary>
     public static Texture2D? GetScreenShotWithRectaa(Rect rect, Camera? camera = null) =>
-        Capture([camera ?? Camera.Main], Screen.Width, Screen.Height, rect, TextureFormat.RGB24);
+        Capture([camera ?? Camera.Main], Screen.Width, Screen.Height, rect, TextureFormat.RGB24, AntiAliasScale);
+
+    /// <summary>Samples a side of a pixel for the anti-aliased capture: 2 x 2 = 4 samples.</summary>
+    private const int AntiAliasScale = 2;
 
     /// <summary>Every camera given, in order, into one screen-size target, read over the rectangle with alpha.</summary>
     public static Texture2D? CaptureCameras(Rect rect, params Camera?[] cameras) =>
         Capture(cameras, Screen.Width, Screen.Height, rect, TextureFormat.RGBA32);
 
-    private static Texture2D? Capture(IReadOnlyList<Camera?> cameras, int targetWidth, int targetHeight, Rect area, TextureFormat format)
+    private static Texture2D? Capture(IReadOnlyList<Camera?> cameras, int targetWidth, int targetHeight, Rect area, TextureFormat format, int samplesPerSide = 1)
     {
         int width = (int)area.Width, height = (int)area.Height;
         if (width <= 0 || height <= 0 || targetWidth <= 0 || targetHeight <= 0) return null;
-        var target = new RenderTexture(targetWidth, targetHeight, "ShotTarget");
+        var target = new RenderTexture(targetWidth * samplesPerSide, targetHeight * samplesPerSide, "ShotTarget");
         foreach (Camera? camera in cameras)
         {
             if (!camera.IsAlive()) continue;
@@ -62,7 +65,10 @@ public static class ZNShot
             camera.TargetTexture = own;
         }
         var shot = new Texture2D(width, height, "Shot");
-        Color32[] source = target.Readback.Pixels, pixels = shot.Pixels;
+        Color32[] source = samplesPerSide == 1
+            ? target.Readback.Pixels
+            : Downsample(target.Readback.Pixels, targetWidth, targetHeight, samplesPerSide);
+        Color32[] pixels = shot.Pixels;
         int left = (int)area.X, bottom = (int)area.Y;
         bool opaque = format == TextureFormat.RGB24;
         for (int y = 0; y < height; y++)
@@ -81,6 +87,32 @@ public static class ZNShot
         shot.Apply();
         EngineObject.DestroyImmediate(target);
         return shot;
+    }
+
+    /// <summary>The picture at its final size: each pixel the average of its block of samples.</summary>
+    private static Color32[] Downsample(Color32[] samples, int width, int height, int side)
+    {
+        var pixels = new Color32[width * height];
+        int sampleWidth = width * side, count = side * side;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int r = 0, g = 0, b = 0, a = 0;
+                for (int sy = 0; sy < side; sy++)
+                {
+                    int row = (y * side + sy) * sampleWidth + x * side;
+                    for (int sx = 0; sx < side; sx++)
+                    {
+                        Color32 c = samples[row + sx];
+                        r += c.R; g += c.G; b += c.B; a += c.A;
+                    }
+                }
+                int half = count / 2;
+                pixels[y * width + x] = new Color32((byte)((r + half) / count), (byte)((g + half) / count), (byte)((b + half) / count), (byte)((a + half) / count));
+            }
+        }
+        return pixels;
     }
 
     /// <summary>A new texture of the size whose pixel (x, y) samples the source bilinearly at (x / width, y / height).</summary>
