@@ -90,7 +90,7 @@ internal static class ResultPanelPrefab
         panel.mParticle = ScreenUi.Rect("Particle", t, Centre, Vector2.Zero, Vector2.Zero).GameObject;
         panel.m_shield = ScreenUi.Stretch("Shield", t).GameObject;
         panel.m_shield.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
-        panel.mgBtn = ScreenUi.Button("MoreGames", t, Top, new Vector2(-435f, -65f), new Vector2(170f, 90f), ScreenUi.Lilac, "txt_ui_more", out _);
+        panel.mgBtn = ScreenUi.Button("MoreGames", t, Top, new Vector2(-215f, -65f), new Vector2(170f, 90f), ScreenUi.Lilac, "txt_ui_more", out _);
     }
 
     private static void BuildPhoto(ResultPanel panel, Transform t)
