@@ -5,8 +5,8 @@ using CaseWorkshop.Engine.Raylib;
 namespace CaseWorkshop.Desktop.Tests;
 
 /// <summary>
-/// A display for windowed tests: the one in DISPLAY, or else a private Xvfb started on a free display
-/// number and stopped with the fixture. Under CI=true a missing display fails the tests instead of
+/// A display for windowed tests: the one in DISPLAY, or else a private Xvfb on a free display number of
+/// its own choosing, stopped with the fixture. Under CI=true a missing display fails the tests instead of
 /// skipping them.
 /// </summary>
 public sealed partial class VirtualDisplay : IDisposable
@@ -28,40 +28,38 @@ public sealed partial class VirtualDisplay : IDisposable
             Problem = "Xvfb is not installed.";
             return;
         }
-        for (int display = 90; display < 190 && !Available; display++)
+        Process xvfb;
+        try
         {
-            if (InUse(display)) continue;
-            Process? xvfb;
-            try
+            xvfb = Process.Start(new ProcessStartInfo("sh", ["-c", Watchdog()])
             {
-                xvfb = Process.Start(new ProcessStartInfo("sh", ["-c", Watchdog(display)])
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                    UseShellExecute = false,
-                });
-            }
-            catch (System.ComponentModel.Win32Exception e)
-            {
-                Problem = $"Xvfb could not be started: {e.Message}";
-                return;
-            }
-            if (xvfb == null) continue;
-            xvfb.ErrorDataReceived += static (_, _) => { };
-            xvfb.OutputDataReceived += static (_, _) => { };
-            xvfb.BeginErrorReadLine();
-            xvfb.BeginOutputReadLine();
-            if (WaitForSocket(display, xvfb))
-            {
-                _xvfb = xvfb;
-                SetDisplay($":{display}");
-                Available = true;
-                return;
-            }
-            if (!xvfb.HasExited) xvfb.Kill(entireProcessTree: true);
-            xvfb.Dispose();
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            })!;
         }
-        Problem ??= "No free display number for Xvfb.";
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Problem = $"Xvfb could not be started: {e.Message}";
+            return;
+        }
+        // The server picks a free display number itself, under its own lock, and prints it once it takes
+        // connections: test processes starting side by side never share a screen (nor its one pointer).
+        var number = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        xvfb.OutputDataReceived += (_, e) => number.TrySetResult(e.Data);
+        xvfb.ErrorDataReceived += static (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        xvfb.BeginOutputReadLine();
+        if (number.Task.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(number.Task.Result, out int display) && display >= 0)
+        {
+            _xvfb = xvfb;
+            SetDisplay($":{display}");
+            Available = true;
+            return;
+        }
+        if (!xvfb.HasExited) xvfb.Kill(entireProcessTree: true);
+        xvfb.Dispose();
+        Problem = "Xvfb did not start.";
     }
 
     public bool Available { get; }
@@ -84,49 +82,13 @@ public sealed partial class VirtualDisplay : IDisposable
     }
 
     /// <summary>
-    /// A shell that runs Xvfb and ends it when this test process is gone, so a crashed test run leaves
-    /// no server behind; it exits with status 1 when Xvfb itself stops.
+    /// A shell that runs Xvfb on a display number of its own choosing (written to the shell's output when
+    /// the server is ready) and ends it when this test process is gone, so a crashed test run leaves no
+    /// server behind; it exits with status 1 when Xvfb itself stops.
     /// </summary>
-    private static string Watchdog(int display) =>
-        $"Xvfb :{display} -screen 0 {ScreenGeometry} -nolisten tcp >/dev/null 2>&1 & x=$!; " +
+    private static string Watchdog() =>
+        $"Xvfb -displayfd 1 -screen 0 {ScreenGeometry} -nolisten tcp 2>/dev/null & x=$!; " +
         $"while kill -0 {Environment.ProcessId} 2>/dev/null; do kill -0 $x 2>/dev/null || exit 1; sleep 1; done; kill $x";
-
-    /// <summary>
-    /// A display is taken while the server named in its lock file lives. A lock or socket left by a server
-    /// that was killed is cleared, so the number can be used again and the wait for the socket sees the new one.
-    /// </summary>
-    private static bool InUse(int display)
-    {
-        string lockFile = $"/tmp/.X{display}-lock", socket = $"/tmp/.X11-unix/X{display}";
-        try
-        {
-            if (File.Exists(lockFile) &&
-                (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}")))
-                return true;
-            if (!File.Exists(lockFile) && File.Exists(socket) && !Directory.Exists("/proc")) return true;
-            // Before the first server of the machine there is no socket folder at all.
-            if (File.Exists(lockFile)) File.Delete(lockFile);
-            if (File.Exists(socket)) File.Delete(socket);
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return true;
-        }
-    }
-
-    private static bool WaitForSocket(int display, Process xvfb)
-    {
-        string socket = $"/tmp/.X11-unix/X{display}";
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            if (File.Exists(socket)) return true;
-            if (xvfb.HasExited) return false;
-            xvfb.WaitForExit(50);
-        }
-        return false;
-    }
 
     /// <summary>Sets DISPLAY for this process and for the native window library, which reads the C environment.</summary>
     private static void SetDisplay(string? value)
