@@ -97,19 +97,6 @@ public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display
         return pairs == 0 ? 1f : jumps / (float)pairs;
     }
 
-    private bool StepUntil(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
-
-    private static Vector2 ScreenCentre(Transform ui) =>
-        RectTransformUtility.WorldToScreenPoint(null, ui.TransformPoint(new Vector3(((RectTransform)ui).Rect.Center, 0f)));
-
     private static Vector2 Screen(Vector3 world)
     {
         Vector3 p = Scene.MainCamera!.WorldToScreenPoint(world);

@@ -160,14 +160,4 @@ public class CasePresentationWindowTests(VirtualDisplay display) : WindowTest(di
     }
 
     private static int Difference(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
-
-    private bool StepUntil(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
 }

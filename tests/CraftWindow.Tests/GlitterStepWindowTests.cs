@@ -86,19 +86,6 @@ public class GlitterStepWindowTests(VirtualDisplay display) : WindowTest(display
         }
     }
 
-    private bool StepUntil(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
-
-    private static Vector2 ScreenCentre(Transform ui) =>
-        RectTransformUtility.WorldToScreenPoint(null, ui.TransformPoint(new Vector3(((RectTransform)ui).Rect.Center, 0f)));
-
     /// <summary>A point on the case's back, in case units from its centre.</summary>
     private static Vector2 OnCase(float x, float y)
     {

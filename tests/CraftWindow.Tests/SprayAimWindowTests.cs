@@ -146,19 +146,6 @@ public class SprayAimWindowTests(VirtualDisplay display) : WindowTest(display)
         }
     }
 
-    private bool StepUntil(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
-
-    private static Vector2 ScreenCentre(Transform ui) =>
-        RectTransformUtility.WorldToScreenPoint(null, ui.TransformPoint(new Vector3(((RectTransform)ui).Rect.Center, 0f)));
-
     private static Vector2 ScreenOf(Vector3 world)
     {
         Vector3 p = Scene.MainCamera!.WorldToScreenPoint(world);

@@ -138,19 +138,6 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         Step(2);
     }
 
-    private bool StepUntil(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
-
-    private static Vector2 ScreenCentre(Transform ui) =>
-        RectTransformUtility.WorldToScreenPoint(null, ui.TransformPoint(new Vector3(((RectTransform)ui).Rect.Center, 0f)));
-
     private static Vector2 Screen(Vector3 world)
     {
         Vector3 p = Scene.MainCamera!.WorldToScreenPoint(world);

@@ -37,7 +37,7 @@ public class KitWindowTests(VirtualDisplay display) : WindowTest(display)
         Step(3);
 
         var mouse = new XPointer(nameof(KitWindowTests));
-        mouse.MoveTo(ScreenCentre(row[0].Transform));
+        mouse.MoveTo(ScreenPivot(row[0].Transform));
         Step(2);
         mouse.Down();
         Step(15);
@@ -57,7 +57,7 @@ public class KitWindowTests(VirtualDisplay display) : WindowTest(display)
         UiFactory.Image(ok, ButtonColors[2], UiSprites.Rounded);
         UiFactory.Text(UiFactory.Stretch("Label", ok.Transform), "OK", 56, Color.White);
         var popup = popupRoot.AddComponent<PopupAnim>();
-        mouse.MoveTo(ScreenCentre(row[1].Transform));
+        mouse.MoveTo(ScreenPivot(row[1].Transform));
         Step(2);
         bool shown = false;
         popup.ShowUis(() => shown = true);
@@ -88,6 +88,6 @@ public class KitWindowTests(VirtualDisplay display) : WindowTest(display)
         foreach (string path in new[] { buttons, mid, overshoot, done, praise }) Assert.True(new FileInfo(path).Length > 1000, path);
     }
 
-    private static Vector2 ScreenCentre(Transform t) =>
+    private static Vector2 ScreenPivot(Transform t) =>
         RectTransformUtility.WorldToScreenPoint(null, t.TransformPoint(Vector3.Zero));
 }

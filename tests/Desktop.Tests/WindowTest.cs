@@ -38,6 +38,21 @@ public abstract class WindowTest : IDisposable
         for (int i = 0; i < frames; i++) Host.Step(1f / 60f);
     }
 
+    /// <summary>Steps until the condition holds, at most the given frames; whether it held.</summary>
+    protected bool StepUntil(Func<bool> condition, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>The screen point of the middle of a rectangle of an overlay canvas.</summary>
+    protected static Vector2 ScreenCentre(Transform ui) =>
+        RectTransformUtility.WorldToScreenPoint(null, ui.TransformPoint(new Vector3(((RectTransform)ui).Rect.Center, 0f)));
+
     /// <summary>Opens the game scene on the given day, order and level and waits out its loading popup.</summary>
     protected void OpenGameScene(int day, int smallIndex, int level)
     {
