@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Start();
         int frames = 0;
         string? screenshot = null;
         for (int i = 0; i < args.Length; i++)
@@ -36,10 +37,20 @@ public static class Program
             Console.Error.WriteLine("Case Workshop cannot start: " + lockProblem + ".");
             return 3;
         }
+        StartupTimeline.Mark("data folder");
         using var host = new RaylibHost();
+        StartupTimeline.Mark("host");
         ConfigureGame(host);
+        host.Loop.Renderer = new TitleFrameWatch(host.Loop.Renderer, GameContent.FirstScene);
+        SceneManager.SceneLoaded += TitleBuilt;
         host.Run(frames, screenshot);
         return 0;
+    }
+
+    private static void TitleBuilt(Scene scene)
+    {
+        SceneManager.SceneLoaded -= TitleBuilt;
+        StartupTimeline.Mark("title scene");
     }
 
     /// <summary>The one place the game is wired into the host: the UI pass, the phone's native side, the game's content and its first scene.</summary>
@@ -47,7 +58,9 @@ public static class Program
     {
         host.Renderer.OverlayPasses.Add(new UiRenderPass());
         DeviceServices.Install(host);
+        StartupTimeline.Mark("device");
         GameContent.RegisterAll();
         SceneManager.LoadScene(GameContent.FirstScene);
+        StartupTimeline.Mark("content");
     }
 }

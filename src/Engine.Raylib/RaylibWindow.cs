@@ -39,6 +39,7 @@ public static class RaylibWindow
             if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
             _open = true;
             Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+            StartupTimeline.Mark("window");
         }
         else
         {
@@ -56,6 +57,7 @@ public static class RaylibWindow
             _audioProbed = true;
             Raylib_cs.Raylib.InitAudioDevice();
             _audioReady = Raylib_cs.Raylib.IsAudioDeviceReady();
+            StartupTimeline.Mark("audio");
         }
     }
 

@@ -12,6 +12,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     public ShaderLibrary()
     {
+        using var timing = StartupTimeline.Measure("shaders");
         _programs[ShaderKind.Lit] = new ShaderProgram("#define LIT\n");
         _programs[ShaderKind.Unlit] = new ShaderProgram("");
         _programs[ShaderKind.Transparent] = new ShaderProgram("#define LIT\n");

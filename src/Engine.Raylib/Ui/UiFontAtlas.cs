@@ -24,6 +24,7 @@ internal sealed class UiFontAtlas : IDisposable
     /// <summary>Makes sure every character noted so far is in the atlas (reloads at most once per call).</summary>
     public void Refresh()
     {
+        using var timing = StartupTimeline.Measure("font atlas");
         if (!_resourcesScanned)
         {
             _resourcesScanned = true;
