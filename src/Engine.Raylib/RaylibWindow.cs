@@ -33,6 +33,8 @@ public static class RaylibWindow
     {
         if (!_open)
         {
+            // The UI font rasterises on a worker meanwhile: opening the window waits mostly for the GL driver.
+            Ui.UiFontAtlas.PrepareInBackground();
             Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
             Raylib_cs.Raylib.InitWindow(width, height, title);

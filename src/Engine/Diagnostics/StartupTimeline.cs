@@ -21,7 +21,7 @@ public static class StartupTimeline
     private static readonly List<(string Name, double Ms)> Parts = new();
     private static long _origin;
     private static long _lastMark;
-    private static double _beforeMainMs;
+    private static DateTime _startedAt;
     private static TimeSpan _jitAtStart;
     private static bool _running;
 
@@ -35,10 +35,9 @@ public static class StartupTimeline
         {
             if (_origin != 0) return;
             _origin = Stopwatch.GetTimestamp();
+            _startedAt = DateTime.UtcNow;
             _lastMark = _origin;
-            _beforeMainMs = MillisecondsSinceProcessStart();
             _jitAtStart = System.Runtime.JitInfo.GetCompilationTime();
-            Phases.Add(("runtime", _beforeMainMs));
             Volatile.Write(ref _running, true);
         }
     }
@@ -76,7 +75,10 @@ public static class StartupTimeline
 
     private static string Describe()
     {
-        double total = _beforeMainMs + Stopwatch.GetElapsedTime(_origin, _lastMark).TotalMilliseconds;
+        // Asked only now: finding the process's start time costs more than the rest of the timing.
+        double beforeStart = MillisecondsBeforeStart();
+        Phases.Insert(0, ("runtime", beforeStart));
+        double total = beforeStart + Stopwatch.GetElapsedTime(_origin, _lastMark).TotalMilliseconds;
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"{LinePrefix}{total:0} ms after the process started:");
         for (int i = 0; i < Phases.Count; i++)
@@ -108,13 +110,13 @@ public static class StartupTimeline
         }
     }
 
-    /// <summary>Milliseconds since this process started, as the system clock counts them (to its tick, 10 ms here).</summary>
-    private static double MillisecondsSinceProcessStart()
+    /// <summary>Milliseconds from this process's start to <see cref="Start"/>, as the system counts them (to its tick, 10 ms here).</summary>
+    private static double MillisecondsBeforeStart()
     {
         try
         {
             using var self = Process.GetCurrentProcess();
-            return Math.Max(0, (DateTime.Now - self.StartTime).TotalMilliseconds);
+            return Math.Max(0, (_startedAt - self.StartTime.ToUniversalTime()).TotalMilliseconds);
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {
