@@ -64,7 +64,7 @@ internal sealed unsafe class UiFontAtlas : IDisposable
     /// </summary>
     public static void PrepareInBackground()
     {
-        lock (PreparedGate) _prepared ??= Task.Run(PreparedAtlas.Rasterise);
+        lock (PreparedGate) _prepared ??= Task.Run(static () => PreparedAtlas.Rasterise(InitialCodepoints()));
     }
 
     /// <summary>The prepared atlas, waiting for it if it is still being made; null when none was prepared or it was taken.</summary>
@@ -82,7 +82,7 @@ internal sealed unsafe class UiFontAtlas : IDisposable
     }
 
     /// <summary>Printable ASCII and the characters of the shipped text files that the font can draw, sorted.</summary>
-    private static int[] InitialCodepoints()
+    internal static int[] InitialCodepoints()
     {
         var codepoints = new HashSet<int>();
         for (int cp = 32; cp < 127; cp++) codepoints.Add(cp);
@@ -93,7 +93,7 @@ internal sealed unsafe class UiFontAtlas : IDisposable
     /// <summary>Uploads a prepared atlas and makes it the font.</summary>
     private void Use(PreparedAtlas prepared)
     {
-        _font = prepared.Upload(BaseSize, GlyphPadding);
+        _font = prepared.Upload();
         if (_font.Texture.Id == 0)
         {
             Log.Error($"The UI font '{Engine.Font.Default.Path}' did not load; texts will show as boxes.");
@@ -151,7 +151,7 @@ internal sealed unsafe class UiFontAtlas : IDisposable
     /// Glyphs rasterised and packed into an atlas picture, not yet uploaded: what the window library's font
     /// loading does before its upload, done the same way, so the atlas is the same to the pixel.
     /// </summary>
-    private sealed class PreparedAtlas : IDisposable
+    internal sealed class PreparedAtlas : IDisposable
     {
         private GlyphInfo* _glyphs;
         private Rectangle* _recs;
@@ -167,10 +167,9 @@ internal sealed unsafe class UiFontAtlas : IDisposable
 
         public int[] Codepoints { get; }
 
-        /// <summary>The atlas of the initial characters; null when the font file does not load (the usual load then says so).</summary>
-        public static PreparedAtlas? Rasterise()
+        /// <summary>The atlas of the characters (sorted, all in the font); null when the font file does not load (the usual load then says so).</summary>
+        public static PreparedAtlas? Rasterise(int[] codepoints)
         {
-            int[] codepoints = InitialCodepoints();
             int size = 0;
             byte* file = Raylib_cs.Raylib.LoadFileData(Engine.Font.Default.Path, ref size);
             if (file == null) return null;
@@ -197,13 +196,13 @@ internal sealed unsafe class UiFontAtlas : IDisposable
         }
 
         /// <summary>Uploads the atlas (on the window's thread) and hands its glyphs over to the font returned.</summary>
-        public RayFont Upload(int baseSize, int padding)
+        public RayFont Upload()
         {
             var font = new RayFont
             {
-                BaseSize = baseSize,
+                BaseSize = BaseSize,
                 GlyphCount = Codepoints.Length,
-                GlyphPadding = padding,
+                GlyphPadding = GlyphPadding,
                 Texture = Raylib_cs.Raylib.LoadTextureFromImage(_atlas),
                 Recs = _recs,
                 Glyphs = _glyphs,
