@@ -13,7 +13,11 @@ public static class GameContent
     /// Starts making, on worker threads, what the title needs and takes long to make (its music), so that it
     /// is ready when the title starts; the program calls it first thing, before the window opens.
     /// </summary>
-    public static void PrepareInBackground() => BackgroundMusic.Prepare();
+    public static void PrepareInBackground()
+    {
+        BackgroundMusic.Prepare();
+        TitleArt.Prepare();
+    }
 
     /// <summary>Registers everything with the current world; call once per host, before the first load.</summary>
     public static void RegisterAll()
