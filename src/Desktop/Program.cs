@@ -11,6 +11,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Start();
+        // What the title needs that takes long to make and needs no window is made on workers while the window opens.
+        GameContent.PrepareInBackground();
         int frames = 0;
         string? screenshot = null;
         for (int i = 0; i < args.Length; i++)
@@ -36,18 +39,34 @@ public static class Program
             Console.Error.WriteLine("Case Workshop cannot start: " + lockProblem + ".");
             return 3;
         }
+        StartupTimeline.Mark("data folder");
+        Task<DeviceSettings> settings = Task.Run(static () => DeviceSettings.Load(DeviceServices.SettingsPath));
         using var host = new RaylibHost();
-        ConfigureGame(host);
+        StartupTimeline.Mark("host");
+        ConfigureGame(host, settings.GetAwaiter().GetResult());
+        host.Loop.Renderer = new TitleFrameWatch(host.Loop.Renderer, host.Renderer, GameContent.FirstScene);
+        SceneManager.SceneLoaded += TitleBuilt;
         host.Run(frames, screenshot);
         return 0;
     }
 
-    /// <summary>The one place the game is wired into the host: the UI pass, the phone's native side, the game's content and its first scene.</summary>
-    public static void ConfigureGame(RaylibHost host)
+    private static void TitleBuilt(Scene scene)
+    {
+        SceneManager.SceneLoaded -= TitleBuilt;
+        StartupTimeline.Mark("title scene");
+    }
+
+    /// <summary>
+    /// The one place the game is wired into the host: the UI pass, the phone's native side (with its settings,
+    /// when they were read already), the game's content and its first scene.
+    /// </summary>
+    public static void ConfigureGame(RaylibHost host, DeviceSettings? settings = null)
     {
         host.Renderer.OverlayPasses.Add(new UiRenderPass());
-        DeviceServices.Install(host);
+        DeviceServices.Install(host, settings);
+        StartupTimeline.Mark("device");
         GameContent.RegisterAll();
         SceneManager.LoadScene(GameContent.FirstScene);
+        StartupTimeline.Mark("content");
     }
 }

@@ -43,13 +43,17 @@ public sealed class DeviceServices
     /// <summary>
     /// Reads "device-settings.json" in the persistent data folder (writing the defaults when it is missing)
     /// and registers the answers. The host hears of the game losing the focus while an advertisement covers it.
+    /// Settings read already (<see cref="SettingsPath"/>, read while the window opened) can be handed in.
     /// </summary>
-    public static DeviceServices Install(GameHost host)
+    public static DeviceServices Install(GameHost host, DeviceSettings? settings = null)
     {
-        var device = new DeviceServices(DeviceSettings.Load(Path.Combine(Application.PersistentDataPath, DeviceSettings.FileName)), host);
+        var device = new DeviceServices(settings ?? DeviceSettings.Load(SettingsPath), host);
         device.Register();
         return device;
     }
+
+    /// <summary>Where the device settings are: in the persistent data folder.</summary>
+    public static string SettingsPath => Path.Combine(Application.PersistentDataPath, DeviceSettings.FileName);
 
     private void Register()
     {

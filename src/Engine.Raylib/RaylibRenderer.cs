@@ -30,6 +30,12 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Live GPU copies of the scene's textures, meshes and render targets, for the memory figures.</summary>
     internal (int Textures, int Meshes, int Targets) GpuCounts => _gpu.Counts;
 
+    /// <summary>
+    /// Compiles one drawing program not compiled yet (each is otherwise compiled when first drawn with), for a
+    /// quiet frame to take that work off later ones; false when all are compiled.
+    /// </summary>
+    public bool CompileNextProgram() => (_shaders ??= new ShaderLibrary()).CompileNext();
+
     /// <summary>Saves the next frame as a PNG once it is drawn.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 

@@ -33,12 +33,15 @@ public static class RaylibWindow
     {
         if (!_open)
         {
+            // The UI font rasterises on a worker meanwhile: opening the window waits mostly for the GL driver.
+            Ui.UiFontAtlas.PrepareInBackground();
             Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
             Raylib_cs.Raylib.InitWindow(width, height, title);
             if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
             _open = true;
             Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+            StartupTimeline.Mark("window");
         }
         else
         {
@@ -56,6 +59,7 @@ public static class RaylibWindow
             _audioProbed = true;
             Raylib_cs.Raylib.InitAudioDevice();
             _audioReady = Raylib_cs.Raylib.IsAudioDeviceReady();
+            StartupTimeline.Mark("audio");
         }
     }
 

@@ -2,26 +2,58 @@ using Raylib_cs;
 
 namespace CaseWorkshop.Engine.Raylib;
 
-/// <summary>Compiles the programs once and maps a material's shader name to one of them.</summary>
+/// <summary>
+/// Maps a material's shader name to one of the drawing programs, each compiled once, when it is first
+/// drawn with or when <see cref="CompileNext"/> gets to it (a window that shows only its UI compiles none);
+/// kinds with the same defines share one program.
+/// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
     /// <summary>The shader of an object whose materials show its decal layer.</summary>
     public const string DecalShader = "Fennick/Mobile/StaticObjDecal";
 
-    private readonly Dictionary<ShaderKind, ShaderProgram> _programs = new();
+    /// <summary>Each kind's defines, in the order <see cref="CompileNext"/> compiles them: the common ones first.</summary>
+    private static readonly (ShaderKind Kind, string Defines)[] Kinds =
+    [
+        (ShaderKind.Lit, "#define LIT\n"),
+        (ShaderKind.Sprite, "#define CUTOUT\n"),
+        (ShaderKind.Unlit, ""),
+        (ShaderKind.Transparent, "#define LIT\n"),
+        (ShaderKind.Case, "#define LIT\n#define CASE\n"),
+        (ShaderKind.Decal, "#define LIT\n#define CASE\n#define DECAL\n"),
+        (ShaderKind.Detail, "#define LIT\n#define DETAIL\n"),
+    ];
 
-    public ShaderLibrary()
+    private readonly Dictionary<ShaderKind, ShaderProgram> _programs = new();
+    private readonly Dictionary<string, ShaderProgram> _byDefines = new(StringComparer.Ordinal);
+
+    public ShaderProgram this[ShaderKind kind] => _programs.TryGetValue(kind, out ShaderProgram? p) ? p : Compile(kind);
+
+    /// <summary>Compiles the next program not compiled yet; false when every kind has its program.</summary>
+    public bool CompileNext()
     {
-        _programs[ShaderKind.Lit] = new ShaderProgram("#define LIT\n");
-        _programs[ShaderKind.Unlit] = new ShaderProgram("");
-        _programs[ShaderKind.Transparent] = new ShaderProgram("#define LIT\n");
-        _programs[ShaderKind.Detail] = new ShaderProgram("#define LIT\n#define DETAIL\n");
-        _programs[ShaderKind.Sprite] = new ShaderProgram("#define CUTOUT\n");
-        _programs[ShaderKind.Case] = new ShaderProgram("#define LIT\n#define CASE\n");
-        _programs[ShaderKind.Decal] = new ShaderProgram("#define LIT\n#define CASE\n#define DECAL\n");
+        foreach ((ShaderKind kind, _) in Kinds)
+        {
+            if (_programs.ContainsKey(kind)) continue;
+            Compile(kind);
+            return true;
+        }
+        return false;
     }
 
-    public ShaderProgram this[ShaderKind kind] => _programs[kind];
+    private ShaderProgram Compile(ShaderKind kind)
+    {
+        string defines = Array.Find(Kinds, k => k.Kind == kind).Defines
+            ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "No program is defined for this kind.");
+        if (!_byDefines.TryGetValue(defines, out ShaderProgram? program))
+        {
+            using var timing = StartupTimeline.Measure("shaders");
+            program = new ShaderProgram(defines);
+            _byDefines[defines] = program;
+        }
+        _programs[kind] = program;
+        return program;
+    }
 
     /// <summary>
     /// Which program draws a shader name: names with "Sprite", "Particle" or "UI" draw as sprites, "Unlit"
@@ -44,6 +76,8 @@ internal sealed class ShaderLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (ShaderProgram p in _programs.Values) Raylib_cs.Raylib.UnloadShader(p.Shader);
+        foreach (ShaderProgram p in _byDefines.Values) Raylib_cs.Raylib.UnloadShader(p.Shader);
+        _byDefines.Clear();
+        _programs.Clear();
     }
 }

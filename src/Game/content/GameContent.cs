@@ -9,6 +9,16 @@ public static class GameContent
     /// <summary>The scene the program loads after <see cref="RegisterAll"/>.</summary>
     public static string FirstScene => TitleScene;
 
+    /// <summary>
+    /// Starts making, on worker threads, what the title needs and takes long to make (its music), so that it
+    /// is ready when the title starts; the program calls it first thing, before the window opens.
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        BackgroundMusic.Prepare();
+        TitleArt.Prepare();
+    }
+
     /// <summary>Registers everything with the current world; call once per host, before the first load.</summary>
     public static void RegisterAll()
     {

@@ -19,6 +19,19 @@ public class SoundManagerTests : KitTest
     private static IReadOnlyList<SoundManagerClip> Effects(SoundManager sound) => sound.Player.Entries(SoundType.SFX);
 
     [Fact]
+    public void The_music_made_ahead_on_a_worker_gives_every_caller_the_same_loop_in_an_array_of_its_own()
+    {
+        GameContent.PrepareInBackground();
+        float[] first = BackgroundMusic.Build(), second = BackgroundMusic.Build();
+        Assert.NotSame(first, second);
+        Assert.Equal(first, second);
+        first[0] += 1f;
+        AudioClip clip = Resources.Load<AudioClip>(MLStringDefine.BGM_Music)!;
+        Assert.Equal(second, clip.Samples);
+        Assert.NotEqual(first[0], BackgroundMusic.Build()[0]);
+    }
+
+    [Fact]
     public void Every_sound_the_game_plays_loads_as_a_clip_of_sensible_length()
     {
         string[] names =

@@ -2,7 +2,8 @@ using static Notes;
 
 /// <summary>
 /// The background music: eight bars at 100 beats a minute over C, A minor, F and G, with a plucked bass,
-/// a soft pad and a light bell melody, built as a seamless loop.
+/// a soft pad and a light bell melody, built as a seamless loop. The samples are the same every time, so
+/// they are made once a process: on a worker when <see cref="Prepare"/> asks early, else at the first build.
 /// </summary>
 internal static class BackgroundMusic
 {
@@ -30,7 +31,18 @@ internal static class BackgroundMusic
         [(0, D5), (1, B4), (2, G4), (3, D5)],
     ];
 
-    public static float[] Build()
+    private static readonly Lazy<float[]> Samples = new(Synthesise, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Starts making the samples on a worker thread, so the title's music is ready when the title starts.</summary>
+    public static void Prepare()
+    {
+        if (!Samples.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = Samples.Value);
+    }
+
+    /// <summary>The loop's samples (a copy of its own for each caller; waits for a preparation under way).</summary>
+    public static float[] Build() => (float[])Samples.Value.Clone();
+
+    private static float[] Synthesise()
     {
         float length = Bars * Bar;
         var synth = new SoundSynth(length + 2f);

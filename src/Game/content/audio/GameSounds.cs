@@ -60,7 +60,11 @@ internal static class GameSounds
     public static void Register()
     {
         foreach ((string name, Func<float[]> build) in Clips)
-            Resources.Register(name, () => AudioClip.Create(name, build(), 1, SoundSynth.SampleRate));
+            Resources.Register(name, () =>
+            {
+                using var timing = StartupTimeline.Measure("sounds");
+                return AudioClip.Create(name, build(), 1, SoundSynth.SampleRate);
+            });
         Resources.Register(SoundManagerPlayer.MixerResource, GameAudioMixer.Build);
     }
 

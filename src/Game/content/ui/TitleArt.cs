@@ -14,7 +14,30 @@ internal static class TitleArt
     private static readonly Color Sparkle = new(1f, 0.95f, 0.6f);
     private static readonly Color NameColor = new(0.45f, 0.28f, 0.5f);
 
-    public static void Register() => Resources.Register(LogoPath, () => Sprite.Create(DrawLogo()));
+    private static readonly object PreparedGate = new();
+    private static Task<Texture2D>? _prepared;
+
+    public static void Register() => Resources.Register(LogoPath, () => Sprite.Create(TakePrepared() ?? DrawLogo()));
+
+    /// <summary>Starts drawing the logo on a worker, for the first title of the process to take; later calls do nothing.</summary>
+    public static void Prepare()
+    {
+        lock (PreparedGate) _prepared ??= Task.Run(DrawLogo);
+    }
+
+    /// <summary>The logo drawn ahead, waiting for it if need be; null when none was drawn ahead or it was taken.</summary>
+    private static Texture2D? TakePrepared()
+    {
+        Task<Texture2D>? task;
+        lock (PreparedGate)
+        {
+            task = _prepared;
+            if (task == null || task.IsCanceled) return null;
+            // Taken once: every later title draws its own.
+            _prepared = Task.FromCanceled<Texture2D>(new CancellationToken(canceled: true));
+        }
+        return task.GetAwaiter().GetResult();
+    }
 
     /// <summary>Adds the logo and the game's name under a parent, centred at a position; returns the logo's image.</summary>
     public static Image AddLogo(Transform parent, Vector2 position)
