@@ -52,7 +52,8 @@ public class DecorationStepTests : DecorationTest
         Assert.Equal(9, layer.Layer);
         Assert.Same(Mission.PaintPhoneData.MarkPenMesh, layer.GetComponent<MeshFilter>()!.SharedMesh);
         Assert.Same(Mission.PaintPhoneData.MarkPenMesh, layer.GetComponent<MeshCollider>()!.SharedMesh);
-        Assert.Equal(Vector3.Zero, layer.Transform.LocalPosition);
+        // On the case's own place; a case fitted smaller or higher for the step leaves only rounding in the kept placement.
+        Assert.True(layer.Transform.LocalPosition.Length() < 1e-5f, $"the layer stands at {layer.Transform.LocalPosition} on the case");
         Assert.All(Phones.CopyPhone.GetComponents<PaintableTexture>(), p => Assert.False(p.Enabled));
         Assert.Equal(0, InkedTexels);
         Assert.Contains(("SendStateStarted", "5"), Analytics);
