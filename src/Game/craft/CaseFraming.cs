@@ -7,8 +7,9 @@ using CaseWorkshop.Engine;
 /// the requirement bubble and a shown guide. A case that fits where it rests keeps its place, as the plain
 /// case does in most steps; one that does not moves up or down the least it must, and where moving is not
 /// enough (the shaped cases with ears, horns, leaves or arms) it also shrinks until it fits. The fit is
-/// worked out once for each step and case model, on the case's mesh as the camera sees it at rest (without
-/// the zoom a touch brings), and the case root glides there; when the order's steps are over it glides
+/// worked out for each step and case model (and again when a piece comes up over the place found), on the
+/// case's mesh as the camera sees it at rest (without the zoom a touch brings), and the case root glides
+/// there; when the order's steps are over it glides
 /// back to its rest for the presentation. Objects placed beside the case in world space (the acrylic box
 /// with its pen, the finishing sparkle) keep their place on the case as it moves.
 /// </summary>
@@ -50,20 +51,14 @@ public sealed class CaseFraming : Component
     private float _fromScale = 1f, _toScale = 1f;
     private float _glide = 1f;
 
-    /// <summary>Where the case rests and how large, in world space.</summary>
+    /// <summary>Where the case root rests, in world space.</summary>
     public Vector3 RestPosition => _restPosition;
-
-    /// <summary>The place the case glides to (or stands at) for the running step.</summary>
-    public Vector3 TargetPosition => _toPosition;
-
-    /// <summary>The scale the case glides to (or stands at) for the running step.</summary>
-    public float TargetScale => _toScale;
 
     /// <summary>
     /// While <paramref name="step"/> runs (every step when null) the case keeps clear of <paramref name="piece"/>:
     /// of its rectangle, or with <paramref name="fullWidth"/> of the whole band of the screen it spans (a bar
-    /// or a panel that slides in sideways); with <paramref name="whenShown"/> only when it shows as the step
-    /// begins (a guide that only some orders show).
+    /// or a panel that slides in sideways); with <paramref name="whenShown"/> only while it shows (a guide that
+    /// only some orders show).
     /// </summary>
     public void Keep(GameObject? step, RectTransform? piece, bool fullWidth = false, bool whenShown = false)
     {
