@@ -104,7 +104,7 @@ public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display
     }
 
     /// <summary>A point on the case's back at the blob's depth, in case units from its centre.</summary>
-    private static Vector2 OnCase(float x, float y) => Screen(Phones.PhoneRoot!.Transform.Position + new Vector3(x, y, -0.078f));
+    private static Vector2 OnCase(float x, float y) => Screen(Phones.PhoneRoot!.Transform.TransformPoint(new Vector3(x, y, -0.078f)));
 
     private static float PixelsPerCaseUnit() => OnCase(1f, 0f).X - OnCase(0f, 0f).X;
 }

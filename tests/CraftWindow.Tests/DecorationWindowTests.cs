@@ -121,6 +121,51 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(File.Exists(Screenshot("decoration-vip-tried")));
     }
 
+    /// <summary>
+    /// On a late day every sticker is on offer, more than one line of them: each page keeps its icons on the
+    /// panel, and the banner strip under the panel looks the same with the page shown as without it.
+    /// </summary>
+    [Fact]
+    public void On_a_late_day_the_sticker_pages_draw_nothing_over_the_banner_strip()
+    {
+        File.WriteAllText(Path.Combine(DataPath, "device-settings.json"), """{ "adMode": "auto-watch" }""");
+        OpenGameScene(day: 20, smallIndex: 1, level: 70);
+        MissionManager.Instance!.DebugForpaintMode = true;
+        MissionManager.Instance._PrepareType = PrepareType.Spray;
+        _mouse = new XPointer(nameof(DecorationWindowTests));
+        _mouse.MoveTo(new Vector2(5f, 5f));
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        ReachDecoration();
+        StepDecoration step = Scene.StepDecoration!;
+        Assert.True(StepUntil(() => step._nextButtonView!.GetComponent<CanvasGroup>()!.Alpha >= 1f, 60 * 3), "the decoration step offered no Next");
+        int bannerTop = (int)MathF.Ceiling(AutoAdapt.BannerHeight * Engine.Screen.Height / 1920f);
+
+        foreach ((Button tab, GameObject page, string name) in new[] { (step._2DButton!, step._2DContent!, "2d"), (step._3DButton!, step._3DContent!, "3d") })
+        {
+            Click(ScreenCentre(tab.Transform));
+            Step(20);
+            Assert.True(page.ActiveInHierarchy, $"the {name} page did not open");
+            Assert.True(page.Transform.Children.Count(c => c.GameObject.ActiveSelf) > 9, $"the {name} page offers too few stickers to need a second line");
+            Step(2);
+            Texture2D shown = capture.Last!;
+            Assert.True(File.Exists(Screenshot("decoration-late-day-" + name)));
+            page.SetActive(false);
+            Step(2);
+            Texture2D hidden = capture.Last!;
+            page.SetActive(true);
+            Step(2);
+            int changed = 0;
+            for (int y = 0; y < bannerTop; y++)
+                for (int x = 0; x < shown.Width; x++)
+                {
+                    Color32 a = shown.GetPixel32(x, y), b = hidden.GetPixel32(x, y);
+                    if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24) changed++;
+                }
+            Assert.True(changed == 0, $"the {name} page draws {changed} pixels over the banner strip (under y {bannerTop})");
+        }
+    }
+
     /// <summary>The glue, spray and drying steps done through their own pieces, so the test reaches decoration quickly.</summary>
     private void ReachDecoration()
     {
@@ -185,5 +230,5 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
 
     /// <summary>A point on the case's back, in case units from its centre.</summary>
     private static Vector2 OnCase(float x, float y) =>
-        Screen(Phones.Phone!.Transform.Position + new Vector3(x, y, -0.05f));
+        Screen(Phones.Phone!.Transform.TransformPoint(new Vector3(x, y, -0.05f)));
 }

@@ -89,7 +89,7 @@ public class GlitterStepWindowTests(VirtualDisplay display) : WindowTest(display
     /// <summary>A point on the case's back, in case units from its centre.</summary>
     private static Vector2 OnCase(float x, float y)
     {
-        Vector3 p = Scene.MainCamera!.WorldToScreenPoint(Case.Transform.Position + new Vector3(x, y, -0.05f));
+        Vector3 p = Scene.MainCamera!.WorldToScreenPoint(Case.Transform.TransformPoint(new Vector3(x, y, -0.05f)));
         return new Vector2(p.X, p.Y);
     }
 }

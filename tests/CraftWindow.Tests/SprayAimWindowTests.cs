@@ -52,6 +52,37 @@ public class SprayAimWindowTests(VirtualDisplay display) : WindowTest(display)
         Screenshot("spray-aim-spots");
     }
 
+    /// <summary>The bunny case stands smaller and lower in the spray step so its ears clear the step lights; the paint still lands under the nozzle, on the ears too.</summary>
+    [Fact]
+    public void On_a_shaped_VIP_case_fitted_under_the_step_lights_paint_lands_under_the_nozzle_up_to_its_ears()
+    {
+        SprayCanView can = StartSprayingWithAStrongColour(vipCaseRow: 1);
+        CameraTweenControl.EnableCameraTweenControl(false);
+        Step(30);
+        Transform root = Phones.PhoneRoot!.Transform;
+        Assert.True(root.LocalScale.X < 1f, "the bunny case was not fitted under the step lights");
+
+        foreach ((float x, float y) in new[] { (0f, 0f), (-0.17f, 1.0f), (0.17f, 1.05f) })
+        {
+            Texture2D before = CaptureWithoutCan(can);
+            Vector2 point = OnCase(x, y);
+            _mouse!.MoveTo(point);
+            Step(3);
+            _mouse.Down();
+            Step(25);
+            Vector2 nozzle = ScreenOf(can.Transform.Find("ani/SprayCan_01/Paint")!.Position);
+            Assert.True(Vector2.Distance(nozzle, point) <= AimTolerance, $"the nozzle {nozzle} is not at the pointer {point}");
+            _mouse.Up();
+            Step(40);
+            Texture2D after = CaptureWithoutCan(can);
+
+            (int count, Vector2 middle) = PaintedSpot(before, after, point, 40);
+            Assert.True(count > 20, $"nothing was painted under the nozzle at {point}");
+            Assert.True(Vector2.Distance(middle, nozzle) <= AimTolerance * 2f, $"the spot painted from {nozzle} has its middle at {middle}");
+        }
+        Screenshot("spray-aim-bunny");
+    }
+
     [Fact]
     public void Dragging_the_colour_bar_to_scroll_it_leaves_the_case_unpainted()
     {
@@ -81,17 +112,37 @@ public class SprayAimWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(File.Exists(shot));
     }
 
-    /// <summary>The first order's spray step with a can of a colour that shows clearly on the white case picked.</summary>
-    private SprayCanView StartSprayingWithAStrongColour()
+    /// <summary>
+    /// The spray step with a can of a colour that shows clearly on the white case picked: of the first order,
+    /// or of a VIP order of a later day whose case choice picked the case model of <paramref name="vipCaseRow"/>.
+    /// </summary>
+    private SprayCanView StartSprayingWithAStrongColour(int? vipCaseRow = null)
     {
-        Program.ConfigureGame(Host);
-        SceneManager.LoadScene(MLStringDefine.SceneName);
-        Step(2);
+        if (vipCaseRow is int row) OpenGameScene(day: 8, smallIndex: 1, level: 24);
+        else
+        {
+            Program.ConfigureGame(Host);
+            SceneManager.LoadScene(MLStringDefine.SceneName);
+            Step(2);
+        }
         _mouse = new XPointer(nameof(SprayAimWindowTests));
         _mouse.MoveTo(new Vector2(5f, 5f));
         _capture = new ScreenCapturePass();
         Host.Renderer.OverlayPasses.Add(_capture);
-        Assert.True(StepUntil(() => Scene.StepGlue?.GameObject.ActiveSelf == true && Scene.StepGlue.begin, 60 * 12), "the first order did not start");
+        if (vipCaseRow is int chosen)
+        {
+            MissionManager.Instance!.DebugForpaintMode = true;
+            MissionManager.Instance._PrepareType = PrepareType.Spray;
+            CustomerManager.Instance!.VipStartGame = true;
+            EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
+            StepVipSelect choice = Scene.StepVipSelect!;
+            Assert.True(StepUntil(() => choice.GameObject.ActiveSelf, 60 * 5), "the VIP case choice did not begin");
+            Step(2);
+            choice.m_Phones[chosen].Transform.Find("PhoneIcon")!.GetComponent<Button>()!.OnClick.Invoke();
+            Step(30);
+            choice.m_NextBtn!.OnClick.Invoke();
+        }
+        Assert.True(StepUntil(() => Scene.StepGlue?.GameObject.ActiveSelf == true && Scene.StepGlue.begin, 60 * 12), "the order's glue step did not start");
         // The can sits under the pointer: with the joystick controls it would keep a grab offset.
         VondRemoteConfigController.Instance!.remoteConfigFile!.SetFeatureState(RemoteConfigString.GroupB, false);
         StepGlue glue = Scene.StepGlue!;
@@ -152,7 +203,7 @@ public class SprayAimWindowTests(VirtualDisplay display) : WindowTest(display)
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>A point on the case's back, in case units from its centre.</summary>
+    /// <summary>A point on the case's back, in case units from its centre, however large the case stands.</summary>
     private static Vector2 OnCase(float x, float y) =>
-        ScreenOf(Phones.Phone!.Transform.Position + new Vector3(x, y, -0.05f));
+        ScreenOf(Phones.Phone!.Transform.TransformPoint(new Vector3(x, y, -0.05f)));
 }

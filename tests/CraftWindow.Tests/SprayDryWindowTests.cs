@@ -158,5 +158,5 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
 
     /// <summary>A point on the case's back, in case units from its centre.</summary>
     private static Vector2 OnCase(float x, float y) =>
-        Screen(Phones.Phone!.Transform.Position + new Vector3(x, y, -0.05f));
+        Screen(Phones.Phone!.Transform.TransformPoint(new Vector3(x, y, -0.05f)));
 }

@@ -109,8 +109,9 @@ internal static class AcrylicSceneBuilder
         ScreenUi.Panel(chooser, ScreenUi.Cream);
         step.ImageBg = chooser.GameObject;
         if (BrushManager.Instance?.m_AcrylicContent is RectTransform row) HoldRow(row, chooser);
+        // One line of text high, so the case resting above it stays clear of it.
         Text prompt = ScreenUi.Label("ChooseAnAcrylic", ui, new Vector2(0.5f, 0f), new Vector2(0f, AutoAdapt.GetHeight() + ChooserHeight + 40f),
-            new Vector2(900f, 70f), 42, ScreenUi.Ink, ChoosePrompt);
+            new Vector2(900f, 56f), 42, ScreenUi.Ink, ChoosePrompt);
         prompt.RaycastTarget = false;
         step.ChooseAnAcrylic = prompt.GameObject;
 

@@ -3,7 +3,8 @@ using CaseWorkshop.Engine;
 
 /// <summary>
 /// The decoration step's pieces of the game scene: its tool panel over the tool bar with the three tabs and
-/// the rows of 2D stickers, 3D stickers and marker colours as their pages (two lines of icons each), its
+/// the rows of 2D stickers, 3D stickers and marker colours as their pages (two lines of icons each, shrunk
+/// together to keep on the panel when the day offers more), its
 /// cancel and Next buttons above the panel, the sticker hand hint with the ends of its path, and the
 /// inactive holder of the sticker icons' decal templates.
 /// </summary>
@@ -15,6 +16,9 @@ internal static class DecorationSceneBuilder
     private const float CellSize = 100f;
     private const float CellSpacing = 12f;
     private const int IconsPerLine = 9;
+
+    /// <summary>How far a locked sticker's try badge and ribbon stand out of its cell, above and below.</summary>
+    private const float TryMarksOverhang = 18f;
 
     /// <summary>The panel waits off screen to the right and slides in when the step starts.</summary>
     private const float PanelOutX = 1100f;
@@ -91,7 +95,8 @@ internal static class DecorationSceneBuilder
         page.AnchorMin = Vector2.Zero;
         page.AnchorMax = Vector2.One;
         page.Pivot = new Vector2(0.5f, 0.5f);
-        page.SizeDelta = new Vector2(-40f, -(TabHeight + 40f));
+        // From just over the panel's foot to just under the tabs.
+        page.SizeDelta = new Vector2(-40f, -(TabHeight + 18f));
         page.AnchoredPosition = new Vector2(0f, -(TabHeight + 10f) / 2f);
         if (page.GameObject.GetComponent<HorizontalLayoutGroup>() is { } line) EngineObject.DestroyImmediate(line);
         GridLayoutGroup grid = LoadTool.GetOrAddComponent<GridLayoutGroup>(page.GameObject);
@@ -100,6 +105,8 @@ internal static class DecorationSceneBuilder
         grid.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
         grid.ConstraintCount = IconsPerLine;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
+        // A late day offers more stickers than two lines hold at full size: the page shrinks to keep them on the panel.
+        LoadTool.GetOrAddComponent<FitGrid>(page.GameObject).Init(grid, TryMarksOverhang);
         page.GameObject.SetActive(false);
         return page.GameObject;
     }

@@ -37,6 +37,7 @@ internal static class PhoneSceneBuilder
         startUp.Canvas = canvas;
         startUp.LoadingPopup = LoadingPopupContent.Build(canvas);
         OrderSceneBuilder.Build(scene, canvas, phones);
+        CaseFramingContent.Build(scene, phones, canvas);
         // The popup covers the whole canvas while it runs.
         startUp.LoadingPopup.Transform.SetAsLastSibling();
     }

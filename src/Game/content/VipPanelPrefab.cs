@@ -5,7 +5,8 @@ using CaseWorkshop.Engine;
 /// The VIP offer "UIPrefabs/VipPanel" on the 1080 x 1920 portrait canvas, where the menu's start button
 /// stands: a gold-framed card with its ribbon, the VIP coin reward, the "+" and the reward item's badge,
 /// the start buttons (through a video, its disabled look, the free first start) and the skip button; and
-/// the crown that floats over the customer. Only the card takes taps; the menu around it stays as it is.
+/// the crown that floats over the customer. Only the card takes taps; the menu around it stays as it is and
+/// in reach.
 /// </summary>
 internal static class VipPanelPrefab
 {
@@ -14,11 +15,16 @@ internal static class VipPanelPrefab
     private static readonly Color Royal = new(0.56f, 0.3f, 0.74f, 1f);
     private static readonly Color Disabled = new(0.74f, 0.72f, 0.78f, 1f);
 
-    /// <summary>The card sits where the start button was, clear of the banner strip (215 high).</summary>
-    private const float CardY = 440f;
-    private static readonly Vector2 CardSize = new(940f, 420f);
+    /// <summary>
+    /// The card sits where the start button was, clear of the banner strip (215 high), and left of the menu's
+    /// column of round buttons at the right edge (the shop button and its caption start 200 from the edge).
+    /// </summary>
+    private static readonly Vector2 CardPlace = new(-70f, 440f);
+    private static readonly Vector2 CardSize = new(800f, 420f);
     private const float RowY = 40f;
     private const float ButtonY = -110f;
+    private const float StartX = 130f;
+    private const float SkipX = -270f;
     private static readonly Vector2 StartSize = new(500f, 140f);
     private static readonly Vector2 SkipSize = new(240f, 110f);
 
@@ -50,7 +56,7 @@ internal static class VipPanelPrefab
         // Placed at the customer's crown, it sits on her head.
         panel.m_Crown.RectTransform.Pivot = new Vector2(0.5f, 0.3f);
 
-        Image card = ScreenUi.Sprite(PopupAnim.ScaledChild, root.Transform, Bottom, new Vector2(0f, CardY), CardSize, Resources.Load<Sprite>(LockPanel.VipBg));
+        Image card = ScreenUi.Sprite(PopupAnim.ScaledChild, root.Transform, Bottom, CardPlace, CardSize, Resources.Load<Sprite>(LockPanel.VipBg));
         card.Type = Image.ImageType.Sliced;
         card.RaycastTarget = true;
         Transform t = card.Transform;
@@ -78,7 +84,7 @@ internal static class VipPanelPrefab
 
     private static void BuildButtons(VipPanel panel, Transform card)
     {
-        var startAt = new Vector2(110f, ButtonY);
+        var startAt = new Vector2(StartX, ButtonY);
         panel.m_StartBtn = StartButton("StartBtn", card, startAt, ScreenUi.Peach, video: true);
         panel.m_UnStartBtn = StartButton("UnStartBtn", card, startAt, Disabled, video: true);
         panel.m_UnStartBtn.Interactable = false;
@@ -88,7 +94,7 @@ internal static class VipPanelPrefab
         free.RaycastTarget = false;
         ScreenUi.Label("FreeText", free.Transform, Centre, Vector2.Zero, new Vector2(130f, 56f), 34, ScreenUi.Ink, "FREE");
         panel.m_FirstBtn.GameObject.SetActive(false);
-        panel.m_SkipBtn = ScreenUi.Button("SkipBtn", card, Centre, new Vector2(-300f, ButtonY), SkipSize, Disabled, "txt_ui_skip", out Text skip);
+        panel.m_SkipBtn = ScreenUi.Button("SkipBtn", card, Centre, new Vector2(SkipX, ButtonY), SkipSize, Disabled, "txt_ui_skip", out Text skip);
         skip.FontSize = 50;
         panel.m_SkipBtn.GameObject.SetActive(false);
     }

@@ -70,7 +70,7 @@ public abstract class AcrylicTest : CraftTest
     /// <summary>The screen point of a point on the case's back (case units from its centre), at the blob's depth.</summary>
     protected static Vector2 OnCase(float x, float y)
     {
-        Vector3 world = Phones.PhoneRoot!.Transform.Position + new Vector3(x, y, -0.078f);
+        Vector3 world = Phones.PhoneRoot!.Transform.TransformPoint(new Vector3(x, y, -0.078f));
         Vector3 screen = Scene.MainCamera!.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }

@@ -5,6 +5,32 @@ namespace CaseWorkshop.Game.Tests.Craft;
 
 public class DecorationStepTests : DecorationTest
 {
+    /// <summary>On a day with every sticker on offer, each tab's page keeps all its icons, their locks and try marks on the panel, above the banner strip.</summary>
+    [Fact]
+    public void Every_page_lays_its_icons_on_the_panel_apart_from_each_other_and_clear_of_the_banner_strip()
+    {
+        StartDecoration(day: 20, level: 70);
+        Rect panel = ScreenRects.Of(Decoration.m_ImageBg!);
+        float bannerTop = AutoAdapt.BannerHeight * Screen.Height / 1920f;
+        Assert.True(panel.Y >= bannerTop - 0.5f, $"the panel {ScreenRects.Show(panel)} reaches under the banner strip (top {bannerTop})");
+
+        foreach ((Button tab, GameObject page) in new[] { (Decoration._2DButton!, Decoration._2DContent!), (Decoration._3DButton!, Decoration._3DContent!), (Decoration.MarkPen!, Decoration._MarkContent!) })
+        {
+            tab.OnClick.Invoke();
+            Host.Step(2);
+            Assert.True(page.ActiveInHierarchy, $"{page.Name} did not show");
+            var icons = page.Transform.Children.Where(c => c.GameObject.ActiveSelf).ToList();
+            Assert.NotEmpty(icons);
+            var shown = icons.Select(i => (i.GameObject.Name, Rect: ScreenRects.Of(i.GameObject))).ToArray();
+            ScreenRects.AssertApart(shown);
+            foreach (Graphic g in page.GetComponentsInChildren<Graphic>().Where(g => g.IsActiveAndEnabled && g.Color.A > 0f))
+            {
+                Rect r = ScreenRects.Of(g);
+                Assert.True(ScreenRects.Inside(r, panel), $"{g.GameObject.Name} of {g.Transform.Parent?.GameObject.Name} on {page.Name} {ScreenRects.Show(r)} is not on the panel {ScreenRects.Show(panel)}");
+            }
+        }
+    }
+
     [Fact]
     public void The_step_slides_its_panel_in_lays_the_decoration_layer_over_the_dried_case_and_offers_Next()
     {
@@ -26,7 +52,8 @@ public class DecorationStepTests : DecorationTest
         Assert.Equal(9, layer.Layer);
         Assert.Same(Mission.PaintPhoneData.MarkPenMesh, layer.GetComponent<MeshFilter>()!.SharedMesh);
         Assert.Same(Mission.PaintPhoneData.MarkPenMesh, layer.GetComponent<MeshCollider>()!.SharedMesh);
-        Assert.Equal(Vector3.Zero, layer.Transform.LocalPosition);
+        // On the case's own place; a case fitted smaller or higher for the step leaves only rounding in the kept placement.
+        Assert.True(layer.Transform.LocalPosition.Length() < 1e-5f, $"the layer stands at {layer.Transform.LocalPosition} on the case");
         Assert.All(Phones.CopyPhone.GetComponents<PaintableTexture>(), p => Assert.False(p.Enabled));
         Assert.Equal(0, InkedTexels);
         Assert.Contains(("SendStateStarted", "5"), Analytics);

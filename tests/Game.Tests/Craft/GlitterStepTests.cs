@@ -287,7 +287,7 @@ public class GlitterStepTests : CraftTest
     }
 
     /// <summary>The screen point of a point on the case's back (case units from its centre).</summary>
-    private static Vector2 OnCase(float x, float y) => ScreenOf(Case.Transform.Position + new Vector3(x, y, -0.05f));
+    private static Vector2 OnCase(float x, float y) => ScreenOf(Case.Transform.TransformPoint(new Vector3(x, y, -0.05f)));
 
     /// <summary>A point on the glitter bar, between its icons.</summary>
     private static Vector2 OnBar

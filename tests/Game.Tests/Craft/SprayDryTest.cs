@@ -52,10 +52,10 @@ public abstract class SprayDryTest : CraftTest
         Scene.StepGlue!.OnNextClick!.Invoke();
     }
 
-    /// <summary>The screen point of a point on the case's back (case units from its centre).</summary>
+    /// <summary>The screen point of a point on the case's back (case units from its centre, however large the case stands).</summary>
     protected static Vector2 OnCase(float x, float y)
     {
-        Vector3 screen = Scene.MainCamera!.WorldToScreenPoint(Phones.Phone!.Transform.Position + new Vector3(x, y, -CaseModelThickness / 2));
+        Vector3 screen = Scene.MainCamera!.WorldToScreenPoint(Phones.Phone!.Transform.TransformPoint(new Vector3(x, y, -CaseModelThickness / 2)));
         return new Vector2(screen.X, screen.Y);
     }
 

@@ -162,6 +162,37 @@ public class VipPanelTests
             Assert.Equal(0, Prefs.GetInt(MLStringDefine.FirstVip, 0));
         }
 
+        /// <summary>The offer takes the start button's place and leaves every other piece of the menu in sight and in reach.</summary>
+        [Fact]
+        public void The_offer_card_lies_on_the_screen_clear_of_the_menus_shop_skin_album_and_settings_buttons()
+        {
+            Screen.SetSize(540, 960);
+            VipPanel vip = MeetFirstVip();
+            Host.StepSeconds(SkipDelaySeconds);
+            Assert.True(vip.m_SkipBtn!.GameObject.ActiveSelf, "the skip button did not show");
+
+            Rect card = ScreenRects.Of(vip.Transform.Find(PopupAnim.ScaledChild)!.GameObject);
+            Rect ribbon = ScreenRects.Of(vip.Transform.Find(PopupAnim.ScaledChild + "/Ribbon")!.GameObject);
+            Rect screen = new(0f, 0f, Screen.Width, Screen.Height);
+            Assert.True(ScreenRects.Inside(card, screen) && ScreenRects.Inside(ribbon, screen), $"the card {ScreenRects.Show(card)} leaves the screen");
+            foreach (Button button in new[] { vip.m_StartBtn!, vip.m_SkipBtn })
+                Assert.True(ScreenRects.Inside(ScreenRects.Of(button), card), $"{button.GameObject.Name} {ScreenRects.Show(ScreenRects.Of(button))} is not on the card {ScreenRects.Show(card)}");
+
+            UIPanel menu = Menu;
+            Assert.NotNull(menu.UpgradeButton);
+            var shown = menu.GetComponentsInChildren<Graphic>()
+                .Where(g => g.IsActiveAndEnabled && g.Color.A > 0f && g.Transform.Parent != null)
+                .Select(g => (g.GameObject.Name, Rect: ScreenRects.Of(g)))
+                .Where(piece => piece.Rect.Width * piece.Rect.Height < screen.Width * screen.Height / 4f)
+                .ToList();
+            Assert.Contains(shown, piece => piece.Name == menu.UpgradeButton!.GameObject.Name);
+            foreach ((string name, Rect rect) in shown)
+            {
+                Assert.False(ScreenRects.Overlap(rect, card), $"the card {ScreenRects.Show(card)} covers {name} {ScreenRects.Show(rect)}");
+                Assert.False(ScreenRects.Overlap(rect, ribbon), $"the ribbon {ScreenRects.Show(ribbon)} covers {name} {ScreenRects.Show(rect)}");
+            }
+        }
+
         public static TheoryData<int, string, string, float> RewardKinds => new()
         {
             { 0, "2d_crown", "Icon", 1.3f },
