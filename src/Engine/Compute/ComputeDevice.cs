@@ -26,7 +26,7 @@ public sealed class ComputeDevice : IDisposable
     public const int AnyRow = int.MaxValue;
 
     /// <summary>Stretches of rows a pass queue is cut into per thread, so threads that finish early have stretches to take over.</summary>
-    private const int StretchesPerThread = 4;
+    private const int StretchesPerThread = 8;
 
     /// <summary>Padding of a stretch's state, so two stretches never share a cache line.</summary>
     private const int StateStride = 8;
@@ -335,7 +335,7 @@ public sealed class ComputeDevice : IDisposable
 
     /// <summary>
     /// Runs passes of stretches of the given pass queue until every stretch is through every pass: first
-    /// the participant's own stretches, then those that lag behind them; with nothing ready it waits for
+    /// the participant's own stretches, then those no further on than them; with nothing ready it waits for
     /// another thread to finish a pass of a stretch (a short spin, then blocking).
     /// </summary>
     private void TakeUnits(long generation, int participant)
@@ -364,13 +364,14 @@ public sealed class ComputeDevice : IDisposable
             }
             if (!worked)
             {
-                // Help the stretches that lag behind ours (their thread is late or held back), nearest first.
+                // Help the stretches no further on than ours (their thread is late, held back or has more
+                // to do), nearest first; those ahead of ours are left to their own thread.
                 for (int d = 1; !worked && d < count; d++)
                 {
                     for (int side = 0; side < 2 && !worked; side++)
                     {
                         int c = side == 0 ? own0 - d : own1 - 1 + d;
-                        if (c < 0 || c >= count || DoneOf(c) >= least) continue;
+                        if (c < 0 || c >= count || DoneOf(c) > least) continue;
                         int result = TryUnit(c);
                         if (result < 0) return;
                         worked = result == 1;

@@ -45,9 +45,8 @@ public sealed class FluidKernelFormTests : IDisposable
     /// frame written out kernel by kernel, one dispatch each: the row forms give the very same floats in
     /// every buffer; the per-cell forms agree to rounding. Those divide where the row forms multiply by a
     /// reciprocal and trace back in another order, so each pass may differ in the last bits of a float;
-    /// over four frames the velocity and the pressure stay within 1e-4 of their largest value, and the
-    /// colours within 1e-3 (their bounds come from the cells the back-trace lands in, and a trace within
-    /// rounding of a cell's edge may take the neighbouring cells' bounds).
+    /// over four frames the velocity and the pressure stay within 2e-5 of their largest value (measured:
+    /// under 4e-6), and the colours within 1e-4 (measured: under 1e-5).
     /// </summary>
     [Theory]
     [InlineData(1, false)]
@@ -90,8 +89,8 @@ public sealed class FluidKernelFormTests : IDisposable
 
             (string Name, ComputeBuffer2D Queued, ComputeBuffer2D Plain, float Tolerance)[] buffers =
             [
-                ("V1", VFB.V1!, plain.V1, 1e-4f), ("V2", VFB.V2!, plain.V2, 1e-4f), ("V3", VFB.V3!, plain.V3, 1e-4f),
-                ("P1", VFB.P1!, plain.P1, 1e-4f), ("P2", VFB.P2!, plain.P2, 1e-4f), ("colour", fluid.ColorBuffer!, plain.Color, 1e-3f),
+                ("V1", VFB.V1!, plain.V1, 2e-5f), ("V2", VFB.V2!, plain.V2, 2e-5f), ("V3", VFB.V3!, plain.V3, 2e-5f),
+                ("P1", VFB.P1!, plain.P1, 2e-5f), ("P2", VFB.P2!, plain.P2, 2e-5f), ("colour", fluid.ColorBuffer!, plain.Color, 1e-4f),
             ];
             foreach ((string name, ComputeBuffer2D queued, ComputeBuffer2D reference, float tolerance) in buffers)
             {
