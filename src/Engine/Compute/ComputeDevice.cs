@@ -28,6 +28,9 @@ public sealed class ComputeDevice : IDisposable
     /// <summary>Stretches of rows a pass queue is cut into per thread, so threads that finish early have stretches to take over.</summary>
     private const int StretchesPerThread = 8;
 
+    /// <summary>Group rows each thread of a pass queue gets at the least: on a small grid fewer threads take part, since more would spend longer handing rows over than running them.</summary>
+    private const int MinBandsPerThread = 8;
+
     /// <summary>Padding of a stretch's state, so two stretches never share a cache line.</summary>
     private const int StateStride = 8;
 
@@ -39,7 +42,9 @@ public sealed class ComputeDevice : IDisposable
     private static int _sharedThreadCount = DefaultThreadCount;
 
     private readonly Thread[] _workers;
-    private readonly object _gate = new();
+    // Each worker blocks on a gate of its own, so a dispatch wakes only the workers it needs.
+    private readonly object[] _workerGates;
+    private readonly int[] _workerAsleep;
     private readonly object _doneGate = new();
     private readonly Dictionary<Type, Job> _jobs = new();
     private readonly KernelAccess _access = new();
@@ -59,7 +64,7 @@ public sealed class ComputeDevice : IDisposable
     // how many stretches either side a stretch waits for before it starts the pass. Each stretch's state is
     // (generation << 32) | (passes done << 1) | (1 while a thread runs its next pass), one to a cache line.
     private PassJob? _passJob;
-    private int _passCount, _stretchCount, _stretchRows;
+    private int _passCount, _stretchCount, _stretchRows, _participants;
     private int[] _passCellsX = [], _passCellsY = [], _passReach = [], _passWait = [];
     private long[] _stretchState = [];
     private int _remainingUnits;
@@ -72,6 +77,9 @@ public sealed class ComputeDevice : IDisposable
         if (threadCount < 1) throw new ArgumentOutOfRangeException(nameof(threadCount), "A compute device needs at least one thread.");
         ThreadCount = threadCount;
         _workers = new Thread[threadCount - 1];
+        _workerGates = new object[_workers.Length];
+        _workerAsleep = new int[_workers.Length];
+        for (int i = 0; i < _workers.Length; i++) _workerGates[i] = new object();
         for (int i = 0; i < _workers.Length; i++)
         {
             _workers[i] = new Thread(WorkerLoop) { IsBackground = true, Name = $"Compute worker {i + 1}" };
@@ -187,13 +195,14 @@ public sealed class ComputeDevice : IDisposable
         try
         {
             int bands = (rows + GroupSize - 1) / GroupSize;
-            if (_workers.Length == 0 || bands == 1)
+            int participants = Math.Clamp(bands / MinBandsPerThread, 1, ThreadCount);
+            if (participants == 1)
             {
                 for (int p = 0; p < passes; p++)
                     job.RunRows(p, 0, _passCellsY[p], _passCellsX[p]);
                 return;
             }
-            RunPassesOnWorkers(job, passes, rows, bands);
+            RunPassesOnWorkers(job, passes, rows, bands, participants);
         }
         finally
         {
@@ -209,7 +218,8 @@ public sealed class ComputeDevice : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        lock (_gate) Monitor.PulseAll(_gate);
+        foreach (object gate in _workerGates)
+            lock (gate) Monitor.PulseAll(gate);
         foreach (Thread t in _workers) t.Join();
     }
 
@@ -272,16 +282,27 @@ public sealed class ComputeDevice : IDisposable
         _failure = null;
         Volatile.Write(ref _remainingBands, bands);
         long generation = (Volatile.Read(ref _ticket) >> 32) + 1;
-        // Publishing the ticket and then reading the sleepers (both fenced) pairs with a worker counting
-        // itself asleep and then reading the ticket: one of the two always sees the other.
         Interlocked.Exchange(ref _ticket, generation << 32);
-        if (Volatile.Read(ref _sleepingWorkers) > 0)
-            lock (_gate) Monitor.PulseAll(_gate);
+        WakeWorkers(_workers.Length);
 
         TakeBands(generation);
         WaitForBands();
         _job = null;
         _failure?.Throw();
+    }
+
+    /// <summary>
+    /// Wakes the first <paramref name="count"/> workers where they block. Called after publishing the
+    /// ticket: publishing and then reading a worker's asleep flag (both fenced) pairs with the worker
+    /// raising its flag and then reading the ticket, so one of the two always sees the other.
+    /// </summary>
+    private void WakeWorkers(int count)
+    {
+        for (int w = 0; w < count; w++)
+        {
+            if (Volatile.Read(ref _workerAsleep[w]) == 0) continue;
+            lock (_workerGates[w]) Monitor.Pulse(_workerGates[w]);
+        }
     }
 
     /// <summary>Waits until every band of the dispatch is done: a short spin, then blocking until the last band's thread wakes the caller.</summary>
@@ -302,9 +323,9 @@ public sealed class ComputeDevice : IDisposable
         }
     }
 
-    private void RunPassesOnWorkers(PassJob job, int passes, int rows, int bands)
+    private void RunPassesOnWorkers(PassJob job, int passes, int rows, int bands, int participants)
     {
-        int bandsPerStretch = Math.Max(1, bands / (StretchesPerThread * ThreadCount));
+        int bandsPerStretch = Math.Max(1, bands / (StretchesPerThread * participants));
         int stretchRows = bandsPerStretch * GroupSize, stretches = (rows + stretchRows - 1) / stretchRows;
         if (_stretchState.Length < stretches * StateStride) _stretchState = new long[stretches * StateStride];
         // A stretch starts a pass once the stretches within reach of it and of the pass before are done
@@ -320,13 +341,13 @@ public sealed class ComputeDevice : IDisposable
         _passCount = passes;
         _stretchCount = stretches;
         _stretchRows = stretchRows;
+        _participants = participants;
         _failure = null;
         long generation = (Volatile.Read(ref _ticket) >> 32) + 1;
         for (int c = 0; c < stretches; c++) _stretchState[c * StateStride] = generation << 32;
         Volatile.Write(ref _remainingUnits, stretches * passes);
         Interlocked.Exchange(ref _ticket, generation << 32);
-        if (Volatile.Read(ref _sleepingWorkers) > 0)
-            lock (_gate) Monitor.PulseAll(_gate);
+        WakeWorkers(participants - 1);
 
         TakeUnits(generation, 0);
         _passJob = null;
@@ -338,7 +359,8 @@ public sealed class ComputeDevice : IDisposable
     /// the participant's own stretches, then those no further on than them; with nothing ready it waits for
     /// another thread to finish a pass of a stretch (a short spin, then blocking).
     /// </summary>
-    private void TakeUnits(long generation, int participant)
+    /// <returns>False when the participant has no part in the queue.</returns>
+    private bool TakeUnits(long generation, int participant)
     {
         // Read once: a thread that comes late may see the next dispatch's fields, and then finds no stretch
         // of its own generation to take.
@@ -346,19 +368,20 @@ public sealed class ComputeDevice : IDisposable
         long[] state = _stretchState;
         int[] wait = _passWait, cellsX = _passCellsX, cellsY = _passCellsY;
         int passes = Math.Min(_passCount, wait.Length), rowsPer = _stretchRows;
-        int count = Math.Min(_stretchCount, state.Length / StateStride);
-        if (job == null || count == 0) return;
-        int own0 = participant * count / ThreadCount, own1 = (participant + 1) * count / ThreadCount;
+        int count = Math.Min(_stretchCount, state.Length / StateStride), participants = _participants;
+        if (job == null || count == 0) return true;
+        if (participant >= participants) return false;
+        int own0 = participant * count / participants, own1 = (participant + 1) * count / participants;
         while (true)
         {
             int seen = Volatile.Read(ref _remainingUnits);
-            if (seen == 0) return;
+            if (seen == 0) return true;
             bool worked = false;
             int least = int.MaxValue;
             for (int c = own0; c < own1; c++)
             {
                 int result = TryUnit(c);
-                if (result < 0) return;
+                if (result < 0) return true;
                 worked |= result == 1;
                 least = Math.Min(least, DoneOf(c));
             }
@@ -373,7 +396,7 @@ public sealed class ComputeDevice : IDisposable
                         int c = side == 0 ? own0 - d : own1 - 1 + d;
                         if (c < 0 || c >= count || DoneOf(c) > least) continue;
                         int result = TryUnit(c);
-                        if (result < 0) return;
+                        if (result < 0) return true;
                         worked = result == 1;
                     }
                 }
@@ -468,12 +491,15 @@ public sealed class ComputeDevice : IDisposable
     {
         int index = (int)participant!;
         long seen = 0;
+        // A worker left out of a pass queue (the grid is too small for every thread) does not spin for the
+        // next dispatch: spinning would only take a core from the threads doing the work.
+        bool spin = true;
         while (!_disposed)
         {
             long generation = Volatile.Read(ref _ticket) >> 32;
             if (generation == seen)
             {
-                long deadline = Stopwatch.GetTimestamp() + SpinTicks;
+                long deadline = spin ? Stopwatch.GetTimestamp() + SpinTicks : 0;
                 while (generation == seen && Stopwatch.GetTimestamp() < deadline)
                 {
                     Thread.SpinWait(8);
@@ -481,18 +507,25 @@ public sealed class ComputeDevice : IDisposable
                 }
                 if (generation == seen)
                 {
-                    lock (_gate)
+                    object gate = _workerGates[index - 1];
+                    lock (gate)
                     {
+                        Interlocked.Exchange(ref _workerAsleep[index - 1], 1);
                         Interlocked.Increment(ref _sleepingWorkers);
-                        while (!_disposed && (Volatile.Read(ref _ticket) >> 32) == seen) Monitor.Wait(_gate);
+                        while (!_disposed && (Volatile.Read(ref _ticket) >> 32) == seen) Monitor.Wait(gate);
                         Interlocked.Decrement(ref _sleepingWorkers);
+                        Volatile.Write(ref _workerAsleep[index - 1], 0);
                     }
                     continue;
                 }
             }
             seen = generation;
-            if (Volatile.Read(ref _passJob) != null) TakeUnits(generation, index);
-            else TakeBands(generation);
+            if (Volatile.Read(ref _passJob) != null) spin = TakeUnits(generation, index);
+            else
+            {
+                TakeBands(generation);
+                spin = true;
+            }
         }
     }
 

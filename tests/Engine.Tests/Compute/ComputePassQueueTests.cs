@@ -114,12 +114,13 @@ public sealed class ComputePassQueueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(64, 64, 8, 8)]
-    [InlineData(100, 77, 13, 10)]
+    [InlineData(64, 64, 8, 8)] // a small grid: one thread runs it
+    [InlineData(64, 512, 8, 64)] // tall enough for eight threads
+    [InlineData(100, 300, 13, 38)]
     [InlineData(13, 300, 2, 38)]
-    [InlineData(40, 9, 5, 2)] // two group rows: fewer stretches than threads
-    [InlineData(37, 29, 5, 6)] // more group rows than the buffers hold: clipped as a dispatch is
-    [InlineData(40, 24, 2, 1)] // fewer groups than the buffers: only their cells run
+    [InlineData(37, 200, 5, 30)] // more group rows than the buffers hold: clipped as a dispatch is
+    [InlineData(40, 9, 5, 2)]
+    [InlineData(40, 240, 2, 20)] // fewer groups than the buffers: only their cells run
     public void A_queue_writes_what_one_dispatch_per_pass_writes_on_any_number_of_threads(int width, int height, int groupsX, int groupsY)
     {
         float[][] expected = OneDispatchPerPass(_single, width, height, groupsX, groupsY);

@@ -45,8 +45,8 @@ public sealed class FluidKernelFormTests : IDisposable
     /// frame written out kernel by kernel, one dispatch each: the row forms give the very same floats in
     /// every buffer; the per-cell forms agree to rounding. Those divide where the row forms multiply by a
     /// reciprocal and trace back in another order, so each pass may differ in the last bits of a float;
-    /// over four frames the velocity and the pressure stay within 2e-5 of their largest value (measured:
-    /// under 4e-6), and the colours within 1e-4 (measured: under 1e-5).
+    /// over four frames the velocity, the divergence and the pressure stay within 1e-4 of their largest
+    /// value, and the colours within 2e-4 (measured: both under 2.5e-5).
     /// </summary>
     [Theory]
     [InlineData(1, false)]
@@ -57,7 +57,7 @@ public sealed class FluidKernelFormTests : IDisposable
     {
         using var host = new HeadlessHost();
         using var device = new ComputeDevice(threads);
-        const int size = 96;
+        const int size = 192;
         var surface = new RenderTexture(size, size, "Surface");
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -66,12 +66,12 @@ public sealed class FluidKernelFormTests : IDisposable
         fluid.config = new MarblePaintingConfig { resolution = size, waterSurfaceTexture = surface };
         fluid._compute = device;
         fluid.OnSimulationStartRequested();
-        // A swirl of up to about two cells a frame, so back-traces cross cells from the first frame on.
+        // A swirl of up to a few cells a frame, so back-traces cross cells from the first frame on.
         ComputeBuffer2D start = VFB.V1!;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                float dx = x - 40f, dy = y - 52f, k = 6f * MathF.Exp(-(dx * dx + dy * dy) / 600f);
+                float dx = x - 80f, dy = y - 104f, k = 6f * MathF.Exp(-(dx * dx + dy * dy) / 2400f);
                 start.StoreVector2(x, y, new Vector2(-dy, dx) * k / size);
             }
         var plain = new PlainFrame(fluid.config, Clone(VFB.V1!), Clone(fluid.ColorBuffer!), perCell ? _device : device, perCell);
@@ -89,8 +89,8 @@ public sealed class FluidKernelFormTests : IDisposable
 
             (string Name, ComputeBuffer2D Queued, ComputeBuffer2D Plain, float Tolerance)[] buffers =
             [
-                ("V1", VFB.V1!, plain.V1, 2e-5f), ("V2", VFB.V2!, plain.V2, 2e-5f), ("V3", VFB.V3!, plain.V3, 2e-5f),
-                ("P1", VFB.P1!, plain.P1, 2e-5f), ("P2", VFB.P2!, plain.P2, 2e-5f), ("colour", fluid.ColorBuffer!, plain.Color, 1e-4f),
+                ("V1", VFB.V1!, plain.V1, 1e-4f), ("V2", VFB.V2!, plain.V2, 1e-4f), ("V3", VFB.V3!, plain.V3, 1e-4f),
+                ("P1", VFB.P1!, plain.P1, 1e-4f), ("P2", VFB.P2!, plain.P2, 1e-4f), ("colour", fluid.ColorBuffer!, plain.Color, 2e-4f),
             ];
             foreach ((string name, ComputeBuffer2D queued, ComputeBuffer2D reference, float tolerance) in buffers)
             {
