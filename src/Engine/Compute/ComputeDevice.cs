@@ -491,8 +491,9 @@ public sealed class ComputeDevice : IDisposable
     {
         int index = (int)participant!;
         long seen = 0;
-        // A worker left out of a pass queue (the grid is too small for every thread) does not spin for the
-        // next dispatch: spinning would only take a core from the threads doing the work.
+        // After a pass queue a worker blocks at once instead of spinning for the next dispatch: a queue is
+        // a long piece of work, what follows it on the calling thread takes longer than a spin, and a
+        // spinning worker would only take a core from the drawing or from the threads doing the work.
         bool spin = true;
         while (!_disposed)
         {
@@ -520,7 +521,11 @@ public sealed class ComputeDevice : IDisposable
                 }
             }
             seen = generation;
-            if (Volatile.Read(ref _passJob) != null) spin = TakeUnits(generation, index);
+            if (Volatile.Read(ref _passJob) != null)
+            {
+                TakeUnits(generation, index);
+                spin = false;
+            }
             else
             {
                 TakeBands(generation);

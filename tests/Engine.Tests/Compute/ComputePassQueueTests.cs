@@ -143,6 +143,19 @@ public sealed class ComputePassQueueTests : IDisposable
     }
 
     [Fact]
+    public void After_a_queue_every_worker_blocks_and_the_next_queue_wakes_those_it_needs()
+    {
+        float[][] expected = OneDispatchPerPass(_single, 64, 512, 8, 64);
+        AsQueue(_all, 64, 512, 8, 64);
+
+        bool asleep = SpinWait.SpinUntil(() => _all.SleepingWorkers == _all.ThreadCount - 1, TimeSpan.FromSeconds(30));
+
+        Assert.True(asleep, $"{_all.SleepingWorkers} of {_all.ThreadCount - 1} workers blocked after the queue");
+        Assert.Equal(expected, AsQueue(_all, 64, 512, 8, 64));
+        Assert.Equal(OneDispatchPerPass(_single, 100, 300, 13, 38), AsQueue(_all, 100, 300, 13, 38));
+    }
+
+    [Fact]
     public void A_pass_reading_what_it_writes_fails_before_any_pass_runs_and_names_the_pass_and_the_buffer()
     {
         var a = new ComputeBuffer2D(32, 32, 1, "A");
