@@ -10,11 +10,13 @@ namespace CaseWorkshop.Engine;
 /// A queue of passes (<see cref="DispatchPasses{TKernel}"/>) is cut into stretches of rows instead; each
 /// thread keeps to a stretch of its own from pass to pass, a stretch goes on to its next pass as soon as
 /// its neighbours within the pass's reach are done with the one before, and a thread that runs out of
-/// work takes over the stretches that lag behind its own, so a thread the system holds back delays only
-/// its own stretch and not every pass of the queue.
-/// Between dispatches a worker spins only briefly (a solver frame dispatches back to back) and then
-/// blocks until the next one, and the caller likewise waits for the last band with a short spin and then
-/// blocks, so idle threads take no processor time from the drawing or from other programs.
+/// work takes over the stretches no further on than its own, so a thread the system holds back delays
+/// only its own stretch and not every pass of the queue. A grid of few group rows runs on fewer threads
+/// (each gets at least eight group rows), and the threads left out are not woken.
+/// Between band dispatches a worker spins only briefly (small dispatches come back to back) and then
+/// blocks until the next one; after a pass queue it blocks at once. The caller likewise waits for the
+/// last band with a short spin and then blocks, so idle threads take no processor time from the drawing
+/// or from other programs.
 /// One dispatch runs at a time per device; call it from one thread (the main thread).
 /// </summary>
 public sealed class ComputeDevice : IDisposable
