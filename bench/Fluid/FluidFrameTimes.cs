@@ -10,7 +10,8 @@ namespace CaseWorkshop.Bench.Fluid;
 /// threads, in wall-clock milliseconds (median), processor milliseconds and bytes allocated on the calling thread a frame. Where the system has
 /// gcc, the same passes in C (bench/native/fluid_frame.c, built with -O3 -march=native and OpenMP) run in
 /// the same run right after each C# case, so the two are compared on the same machine load.
-/// Run: dotnet run -c Release --project bench -- fluid [frames]
+/// Run: dotnet run -c Release --project bench -- fluid [frames] [size] [threads] (a size or a thread count
+/// given runs only that row or column of the table).
 /// </summary>
 public static class FluidFrameTimes
 {
@@ -22,16 +23,18 @@ public static class FluidFrameTimes
     public static int Run(string[] args)
     {
         int baseFrames = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out int f) ? f : 200;
+        int[] sizes = args.Length > 2 && int.TryParse(args[2], CultureInfo.InvariantCulture, out int onlySize) ? [onlySize] : Sizes;
+        int[] threadCounts = args.Length > 3 && int.TryParse(args[3], CultureInfo.InvariantCulture, out int onlyThreads) ? [onlyThreads] : Threads;
         string? native = BuildNative();
         Console.WriteLine(native == null ? "no gcc or no bench/native/fluid_frame.c: C# only" : $"C reference: {native}");
         Console.WriteLine($"processors {Environment.ProcessorCount}, shared device default {ComputeDevice.DefaultThreadCount} threads, load {LoadAverage()}");
         Console.WriteLine("size  threads |  C# ms  C# cpu ms  C# B/frame |   C ms   C cpu ms |  C#/C");
         using var host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "cw-bench-fluid"));
         Log.WriteToConsole = false;
-        foreach (int size in Sizes)
+        foreach (int size in sizes)
         {
             int frames = Math.Max(20, baseFrames * 256 * 256 / (size * size));
-            foreach (int threads in Threads)
+            foreach (int threads in threadCounts)
             {
                 (double ms, double cpu, long allocated) = MeasureManaged(size, threads, frames);
                 string line = string.Format(CultureInfo.InvariantCulture, "{0,4}  {1,7} | {2,6:0.00}  {3,9:0.00}  {4,8} |", size, threads, ms, cpu, allocated);

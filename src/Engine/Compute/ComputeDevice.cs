@@ -7,15 +7,34 @@ namespace CaseWorkshop.Engine;
 /// Runs compute kernels over 2D buffers in groups of 8 x 8 cells. A dispatch is cut into bands of one
 /// group row each; the calling thread and a fixed set of worker threads take bands until none are left,
 /// so a dispatch allocates nothing and gives the same result whatever the number of threads.
-/// Between dispatches a worker spins only briefly (a solver frame dispatches back to back) and then
-/// blocks until the next one, and the caller likewise waits for the last band with a short spin and then
-/// blocks, so idle threads take no processor time from the drawing or from other programs.
+/// A queue of passes (<see cref="DispatchPasses{TKernel}"/>) is cut into stretches of rows instead; each
+/// thread keeps to a stretch of its own from pass to pass, a stretch goes on to its next pass as soon as
+/// its neighbours within the pass's reach are done with the one before, and a thread that runs out of
+/// work takes over the stretches no further on than its own, so a thread the system holds back delays
+/// only its own stretch and not every pass of the queue. A grid of few group rows runs on fewer threads
+/// (each gets at least eight group rows), and the threads left out are not woken.
+/// Between band dispatches a worker spins only briefly (small dispatches come back to back) and then
+/// blocks until the next one; after a pass queue it blocks at once. The caller likewise waits for the
+/// last band with a short spin and then blocks, so idle threads take no processor time from the drawing
+/// or from other programs.
 /// One dispatch runs at a time per device; call it from one thread (the main thread).
 /// </summary>
 public sealed class ComputeDevice : IDisposable
 {
     /// <summary>Cells per side of one thread group.</summary>
     public const int GroupSize = 8;
+
+    /// <summary>A pass's reach when it may read any row of what the other passes write.</summary>
+    public const int AnyRow = int.MaxValue;
+
+    /// <summary>Stretches of rows a pass queue is cut into per thread, so threads that finish early have stretches to take over.</summary>
+    private const int StretchesPerThread = 8;
+
+    /// <summary>Group rows each thread of a pass queue gets at the least: on a small grid fewer threads take part, since more would spend longer handing rows over than running them.</summary>
+    private const int MinBandsPerThread = 8;
+
+    /// <summary>Padding of a stretch's state, so two stretches never share a cache line.</summary>
+    private const int StateStride = 8;
 
     /// <summary>How long a waiting thread spins before it blocks: far longer than the gap between two dispatches of one frame, far shorter than a frame.</summary>
     private static readonly long SpinTicks = Stopwatch.Frequency / 20_000;
@@ -25,10 +44,13 @@ public sealed class ComputeDevice : IDisposable
     private static int _sharedThreadCount = DefaultThreadCount;
 
     private readonly Thread[] _workers;
-    private readonly object _gate = new();
+    // Each worker blocks on a gate of its own, so a dispatch wakes only the workers it needs.
+    private readonly object[] _workerGates;
+    private readonly int[] _workerAsleep;
     private readonly object _doneGate = new();
-    private readonly Dictionary<Type, BandJob> _jobs = new();
+    private readonly Dictionary<Type, Job> _jobs = new();
     private readonly KernelAccess _access = new();
+    private readonly object _progressGate = new();
 
     // One 64-bit ticket: dispatch generation in the high half, next band to take in the low half, so a
     // worker can never take a band of one dispatch with the job of another.
@@ -39,6 +61,16 @@ public sealed class ComputeDevice : IDisposable
     private int _sleepingWorkers;
     private int _callerBlocked;
     private ExceptionDispatchInfo? _failure;
+
+    // The pass queue being run (null while bands run): its stretches, and per pass the cells it covers and
+    // how many stretches either side a stretch waits for before it starts the pass. Each stretch's state is
+    // (generation << 32) | (passes done << 1) | (1 while a thread runs its next pass), one to a cache line.
+    private PassJob? _passJob;
+    private int _passCount, _stretchCount, _stretchRows, _participants;
+    private int[] _passCellsX = [], _passCellsY = [], _passReach = [], _passWait = [];
+    private long[] _stretchState = [];
+    private int _remainingUnits;
+    private int _progressWaiters;
     private volatile bool _disposed;
 
     /// <summary>A device using <paramref name="threadCount"/> threads in all (the caller's included).</summary>
@@ -47,10 +79,13 @@ public sealed class ComputeDevice : IDisposable
         if (threadCount < 1) throw new ArgumentOutOfRangeException(nameof(threadCount), "A compute device needs at least one thread.");
         ThreadCount = threadCount;
         _workers = new Thread[threadCount - 1];
+        _workerGates = new object[_workers.Length];
+        _workerAsleep = new int[_workers.Length];
+        for (int i = 0; i < _workers.Length; i++) _workerGates[i] = new object();
         for (int i = 0; i < _workers.Length; i++)
         {
             _workers[i] = new Thread(WorkerLoop) { IsBackground = true, Name = $"Compute worker {i + 1}" };
-            _workers[i].Start();
+            _workers[i].Start(i + 1);
         }
     }
 
@@ -125,6 +160,58 @@ public sealed class ComputeDevice : IDisposable
         Run(job, cellsX, cellsY);
     }
 
+    /// <summary>
+    /// Runs the passes of the queue in order over groupsX x groupsY groups of 8 x 8 cells, each pass a row
+    /// span at a time and clipped to the buffers it writes, with the result of one
+    /// <see cref="DispatchRows{TKernel}"/> per pass.
+    /// </summary>
+    public void DispatchPasses<TKernel>(in TKernel kernel, int groupsX, int groupsY) where TKernel : struct, IComputeRowPasses
+    {
+        BeginDispatch(groupsX, groupsY);
+        int passes = kernel.PassCount;
+        if (passes <= 0) return;
+        if (_passCellsX.Length < passes)
+        {
+            int room = Math.Max(passes, 2 * _passCellsX.Length);
+            _passCellsX = new int[room];
+            _passCellsY = new int[room];
+            _passReach = new int[room];
+            _passWait = new int[room];
+        }
+        int rows = 0;
+        for (int p = 0; p < passes; p++)
+        {
+            _access.Clear();
+            kernel.DeclareAccess(p, _access);
+            if (!CellsToRun(typeof(TKernel).Name, groupsX, groupsY, out int cellsX, out int cellsY, p)) cellsX = cellsY = 0;
+            int reach = kernel.Reach(p);
+            if (reach < 0) throw new ArgumentOutOfRangeException(nameof(kernel), $"Pass {p} of {typeof(TKernel).Name} reaches {reach} rows; a reach is 0 or more.");
+            _passCellsX[p] = cellsX;
+            _passCellsY[p] = cellsY;
+            _passReach[p] = reach;
+            rows = Math.Max(rows, cellsY);
+        }
+        if (rows == 0) return;
+        var job = (PassJob<TKernel>)GetJob(typeof(PassJob<TKernel>));
+        job.Kernel = kernel;
+        try
+        {
+            int bands = (rows + GroupSize - 1) / GroupSize;
+            int participants = Math.Clamp(bands / MinBandsPerThread, 1, ThreadCount);
+            if (participants == 1)
+            {
+                for (int p = 0; p < passes; p++)
+                    job.RunRows(p, 0, _passCellsY[p], _passCellsX[p]);
+                return;
+            }
+            RunPassesOnWorkers(job, passes, rows, bands, participants);
+        }
+        finally
+        {
+            job.Release();
+        }
+    }
+
     /// <summary>Runs the kernel over enough groups to cover width x height cells.</summary>
     public void DispatchCells<TKernel>(in TKernel kernel, int width, int height) where TKernel : struct, IComputeKernel =>
         Dispatch(kernel, (width + GroupSize - 1) / GroupSize, (height + GroupSize - 1) / GroupSize);
@@ -133,7 +220,8 @@ public sealed class ComputeDevice : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        lock (_gate) Monitor.PulseAll(_gate);
+        foreach (object gate in _workerGates)
+            lock (gate) Monitor.PulseAll(gate);
         foreach (Thread t in _workers) t.Join();
     }
 
@@ -144,9 +232,9 @@ public sealed class ComputeDevice : IDisposable
         _access.Clear();
     }
 
-    private bool CellsToRun(string kernelName, int groupsX, int groupsY, out int cellsX, out int cellsY)
+    private bool CellsToRun(string kernelName, int groupsX, int groupsY, out int cellsX, out int cellsY, int pass = -1)
     {
-        _access.Validate(kernelName);
+        _access.Validate(kernelName, pass);
         cellsX = groupsX * GroupSize;
         cellsY = groupsY * GroupSize;
         foreach (ComputeBuffer2D w in _access.Writes)
@@ -177,12 +265,12 @@ public sealed class ComputeDevice : IDisposable
         }
     }
 
-    /// <summary>The device's one job of the given type (per kernel and per form, cell or row), made on first use.</summary>
-    private BandJob GetJob(Type jobType)
+    /// <summary>The device's one job of the given type (per kernel and per form: cells, rows or a pass queue), made on first use.</summary>
+    private Job GetJob(Type jobType)
     {
-        if (!_jobs.TryGetValue(jobType, out BandJob? job))
+        if (!_jobs.TryGetValue(jobType, out Job? job))
         {
-            job = (BandJob)Activator.CreateInstance(jobType)!;
+            job = (Job)Activator.CreateInstance(jobType)!;
             _jobs.Add(jobType, job);
         }
         return job;
@@ -190,21 +278,33 @@ public sealed class ComputeDevice : IDisposable
 
     private void RunOnWorkers(BandJob job, int bands)
     {
+        _passJob = null;
         _job = job;
         _bandCount = bands;
         _failure = null;
         Volatile.Write(ref _remainingBands, bands);
         long generation = (Volatile.Read(ref _ticket) >> 32) + 1;
-        // Publishing the ticket and then reading the sleepers (both fenced) pairs with a worker counting
-        // itself asleep and then reading the ticket: one of the two always sees the other.
         Interlocked.Exchange(ref _ticket, generation << 32);
-        if (Volatile.Read(ref _sleepingWorkers) > 0)
-            lock (_gate) Monitor.PulseAll(_gate);
+        WakeWorkers(_workers.Length);
 
         TakeBands(generation);
         WaitForBands();
         _job = null;
         _failure?.Throw();
+    }
+
+    /// <summary>
+    /// Wakes the first <paramref name="count"/> workers where they block. Called after publishing the
+    /// ticket: publishing and then reading a worker's asleep flag (both fenced) pairs with the worker
+    /// raising its flag and then reading the ticket, so one of the two always sees the other.
+    /// </summary>
+    private void WakeWorkers(int count)
+    {
+        for (int w = 0; w < count; w++)
+        {
+            if (Volatile.Read(ref _workerAsleep[w]) == 0) continue;
+            lock (_workerGates[w]) Monitor.Pulse(_workerGates[w]);
+        }
     }
 
     /// <summary>Waits until every band of the dispatch is done: a short spin, then blocking until the last band's thread wakes the caller.</summary>
@@ -222,6 +322,143 @@ public sealed class ComputeDevice : IDisposable
             Interlocked.Exchange(ref _callerBlocked, 1);
             while (Volatile.Read(ref _remainingBands) > 0) Monitor.Wait(_doneGate);
             Volatile.Write(ref _callerBlocked, 0);
+        }
+    }
+
+    private void RunPassesOnWorkers(PassJob job, int passes, int rows, int bands, int participants)
+    {
+        int bandsPerStretch = Math.Max(1, bands / (StretchesPerThread * participants));
+        int stretchRows = bandsPerStretch * GroupSize, stretches = (rows + stretchRows - 1) / stretchRows;
+        if (_stretchState.Length < stretches * StateStride) _stretchState = new long[stretches * StateStride];
+        // A stretch starts a pass once the stretches within reach of it and of the pass before are done
+        // with the passes before: the first keeps it from reading rows not yet written, the second from
+        // overwriting rows the pass before still reads.
+        for (int p = 0; p < passes; p++)
+        {
+            long reach = Math.Max(_passReach[p], p > 0 ? _passReach[p - 1] : 0);
+            _passWait[p] = (int)Math.Min(stretches, (reach + stretchRows - 1) / stretchRows);
+        }
+        _job = null;
+        _passJob = job;
+        _passCount = passes;
+        _stretchCount = stretches;
+        _stretchRows = stretchRows;
+        _participants = participants;
+        _failure = null;
+        long generation = (Volatile.Read(ref _ticket) >> 32) + 1;
+        for (int c = 0; c < stretches; c++) _stretchState[c * StateStride] = generation << 32;
+        Volatile.Write(ref _remainingUnits, stretches * passes);
+        Interlocked.Exchange(ref _ticket, generation << 32);
+        WakeWorkers(participants - 1);
+
+        TakeUnits(generation, 0);
+        _passJob = null;
+        _failure?.Throw();
+    }
+
+    /// <summary>
+    /// Runs passes of stretches of the given pass queue until every stretch is through every pass: first
+    /// the participant's own stretches, then those no further on than them; with nothing ready it waits for
+    /// another thread to finish a pass of a stretch (a short spin, then blocking).
+    /// </summary>
+    /// <returns>False when the participant has no part in the queue.</returns>
+    private bool TakeUnits(long generation, int participant)
+    {
+        // Read once: a thread that comes late may see the next dispatch's fields, and then finds no stretch
+        // of its own generation to take.
+        PassJob? job = Volatile.Read(ref _passJob);
+        long[] state = _stretchState;
+        int[] wait = _passWait, cellsX = _passCellsX, cellsY = _passCellsY;
+        int passes = Math.Min(_passCount, wait.Length), rowsPer = _stretchRows;
+        int count = Math.Min(_stretchCount, state.Length / StateStride), participants = _participants;
+        if (job == null || count == 0) return true;
+        if (participant >= participants) return false;
+        int own0 = participant * count / participants, own1 = (participant + 1) * count / participants;
+        while (true)
+        {
+            int seen = Volatile.Read(ref _remainingUnits);
+            if (seen == 0) return true;
+            bool worked = false;
+            int least = int.MaxValue;
+            for (int c = own0; c < own1; c++)
+            {
+                int result = TryUnit(c);
+                if (result < 0) return true;
+                worked |= result == 1;
+                least = Math.Min(least, DoneOf(c));
+            }
+            if (!worked)
+            {
+                // Help the stretches no further on than ours (their thread is late, held back or has more
+                // to do), nearest first; those ahead of ours are left to their own thread.
+                for (int d = 1; !worked && d < count; d++)
+                {
+                    for (int side = 0; side < 2 && !worked; side++)
+                    {
+                        int c = side == 0 ? own0 - d : own1 - 1 + d;
+                        if (c < 0 || c >= count || DoneOf(c) > least) continue;
+                        int result = TryUnit(c);
+                        if (result < 0) return true;
+                        worked = result == 1;
+                    }
+                }
+            }
+            if (!worked) WaitForProgress(seen);
+        }
+
+        int DoneOf(int c) => (int)(Volatile.Read(ref state[c * StateStride]) & 0xFFFFFFFF) >> 1;
+
+        // 1 when it ran the stretch's next pass, 0 when that pass is not ready or taken, -1 when the
+        // dispatch is over.
+        int TryUnit(int c)
+        {
+            long s = Volatile.Read(ref state[c * StateStride]);
+            if (s >> 32 != generation) return -1;
+            if ((s & 1) != 0) return 0;
+            int pass = (int)(s & 0xFFFFFFFF) >> 1;
+            if (pass >= passes) return 0;
+            int reach = wait[pass];
+            for (int n = Math.Max(0, c - reach), last = Math.Min(count - 1, c + reach); n <= last; n++)
+            {
+                if (n == c) continue;
+                long t = Volatile.Read(ref state[n * StateStride]);
+                if (t >> 32 != generation) return -1;
+                if ((int)(t & 0xFFFFFFFF) >> 1 < pass) return 0;
+            }
+            if (Interlocked.CompareExchange(ref state[c * StateStride], s | 1, s) != s) return 0;
+            try
+            {
+                int y0 = c * rowsPer;
+                job!.RunRows(pass, y0, Math.Min(y0 + rowsPer, cellsY[pass]), cellsX[pass]);
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref _failure, ExceptionDispatchInfo.Capture(e), null);
+            }
+            Volatile.Write(ref state[c * StateStride], (generation << 32) | ((long)(pass + 1) << 1));
+            Interlocked.Decrement(ref _remainingUnits);
+            if (Volatile.Read(ref _progressWaiters) > 0)
+                lock (_progressGate) Monitor.PulseAll(_progressGate);
+            return 1;
+        }
+    }
+
+    /// <summary>Waits until some stretch finishes a pass (the remaining count moves from <paramref name="seen"/>): a short spin, then blocking.</summary>
+    private void WaitForProgress(int seen)
+    {
+        long deadline = Stopwatch.GetTimestamp() + SpinTicks;
+        while (Stopwatch.GetTimestamp() < deadline)
+        {
+            Thread.SpinWait(4);
+            if (Volatile.Read(ref _remainingUnits) != seen) return;
+        }
+        lock (_progressGate)
+        {
+            // Counting ourselves in and then reading the count (both fenced) pairs with a thread finishing a
+            // pass and then reading the waiters: one of the two always sees the other.
+            Interlocked.Increment(ref _progressWaiters);
+            while (Volatile.Read(ref _remainingUnits) == seen) Monitor.Wait(_progressGate);
+            Interlocked.Decrement(ref _progressWaiters);
         }
     }
 
@@ -252,15 +489,20 @@ public sealed class ComputeDevice : IDisposable
         }
     }
 
-    private void WorkerLoop()
+    private void WorkerLoop(object? participant)
     {
+        int index = (int)participant!;
         long seen = 0;
+        // After a pass queue a worker blocks at once instead of spinning for the next dispatch: a queue is
+        // a long piece of work, what follows it on the calling thread takes longer than a spin, and a
+        // spinning worker would only take a core from the drawing or from the threads doing the work.
+        bool spin = true;
         while (!_disposed)
         {
             long generation = Volatile.Read(ref _ticket) >> 32;
             if (generation == seen)
             {
-                long deadline = Stopwatch.GetTimestamp() + SpinTicks;
+                long deadline = spin ? Stopwatch.GetTimestamp() + SpinTicks : 0;
                 while (generation == seen && Stopwatch.GetTimestamp() < deadline)
                 {
                     Thread.SpinWait(8);
@@ -268,28 +510,43 @@ public sealed class ComputeDevice : IDisposable
                 }
                 if (generation == seen)
                 {
-                    lock (_gate)
+                    object gate = _workerGates[index - 1];
+                    lock (gate)
                     {
+                        Interlocked.Exchange(ref _workerAsleep[index - 1], 1);
                         Interlocked.Increment(ref _sleepingWorkers);
-                        while (!_disposed && (Volatile.Read(ref _ticket) >> 32) == seen) Monitor.Wait(_gate);
+                        while (!_disposed && (Volatile.Read(ref _ticket) >> 32) == seen) Monitor.Wait(gate);
                         Interlocked.Decrement(ref _sleepingWorkers);
+                        Volatile.Write(ref _workerAsleep[index - 1], 0);
                     }
                     continue;
                 }
             }
             seen = generation;
-            TakeBands(generation);
+            if (Volatile.Read(ref _passJob) != null)
+            {
+                TakeUnits(generation, index);
+                spin = false;
+            }
+            else
+            {
+                TakeBands(generation);
+                spin = true;
+            }
         }
     }
 
-    private abstract class BandJob
+    private abstract class Job
+    {
+        /// <summary>Lets go of the kernel (and the buffers it holds) after the dispatch.</summary>
+        public abstract void Release();
+    }
+
+    private abstract class BandJob : Job
     {
         public int CellsX, CellsY;
 
         public abstract void RunBand(int band);
-
-        /// <summary>Lets go of the kernel (and the buffers it holds) after the dispatch.</summary>
-        public abstract void Release();
     }
 
     private sealed class CellJob<TKernel> : BandJob where TKernel : struct, IComputeKernel
@@ -314,6 +571,25 @@ public sealed class ComputeDevice : IDisposable
         {
             int y0 = band * GroupSize, y1 = Math.Min(y0 + GroupSize, CellsY), width = CellsX;
             for (int y = y0; y < y1; y++) Kernel.ExecuteRow(y, 0, width);
+        }
+
+        public override void Release() => Kernel = default;
+    }
+
+    private abstract class PassJob : Job
+    {
+        /// <summary>Runs the pass over rows y0 (included) to y1 (excluded), width cells each.</summary>
+        public abstract void RunRows(int pass, int y0, int y1, int width);
+    }
+
+    private sealed class PassJob<TKernel> : PassJob where TKernel : struct, IComputeRowPasses
+    {
+        public TKernel Kernel;
+
+        public override void RunRows(int pass, int y0, int y1, int width)
+        {
+            if (width <= 0) return;
+            for (int y = y0; y < y1; y++) Kernel.ExecuteRow(pass, y, 0, width);
         }
 
         public override void Release() => Kernel = default;

@@ -30,13 +30,14 @@ public sealed class KernelAccess
         _writes.Clear();
     }
 
-    /// <summary>Fails loudly when a buffer is both read and written in one dispatch.</summary>
-    internal void Validate(string kernelName)
+    /// <summary>Fails loudly when a buffer is both read and written in one dispatch (or one pass of a queue, when given).</summary>
+    internal void Validate(string kernelName, int pass = -1)
     {
         foreach (ComputeBuffer2D w in _writes)
             if (Contains(_reads, w))
-                throw new InvalidOperationException(
-                    $"Kernel {kernelName} both reads and writes {w.Name} in one dispatch; read from one buffer and write into another (ping-pong).");
+                throw new InvalidOperationException(pass < 0
+                    ? $"Kernel {kernelName} both reads and writes {w.Name} in one dispatch; read from one buffer and write into another (ping-pong)."
+                    : $"Pass {pass} of {kernelName} both reads and writes {w.Name}; read from one buffer and write into another (ping-pong).");
     }
 
     private static bool Contains(List<ComputeBuffer2D> list, ComputeBuffer2D buffer)

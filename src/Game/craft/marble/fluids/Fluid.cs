@@ -11,15 +11,15 @@ public sealed class Fluid : Component
 {
     public const string ForceOriginProperty = "_ForceOrigin";
     public const string ForceExponentProperty = "_ForceExponent";
-    private const int JacobiRounds = 20;
-    private const float FarAway = 1e7f;
+    internal const int JacobiRounds = 20;
+    internal const float FarAway = 1e7f;
 
     /// <summary>
     /// The fastest the needle makes the water flow, in cells a second (eight cells a frame at 60 Hz): a
     /// hand's quick circle just reaches it, and a flick faster than any hand, or a long frame's large
     /// push, cannot whip the water past it.
     /// </summary>
-    private const float MaxCellsPerSecond = 480f;
+    internal const float MaxCellsPerSecond = 480f;
 
     public MarblePaintingConfig config = new();
 
@@ -143,28 +143,14 @@ public sealed class Fluid : Component
         float dx = 1f / (8 * gy);
         ComputeDevice device = _compute ?? ComputeDevice.Shared;
 
-        device.DispatchRows(new AdvectKernel(v1, v2, dt, dx), gx, gy);
-
         float alpha = dx * dx / (dt * config.viscosity), beta = alpha + 4f;
-        v2.CopyTo(v1);
-        for (int i = 0; i < JacobiRounds; i++)
-        {
-            device.DispatchRows(new Jacobi2Kernel(v2, v1, v3, alpha, beta), gx, gy);
-            device.DispatchRows(new Jacobi2Kernel(v3, v1, v2, alpha, beta), gx, gy);
-        }
-
         Vector2 force = _isStiring ? (_currentPosition - _previousPosition) * config.stirForce * dt : Vector2.Zero;
         if (_splat.Length < v2.Width + v2.Height) _splat = new float[v2.Width + v2.Height];
-        device.DispatchRows(new ForceKernel(v2, v3, _currentPosition, config.exponent * dt, force, _splat, MaxCellsPerSecond * dx), gx, gy);
+        // Advection, diffusion (20 rounds of two passes), force and the projection's set-up.
+        device.DispatchPasses(new VelocityPasses(v1, v2, v3, new AdvectKernel(v1, v2, dt, dx), alpha, beta, JacobiRounds,
+            new ForceKernel(v2, v3, _currentPosition, config.exponent * dt, force, _splat, MaxCellsPerSecond * dx), new PSetupKernel(v3, v2, p1, dx)), gx, gy);
 
-        device.DispatchRows(new PSetupKernel(v3, v2, p1, dx), gx, gy);
-        _cascade.Solve(device, v2, p1, dx);
-        for (int i = 0; i < JacobiRounds; i++)
-        {
-            device.DispatchRows(new Jacobi1Kernel(p1, v2, p2, -dx * dx, 4f), gx, gy);
-            device.DispatchRows(new Jacobi1Kernel(p2, v2, p1, -dx * dx, 4f), gx, gy);
-        }
-        device.DispatchRows(new PFinishKernel(v3, p1, v1, dx), gx, gy);
+        _cascade.SolveCoarse(device, v2, dx);
 
         float r = Input.GetMouseButton(0) && _isPouring ? 0f : FarAway;
         _shaderSheet.SetVector(ForceOriginProperty, new Vector4(_currentPosition + new Vector2(r, r), 0f, 0f));
@@ -172,8 +158,11 @@ public sealed class Fluid : Component
         // The colour pass takes its splat from the material, as the water's shader would.
         Vector4 origin = _shaderSheet.GetVector(ForceOriginProperty);
         float exponent = _shaderSheet.GetFloat(ForceExponentProperty);
-        device.DispatchRows(new ColorAdvectKernel(_colorRT1, v1, _colorScratch, dt, dx), gx, gy);
-        device.DispatchRows(new ColorCorrectKernel(_colorRT1, _colorScratch, v1, _colorRT2, dt, dx, new Vector2(origin.X, origin.Y), exponent), gx, gy);
+        // Pressure (20 rounds of two passes from the coarse grids' guess), the projection's finish and the colour pass.
+        device.DispatchPasses(new PressurePasses(_cascade.Finest, p1, p2, v2, -dx * dx, 4f, JacobiRounds,
+            new PFinishKernel(v3, p1, v1, dx),
+            new ColorAdvectKernel(_colorRT1, v1, _colorScratch, dt, dx),
+            new ColorCorrectKernel(_colorRT1, _colorScratch, v1, _colorRT2, dt, dx, new Vector2(origin.X, origin.Y), exponent), v1, _colorScratch), gx, gy);
         (_colorRT1, _colorRT2) = (_colorRT2, _colorRT1);
         _previousPosition = _currentPosition;
         if (config.waterSurfaceTexture is { } surface) _colorRT1.CopyTo(surface.Readback);

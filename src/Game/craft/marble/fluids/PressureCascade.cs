@@ -15,10 +15,10 @@ namespace StableFluids;
 internal sealed class PressureCascade
 {
     /// <summary>The coarsest grid's side, in cells: below this a grid holds nothing the finer rounds cannot reach.</summary>
-    private const int CoarsestSide = 8;
+    internal const int CoarsestSide = 8;
 
     /// <summary>Jacobi rounds (two passes each) on every coarse grid.</summary>
-    private const int Rounds = 10;
+    internal const int Rounds = 10;
 
     /// <summary>Grids of at most this many cells run on the calling thread: waking the workers would cost more than the work.</summary>
     private const int InlineCells = 128 * 128;
@@ -42,88 +42,123 @@ internal sealed class PressureCascade
         _scratch = scratch.ToArray();
     }
 
-    /// <summary>Writes into <paramref name="guess"/> the coarse grids' pressure for the divergence in channel 0 of <paramref name="divergence"/>.</summary>
-    public void Solve(ComputeDevice device, ComputeBuffer2D divergence, ComputeBuffer2D guess, float dx)
+    /// <summary>
+    /// Solves the coarse grids for the divergence in channel 0 of <paramref name="divergence"/>; the finest
+    /// of them, half the size of the field, is then <see cref="Finest"/> (null when the field is too small
+    /// for any).
+    /// </summary>
+    public void SolveCoarse(ComputeDevice device, ComputeBuffer2D divergence, float dx)
     {
-        if (_divergence.Length == 0)
-        {
-            guess.Clear();
-            return;
-        }
         ComputeBuffer2D finer = divergence;
         foreach (ComputeBuffer2D coarse in _divergence)
         {
-            DispatchOver(device, new RestrictKernel(finer, coarse), coarse);
+            DeviceFor(device, coarse).DispatchRows(new RestrictKernel(finer, coarse), GroupsX(coarse), GroupsY(coarse));
             finer = coarse;
         }
         for (int level = _divergence.Length - 1; level >= 0; level--)
         {
-            ComputeBuffer2D p = _pressure[level], q = _scratch[level], b = _divergence[level];
-            if (level == _divergence.Length - 1) p.Clear();
-            else DispatchOver(device, new ProlongKernel(_pressure[level + 1], p), p);
+            ComputeBuffer2D p = _pressure[level];
             float h = dx * (2 << level);
-            for (int i = 0; i < Rounds; i++)
-            {
-                DispatchOver(device, new Jacobi1Kernel(p, b, q, -h * h, 4f), q);
-                DispatchOver(device, new Jacobi1Kernel(q, b, p, -h * h, 4f), p);
-            }
-        }
-        DispatchOver(device, new ProlongKernel(_pressure[0], guess), guess);
-    }
-
-    private void DispatchOver<TKernel>(ComputeDevice device, in TKernel kernel, ComputeBuffer2D written) where TKernel : struct, IComputeRowKernel =>
-        (written.Width * written.Height <= InlineCells ? _inline : device).DispatchRows(kernel, (written.Width + ComputeDevice.GroupSize - 1) / ComputeDevice.GroupSize, (written.Height + ComputeDevice.GroupSize - 1) / ComputeDevice.GroupSize);
-
-    /// <summary>A coarse cell takes the mean of channel 0 of the four fine cells it covers.</summary>
-    private readonly struct RestrictKernel(ComputeBuffer2D fine, ComputeBuffer2D coarse) : IComputeRowKernel
-    {
-        public void DeclareAccess(KernelAccess access)
-        {
-            access.Read(fine);
-            access.Write(coarse);
-        }
-
-        public void ExecuteRow(int y, int x0, int x1)
-        {
-            int c = fine.Channels, stride = fine.Width * c;
-            ref float f = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(fine.Data), 2 * y * stride);
-            ref float o = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(coarse.Data), y * coarse.Width);
-            for (int x = x0; x < x1; x++)
-            {
-                int i = 2 * x * c;
-                Unsafe.Add(ref o, x) = 0.25f * (Unsafe.Add(ref f, i) + Unsafe.Add(ref f, i + c) + Unsafe.Add(ref f, stride + i) + Unsafe.Add(ref f, stride + i + c));
-            }
+            var passes = new LevelPasses(level == _divergence.Length - 1 ? null : _pressure[level + 1], p, _scratch[level], _divergence[level], -h * h, Rounds);
+            DeviceFor(device, p).DispatchPasses(passes, GroupsX(p), GroupsY(p));
         }
     }
+
+    /// <summary>The finest coarse grid's pressure after <see cref="SolveCoarse"/>, or null without coarse grids.</summary>
+    public ComputeBuffer2D? Finest => _pressure.Length > 0 ? _pressure[0] : null;
+
+    private ComputeDevice DeviceFor(ComputeDevice device, ComputeBuffer2D written) => written.Width * written.Height <= InlineCells ? _inline : device;
+
+    private static int GroupsX(ComputeBuffer2D b) => (b.Width + ComputeDevice.GroupSize - 1) / ComputeDevice.GroupSize;
+
+    private static int GroupsY(ComputeBuffer2D b) => (b.Height + ComputeDevice.GroupSize - 1) / ComputeDevice.GroupSize;
 
     /// <summary>
-    /// A fine cell of a grid twice the size takes the coarse cells around it, bilinearly between cell
-    /// centres and clamped to the edge: three quarters of the nearest coarse cell and a quarter of the next,
-    /// along each axis.
+    /// One coarse grid: its start (the coarser grid's answer spread over it, or zero on the coarsest), then
+    /// its Jacobi rounds, as passes of one dispatch.
     /// </summary>
-    private readonly struct ProlongKernel(ComputeBuffer2D coarse, ComputeBuffer2D fine) : IComputeRowKernel
+    private readonly struct LevelPasses(ComputeBuffer2D? coarser, ComputeBuffer2D p, ComputeBuffer2D q, ComputeBuffer2D b, float alpha, int rounds) : IComputeRowPasses
     {
-        public void DeclareAccess(KernelAccess access)
+        private readonly Jacobi1Kernel _toQ = new(p, b, q, alpha, 4f), _toP = new(q, b, p, alpha, 4f);
+
+        public int PassCount => 1 + 2 * rounds;
+
+        public void DeclareAccess(int pass, KernelAccess access)
         {
-            access.Read(coarse);
-            access.Write(fine);
+            if (pass == 0)
+            {
+                if (coarser != null) new ProlongKernel(coarser, p).DeclareAccess(access);
+                else access.Write(p);
+            }
+            else if (pass % 2 == 1) _toQ.DeclareAccess(access);
+            else _toP.DeclareAccess(access);
         }
 
-        public void ExecuteRow(int y, int x0, int x1)
+        // The start reads only the coarser grid, which no pass writes.
+        public int Reach(int pass) => pass == 0 ? 0 : 1;
+
+        public void ExecuteRow(int pass, int y, int x0, int x1)
         {
-            int w = coarse.Width, h = coarse.Height, fw = fine.Width;
-            int cy = y >> 1, other = (y & 1) == 0 ? Math.Max(cy - 1, 0) : Math.Min(cy + 1, h - 1);
-            ref float c = ref MemoryMarshal.GetArrayDataReference(coarse.Data);
-            ref float near = ref Unsafe.Add(ref c, Math.Min(cy, h - 1) * w);
-            ref float far = ref Unsafe.Add(ref c, other * w);
-            ref float o = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(fine.Data), y * fw);
-            for (int x = x0; x < x1; x++)
+            if (pass == 0)
             {
-                int cx = Math.Min(x >> 1, w - 1), ox = (x & 1) == 0 ? Math.Max(cx - 1, 0) : Math.Min(cx + 1, w - 1);
-                float rowNear = 0.75f * Unsafe.Add(ref near, cx) + 0.25f * Unsafe.Add(ref near, ox);
-                float rowFar = 0.75f * Unsafe.Add(ref far, cx) + 0.25f * Unsafe.Add(ref far, ox);
-                Unsafe.Add(ref o, x) = 0.75f * rowNear + 0.25f * rowFar;
+                if (coarser != null) new ProlongKernel(coarser, p).ExecuteRow(y, x0, x1);
+                else p.Data.AsSpan(y * p.Width + x0, x1 - x0).Clear();
             }
+            else if (pass % 2 == 1) _toQ.ExecuteRow(y, x0, x1);
+            else _toP.ExecuteRow(y, x0, x1);
+        }
+    }
+}
+
+/// <summary>A coarse cell takes the mean of channel 0 of the four fine cells it covers.</summary>
+internal readonly struct RestrictKernel(ComputeBuffer2D fine, ComputeBuffer2D coarse) : IComputeRowKernel
+{
+    public void DeclareAccess(KernelAccess access)
+    {
+        access.Read(fine);
+        access.Write(coarse);
+    }
+
+    public void ExecuteRow(int y, int x0, int x1)
+    {
+        int c = fine.Channels, stride = fine.Width * c;
+        ref float f = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(fine.Data), 2 * y * stride);
+        ref float o = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(coarse.Data), y * coarse.Width);
+        for (int x = x0; x < x1; x++)
+        {
+            int i = 2 * x * c;
+            Unsafe.Add(ref o, x) = 0.25f * (Unsafe.Add(ref f, i) + Unsafe.Add(ref f, i + c) + Unsafe.Add(ref f, stride + i) + Unsafe.Add(ref f, stride + i + c));
+        }
+    }
+}
+
+/// <summary>
+/// A fine cell of a grid twice the size takes the coarse cells around it, bilinearly between cell
+/// centres and clamped to the edge: three quarters of the nearest coarse cell and a quarter of the next,
+/// along each axis.
+/// </summary>
+internal readonly struct ProlongKernel(ComputeBuffer2D coarse, ComputeBuffer2D fine) : IComputeRowKernel
+{
+    public void DeclareAccess(KernelAccess access)
+    {
+        access.Read(coarse);
+        access.Write(fine);
+    }
+
+    public void ExecuteRow(int y, int x0, int x1)
+    {
+        int w = coarse.Width, h = coarse.Height, fw = fine.Width;
+        int cy = y >> 1, other = (y & 1) == 0 ? Math.Max(cy - 1, 0) : Math.Min(cy + 1, h - 1);
+        ref float c = ref MemoryMarshal.GetArrayDataReference(coarse.Data);
+        ref float near = ref Unsafe.Add(ref c, Math.Min(cy, h - 1) * w);
+        ref float far = ref Unsafe.Add(ref c, other * w);
+        ref float o = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(fine.Data), y * fw);
+        for (int x = x0; x < x1; x++)
+        {
+            int cx = Math.Min(x >> 1, w - 1), ox = (x & 1) == 0 ? Math.Max(cx - 1, 0) : Math.Min(cx + 1, w - 1);
+            float rowNear = 0.75f * Unsafe.Add(ref near, cx) + 0.25f * Unsafe.Add(ref near, ox);
+            float rowFar = 0.75f * Unsafe.Add(ref far, cx) + 0.25f * Unsafe.Add(ref far, ox);
+            Unsafe.Add(ref o, x) = 0.75f * rowNear + 0.25f * rowFar;
         }
     }
 }
