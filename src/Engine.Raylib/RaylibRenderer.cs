@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using EngineRenderTexture = CaseWorkshop.Engine.RenderTexture;
 
@@ -27,6 +28,12 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Draw calls of the last frame (sub-meshes and particle batches).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// Wall-clock seconds of the last frame's parts: the cameras, the overlay passes, and the hand-over to the
+    /// screen, where a software GL finishes rasterising what the other two queued (and the frame cap waits, when set).
+    /// </summary>
+    public (double Cameras, double Overlays, double Present) LastFrameParts { get; private set; }
+
     /// <summary>Live GPU copies of the scene's textures, meshes and render targets, for the memory figures.</summary>
     internal (int Textures, int Meshes, int Targets) GpuCounts => _gpu.Counts;
 
@@ -51,6 +58,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void RenderFrame()
     {
+        long start = Stopwatch.GetTimestamp();
         _shaders ??= new ShaderLibrary();
         _gpu.BeginFrame();
         _particles.ReleaseDead();
@@ -65,6 +73,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             camera.InvokePostRender();
         }
         Rlgl.DrawRenderBatchActive();
+        long camerasDone = Stopwatch.GetTimestamp();
         WindowLetterbox box = WindowLetterbox.Current;
         int sw = box.Width, sh = box.Height;
         if (box.Letterboxed)
@@ -91,8 +100,13 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             Log.Info($"Screenshot saved to {_screenshotPath}");
             _screenshotPath = null;
         }
+        long overlaysDone = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.EndDrawing();
+        long presented = Stopwatch.GetTimestamp();
+        LastFrameParts = (Seconds(camerasDone - start), Seconds(overlaysDone - camerasDone), Seconds(presented - overlaysDone));
     }
+
+    private static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
 
     /// <summary>Draws one camera into its target now and reads the target back; the frame's own drawing is left as it was.</summary>
     public void RenderCamera(Camera camera)
