@@ -100,6 +100,23 @@ public class RenderingTests(VirtualDisplay display) : WindowTest(display)
         AssertColor(new Color(Paint.R * 0.5f, Paint.G * 0.5f, Paint.B * 0.5f), PixelAt(capture.Last!, camera, new Vector3(1.5f, 0f, 5f)), "quad lit from behind");
     }
     [Fact]
+    public void A_glossy_surface_shows_the_light_s_highlight_where_a_matte_one_shows_none()
+    {
+        Camera camera = SetUpScene();
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        Step(2);
+        Color32 matte = PixelAt(capture.Last!, camera, new Vector3(1.5f, 0f, 5f));
+
+        GameObject.Find("lit")!.GetComponent<MeshRenderer>()!.SharedMaterial!.SetFloat("_Glossiness", 0.5f);
+        Step(1);
+        Color32 glossy = PixelAt(capture.Last!, camera, new Vector3(1.5f, 0f, 5f));
+
+        AssertColor(Paint, matte, "matte quad");
+        Assert.True(glossy.R > matte.R + 30 && glossy.G > matte.G + 30 && glossy.B > matte.B + 30, $"glossy {glossy} against matte {matte}: no highlight");
+    }
+
+    [Fact]
     public void A_camera_a_later_one_clears_over_is_not_drawn_yet_its_view_counts_as_seen_and_its_hook_runs()
     {
         Camera under = SetUpScene();
