@@ -18,7 +18,8 @@ namespace CaseWorkshop.Bench;
 /// At the end, per step over all orders: the median and 95th percentile of the whole frame and of its
 /// engine and game work (the frame less its drawing); the allocation a frame, the collections and their
 /// pauses, the types that allocate most (sampled); and what the frames over 16.7 ms spent their time on
-/// (drawing, which is llvmpipe's rasterising and the upload calls; the rest; collection pauses).
+/// (drawing, which is llvmpipe's rasterising and the upload calls, split into the cameras, the UI and the swap,
+/// where llvmpipe finishes rasterising the frame; the rest; collection pauses).
 /// With "--one-window" the window stays open from order to order, as a player plays, so the memory figures
 /// show what the orders themselves leave behind.
 /// The playthrough runs in a child process, on a private Xvfb when there is no display, so that when the
@@ -36,7 +37,7 @@ public static class PlaythroughFrameTimes
 
     private sealed class StepFigures
     {
-        public readonly List<double> Frame = new(), Work = new(), Draw = new(), AllocatedKb = new(), DrawAllocatedKb = new(), PauseMs = new();
+        public readonly List<double> Frame = new(), Work = new(), Draw = new(), Cameras = new(), Ui = new(), Present = new(), AllocatedKb = new(), DrawAllocatedKb = new(), PauseMs = new();
         public int Gen0, Gen1, Gen2;
         public readonly Dictionary<string, long> SampledTypes = new();
     }
@@ -77,6 +78,7 @@ public static class PlaythroughFrameTimes
             double allocatedKb = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024.0;
             double pauseMs = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds;
             double draw = renderer.TakeLast();
+            var parts = renderer.Inner is RaylibRenderer drawing ? drawing.LastFrameParts : default;
             double drawAllocatedKb = renderer.TakeLastAllocated() / 1024.0;
             if (player.CurrentStep != step)
             {
@@ -89,6 +91,9 @@ public static class PlaythroughFrameTimes
                 if (!figures.TryGetValue(step, out StepFigures? f)) figures[step] = f = new StepFigures();
                 f.Frame.Add(seconds * 1000);
                 f.Draw.Add(draw * 1000);
+                f.Cameras.Add(parts.Cameras * 1000);
+                f.Ui.Add(parts.Overlays * 1000);
+                f.Present.Add(parts.Present * 1000);
                 f.Work.Add((seconds - draw) * 1000);
                 f.AllocatedKb.Add(allocatedKb);
                 f.DrawAllocatedKb.Add(drawAllocatedKb);
@@ -109,7 +114,7 @@ public static class PlaythroughFrameTimes
                 memory.Add(line);
                 PrintOrder(orderNumber, played, order, line);
                 order.Clear();
-                if (oneWindow) continue;
+                if (oneWindow || orderNumber == Orders) continue;
                 host.Quit();
                 host.Dispose();
                 host = Open(dataPath, out renderer);
@@ -178,15 +183,16 @@ public static class PlaythroughFrameTimes
                 step, Percentile(f.AllocatedKb, 0.5), Mean(f.AllocatedKb), f.AllocatedKb.Max(), $"{f.Gen0}/{f.Gen1}/{f.Gen2}", f.PauseMs.Sum(), types, Mean(f.DrawAllocatedKb)));
         }
         Console.WriteLine();
-        Console.WriteLine("frames over 16.7 ms   count   share   of their time: drawing   work   of which GC pauses");
+        Console.WriteLine("frames over 16.7 ms   count   share   of their time: drawing (cameras   UI   swap)   work   of which GC pauses");
         foreach ((string step, StepFigures f) in steps)
         {
             int[] slow = Enumerable.Range(0, f.Frame.Count).Where(i => f.Frame[i] > SlowFrameMs).ToArray();
             if (slow.Length == 0) continue;
             double total = slow.Sum(i => f.Frame[i]);
-            Console.WriteLine(string.Format(c, "{0,-20} {1,6} {2,6:0.0}% {3,22:0.0}% {4,5:0.0}% {5,18:0.0}%",
+            Console.WriteLine(string.Format(c, "{0,-20} {1,6} {2,6:0.0}% {3,22:0.0}% ({7,7:0.0}% {8,4:0.0}% {6,5:0.0}%) {4,5:0.0}% {5,18:0.0}%",
                 step, slow.Length, 100.0 * slow.Length / f.Frame.Count, 100 * slow.Sum(i => f.Draw[i]) / total,
-                100 * slow.Sum(i => f.Work[i]) / total, 100 * slow.Sum(i => f.PauseMs[i]) / total));
+                100 * slow.Sum(i => f.Work[i]) / total, 100 * slow.Sum(i => f.PauseMs[i]) / total, 100 * slow.Sum(i => f.Present[i]) / total,
+                100 * slow.Sum(i => f.Cameras[i]) / total, 100 * slow.Sum(i => f.Ui[i]) / total));
         }
         Console.WriteLine();
         foreach (string line in memory) Console.WriteLine(line);

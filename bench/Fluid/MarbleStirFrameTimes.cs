@@ -10,7 +10,8 @@ namespace CaseWorkshop.Bench.Fluid;
 /// Frame times of marble stirring in the real window: from the menu's Marble button, six drops poured,
 /// then the display's real mouse stirs a quick circle (130 px radius, half a second a turn) for five
 /// seconds. Prints the median and 95th percentile of the whole frame, of its drawing (with the water
-/// surface's upload) and of the rest (the solver and the game), with the frame cap lifted.
+/// surface's upload; split into the cameras, the UI and the swap, where the software GL rasterises) and of
+/// the rest (the solver and the game), with the frame cap lifted.
 /// With a folder given, saves screenshots of the basin halfway through and at the end of the stir and of the
 /// case dipped from it.
 /// Run on a display (Xvfb will do): DISPLAY=:N dotnet run -c Release --project bench -- marble [threads] [screenshot folder]
@@ -96,6 +97,9 @@ public static class MarbleStirFrameTimes
         Step(30);
         var whole = new double[StirFrames];
         var draw = new double[StirFrames];
+        var cameras = new double[StirFrames];
+        var overlays = new double[StirFrames];
+        var present = new double[StirFrames];
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int collections = GC.CollectionCount(0);
         for (int frame = 0; frame < StirFrames; frame++)
@@ -108,6 +112,7 @@ public static class MarbleStirFrameTimes
             host.Step(1f / 60f);
             whole[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             draw[frame] = renderer.TakeLast() * 1000;
+            if (drawing != null) (cameras[frame], overlays[frame], present[frame]) = (drawing.LastFrameParts.Cameras * 1000, drawing.LastFrameParts.Overlays * 1000, drawing.LastFrameParts.Present * 1000);
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         collections = GC.CollectionCount(0) - collections;
@@ -129,6 +134,9 @@ public static class MarbleStirFrameTimes
         Console.WriteLine("              median     p95   (ms)");
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame        {0,7:0.00} {1,7:0.00}", Percentile(whole, 0.5), Percentile(whole, 0.95)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "drawing      {0,7:0.00} {1,7:0.00}", Percentile(draw, 0.5), Percentile(draw, 0.95)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  cameras    {0,7:0.00} {1,7:0.00}", Percentile(cameras, 0.5), Percentile(cameras, 0.95)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  UI         {0,7:0.00} {1,7:0.00}", Percentile(overlays, 0.5), Percentile(overlays, 0.95)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  present    {0,7:0.00} {1,7:0.00}   (the swap: GL finishes rasterising)", Percentile(present, 0.5), Percentile(present, 0.95)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "solver+game  {0,7:0.00} {1,7:0.00}", Percentile(work, 0.5), Percentile(work, 0.95)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:0.0} fps at the median; allocated {1:0.0} KB a frame on the main thread, {2} gen-0 collections",
             1000 / Percentile(whole, 0.5), allocated / 1024.0 / StirFrames, collections));

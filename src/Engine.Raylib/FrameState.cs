@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace CaseWorkshop.Engine.Raylib;
 
-/// <summary>What one camera's pass shares between draws: matrices, lights, and the program and blending in use.</summary>
+/// <summary>What one camera's pass shares between draws: matrices, lights, and the program and blending in use; kept from pass to pass.</summary>
 internal sealed unsafe class FrameState
 {
     private const int TransparentQueue = 2500;
@@ -17,20 +17,28 @@ internal sealed unsafe class FrameState
     public const string DecalTexture = "_DecalTex";
     public const string DecalBumpTexture = "_DecalBump";
 
-    private readonly Matrix4x4 _viewProjection;
-    private readonly Vector3 _eye;
+    private Matrix4x4 _viewProjection;
+    private Vector3 _eye;
     private readonly ShaderLibrary _shaders;
     private readonly GpuResources _gpu;
     private readonly HashSet<ShaderProgram> _prepared = new();
     private ShaderProgram? _current;
     private bool? _blending;
 
-    public FrameState(Matrix4x4 viewProjection, Vector3 eye, ShaderLibrary shaders, GpuResources gpu)
+    public FrameState(ShaderLibrary shaders, GpuResources gpu)
+    {
+        _shaders = shaders;
+        _gpu = gpu;
+    }
+
+    /// <summary>Starts a camera's pass: its matrices and eye; every program gets the scene's uniforms again at its first use.</summary>
+    public void Begin(Matrix4x4 viewProjection, Vector3 eye)
     {
         _viewProjection = viewProjection;
         _eye = eye;
-        _shaders = shaders;
-        _gpu = gpu;
+        _prepared.Clear();
+        _current = null;
+        _blending = null;
     }
 
     public void Bind(Material material, Matrix4x4 model)

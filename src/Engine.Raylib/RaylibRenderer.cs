@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using EngineRenderTexture = CaseWorkshop.Engine.RenderTexture;
 
@@ -14,6 +15,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private const int CullFront = 0;
 
     private ShaderLibrary? _shaders;
+    private FrameState? _frame;
     private readonly GpuResources _gpu = new();
     private readonly List<(Renderer Renderer, float Distance, int Queue)> _opaque = new();
     private readonly List<(Renderer Renderer, float Distance, int Queue)> _transparent = new();
@@ -26,6 +28,12 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Draw calls of the last frame (sub-meshes and particle batches).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// Wall-clock seconds of the last frame's parts: the cameras, the overlay passes, and the hand-over to the
+    /// screen, where a software GL finishes rasterising what the other two queued (and the frame cap waits, when set).
+    /// </summary>
+    public (double Cameras, double Overlays, double Present) LastFrameParts { get; private set; }
 
     /// <summary>Live GPU copies of the scene's textures, meshes and render targets, for the memory figures.</summary>
     internal (int Textures, int Meshes, int Targets) GpuCounts => _gpu.Counts;
@@ -57,6 +65,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void RenderFrame()
     {
+        long start = Stopwatch.GetTimestamp();
         _shaders ??= new ShaderLibrary();
         _gpu.BeginFrame();
         _particles.ReleaseDead();
@@ -65,12 +74,18 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         foreach (Renderer r in World.Current.Renderers) r.IsVisible = false;
         Camera.AllCamerasByDepth(_cameras);
-        foreach (Camera camera in _cameras)
+        int firstShown = FirstCameraShown(_cameras);
+        for (int i = 0; i < _cameras.Count; i++)
         {
-            DrawCamera(camera);
+            Camera camera = _cameras[i];
+            // A camera on the screen under a later one that clears all of it would be drawn for nothing;
+            // what it sees still counts as seen.
+            if (i >= firstShown || camera.TargetTexture != null) DrawCamera(camera);
+            else CollectVisible(camera, camera.WorldToCameraMatrix * camera.ProjectionMatrix);
             camera.InvokePostRender();
         }
         Rlgl.DrawRenderBatchActive();
+        long camerasDone = Stopwatch.GetTimestamp();
         WindowLetterbox box = WindowLetterbox.Current;
         int sw = box.Width, sh = box.Height;
         if (box.Letterboxed)
@@ -97,7 +112,29 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             Log.Info($"Screenshot saved to {_screenshotPath}");
             _screenshotPath = null;
         }
+        long overlaysDone = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.EndDrawing();
+        long presented = Stopwatch.GetTimestamp();
+        LastFrameParts = (Seconds(camerasDone - start), Seconds(overlaysDone - camerasDone), Seconds(presented - overlaysDone));
+    }
+
+    private static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;
+
+    /// <summary>
+    /// The index of the last screen camera that clears the whole screen to its colour (0 when none does):
+    /// the screen cameras before it leave nothing of their picture on the screen.
+    /// </summary>
+    private static int FirstCameraShown(List<Camera> cameras)
+    {
+        for (int i = cameras.Count - 1; i > 0; i--)
+        {
+            Camera c = cameras[i];
+            if (c.TargetTexture != null || c.ClearFlags != CameraClearFlags.SolidColor) continue;
+            Rect px = c.PixelRect;
+            int x = (int)MathF.Round(px.X), y = (int)MathF.Round(px.Y), w = (int)MathF.Round(px.Width), h = (int)MathF.Round(px.Height);
+            if (x <= 0 && y <= 0 && x + w >= Screen.Width && y + h >= Screen.Height) return i;
+        }
+        return 0;
     }
 
     /// <summary>Draws one camera into its target now and reads the target back; the frame's own drawing is left as it was.</summary>
@@ -154,8 +191,28 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void DrawScene(Camera camera)
     {
-        Matrix4x4 view = camera.WorldToCameraMatrix;
-        Matrix4x4 viewProjection = view * camera.ProjectionMatrix;
+        Matrix4x4 viewProjection = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
+        CollectVisible(camera, viewProjection);
+        FrameState frame = _frame ??= new FrameState(_shaders!, _gpu);
+        frame.Begin(viewProjection, camera.Transform.Position);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        foreach (var item in _opaque) DrawRenderer(item.Renderer, frame, camera);
+        foreach (var item in _transparent) DrawRenderer(item.Renderer, frame, camera);
+        Rlgl.DisableShader();
+        Rlgl.EnableDepthMask();
+        // Back to the 2D default, alpha blending on, so the canvases drawn after the cameras blend.
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+    }
+
+    /// <summary>The renderers in the camera's view, marked seen: opaque ones front to back, then transparent ones back to front, by queue.</summary>
+    private void CollectVisible(Camera camera, Matrix4x4 viewProjection)
+    {
         var frustum = new Frustum(viewProjection);
         Vector3 eye = camera.Transform.Position;
         Vector3 forward = camera.Transform.Forward;
@@ -177,21 +234,6 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _transparent.Sort(static (a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue)
             : a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
             : b.Distance.CompareTo(a.Distance));
-
-        var frame = new FrameState(viewProjection, eye, _shaders!, _gpu);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
-        foreach (var item in _opaque) DrawRenderer(item.Renderer, frame, camera);
-        foreach (var item in _transparent) DrawRenderer(item.Renderer, frame, camera);
-        Rlgl.DisableShader();
-        Rlgl.EnableDepthMask();
-        // Back to the 2D default, alpha blending on, so the canvases drawn after the cameras blend.
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetCullFace(1);
     }
 
     private static int QueueOf(Renderer r)
@@ -243,5 +285,6 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _gpu.Dispose();
         _shaders?.Dispose();
         _shaders = null;
+        _frame = null;
     }
 }

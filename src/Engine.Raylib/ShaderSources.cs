@@ -176,8 +176,13 @@ internal static class ShaderSources
                 }
                 float diffuse = max(dot(n, l), 0.0);
                 light += u_lightColor[i] * diffuse * atten;
-                if (gloss > 0.0 && diffuse > 0.0)
-                    spec += u_lightColor[i] * atten * pow(max(dot(n, normalize(l + toEye)), 0.0), 8.0 + gloss * 120.0) * gloss;
+                // The gloss test first and on its own: where it is the material's, every pixel takes the same
+                // way and a matte surface skips the highlight's work altogether.
+                if (gloss > 0.0)
+                {
+                    if (diffuse > 0.0)
+                        spec += u_lightColor[i] * atten * pow(max(dot(n, normalize(l + toEye)), 0.0), 8.0 + gloss * 120.0) * gloss;
+                }
             }
             color.rgb = color.rgb * light + spec;
         #endif

@@ -21,25 +21,27 @@ internal static unsafe class WindowMouseEvents
     private const string CheckExportName = "InitWindow";
 
     private static readonly Queue<MouseButtonEvent> Pending = new();
-    private static nint _window;
+    private static nint _setCallback;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _chained;
 
     /// <summary>Whether button events reach <see cref="Drain"/> (otherwise poll the buttons' state).</summary>
     public static bool Attached { get; private set; }
 
-    /// <summary>Installs the callback on the open window, once per window; false when it cannot be.</summary>
+    /// <summary>Installs the callback on the open window; false when it cannot be.</summary>
     public static bool Attach()
     {
         nint window = (nint)Raylib_cs.Raylib.GetWindowHandle();
         if (window == 0) return false;
-        if (Attached && window == _window) return true;
         Attached = false;
-        nint setCallback = FindWindowLibraryFunction(SetMouseButtonCallbackName);
-        if (setCallback == 0) return false;
-        var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)setCallback;
-        nint previous = set(window, &OnMouseButton);
-        _chained = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)previous;
-        _window = window;
+        if (_setCallback == 0) _setCallback = FindWindowLibraryFunction(SetMouseButtonCallbackName);
+        if (_setCallback == 0) return false;
+        // Installed on every attach: a window closed and opened again can come back at the same address, so the
+        // address alone cannot tell that this window already has the callback. Where it has, the callback is
+        // not chained to itself.
+        var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)_setCallback;
+        delegate* unmanaged[Cdecl]<nint, int, int, int, void> own = &OnMouseButton;
+        nint previous = set(window, own);
+        if (previous != (nint)own) _chained = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)previous;
         Pending.Clear();
         Attached = true;
         return true;

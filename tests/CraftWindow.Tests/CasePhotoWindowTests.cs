@@ -22,6 +22,11 @@ public class CasePhotoWindowTests(VirtualDisplay display) : WindowTest(display)
         for (int i = 0; i < 60 * 3 && !(result.ShowImage!.GameObject.ActiveSelf && result.ShowImage.Sprite != null); i++) Step();
         Step(30);
         Screenshot("result-photo-painted-case");
+        // The photo camera draws for the photo only: the frames after it leave its target as it was.
+        Texture2D readback = Scene.m_ShotCamera!.TargetTexture!.Readback;
+        int version = readback.Version;
+        Step(10);
+        Assert.Equal(version, readback.Version);
 
         Texture2D photo = PngCodec.Decode(File.ReadAllBytes(Path.Combine(DataPath, TextureAssetUtils.BRINDLE_PATH, "2_1.png")));
         Color32[] caseTexels = photo.Pixels.Where(p => p.A > 128).ToArray();

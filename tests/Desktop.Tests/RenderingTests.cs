@@ -1,4 +1,5 @@
 using CaseWorkshop.Engine;
+using CaseWorkshop.Engine.Raylib.Ui;
 
 namespace CaseWorkshop.Desktop.Tests;
 
@@ -97,5 +98,84 @@ public class RenderingTests(VirtualDisplay display) : WindowTest(display)
         Host.Renderer.OverlayPasses.Add(capture);
         Step(2);
         AssertColor(new Color(Paint.R * 0.5f, Paint.G * 0.5f, Paint.B * 0.5f), PixelAt(capture.Last!, camera, new Vector3(1.5f, 0f, 5f)), "quad lit from behind");
+    }
+    [Fact]
+    public void A_glossy_surface_shows_the_light_s_highlight_where_a_matte_one_shows_none()
+    {
+        Camera camera = SetUpScene();
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        Step(2);
+        Color32 matte = PixelAt(capture.Last!, camera, new Vector3(1.5f, 0f, 5f));
+
+        GameObject.Find("lit")!.GetComponent<MeshRenderer>()!.SharedMaterial!.SetFloat("_Glossiness", 0.5f);
+        Step(1);
+        Color32 glossy = PixelAt(capture.Last!, camera, new Vector3(1.5f, 0f, 5f));
+
+        AssertColor(Paint, matte, "matte quad");
+        Assert.True(glossy.R > matte.R + 30 && glossy.G > matte.G + 30 && glossy.B > matte.B + 30, $"glossy {glossy} against matte {matte}: no highlight");
+    }
+
+    [Fact]
+    public void A_camera_a_later_one_clears_over_is_not_drawn_yet_its_view_counts_as_seen_and_its_hook_runs()
+    {
+        Camera under = SetUpScene();
+        PostRenderCounter hook = under.GameObject.AddComponent<PostRenderCounter>();
+        var over = new GameObject("over").AddComponent<Camera>();
+        over.Depth = 1;
+        over.CullingMask = 0;
+        over.BackgroundColor = Paint;
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        Step(2);
+
+        Assert.Equal(0, Host.Renderer.DrawCalls);
+        AssertColor(Paint, PixelAt(capture.Last!, under, new Vector3(-1.5f, 0f, 5f)), "the marker under the whole-screen camera");
+        Assert.True(EngineObject.FindObjectsOfType<MeshRenderer>().All(r => r.IsVisible), "what the covered camera looks at counts as seen");
+        Assert.Equal(2, hook.Calls);
+
+        // Over the left half only, the camera under shows in the right half.
+        over.Rect = new Rect(0f, 0f, 0.5f, 1f);
+        Step(1);
+        Assert.Equal(2, Host.Renderer.DrawCalls);
+        AssertColor(Paint, PixelAt(capture.Last!, under, new Vector3(1.5f, 0f, 5f)), "lit quad on the right");
+        AssertColor(Color.Black, capture.Last!.GetPixel32(Screen.Width - 5, 5), "background on the right");
+        AssertColor(Paint, capture.Last!.GetPixel32(5, 5), "the left half's camera");
+    }
+
+    [Fact]
+    public void A_panel_faded_out_leaves_the_picture_under_it_and_shows_its_texture_again_when_faded_in()
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.BackgroundColor = Color.Black;
+        var canvas = new GameObject("canvas", rectTransform: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        CanvasGroup group = canvas.AddComponent<CanvasGroup>();
+        var texture = new TextureCanvas(4, 4);
+        texture.Fill(Marker);
+        var panel = new GameObject("panel", rectTransform: true);
+        panel.Transform.SetParent(canvas.Transform, false);
+        panel.RectTransform!.AnchorMin = Vector2.Zero;
+        panel.RectTransform.AnchorMax = Vector2.One;
+        panel.RectTransform.SizeDelta = Vector2.Zero;
+        panel.AddComponent<Image>().Sprite = Sprite.Create(texture.Texture);
+        Host.Renderer.OverlayPasses.Add(new UiRenderPass());
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+
+        group.Alpha = 0f;
+        Step(2);
+        AssertColor(Color.Black, capture.Last!.GetPixel32(Screen.Width / 2, Screen.Height / 2), "the faded-out panel");
+        group.Alpha = 1f;
+        Step(1);
+        AssertColor(Marker, capture.Last!.GetPixel32(Screen.Width / 2, Screen.Height / 2), "the panel faded in");
+    }
+
+    private sealed class PostRenderCounter : Component
+    {
+        public int Calls { get; private set; }
+
+        protected internal override void OnPostRender() => Calls++;
     }
 }

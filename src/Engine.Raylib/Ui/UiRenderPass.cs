@@ -96,6 +96,14 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
 
     private void DrawGraphic(Graphic graphic, Camera? camera)
     {
+        Color tint = graphic.Material is { } material && material.HasProperty(Material.MainColor) ? material.Color : Color.White;
+        // Its triangles take the graphic's colour: fully transparent, they would blend every pixel they cover to what
+        // it was. Its texture is kept on the GPU all the same, so a panel faded out for a while shows again without an upload.
+        if ((graphic.DrawColor * tint).ToColor32().A == 0)
+        {
+            _textures.Get(graphic.MainTexture);
+            return;
+        }
         _mesh.Clear();
         graphic.PopulateMesh(_mesh);
         if (_mesh.Indices.Count == 0) return;
@@ -106,7 +114,6 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             if (!TryProject(toWorld, camera, v.Position, out Vector2 p)) return;
             _screen.Add(p);
         }
-        Color tint = graphic.Material is { } material && material.HasProperty(Material.MainColor) ? material.Color : Color.White;
         RayTexture texture = _textures.Get(graphic.MainTexture);
         for (int start = 0; start < _mesh.Indices.Count; start += 3)
         {

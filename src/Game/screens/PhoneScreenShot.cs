@@ -2,9 +2,10 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The photo camera's framing and capture. The engine renders cameras once a frame, so the caller places
-/// the camera (<see cref="PlaceUnder"/>), lets a frame render into the camera's 512 x 512 target and then
-/// takes the picture with <see cref="CaptureCameras"/>.
+/// The photo camera's framing and capture: the caller places the camera (<see cref="PlaceUnder"/>) and
+/// takes the picture with <see cref="CaptureCameras"/>, which renders the camera into its 512 x 512 target
+/// then and there. Once it has its target the camera is left out of the frames' drawing: a picture drawn and
+/// read back every frame for nobody would cost a frame's worth of drawing and a wait for the GPU.
 /// </summary>
 public sealed class PhoneScreenShot : Component
 {
@@ -30,9 +31,10 @@ public sealed class PhoneScreenShot : Component
 
     protected override void Start() => ScreenShot();
 
-    /// <summary>Gives the camera a target of the photo's size when it has none.</summary>
+    /// <summary>Gives the camera a target of the photo's size when it has none; from then on it draws only for a photo.</summary>
     public RenderTexture EnsureTarget(Camera camera)
     {
+        camera.Enabled = false;
         int width = (int)m_cameraScreenSize.X, height = (int)m_cameraScreenSize.Y;
         if (camera.TargetTexture is { } target && target.Width == width && target.Height == height) return target;
         if (m_ownTarget.IsAlive()) Destroy(m_ownTarget);

@@ -20,4 +20,22 @@ public sealed class PhotoTargetTests : GameTest
 
         Assert.False(first.IsAlive());
     }
+    [Fact]
+    public void The_placed_photo_camera_draws_for_the_photo_only_not_in_every_frame()
+    {
+        var shotObject = new GameObject("ShotCamera");
+        Camera camera = shotObject.AddComponent<Camera>();
+        camera.BackgroundColor = Color.Red;
+        PhoneScreenShot shot = shotObject.AddComponent<PhoneScreenShot>();
+
+        shot.PlaceUnder(camera, null);
+        Host.Step(3);
+        Assert.True(camera.TargetTexture!.Readback.Pixels.All(p => p.A == 0), "the frames drew the photo camera");
+
+        Texture2D photo = shot.CaptureCameras(camera, null);
+        Assert.Equal(Color.Red.ToColor32(), photo.GetPixel32(256, 256));
+        Host.Step(1);
+        shot.PlaceUnder(camera, null);
+        Assert.Equal(Color.Red.ToColor32(), shot.CaptureCameras(camera, null).GetPixel32(10, 10));
+    }
 }
