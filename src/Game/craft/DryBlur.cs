@@ -1,10 +1,16 @@
+using System.Buffers;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using CaseWorkshop.Engine;
 
 /// <summary>
 /// The blur of the drying step's canvas, drawn on the CPU copy: the picture of the blur image is blurred
 /// by the radius of its blur material ("_BlurSize", in texels) and written into the render texture's
 /// read-back, which the drying model shows as its wet paint. Three box passes each way approximate a
-/// Gaussian; colours are blurred premultiplied so the paint's edge fades without a dark rim.
+/// Gaussian; colours are blurred premultiplied so the paint's edge fades without a dark rim. The working
+/// buffers are borrowed from the shared pool and given back, so a blur at the start of drying makes no
+/// new arrays once the pool holds them.
 /// </summary>
 public static class DryBlur
 {
@@ -25,30 +31,39 @@ public static class DryBlur
             return;
         }
         int radius = Math.Max(0, (int)MathF.Round(image.Material?.GetFloat(BlurSize) ?? 0f));
-        int w = output.Width, h = output.Height;
-        float[] buffer = Premultiplied(source, w, h);
-        float[] scratch = new float[buffer.Length];
-        for (int pass = 0; pass < Passes && radius > 0; pass++)
+        int w = output.Width, h = output.Height, length = w * h * 4;
+        float[] buffer = ArrayPool<float>.Shared.Rent(length), scratch = ArrayPool<float>.Shared.Rent(length);
+        float[] sums = ArrayPool<float>.Shared.Rent(w * 4);
+        try
         {
-            BoxRows(buffer, scratch, w, h, radius);
-            BoxColumns(scratch, buffer, w, h, radius);
+            Premultiplied(source, buffer, w, h);
+            for (int pass = 0; pass < Passes && radius > 0; pass++)
+            {
+                BoxRows(buffer, scratch, w, h, radius);
+                BoxColumns(scratch, buffer, sums, w, h, radius);
+            }
+            Color32[] pixels = output.Pixels;
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                int k = i * 4;
+                float a = buffer[k + 3];
+                float inv = a > 1e-5f ? 1f / a : 0f;
+                pixels[i] = new Color(buffer[k] * inv, buffer[k + 1] * inv, buffer[k + 2] * inv, a).ToColor32();
+            }
         }
-        Color32[] pixels = output.Pixels;
-        for (int i = 0; i < pixels.Length; i++)
+        finally
         {
-            int k = i * 4;
-            float a = buffer[k + 3];
-            float inv = a > 1e-5f ? 1f / a : 0f;
-            pixels[i] = new Color(buffer[k] * inv, buffer[k + 1] * inv, buffer[k + 2] * inv, a).ToColor32();
+            ArrayPool<float>.Shared.Return(buffer);
+            ArrayPool<float>.Shared.Return(scratch);
+            ArrayPool<float>.Shared.Return(sums);
         }
         output.MarkAllDirty();
         output.Apply();
     }
 
     /// <summary>The source resampled to w x h, premultiplied, four floats a texel.</summary>
-    private static float[] Premultiplied(Texture2D source, int w, int h)
+    private static void Premultiplied(Texture2D source, float[] buffer, int w, int h)
     {
-        var buffer = new float[w * h * 4];
         bool same = source.Width == w && source.Height == h;
         Color32[] src = source.Pixels;
         for (int y = 0; y < h; y++)
@@ -61,43 +76,61 @@ public static class DryBlur
                 buffer[k + 2] = c.B * c.A;
                 buffer[k + 3] = c.A;
             }
-        return buffer;
     }
 
-    /// <summary>A running box sum along each row; edges repeat the border texel.</summary>
+    /// <summary>A running box sum along each row, the four channels of a texel side by side; edges repeat the border texel.</summary>
     private static void BoxRows(float[] from, float[] to, int w, int h, int r)
     {
-        float scale = 1f / (2 * r + 1);
+        Vector128<float> scale = Vector128.Create(1f / (2 * r + 1));
+        ReadOnlySpan<Vector128<float>> texelsFrom = MemoryMarshal.Cast<float, Vector128<float>>(from.AsSpan(0, w * h * 4));
+        Span<Vector128<float>> texelsTo = MemoryMarshal.Cast<float, Vector128<float>>(to.AsSpan(0, w * h * 4));
         for (int y = 0; y < h; y++)
         {
-            int row = y * w;
-            for (int c = 0; c < 4; c++)
+            ReadOnlySpan<Vector128<float>> row = texelsFrom.Slice(y * w, w);
+            Span<Vector128<float>> outRow = texelsTo.Slice(y * w, w);
+            Vector128<float> sum = Vector128<float>.Zero;
+            for (int i = -r; i <= r; i++) sum += row[Math.Clamp(i, 0, w - 1)];
+            for (int x = 0; x < w; x++)
             {
-                float sum = 0f;
-                for (int i = -r; i <= r; i++) sum += from[(row + Math.Clamp(i, 0, w - 1)) * 4 + c];
-                for (int x = 0; x < w; x++)
-                {
-                    to[(row + x) * 4 + c] = sum * scale;
-                    sum += from[(row + Math.Min(x + r + 1, w - 1)) * 4 + c] - from[(row + Math.Max(x - r, 0)) * 4 + c];
-                }
+                outRow[x] = sum * scale;
+                sum += row[Math.Min(x + r + 1, w - 1)] - row[Math.Max(x - r, 0)];
             }
         }
     }
 
-    /// <summary>A running box sum along each column; edges repeat the border texel.</summary>
-    private static void BoxColumns(float[] from, float[] to, int w, int h, int r)
+    /// <summary>
+    /// A running box sum along each column, kept for all columns at once while the rows go by (so the picture
+    /// is read row after row); edges repeat the border texel.
+    /// </summary>
+    private static void BoxColumns(float[] from, float[] to, float[] sums, int w, int h, int r)
     {
         float scale = 1f / (2 * r + 1);
-        for (int x = 0; x < w; x++)
-            for (int c = 0; c < 4; c++)
+        int stride = w * 4;
+        Span<float> sum = sums.AsSpan(0, stride);
+        sum.Clear();
+        for (int i = -r; i <= r; i++) Add(sum, from.AsSpan(Math.Clamp(i, 0, h - 1) * stride, stride));
+        for (int y = 0; y < h; y++)
+        {
+            Span<float> outRow = to.AsSpan(y * stride, stride);
+            ReadOnlySpan<float> entering = from.AsSpan(Math.Min(y + r + 1, h - 1) * stride, stride);
+            ReadOnlySpan<float> leaving = from.AsSpan(Math.Max(y - r, 0) * stride, stride);
+            int x = 0;
+            for (; x + Vector<float>.Count <= stride; x += Vector<float>.Count)
             {
-                float sum = 0f;
-                for (int i = -r; i <= r; i++) sum += from[(Math.Clamp(i, 0, h - 1) * w + x) * 4 + c];
-                for (int y = 0; y < h; y++)
-                {
-                    to[(y * w + x) * 4 + c] = sum * scale;
-                    sum += from[(Math.Min(y + r + 1, h - 1) * w + x) * 4 + c] - from[(Math.Max(y - r, 0) * w + x) * 4 + c];
-                }
+                var s = new Vector<float>(sum[x..]);
+                (s * scale).CopyTo(outRow[x..]);
+                (s + (new Vector<float>(entering[x..]) - new Vector<float>(leaving[x..]))).CopyTo(sum[x..]);
             }
+            for (; x < stride; x++)
+            {
+                outRow[x] = sum[x] * scale;
+                sum[x] += entering[x] - leaving[x];
+            }
+        }
+    }
+
+    private static void Add(Span<float> sum, ReadOnlySpan<float> row)
+    {
+        for (int x = 0; x < sum.Length; x++) sum[x] += row[x];
     }
 }
