@@ -9,8 +9,8 @@ using CaseWorkshop.Engine;
 /// by the radius of its blur material ("_BlurSize", in texels) and written into the render texture's
 /// read-back, which the drying model shows as its wet paint. Three box passes each way approximate a
 /// Gaussian; colours are blurred premultiplied so the paint's edge fades without a dark rim. The working
-/// buffers are borrowed from the shared pool and given back, so a blur at the start of drying makes no
-/// new arrays once the pool holds them.
+/// buffer (one, blurred in place) is borrowed from the shared pool and given back, so a blur at the start of
+/// drying makes no new arrays once the pool holds it.
 /// </summary>
 public static class DryBlur
 {
@@ -31,16 +31,19 @@ public static class DryBlur
             return;
         }
         int radius = Math.Max(0, (int)MathF.Round(image.Material?.GetFloat(BlurSize) ?? 0f));
-        int w = output.Width, h = output.Height, length = w * h * 4;
-        float[] buffer = ArrayPool<float>.Shared.Rent(length), scratch = ArrayPool<float>.Shared.Rent(length);
-        float[] sums = ArrayPool<float>.Shared.Rent(w * 4);
+        int w = output.Width, h = output.Height, stride = w * 4;
+        // One picture-sized buffer, blurred in place: a row is copied aside before it is written over, and the
+        // column pass keeps the rows it has yet to subtract in a ring of radius + 1 rows.
+        float[] buffer = ArrayPool<float>.Shared.Rent(stride * h);
+        float[] rows = ArrayPool<float>.Shared.Rent(stride * (radius + 2) + stride);
         try
         {
             Premultiplied(source, buffer, w, h);
+            Span<float> row = rows.AsSpan(0, stride), sums = rows.AsSpan(stride, stride), ring = rows.AsSpan(2 * stride, stride * (radius + 1));
             for (int pass = 0; pass < Passes && radius > 0; pass++)
             {
-                BoxRows(buffer, scratch, w, h, radius);
-                BoxColumns(scratch, buffer, sums, w, h, radius);
+                BoxRows(buffer, row, w, h, radius);
+                BoxColumns(buffer, sums, ring, w, h, radius);
             }
             Color32[] pixels = output.Pixels;
             for (int i = 0; i < pixels.Length; i++)
@@ -54,8 +57,7 @@ public static class DryBlur
         finally
         {
             ArrayPool<float>.Shared.Return(buffer);
-            ArrayPool<float>.Shared.Return(scratch);
-            ArrayPool<float>.Shared.Return(sums);
+            ArrayPool<float>.Shared.Return(rows);
         }
         output.MarkAllDirty();
         output.Apply();
@@ -79,52 +81,58 @@ public static class DryBlur
     }
 
     /// <summary>A running box sum along each row, the four channels of a texel side by side; edges repeat the border texel.</summary>
-    private static void BoxRows(float[] from, float[] to, int w, int h, int r)
+    private static void BoxRows(float[] picture, Span<float> copy, int w, int h, int r)
     {
         Vector128<float> scale = Vector128.Create(1f / (2 * r + 1));
-        ReadOnlySpan<Vector128<float>> texelsFrom = MemoryMarshal.Cast<float, Vector128<float>>(from.AsSpan(0, w * h * 4));
-        Span<Vector128<float>> texelsTo = MemoryMarshal.Cast<float, Vector128<float>>(to.AsSpan(0, w * h * 4));
+        Span<Vector128<float>> texels = MemoryMarshal.Cast<float, Vector128<float>>(picture.AsSpan(0, w * h * 4));
+        Span<Vector128<float>> before = MemoryMarshal.Cast<float, Vector128<float>>(copy);
         for (int y = 0; y < h; y++)
         {
-            ReadOnlySpan<Vector128<float>> row = texelsFrom.Slice(y * w, w);
-            Span<Vector128<float>> outRow = texelsTo.Slice(y * w, w);
+            Span<Vector128<float>> outRow = texels.Slice(y * w, w);
+            outRow.CopyTo(before);
             Vector128<float> sum = Vector128<float>.Zero;
-            for (int i = -r; i <= r; i++) sum += row[Math.Clamp(i, 0, w - 1)];
+            for (int i = -r; i <= r; i++) sum += before[Math.Clamp(i, 0, w - 1)];
             for (int x = 0; x < w; x++)
             {
                 outRow[x] = sum * scale;
-                sum += row[Math.Min(x + r + 1, w - 1)] - row[Math.Max(x - r, 0)];
+                sum += before[Math.Min(x + r + 1, w - 1)] - before[Math.Max(x - r, 0)];
             }
         }
     }
 
     /// <summary>
     /// A running box sum along each column, kept for all columns at once while the rows go by (so the picture
-    /// is read row after row); edges repeat the border texel.
+    /// is read row after row); edges repeat the border texel. Each row is kept in the ring before its blurred
+    /// row replaces it, until the sum has let it go again.
     /// </summary>
-    private static void BoxColumns(float[] from, float[] to, float[] sums, int w, int h, int r)
+    private static void BoxColumns(float[] picture, Span<float> sum, Span<float> ring, int w, int h, int r)
     {
         float scale = 1f / (2 * r + 1);
         int stride = w * 4;
-        Span<float> sum = sums.AsSpan(0, stride);
         sum.Clear();
-        for (int i = -r; i <= r; i++) Add(sum, from.AsSpan(Math.Clamp(i, 0, h - 1) * stride, stride));
+        for (int i = -r; i <= r; i++) Add(sum, picture.AsSpan(Math.Clamp(i, 0, h - 1) * stride, stride));
         for (int y = 0; y < h; y++)
         {
-            Span<float> outRow = to.AsSpan(y * stride, stride);
-            ReadOnlySpan<float> entering = from.AsSpan(Math.Min(y + r + 1, h - 1) * stride, stride);
-            ReadOnlySpan<float> leaving = from.AsSpan(Math.Max(y - r, 0) * stride, stride);
+            Span<float> outRow = picture.AsSpan(y * stride, stride);
+            outRow.CopyTo(ring.Slice(y % (r + 1) * stride, stride));
+            int leavingRow = Math.Max(y - r, 0);
+            ReadOnlySpan<float> leaving = ring.Slice(leavingRow % (r + 1) * stride, stride);
+            // The row entering lies below the rows written so far (the last row enters only once it is the
+            // last one left, when nothing is summed any more).
+            ReadOnlySpan<float> entering = picture.AsSpan(Math.Min(y + r + 1, h - 1) * stride, stride);
+            bool last = y == h - 1;
             int x = 0;
             for (; x + Vector<float>.Count <= stride; x += Vector<float>.Count)
             {
                 var s = new Vector<float>(sum[x..]);
                 (s * scale).CopyTo(outRow[x..]);
-                (s + (new Vector<float>(entering[x..]) - new Vector<float>(leaving[x..]))).CopyTo(sum[x..]);
+                if (!last) (s + (new Vector<float>(entering[x..]) - new Vector<float>(leaving[x..]))).CopyTo(sum[x..]);
             }
             for (; x < stride; x++)
             {
-                outRow[x] = sum[x] * scale;
-                sum[x] += entering[x] - leaving[x];
+                float s = sum[x];
+                outRow[x] = s * scale;
+                if (!last) sum[x] = s + (entering[x] - leaving[x]);
             }
         }
     }
