@@ -185,6 +185,7 @@ internal readonly unsafe struct SphereStamp
         /// without a division, and only when some painted texel's estimate lies too near a step of the
         /// rounding (or near the core's edge) to be sure of, the eight are worked out exactly.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Vector256<int> Strengths(Vector256<float> d2, Vector256<float> painted)
         {
             if ((~Vector256.LessThan(d2, _deepCore) & painted) == Vector256<float>.Zero) return _full;
@@ -205,6 +206,7 @@ internal readonly unsafe struct SphereStamp
             return Exact(d2);
         }
 
+        [MethodImpl(MethodImplOptions.NoInlining)]
         private Vector256<int> Exact(Vector256<float> d2)
         {
             Vector256<float> s = Vector256.Sqrt(d2) / _radius;
