@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
@@ -9,8 +8,8 @@ using CaseWorkshop.Engine;
 /// by the radius of its blur material ("_BlurSize", in texels) and written into the render texture's
 /// read-back, which the drying model shows as its wet paint. Three box passes each way approximate a
 /// Gaussian; colours are blurred premultiplied so the paint's edge fades without a dark rim. The working
-/// buffer (one, blurred in place) is borrowed from the shared pool and given back, so a blur at the start of
-/// drying makes no new arrays once the pool holds it.
+/// buffer (one, blurred in place) is kept from one blur to the next, so the blur at the start of drying makes
+/// no new arrays after the first.
 /// </summary>
 public static class DryBlur
 {
@@ -34,33 +33,35 @@ public static class DryBlur
         int w = output.Width, h = output.Height, stride = w * 4;
         // One picture-sized buffer, blurred in place: a row is copied aside before it is written over, and the
         // column pass keeps the rows it has yet to subtract in a ring of radius + 1 rows.
-        float[] buffer = ArrayPool<float>.Shared.Rent(stride * h);
-        float[] rows = ArrayPool<float>.Shared.Rent(stride * (radius + 2) + stride);
-        try
+        float[] buffer = Kept(ref s_picture, stride * h);
+        float[] rows = Kept(ref s_rows, stride * (radius + 3));
+        Premultiplied(source, buffer, w, h);
+        Span<float> row = rows.AsSpan(0, stride), sums = rows.AsSpan(stride, stride), ring = rows.AsSpan(2 * stride, stride * (radius + 1));
+        for (int pass = 0; pass < Passes && radius > 0; pass++)
         {
-            Premultiplied(source, buffer, w, h);
-            Span<float> row = rows.AsSpan(0, stride), sums = rows.AsSpan(stride, stride), ring = rows.AsSpan(2 * stride, stride * (radius + 1));
-            for (int pass = 0; pass < Passes && radius > 0; pass++)
-            {
-                BoxRows(buffer, row, w, h, radius);
-                BoxColumns(buffer, sums, ring, w, h, radius);
-            }
-            Color32[] pixels = output.Pixels;
-            for (int i = 0; i < pixels.Length; i++)
-            {
-                int k = i * 4;
-                float a = buffer[k + 3];
-                float inv = a > 1e-5f ? 1f / a : 0f;
-                pixels[i] = new Color(buffer[k] * inv, buffer[k + 1] * inv, buffer[k + 2] * inv, a).ToColor32();
-            }
+            BoxRows(buffer, row, w, h, radius);
+            BoxColumns(buffer, sums, ring, w, h, radius);
         }
-        finally
+        Color32[] pixels = output.Pixels;
+        for (int i = 0; i < pixels.Length; i++)
         {
-            ArrayPool<float>.Shared.Return(buffer);
-            ArrayPool<float>.Shared.Return(rows);
+            int k = i * 4;
+            float a = buffer[k + 3];
+            float inv = a > 1e-5f ? 1f / a : 0f;
+            pixels[i] = new Color(buffer[k] * inv, buffer[k + 1] * inv, buffer[k + 2] * inv, a).ToColor32();
         }
         output.MarkAllDirty();
         output.Apply();
+    }
+
+    /// <summary>The working buffers, kept from one blur to the next (the blur runs on the main thread only).</summary>
+    private static float[]? s_picture, s_rows;
+
+    /// <summary>The kept buffer when it is long enough, else a new one kept in its place.</summary>
+    private static float[] Kept(ref float[]? kept, int length)
+    {
+        if (kept == null || kept.Length < length) kept = new float[length];
+        return kept;
     }
 
     /// <summary>The source resampled to w x h, premultiplied, four floats a texel.</summary>
