@@ -180,10 +180,11 @@ internal readonly unsafe struct SphereStamp
         }
 
         /// <summary>
-        /// <see cref="Strength"/> for eight squared distances, the same result as its operations in the same
-        /// order. Texels deep in the hard core take full strength without a root; the others are estimated
-        /// without a division, and only when some painted texel's estimate lies too near a step of the
-        /// rounding (or near the core's edge) to be sure of, the eight are worked out exactly.
+        /// <see cref="Strength"/> for eight squared distances, with the same results. Texels deep in the hard
+        /// core take full strength without a root; the others are estimated without a division (the core's
+        /// edge included, where the estimate is the full strength itself), and only when some painted texel's
+        /// estimate lies too near a step of the rounding to be sure of, the eight are worked out exactly with
+        /// the operations of <see cref="Strength"/> in the same order.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Vector256<int> Strengths(Vector256<float> d2, Vector256<float> painted)
