@@ -21,15 +21,18 @@ namespace CaseWorkshop.Bench;
 /// (drawing, which is llvmpipe's rasterising and the upload calls, split into the cameras, the UI and the swap,
 /// where llvmpipe finishes rasterising the frame; the rest; collection pauses).
 /// With "--one-window" the window stays open from order to order, as a player plays, so the memory figures
-/// show what the orders themselves leave behind.
+/// show what the orders themselves leave behind. With "--gcdump DIR" a heap dump of each order's end is
+/// written there (order-NN.gcdump, by the dotnet-gcdump tool, from the PATH or the user's dotnet tools), for
+/// "dotnet-gcdump report" to tell what holds the heap.
 /// The playthrough runs in a child process, on a private Xvfb when there is no display, so that when the
 /// native side dies the parent still says so, with the order and step it died in.
-/// Run: dotnet run -c Release --project bench -- playthrough [--one-window]
+/// Run: dotnet run -c Release --project bench -- playthrough [--one-window] [--gcdump DIR]
 /// </summary>
 public static class PlaythroughFrameTimes
 {
     public const string Command = "playthrough";
     public const string OneWindowOption = "--one-window";
+    public const string GcDumpOption = "--gcdump";
     private const int Orders = 10;
     private const string Title = "playthrough-bench";
     private const string ChildVariable = "CW_PLAYTHROUGH_STATUS";
@@ -42,13 +45,15 @@ public static class PlaythroughFrameTimes
         public readonly Dictionary<string, long> SampledTypes = new();
     }
 
-    public static int Run(bool oneWindow)
+    public static int Run(string[] args)
     {
         string? status = Environment.GetEnvironmentVariable(ChildVariable);
-        return status == null ? RunChild() : Play(oneWindow, status);
+        int dumpAt = Array.IndexOf(args, GcDumpOption);
+        string? dumps = dumpAt >= 0 && dumpAt + 1 < args.Length ? Path.GetFullPath(args[dumpAt + 1]) : null;
+        return status == null ? RunChild() : Play(args.Contains(OneWindowOption), status, dumps);
     }
 
-    private static int Play(bool oneWindow, string statusPath)
+    private static int Play(bool oneWindow, string statusPath, string? dumps)
     {
         string dataPath = Path.Combine(Path.GetTempPath(), "cw-bench-playthrough", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataPath);
@@ -113,6 +118,7 @@ public static class PlaythroughFrameTimes
                 string line = MemoryLine(orderNumber, renderer, host);
                 memory.Add(line);
                 PrintOrder(orderNumber, played, order, line);
+                if (dumps != null) DumpHeap(dumps, orderNumber);
                 order.Clear();
                 if (oneWindow || orderNumber == Orders) continue;
                 host.Quit();
@@ -141,11 +147,33 @@ public static class PlaythroughFrameTimes
         // Where the heap lives after that collection: the large-object heap holds the texture pixels and texel maps.
         double gen2 = gc.GenerationInfo[2].SizeAfterBytes / 1048576.0, large = gc.GenerationInfo[3].SizeAfterBytes / 1048576.0, free = gc.FragmentedBytes / 1048576.0;
         (int textures, int meshes, int targets) = renderer.Inner is RaylibRenderer r ? r.GpuCounts : (-1, -1, -1);
+        (int maps, long mapBytes) = TexelMapCache.Held();
         int uiTextures = renderer.Inner is RaylibRenderer ui && ui.OverlayPasses.OfType<UiRenderPass>().FirstOrDefault() is { } pass ? pass.TextureCount : -1;
         return string.Format(CultureInfo.InvariantCulture,
-            "after order {0,2}: managed heap {1:0.0} MB (gen 2 {8:0.0}, large objects {9:0.0}, free {10:0.0}), working set {2:0.0} MB, GPU textures {3}, meshes {4}, render targets {5}, UI textures {6}, scene objects {7}",
+            "after order {0,2}: managed heap {1:0.0} MB (gen 2 {8:0.0}, large objects {9:0.0}, free {10:0.0}; texel maps {11}, {12:0.0} MB), working set {2:0.0} MB, GPU textures {3}, meshes {4}, render targets {5}, UI textures {6}, scene objects {7}",
             order, heap, Process.GetCurrentProcess().WorkingSet64 / 1048576.0, textures, meshes, targets, uiTextures,
-            EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count, gen2, large, free);
+            EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count, gen2, large, free, maps, mapBytes / 1048576.0);
+    }
+
+    /// <summary>Writes a heap dump of this process with the dotnet-gcdump tool; says so when the tool is missing or fails.</summary>
+    private static void DumpHeap(string folder, int order)
+    {
+        Directory.CreateDirectory(folder);
+        string userTool = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".dotnet", "tools", "dotnet-gcdump");
+        string tool = File.Exists(userTool) ? userTool : "dotnet-gcdump";
+        string file = Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, "order-{0:D2}.gcdump", order));
+        try
+        {
+            using Process dump = Process.Start(new ProcessStartInfo(tool, ["collect", "-p", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "-o", file])
+                { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true })!;
+            string output = dump.StandardOutput.ReadToEnd() + dump.StandardError.ReadToEnd();
+            dump.WaitForExit();
+            Console.WriteLine(dump.ExitCode == 0 ? $"  heap dump: {file}" : $"  heap dump failed ({dump.ExitCode}): {output.Trim()}");
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Console.WriteLine($"  heap dump: dotnet-gcdump cannot be started ({e.Message}); install it with 'dotnet tool install -g dotnet-gcdump'.");
+        }
     }
 
     private static void PrintOrder(int number, PlayedOrder played, Dictionary<string, StepFigures> steps, string memoryLine)

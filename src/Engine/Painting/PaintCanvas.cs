@@ -33,7 +33,16 @@ public sealed class PaintCanvas
         if (brush.Radius <= 0 || brush.Opacity <= 0) return 0;
         Matrix4x4.Invert(objectToWorld, out Matrix4x4 worldToObject);
         if (!CellRange(brush.Center, new Vector3(brush.Radius), worldToObject, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)) return 0;
-        var stamp = new SphereStamp(brush, Vector3.TransformNormal(brush.Facing, worldToObject));
+        // The world sphere lies within an object-space sphere as wide as the matrix stretches it at most; its
+        // box is tighter than the box around the world box for a turned model, and its rows tell the stamp
+        // which cells of each row it can reach.
+        Vector3 objectCenter = Vector3.Transform(brush.Center, worldToObject);
+        float reach = brush.Radius * MaxStretch(worldToObject);
+        reach += reach * 1e-3f + Map.CellSize * 1e-3f + (MathF.Abs(objectCenter.X) + MathF.Abs(objectCenter.Y) + MathF.Abs(objectCenter.Z)) * 1e-6f;
+        if (!Map.CellRange(objectCenter - new Vector3(reach), objectCenter + new Vector3(reach), out int rx0, out int ry0, out int rz0, out int rx1, out int ry1, out int rz1)) return 0;
+        (x0, y0, z0, x1, y1, z1) = (Math.Max(x0, rx0), Math.Max(y0, ry0), Math.Max(z0, rz0), Math.Min(x1, rx1), Math.Min(y1, ry1), Math.Min(z1, rz1));
+        if (x0 > x1 || y0 > y1 || z0 > z1) return 0;
+        var stamp = new SphereStamp(brush, Vector3.TransformNormal(brush.Facing, worldToObject), objectCenter, reach);
         var tally = new StampTally(Coverage.ThresholdByte);
         stamp.Paint(Map, Texture.Pixels, objectToWorld, x0, y0, z0, x1, y1, z1, ref tally);
         return Finish(tally);
@@ -72,6 +81,21 @@ public sealed class PaintCanvas
             MathF.Abs(worldToObject.M12) * worldHalf.X + MathF.Abs(worldToObject.M22) * worldHalf.Y + MathF.Abs(worldToObject.M32) * worldHalf.Z,
             MathF.Abs(worldToObject.M13) * worldHalf.X + MathF.Abs(worldToObject.M23) * worldHalf.Y + MathF.Abs(worldToObject.M33) * worldHalf.Z);
         return Map.CellRange(center - half, center + half, out x0, out y0, out z0, out x1, out y1, out z1);
+    }
+
+    /// <summary>
+    /// At least the longest an object-space vector gets from a world vector of length one through the matrix:
+    /// the square root of a bound (the largest row sum) on the largest eigenvalue of the linear part times its
+    /// transpose. Exact for a turn with an even scale, a little more for an uneven one.
+    /// </summary>
+    private static float MaxStretch(in Matrix4x4 m)
+    {
+        var r1 = new Vector3(m.M11, m.M12, m.M13);
+        var r2 = new Vector3(m.M21, m.M22, m.M23);
+        var r3 = new Vector3(m.M31, m.M32, m.M33);
+        float g11 = Vector3.Dot(r1, r1), g22 = Vector3.Dot(r2, r2), g33 = Vector3.Dot(r3, r3);
+        float g12 = MathF.Abs(Vector3.Dot(r1, r2)), g13 = MathF.Abs(Vector3.Dot(r1, r3)), g23 = MathF.Abs(Vector3.Dot(r2, r3));
+        return MathF.Sqrt(MathF.Max(g11 + g12 + g13, MathF.Max(g12 + g22 + g23, g13 + g23 + g33)));
     }
 
     /// <summary>Marks the changed rectangle dirty and takes in the coverage change; gives the texels visited inside.</summary>

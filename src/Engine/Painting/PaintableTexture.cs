@@ -11,6 +11,9 @@ public sealed class PaintableTexture : Component
     private PaintCanvas? _canvas;
     private bool _reportedMissing;
 
+    /// <summary>The texel map on its way since the scene started, held until the first stroke takes it.</summary>
+    private Task<TexelMap>? _preparedMap;
+
     /// <summary>The material property painted, such as "_MainTex".</summary>
     public string Slot { get; set; } = Material.MainTexture;
 
@@ -55,7 +58,11 @@ public sealed class PaintableTexture : Component
     /// <summary>The replace operation: the texture goes back to what it was before any paint.</summary>
     public void Replace() => Canvas?.Replace();
 
-    protected internal override void Awake() => _canvas = null; // a copy made by Instantiate paints its own texture
+    protected internal override void Awake()
+    {
+        _canvas = null; // a copy made by Instantiate paints its own texture
+        _preparedMap = null;
+    }
 
     /// <summary>Starts the texel map of the mesh on a worker while the scene loads, so the first stroke does not build it on a play frame.</summary>
     protected internal override void Start()
@@ -64,7 +71,7 @@ public sealed class PaintableTexture : Component
         ReadOnlySpan<Material?> materials = renderer.MaterialSpan;
         if ((uint)MaterialIndex >= (uint)materials.Length || materials[MaterialIndex] is not { } material) return;
         Texture2D? source = material.GetTexture(Slot);
-        TexelMapCache.Prepare(mesh, source?.Width ?? Width, source?.Height ?? Height);
+        _preparedMap = TexelMapCache.Prepare(mesh, source?.Width ?? Width, source?.Height ?? Height);
     }
 
     private PaintCanvas? CreateCanvas()
@@ -83,7 +90,9 @@ public sealed class PaintableTexture : Component
 
         Texture2D texture = OwnTexture(material.GetTexture(Slot));
         material.SetTexture(Slot, texture);
-        return new PaintCanvas(texture, TexelMapCache.Get(mesh, texture.Width, texture.Height), CoverageThreshold);
+        var canvas = new PaintCanvas(texture, TexelMapCache.Get(mesh, texture.Width, texture.Height), CoverageThreshold);
+        _preparedMap = null; // the canvas holds the map now
+        return canvas;
     }
 
     private Texture2D OwnTexture(Texture2D? source)

@@ -7,21 +7,26 @@ using System.Runtime.Intrinsics.X86;
 namespace CaseWorkshop.Engine;
 
 /// <summary>
-/// One sphere stamp over the texels of a cell range. Each row of cells is a contiguous run of texels; the
-/// run is tested eight texels at a time (inside the sphere, facing the brush, and the strength for a soft
-/// edge), and only the texels that pass are blended one by one. The rest of the run, and machines without
-/// wide vectors, take the same arithmetic one texel at a time, so every texel gets the same result either way.
+/// One sphere stamp over the texels of a cell range. Each row of cells is a contiguous run of texels, cut to
+/// the cells the sphere can reach; the run is tested eight texels at a time (inside the sphere, facing the
+/// brush, and the strength for a soft edge) and the texels that pass are blended eight at a time where the
+/// machine can gather, one by one where it cannot. The end of the map, and machines without wide vectors,
+/// take the same arithmetic one texel at a time, so every texel gets the same result either way.
 /// </summary>
 internal readonly unsafe struct SphereStamp
 {
-    private readonly Vector3 _center, _objectFacing;
-    private readonly float _radius, _radiusSquared, _hardness, _opacity;
+    private readonly Vector3 _center, _objectFacing, _objectCenter;
+    private readonly float _objectReach, _radius, _radiusSquared, _hardness, _opacity;
     private readonly int _fullStrength;
     private readonly Color32 _color;
     private readonly bool _checkFacing;
 
-    public SphereStamp(in SphereBrush brush, Vector3 objectFacing)
+    /// <param name="objectCenter">The brush centre in object space.</param>
+    /// <param name="objectReach">How far from it, in object space, a texel can be and still lie inside the world sphere.</param>
+    public SphereStamp(in SphereBrush brush, Vector3 objectFacing, Vector3 objectCenter, float objectReach)
     {
+        _objectCenter = objectCenter;
+        _objectReach = objectReach;
         _center = brush.Center;
         _radius = brush.Radius;
         _radiusSquared = brush.Radius * brush.Radius;
@@ -51,17 +56,37 @@ internal readonly unsafe struct SphereStamp
         ref bool onSurface = ref MemoryMarshal.GetArrayDataReference(map.OnSurface);
         ref Color32 pixel0 = ref MemoryMarshal.GetArrayDataReference(pixels);
         int[] cellStart = map.CellStart;
+        int count = map.Count;
         bool wide = Vector256.IsHardwareAccelerated, gather = wide && Avx2.IsSupported;
         Wide w = wide ? new Wide(this, toWorld) : default;
         var lanes = new LaneBlend(color, result.Threshold);
+        Vector256<int> laneIndex = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
+
+        // Each row of cells is cut to the cells the reach sphere can touch: its chord through the row's slab.
+        Vector3 reachCenter = _objectCenter;
+        float reach2 = _objectReach * _objectReach, cell = map.CellSize;
+        Vector3 gridMin = map.GridMin;
         fixed (Color32* pixelsAt = pixels)
         for (int z = z0; z <= z1; z++)
+        {
+            float gapZ = SlabGap(reachCenter.Z, gridMin.Z + z * cell, cell);
+            float left = reach2 - gapZ * gapZ;
+            if (left < 0f) continue;
             for (int y = y0; y <= y1; y++)
             {
-                int rowFirst = map.CellIndex(x0, y, z);
-                int i = cellStart[rowFirst], to = cellStart[rowFirst + (x1 - x0) + 1];
+                float gapY = SlabGap(reachCenter.Y, gridMin.Y + y * cell, cell);
+                float chord2 = left - gapY * gapY;
+                if (chord2 < 0f) continue;
+                float chord = MathF.Sqrt(chord2);
+                int rowX0 = Math.Max(x0, (int)MathF.Floor((reachCenter.X - chord - gridMin.X) / cell));
+                int rowX1 = Math.Min(x1, (int)MathF.Floor((reachCenter.X + chord - gridMin.X) / cell));
+                if (rowX0 > rowX1) continue;
+                int rowFirst = map.CellIndex(rowX0, y, z);
+                int i = cellStart[rowFirst], to = cellStart[rowFirst + (rowX1 - rowX0) + 1];
+                // The row's last few texels go in one more run of eight, the lanes past the row masked off,
+                // as long as eight mapped texels are left in the map to read.
                 if (wide)
-                    for (; i + Vector256<float>.Count <= to; i += Vector256<float>.Count)
+                    for (; i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
                     {
                         nuint at = (nuint)i;
                         Vector256<float> dx = Vector256.LoadUnsafe(ref px, at) * w.M11 + Vector256.LoadUnsafe(ref py, at) * w.M21 + Vector256.LoadUnsafe(ref pz, at) * w.M31 + w.M41 - w.CenterX;
@@ -71,10 +96,11 @@ internal readonly unsafe struct SphereStamp
                         Vector256<float> pass = Vector256.LessThanOrEqual(d2, w.RadiusSquared);
                         if (checkFacing)
                             pass &= Vector256.GreaterThan(Vector256.LoadUnsafe(ref nx, at) * w.FacingX + Vector256.LoadUnsafe(ref ny, at) * w.FacingY + Vector256.LoadUnsafe(ref nz, at) * w.FacingZ, Vector256<float>.Zero);
+                        if (i + Vector256<float>.Count > to) pass &= Vector256.LessThan(laneIndex, Vector256.Create(to - i)).AsSingle();
                         uint bits = pass.ExtractMostSignificantBits();
                         if (bits == 0) continue;
                         tally.Inside += BitOperations.PopCount(bits);
-                        Vector256<int> strengths = hard ? full : w.Strengths(d2);
+                        Vector256<int> strengths = hard ? full : w.Strengths(d2, pass);
                         if (gather)
                         {
                             lanes.Paint((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, at), pass.AsInt32(), strengths,
@@ -103,9 +129,13 @@ internal readonly unsafe struct SphereStamp
                     tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, Strength(d2), texel, Unsafe.Add(ref columns, i), Unsafe.Add(ref onSurface, i));
                 }
             }
+        }
         if (gather) lanes.AddTo(ref tally);
         result = tally;
     }
+
+    /// <summary>How far a coordinate lies outside the slab low..low + size (0 inside it).</summary>
+    private static float SlabGap(float value, float low, float size) => MathF.Max(0f, MathF.Max(low - value, value - (low + size)));
 
     /// <summary>Full strength within the hard core; outside it fades out linearly to the rim (0..256).</summary>
     private int Strength(float d2)
@@ -120,8 +150,9 @@ internal readonly unsafe struct SphereStamp
     {
         public readonly Vector256<float> M11, M21, M31, M41, M12, M22, M32, M42, M13, M23, M33, M43;
         public readonly Vector256<float> CenterX, CenterY, CenterZ, FacingX, FacingY, FacingZ, RadiusSquared;
-        private readonly Vector256<float> _radius, _hardness, _opacity, _rim;
+        private readonly Vector256<float> _radius, _hardness, _opacity, _rim, _inverseRadius, _inverseRim, _deepCore, _margin;
         private readonly Vector256<int> _full;
+        private readonly bool _estimate;
 
         public Wide(in SphereStamp s, in Matrix4x4 m)
         {
@@ -134,16 +165,54 @@ internal readonly unsafe struct SphereStamp
             _radius = Vector256.Create(s._radius);
             _hardness = Vector256.Create(s._hardness);
             _opacity = Vector256.Create(s._opacity);
-            _rim = Vector256.Create(1f - s._hardness);
+            float rim = 1f - s._hardness;
+            _rim = Vector256.Create(rim);
             _full = Vector256.Create(s._fullStrength);
+            _inverseRadius = Vector256.Create(1f / s._radius);
+            _inverseRim = Vector256.Create(1f / rim);
+            float core = s._hardness * s._radius;
+            _deepCore = Vector256.Create(core * core * (1f - 1e-4f));
+            // How far the estimated strength (before rounding down, in 0..256.5) can be from the exact one:
+            // the root and the two quotients are each within a few parts in ten million.
+            float margin = PaintBlend.FullStrength * (2e-6f / rim + 2e-6f) + 2e-4f;
+            _margin = Vector256.Create(margin);
+            _estimate = Avx.IsSupported && rim > 0f && margin < 0.25f;
         }
 
-        /// <summary><see cref="Strength"/> for eight squared distances, with the same operations in the same order.</summary>
-        public Vector256<int> Strengths(Vector256<float> d2)
+        /// <summary>
+        /// <see cref="Strength"/> for eight squared distances, with the same results. Texels deep in the hard
+        /// core take full strength without a root; the others are estimated without a division (the core's
+        /// edge included, where the estimate is the full strength itself), and only when some painted texel's
+        /// estimate lies too near a step of the rounding to be sure of, the eight are worked out exactly with
+        /// the operations of <see cref="Strength"/> in the same order.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector256<int> Strengths(Vector256<float> d2, Vector256<float> painted)
+        {
+            if ((~Vector256.LessThan(d2, _deepCore) & painted) == Vector256<float>.Zero) return _full;
+            if (_estimate)
+            {
+                Vector256<float> guess = Avx.ReciprocalSqrt(d2);
+                guess *= Vector256.Create(1.5f) - Vector256.Create(0.5f) * d2 * guess * guess; // one Newton step
+                // Inside the core the estimate is the full strength itself: v is the opacity exactly.
+                Vector256<float> s = Vector256.Max(d2 * guess * _inverseRadius, _hardness);
+                Vector256<float> v = _opacity * (Vector256<float>.One - (s - _hardness) * _inverseRim);
+                Vector256<float> x = Vector256.Min(Vector256.Max(v * Vector256.Create((float)PaintBlend.FullStrength) + Vector256.Create(0.5f), Vector256.Create(0.5f)),
+                    Vector256.Create(PaintBlend.FullStrength + 0.5f));
+                Vector256<float> step = x - Vector256.Floor(x);
+                // Written as what is sure, so a lane that came out NaN (a texel at the very centre) is not.
+                Vector256<float> sure = Vector256.GreaterThan(step, _margin) & Vector256.LessThan(step, Vector256<float>.One - _margin);
+                if ((~sure & painted) == Vector256<float>.Zero) return Vector256.ConvertToInt32Native(x);
+            }
+            return Exact(d2);
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private Vector256<int> Exact(Vector256<float> d2)
         {
             Vector256<float> s = Vector256.Sqrt(d2) / _radius;
             Vector256<float> v = _opacity * (Vector256<float>.One - (s - _hardness) / _rim);
-            Vector256<int> fade = Vector256.ConvertToInt32(v * Vector256.Create((float)PaintBlend.FullStrength) + Vector256.Create(0.5f));
+            Vector256<int> fade = Vector256.ConvertToInt32Native(v * Vector256.Create((float)PaintBlend.FullStrength) + Vector256.Create(0.5f));
             fade = Vector256.ConditionalSelect(Vector256.LessThanOrEqual(v, Vector256<float>.Zero).AsInt32(), Vector256<int>.Zero, fade);
             fade = Vector256.ConditionalSelect(Vector256.GreaterThanOrEqual(v, Vector256<float>.One).AsInt32(), Vector256.Create(PaintBlend.FullStrength), fade);
             return Vector256.ConditionalSelect(Vector256.LessThanOrEqual(s, _hardness).AsInt32(), _full, fade);
@@ -151,51 +220,83 @@ internal readonly unsafe struct SphereStamp
     }
 
     /// <summary>
-    /// The blend of eight texels at once: their pixels are gathered, blended and compared in lanes, only the
-    /// changed ones are written back, and the coverage change and changed bounds gather in lanes until the end.
+    /// The blend of eight texels at once: their pixels are gathered, blended and compared in lanes and written
+    /// back, and the coverage change and changed bounds gather in lanes until the end.
     /// </summary>
     private struct LaneBlend
     {
-        private readonly Vector256<int> _r, _g, _b, _threshold;
+        /// <summary>How many blends the byte-wide count changes can take in before they must be widened.</summary>
+        private const int StepsPerFlush = sbyte.MaxValue;
+
+        private readonly Vector256<int> _r, _g, _b;
+        private readonly Vector256<byte> _threshold;
         private Vector256<int> _coveredR, _coveredG, _coveredB, _coveredA;
+        private Vector256<sbyte> _steps;
+        private int _stepsHeld;
         private Vector256<int> _minTexel, _maxTexel, _minColumn, _maxColumn;
 
         public LaneBlend(Color32 paint, byte threshold)
         {
             (_r, _g, _b) = (Vector256.Create((int)paint.R), Vector256.Create((int)paint.G), Vector256.Create((int)paint.B));
-            _threshold = Vector256.Create((int)threshold);
+            _threshold = Vector256.Create(threshold);
             _coveredR = _coveredG = _coveredB = _coveredA = Vector256<int>.Zero;
+            _steps = Vector256<sbyte>.Zero;
+            _stepsHeld = 0;
             _minTexel = _minColumn = Vector256.Create(int.MaxValue);
             _maxTexel = _maxColumn = Vector256.Create(-1);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Paint(int* pixels, Vector256<int> texels, Vector256<int> lanes, Vector256<int> strength, Vector128<short> columns, ulong surfaceBytes)
         {
-            Vector256<int> before = Avx2.GatherMaskVector256(Vector256<int>.Zero, pixels, texels, lanes, 4);
+            // Every lane's pixel is read (each texel of the map is its own pixel, so all eight are valid and
+            // distinct) and every lane written back, unchanged where it is not painted: no branch per lane.
+            Vector256<int> before = Avx2.GatherVector256(pixels, texels, 4);
             Vector256<int> r = before & Vector256.Create(0xFF), g = Vector256.ShiftRightLogical(before, 8) & Vector256.Create(0xFF);
             Vector256<int> b = Vector256.ShiftRightLogical(before, 16) & Vector256.Create(0xFF), a = Vector256.ShiftRightLogical(before, 24);
-            Vector256<int> half = Vector256.Create(128);
-            Vector256<int> r2 = r + Vector256.ShiftRightArithmetic((_r - r) * strength + half, 8);
-            Vector256<int> g2 = g + Vector256.ShiftRightArithmetic((_g - g) * strength + half, 8);
-            Vector256<int> b2 = b + Vector256.ShiftRightArithmetic((_b - b) * strength + half, 8);
-            Vector256<int> a2 = a + Vector256.ShiftRightArithmetic((Vector256.Create(255) - a) * strength + half, 8);
-            Vector256<int> after = r2 | Vector256.ShiftLeft(g2, 8) | Vector256.ShiftLeft(b2, 16) | Vector256.ShiftLeft(a2, 24);
-            Vector256<int> changed = ~Vector256.Equals(after, before) & lanes;
-            uint bits = changed.ExtractMostSignificantBits();
-            if (bits == 0) return;
-            do
+            // PaintBlend.AlphaBlend in lanes. Over covered pixels it is the plain move towards the paint; where
+            // any pixel is partly covered, each colour is a quotient of sums that stay below 2^24 (exact as
+            // floats): one reciprocal serves the three, and each estimate, off by at most one, is put right
+            // by its remainder.
+            Vector256<int> alpha = a + Vector256.ShiftRightArithmetic((Vector256.Create(255) - a) * strength + Vector256.Create(128), 8);
+            Vector256<int> r2, g2, b2;
+            if ((~Vector256.Equals(a, Vector256.Create(255)) & lanes) == Vector256<int>.Zero)
             {
-                int k = BitOperations.TrailingZeroCount(bits);
-                bits &= bits - 1;
-                pixels[texels.GetElement(k)] = after.GetElement(k);
-            } while (bits != 0);
+                Vector256<int> half = Vector256.Create(128);
+                r2 = r + Vector256.ShiftRightArithmetic((_r - r) * strength + half, 8);
+                g2 = g + Vector256.ShiftRightArithmetic((_g - g) * strength + half, 8);
+                b2 = b + Vector256.ShiftRightArithmetic((_b - b) * strength + half, 8);
+            }
+            else
+            {
+                Vector256<int> own = a * (Vector256.Create(PaintBlend.FullStrength) - strength), added = Vector256.Create(255) * strength;
+                Vector256<int> total = own + added, round = Vector256.ShiftRightLogical(total, 1);
+                Vector256<float> inverse = Vector256<float>.One / Vector256.ConvertToSingle(total);
+                r2 = Quotient(_r * added + r * own + round, total, inverse);
+                g2 = Quotient(_g * added + g * own + round, total, inverse);
+                b2 = Quotient(_b * added + b * own + round, total, inverse);
+            }
+            Vector256<int> a2 = alpha;
+            // A pixel left without coverage stays as it was (and so does every lane not painted).
+            Vector256<int> painted = lanes & ~Vector256.Equals(alpha, Vector256<int>.Zero);
+            Vector256<int> after = Vector256.ConditionalSelect(painted, r2 | Vector256.ShiftLeft(g2, 8) | Vector256.ShiftLeft(b2, 16) | Vector256.ShiftLeft(a2, 24), before);
+            Vector256<int> changed = ~Vector256.Equals(after, before);
+            if (changed == Vector256<int>.Zero) return;
+            pixels[texels.GetElement(0)] = after.GetElement(0);
+            pixels[texels.GetElement(1)] = after.GetElement(1);
+            pixels[texels.GetElement(2)] = after.GetElement(2);
+            pixels[texels.GetElement(3)] = after.GetElement(3);
+            pixels[texels.GetElement(4)] = after.GetElement(4);
+            pixels[texels.GetElement(5)] = after.GetElement(5);
+            pixels[texels.GetElement(6)] = after.GetElement(6);
+            pixels[texels.GetElement(7)] = after.GetElement(7);
 
-            // A lane's compare is -1 when true, so "before above" less "after above" is the count's change.
-            Vector256<int> counted = changed & ~Vector256.Equals(Avx2.ConvertToVector256Int32(Vector128.CreateScalar(surfaceBytes).AsByte()), Vector256<int>.Zero);
-            _coveredR += (Vector256.GreaterThan(r, _threshold) - Vector256.GreaterThan(r2, _threshold)) & counted;
-            _coveredG += (Vector256.GreaterThan(g, _threshold) - Vector256.GreaterThan(g2, _threshold)) & counted;
-            _coveredB += (Vector256.GreaterThan(b, _threshold) - Vector256.GreaterThan(b2, _threshold)) & counted;
-            _coveredA += (Vector256.GreaterThan(a, _threshold) - Vector256.GreaterThan(a2, _threshold)) & counted;
+            // The four channels of every lane are compared with the threshold at once, byte by byte. A true
+            // compare is -1, so "before above" less "after above" is each count's change (nothing where the
+            // pixel did not change); the changes gather in bytes and are widened before a byte can overflow.
+            Vector256<sbyte> surface = (~Vector256.Equals(Avx2.ConvertToVector256Int32(Vector128.CreateScalar(surfaceBytes).AsByte()), Vector256<int>.Zero)).AsSByte();
+            _steps += (Vector256.GreaterThan(before.AsByte(), _threshold).AsSByte() - Vector256.GreaterThan(after.AsByte(), _threshold).AsSByte()) & surface;
+            if (++_stepsHeld == StepsPerFlush) FlushSteps();
             Vector256<int> column = Avx2.ConvertToVector256Int32(columns);
             _minTexel = Vector256.Min(_minTexel, Vector256.ConditionalSelect(changed, texels, Vector256.Create(int.MaxValue)));
             _maxTexel = Vector256.Max(_maxTexel, Vector256.ConditionalSelect(changed, texels, Vector256.Create(-1)));
@@ -203,8 +304,30 @@ internal readonly unsafe struct SphereStamp
             _maxColumn = Vector256.Max(_maxColumn, Vector256.ConditionalSelect(changed, column, Vector256.Create(-1)));
         }
 
-        public readonly void AddTo(ref StampTally tally)
+        /// <summary>n / d rounded down, from an estimate through the reciprocal that is off by at most one.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static Vector256<int> Quotient(Vector256<int> n, Vector256<int> d, Vector256<float> inverse)
         {
+            Vector256<int> q = Vector256.ConvertToInt32Native(Vector256.ConvertToSingle(n) * inverse);
+            Vector256<int> rest = n - q * d;
+            // A true compare is -1: one less where the rest went below zero, one more where it reached d.
+            return q + Vector256.LessThan(rest, Vector256<int>.Zero) - Vector256.GreaterThanOrEqual(rest, d);
+        }
+
+        private void FlushSteps()
+        {
+            Vector256<int> steps = _steps.AsInt32(); // R in the low byte of each lane, A in the high one
+            _coveredR += Vector256.ShiftRightArithmetic(Vector256.ShiftLeft(steps, 24), 24);
+            _coveredG += Vector256.ShiftRightArithmetic(Vector256.ShiftLeft(steps, 16), 24);
+            _coveredB += Vector256.ShiftRightArithmetic(Vector256.ShiftLeft(steps, 8), 24);
+            _coveredA += Vector256.ShiftRightArithmetic(steps, 24);
+            _steps = Vector256<sbyte>.Zero;
+            _stepsHeld = 0;
+        }
+
+        public void AddTo(ref StampTally tally)
+        {
+            FlushSteps();
             tally.CoveredR += Vector256.Sum(_coveredR);
             tally.CoveredG += Vector256.Sum(_coveredG);
             tally.CoveredB += Vector256.Sum(_coveredB);

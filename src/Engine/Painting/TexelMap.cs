@@ -39,6 +39,9 @@ public sealed class TexelMap
     /// <summary>Number of mapped texels (on the surface and in the grown seam border).</summary>
     public int Count => Texels.Length;
 
+    /// <summary>The bytes of the map's arrays.</summary>
+    public long Bytes => (long)Count * (sizeof(int) + sizeof(short) + 6 * sizeof(float) + sizeof(bool)) + (long)CellStart.Length * sizeof(int);
+
     /// <summary>Number of texels whose centre lies on the mesh: the paintable area.</summary>
     public int SurfaceTexelCount { get; }
 

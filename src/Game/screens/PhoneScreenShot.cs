@@ -74,7 +74,7 @@ public sealed class PhoneScreenShot : Component
         RenderTexture target = EnsureTarget(camera);
         camera.Render();
         int width = (int)m_cameraScreenSize.X, height = (int)m_cameraScreenSize.Y;
-        var photo = new Texture2D(width, height, "CasePhoto");
+        Texture2D photo = PhotoTexture(width, height);
         Color32[] source = target.Readback.Pixels;
         Color32[] pixels = photo.Pixels;
         for (int y = 0; y < height; y++)
@@ -85,6 +85,20 @@ public sealed class PhoneScreenShot : Component
         m_placed = false;
         return photo;
     }
+
+    /// <summary>
+    /// The texture the photo is copied into. One photo is shown at a time (on the result screen, and saved to
+    /// the album's file there), so every shot paints over the same texture and its pixel array instead of
+    /// making a new one on the result screen's frame.
+    /// </summary>
+    private static Texture2D PhotoTexture(int width, int height)
+    {
+        if (s_photo.IsAlive() && s_photo.Width == width && s_photo.Height == height) return s_photo;
+        s_photo = new Texture2D(width, height, "CasePhoto");
+        return s_photo;
+    }
+
+    private static Texture2D? s_photo;
 
     /// <summary>
     /// Frames the whole case model, shaped parts included (ears, leaves): the camera moves sideways onto the

@@ -91,12 +91,76 @@ public sealed class PaintCanvasTests
             if (s >= 1f) continue;
             float strength = s <= hardness ? opacity : opacity * (1f - (s - hardness) / (1f - hardness));
             Color32 pixel = canvas.Texture.Pixels[map.Texels[i]];
-            // Paper is white and clear: red stays, green and blue fall and alpha rises by the strength.
-            Assert.True(MathF.Abs(pixel.A - 255 * strength) <= 1.5f && MathF.Abs(pixel.G - 255 * (1 - strength)) <= 1.5f,
-                $"texel {map.Texels[i]} at {s:0.000} of the radius is {pixel.G}/{pixel.A}, expected strength {strength:0.000}");
+            // Paper is white and clear: alpha rises by the strength, and what is painted is the paint's own red
+            // however faint (an empty pixel has no colour of its own to mix in).
+            bool red = pixel.A == 0 ? pixel == Paper : (pixel.R, pixel.G, pixel.B) == (255, 0, 0);
+            Assert.True(MathF.Abs(pixel.A - 255 * strength) <= 1.5f && red,
+                $"texel {map.Texels[i]} at {s:0.000} of the radius is {pixel}, expected red at strength {strength:0.000}");
             if (s > hardness) faded++;
         }
         Assert.True(faded > 100, $"only {faded} texels in the fading rim");
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.6f, 1f)]
+    [InlineData(0f, 0.7f)]
+    public void A_stroke_over_a_turned_case_paints_every_texel_as_its_own_distance_and_facing_say(float hardness, float opacity)
+    {
+        // The reference visits every texel of the map one at a time with the stamp's own arithmetic, so any
+        // texel the stamp's cell rows, runs of eight or cut rows skip or paint twice shows as a difference.
+        TestSurface panel = TestSurface.CurvedPanel(1f, 2f, 16);
+        var texture = new Texture2D(128, 128);
+        for (int i = 0; i < texture.Pixels.Length; i++) texture.Pixels[i] = new Color32((byte)(i * 7), (byte)(i >> 4), (byte)(i * 13), (byte)(i % 5 * 60));
+        var canvas = new PaintCanvas(texture, panel.Map(128));
+        Color32[] expected = texture.GetPixels32(), initial = texture.GetPixels32();
+        Matrix4x4 placement = Placement;
+        var rng = new Random(11);
+
+        for (int s = 0; s < 40; s++)
+        {
+            float a = (float)(rng.NextDouble() - 0.5) * MathF.PI * 0.6f, h = (float)(rng.NextDouble() - 0.5) * 2.4f;
+            var n = new Vector3(MathF.Sin(a), 0, -MathF.Cos(a));
+            Vector3 center = Vector3.Transform(n + new Vector3(0, h, 0), placement);
+            Vector3 facing = s % 4 == 0 ? Vector3.Zero : Vector3.TransformNormal(n, Matrix4x4.Transpose(Invert(placement)));
+            var color = new Color((float)rng.NextDouble(), (float)rng.NextDouble(), (float)rng.NextDouble(), s % 3 == 0 ? 0.8f : 1f);
+            var brush = new SphereBrush(center, 0.1f + (float)rng.NextDouble() * 0.4f, color) { Hardness = hardness, Opacity = opacity, Facing = facing };
+
+            canvas.PaintSphere(brush, placement);
+            PaintOneByOne(canvas.Map, expected, brush, placement);
+        }
+
+        int wrong = Enumerable.Range(0, expected.Length).FirstOrDefault(i => expected[i] != texture.Pixels[i], -1);
+        Assert.True(wrong < 0, $"pixel {wrong} is {(wrong < 0 ? default : texture.Pixels[wrong])}, expected {(wrong < 0 ? default : expected[wrong])}");
+        int painted = Enumerable.Range(0, expected.Length).Count(i => initial[i] != texture.Pixels[i]);
+        Assert.True(painted > 1000, $"the stroke changed only {painted} pixels");
+    }
+
+    /// <summary>A sphere stamp, texel after texel over the whole map, in the stamp's order of operations.</summary>
+    private static void PaintOneByOne(TexelMap map, Color32[] pixels, SphereBrush brush, Matrix4x4 toWorld)
+    {
+        Matrix4x4.Invert(toWorld, out Matrix4x4 toObject);
+        Vector3 facing = Vector3.TransformNormal(brush.Facing, toObject);
+        float hardness = Mathf.Clamp01(brush.Hardness), opacity = Mathf.Clamp01(brush.Opacity) * Mathf.Clamp01(brush.Color.A);
+        Color32 paint = brush.Color.ToColor32();
+        Matrix4x4 m = toWorld;
+        for (int i = 0; i < map.Count; i++)
+        {
+            Vector3 p = map.Position(i), normal = map.Normal(i);
+            float dx = p.X * m.M11 + p.Y * m.M21 + p.Z * m.M31 + m.M41 - brush.Center.X;
+            float dy = p.X * m.M12 + p.Y * m.M22 + p.Z * m.M32 + m.M42 - brush.Center.Y;
+            float dz = p.X * m.M13 + p.Y * m.M23 + p.Z * m.M33 + m.M43 - brush.Center.Z;
+            float d2 = dx * dx + dy * dy + dz * dz;
+            if (!(d2 <= brush.Radius * brush.Radius)) continue;
+            if (facing.LengthSquared() > 0 && !(normal.X * facing.X + normal.Y * facing.Y + normal.Z * facing.Z > 0f)) continue;
+            int strength = PaintBlend.ToStrength(opacity);
+            if (hardness < 1f)
+            {
+                float s = MathF.Sqrt(d2) / brush.Radius;
+                if (s > hardness) strength = PaintBlend.ToStrength(opacity * (1f - (s - hardness) / (1f - hardness)));
+            }
+            pixels[map.Texels[i]] = PaintBlend.AlphaBlend(pixels[map.Texels[i]], paint, strength);
+        }
     }
 
     [Fact]

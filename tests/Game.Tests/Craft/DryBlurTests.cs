@@ -53,6 +53,25 @@ public class DryBlurTests : GameTest
     }
 
     [Fact]
+    public void A_blur_after_a_larger_one_gives_the_same_picture_as_before_it()
+    {
+        // The working buffers are reused: what a larger blur left in them must not reach a smaller one.
+        var picture = new Texture2D(24, 24);
+        for (int i = 0; i < picture.Pixels.Length; i++) picture.Pixels[i] = new Color32((byte)(i * 5), (byte)(i * 11), 90, (byte)(i % 3 * 120));
+        var small = new RenderTexture(24, 24);
+        DryBlur.Render(BlurImage(picture, 2f), small);
+        Color32[] before = small.Readback.GetPixels32();
+
+        var large = new Texture2D(64, 64);
+        large.Fill(Color.Green);
+        DryBlur.Render(BlurImage(large, 5f), new RenderTexture(64, 64));
+        DryBlur.Render(BlurImage(picture, 2f), small);
+
+        Assert.Equal(before, small.Readback.Pixels);
+        Assert.NotEqual(picture.Pixels, before);
+    }
+
+    [Fact]
     public void A_uniform_paint_stays_uniform_and_a_smaller_picture_is_scaled_to_the_target()
     {
         var picture = new Texture2D(8, 8);

@@ -38,4 +38,29 @@ public sealed class PhotoTargetTests : GameTest
         shot.PlaceUnder(camera, null);
         Assert.Equal(Color.Red.ToColor32(), shot.CaptureCameras(camera, null).GetPixel32(10, 10));
     }
+
+    [Fact]
+    public void Each_shot_paints_the_kept_photo_over_with_the_new_picture_even_from_the_next_orders_camera()
+    {
+        Color32[] Shoot(Color background)
+        {
+            var shotObject = new GameObject("ShotCamera");
+            Camera camera = shotObject.AddComponent<Camera>();
+            camera.ClearFlags = CameraClearFlags.SolidColor;
+            camera.BackgroundColor = background;
+            PhoneScreenShot shot = shotObject.AddComponent<PhoneScreenShot>();
+            Texture2D photo = shot.CaptureCameras(camera, null);
+            Assert.Equal((512, 512), (photo.Width, photo.Height));
+            Color32[] pixels = photo.Pixels;
+            Assert.All(pixels, p => Assert.Equal(background.ToColor32(), p));
+            EngineObject.Destroy(shotObject);
+            Host.Step(2);
+            return pixels;
+        }
+
+        Color32[] first = Shoot(Color.Red);
+        Color32[] second = Shoot(Color.Blue);
+
+        Assert.Same(first, second);
+    }
 }
