@@ -149,11 +149,62 @@ public static class PlaythroughFrameTimes
         (int textures, int meshes, int targets) = renderer.Inner is RaylibRenderer r ? r.GpuCounts : (-1, -1, -1);
         (int maps, long mapBytes) = TexelMapCache.Held();
         int uiTextures = renderer.Inner is RaylibRenderer ui && ui.OverlayPasses.OfType<UiRenderPass>().FirstOrDefault() is { } pass ? pass.TextureCount : -1;
-        return string.Format(CultureInfo.InvariantCulture,
+        return RegistryLine(order) + Environment.NewLine + "  " + string.Format(CultureInfo.InvariantCulture,
             "after order {0,2}: managed heap {1:0.0} MB (gen 2 {8:0.0}, large objects {9:0.0}, free {10:0.0}; texel maps {11}, {12:0.0} MB), working set {2:0.0} MB, GPU textures {3}, meshes {4}, render targets {5}, UI textures {6}, scene objects {7}",
             order, heap, Process.GetCurrentProcess().WorkingSet64 / 1048576.0, textures, meshes, targets, uiTextures,
             EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count, gen2, large, free, maps, mapBytes / 1048576.0);
     }
+
+    private static HashSet<string> s_heldBefore = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// What the resource registry keeps: its assets, the textures and meshes they hold (each counted once) with
+    /// their array bytes, and the paths first built during this order with the biggest of them.
+    /// </summary>
+    private static string RegistryLine(int order)
+    {
+        var textures = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var meshes = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var fresh = new List<(string Path, long Bytes)>();
+        long textureBytes = 0, meshBytes = 0;
+        List<KeyValuePair<string, object?>> held = Resources.Held();
+        foreach ((string path, object? asset) in held)
+        {
+            long before = textureBytes + meshBytes;
+            foreach (object part in PartsOf(asset))
+            {
+                if (part is Texture2D t && textures.Add(t)) textureBytes += t.Pixels.LongLength * 4;
+                else if (part is Mesh m && meshes.Add(m)) meshBytes += MeshBytes(m);
+            }
+            if (!s_heldBefore.Contains(path)) fresh.Add((path, textureBytes + meshBytes - before));
+        }
+        s_heldBefore = held.Select(kv => kv.Key).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        string added = string.Join(", ", fresh.OrderByDescending(f => f.Bytes).Take(6).Select(f => string.Format(CultureInfo.InvariantCulture, "{0} {1:0} KB", f.Path, f.Bytes / 1024.0)));
+        return string.Format(CultureInfo.InvariantCulture,
+            "  registry after order {0,2}: {1} assets, textures {2} ({3:0.0} MB), meshes {4} ({5:0.0} MB); {6} new: {7}",
+            order, held.Count, textures.Count, textureBytes / 1048576.0, meshes.Count, meshBytes / 1048576.0, fresh.Count, added);
+    }
+
+    private static IEnumerable<object> PartsOf(object? asset)
+    {
+        switch (asset)
+        {
+            case Texture2D t: yield return t; break;
+            case Sprite s: yield return s.Texture; break;
+            case RenderTexture r: yield return r.Readback; break;
+            case Mesh m: yield return m; break;
+            case Component c:
+                foreach (object part in PartsOf(c.GameObject)) yield return part;
+                break;
+            case GameObject g:
+                foreach (MeshFilter f in g.GetComponentsInChildren<MeshFilter>(true)) if (f.SharedMesh != null) yield return f.SharedMesh;
+                foreach (Image i in g.GetComponentsInChildren<Image>(true)) if (i.Sprite != null) yield return i.Sprite.Texture;
+                foreach (RawImage i in g.GetComponentsInChildren<RawImage>(true)) if (i.Texture != null) yield return i.Texture;
+                break;
+        }
+    }
+
+    private static long MeshBytes(Mesh m) => m.VertexCount * (12L + 12 + 8 + 8 + 4) + Enumerable.Range(0, m.SubMeshCount).Sum(i => (long)m.GetTriangles(i).Length * 4);
 
     /// <summary>Writes a heap dump of this process with the dotnet-gcdump tool; says so when the tool is missing or fails.</summary>
     private static void DumpHeap(string folder, int order)

@@ -109,5 +109,8 @@ internal sealed class ResourceRegistry
         return _files;
     }
 
+    /// <summary>The assets built or loaded so far, by path (for memory figures: what the registry keeps).</summary>
+    public List<KeyValuePair<string, object?>> Held() => _cache.ToList();
+
     private static string Normalise(string path) => path.Replace('\\', '/').Trim('/');
 }

@@ -13,6 +13,9 @@ public static class Resources
     public static void RegisterPrefab(string path, Action<GameObject> build) =>
         Register(path, () => Prefab.Build(Path.GetFileName(path), build));
 
+    /// <summary>The assets the registry has built or loaded and keeps, by path.</summary>
+    public static List<KeyValuePair<string, object?>> Held() => World.Current.Resources.Held();
+
     public static bool IsRegistered(string path) => World.Current.Resources.IsRegistered(path);
 
     /// <summary>Every asset of the type directly in the folder (registered or a file), ordered by path.</summary>

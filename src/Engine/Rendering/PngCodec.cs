@@ -1,3 +1,4 @@
+using System.Buffers;
 using StbImageSharp;
 using StbImageWriteSharp;
 
@@ -23,31 +24,53 @@ public static class PngCodec
 
     public static byte[] Encode(Texture2D texture)
     {
-        int w = texture.Width, h = texture.Height;
-        var rgba = new byte[w * h * 4];
-        Color32[] pixels = texture.Pixels;
-        for (int y = 0; y < h; y++)
-        {
-            int dst = (h - 1 - y) * w * 4;
-            for (int x = 0; x < w; x++, dst += 4)
-            {
-                Color32 c = pixels[y * w + x];
-                rgba[dst] = c.R;
-                rgba[dst + 1] = c.G;
-                rgba[dst + 2] = c.B;
-                rgba[dst + 3] = c.A;
-            }
-        }
         using var stream = new MemoryStream();
-        new ImageWriter().WritePng(rgba, w, h, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        Encode(texture, stream);
         return stream.ToArray();
     }
+
+    /// <summary>
+    /// Writes the texture as a PNG into the stream. The top-first RGBA rows are packed into a pooled buffer,
+    /// handed back before returning, and one writer (with its output buffer) serves every call, so saving a
+    /// photo makes no picture-sized arrays once the first is done.
+    /// </summary>
+    public static void Encode(Texture2D texture, Stream destination)
+    {
+        int w = texture.Width, h = texture.Height;
+        byte[] rgba = ArrayPool<byte>.Shared.Rent(w * h * 4);
+        try
+        {
+            Color32[] pixels = texture.Pixels;
+            for (int y = 0; y < h; y++)
+            {
+                int dst = (h - 1 - y) * w * 4;
+                for (int x = 0; x < w; x++, dst += 4)
+                {
+                    Color32 c = pixels[y * w + x];
+                    rgba[dst] = c.R;
+                    rgba[dst + 1] = c.G;
+                    rgba[dst + 2] = c.B;
+                    rgba[dst + 3] = c.A;
+                }
+            }
+            lock (WriterGate) Writer.WritePng(rgba, w, h, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, destination);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rgba);
+        }
+    }
+
+    /// <summary>The PNG writer; it keeps its output buffer from one picture to the next (one writer at a time).</summary>
+    private static readonly ImageWriter Writer = new();
+    private static readonly object WriterGate = new();
 
     public static void Save(Texture2D texture, string path)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
-        File.WriteAllBytes(path, Encode(texture));
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        Encode(texture, file);
     }
 
     /// <summary>Lets PNG files under Resources load as textures (named after the file).</summary>

@@ -17,7 +17,7 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(Log.Sanitize(text)));
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string temp = path + "." + Guid.NewGuid().ToString("N")[..12] + TempSuffix;
         try

@@ -64,14 +64,20 @@ public sealed partial class StepDry
         return null;
     }
 
-    /// <summary>A readable copy of the paint as it is now.</summary>
+    /// <summary>
+    /// A readable copy of the paint as it is now. The copy only feeds the blur image until the drying model
+    /// is built, so one texture of the paint's size is kept and painted over each order.
+    /// </summary>
     private static Texture2D Capture(Texture2D paint)
     {
-        var copy = new Texture2D(paint.Width, paint.Height, paint.Name + " (captured)") { WrapMode = TextureWrapMode.Clamp };
-        copy.SetPixels32(paint.Pixels);
-        copy.Apply();
-        return copy;
+        if (!s_captured.IsAlive() || s_captured.Width != paint.Width || s_captured.Height != paint.Height)
+            s_captured = new Texture2D(paint.Width, paint.Height, paint.Name + " (captured)") { WrapMode = TextureWrapMode.Clamp };
+        s_captured.SetPixels32(paint.Pixels);
+        s_captured.Apply();
+        return s_captured;
     }
+
+    private static Texture2D? s_captured;
 
     private void BuildDryingModel(PhoneManager phones, GameObject phone, RenderTexture wet)
     {
@@ -114,13 +120,9 @@ public sealed partial class StepDry
             foreach (PaintTool tool in HairDry.GetComponentsInChildren<PaintTool>(true)) tool.Enabled = false;
     }
 
-    private static Texture2D? FreshMask()
-    {
-        Texture2D? mask = Resources.Load<Texture2D>(MLStringDefine.Hunhe);
-        if (mask == null) return null;
-        var copy = new Texture2D(mask.Width, mask.Height, mask.Name + " (drying)") { WrapMode = mask.WrapMode, FilterMode = mask.FilterMode };
-        copy.SetPixels32(mask.Pixels);
-        copy.Apply();
-        return copy;
-    }
+    /// <summary>
+    /// The blend mask the drying starts from: the shared clean mask itself. The dryer's paintable texture
+    /// paints its own copy of it, so the shared one stays clean for the next order without a copy here.
+    /// </summary>
+    private static Texture2D? FreshMask() => Resources.Load<Texture2D>(MLStringDefine.Hunhe);
 }

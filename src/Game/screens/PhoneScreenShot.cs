@@ -25,29 +25,33 @@ public sealed class PhoneScreenShot : Component
     private Camera? m_camera;
     private Transform? m_cameraParent;
     private bool m_placed;
-    private RenderTexture? m_ownTarget;
 
     protected override void Awake() => m_camera = GetComponent<Camera>();
 
     protected override void Start() => ScreenShot();
 
-    /// <summary>Gives the camera a target of the photo's size when it has none; from then on it draws only for a photo.</summary>
+    /// <summary>
+    /// Gives the camera the photo target when it has none; from then on it draws only for a photo. One target
+    /// (and its read-back pixels) serves every order's photo camera in turn: a new one each order would leave
+    /// a picture-sized array behind on every result screen.
+    /// </summary>
     public RenderTexture EnsureTarget(Camera camera)
     {
         camera.Enabled = false;
         int width = (int)m_cameraScreenSize.X, height = (int)m_cameraScreenSize.Y;
         if (camera.TargetTexture is { } target && target.Width == width && target.Height == height) return target;
-        if (m_ownTarget.IsAlive()) Destroy(m_ownTarget);
-        m_ownTarget = new RenderTexture(width, height, "PhotoTarget");
-        camera.TargetTexture = m_ownTarget;
-        return m_ownTarget;
+        if (!s_target.IsAlive() || s_target.Width != width || s_target.Height != height)
+            s_target = new RenderTexture(width, height, "PhotoTarget");
+        camera.TargetTexture = s_target;
+        return s_target;
     }
 
-    /// <summary>The photo target goes with the shot: every order's scene makes its own.</summary>
+    private static RenderTexture? s_target;
+
+    /// <summary>The shot lets the kept target go from its camera, so the next order's camera takes it over.</summary>
     protected override void OnDestroy()
     {
-        if (m_ownTarget.IsAlive()) Destroy(m_ownTarget);
-        m_ownTarget = null;
+        if (m_camera.IsAlive() && m_camera.TargetTexture == s_target) m_camera.TargetTexture = null;
     }
 
     /// <summary>Moves the camera in front of the case under the parent and fits its size; undone by <see cref="CaptureCameras"/>.</summary>

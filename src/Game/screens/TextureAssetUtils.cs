@@ -24,9 +24,13 @@ public static class TextureAssetUtils
         try
         {
             Directory.CreateDirectory(folder);
-            byte[] bytes = PngCodec.Encode(texture);
-            Log.Error("写入图片：" + bytes.Length);
-            AtomicFile.WriteAllBytes(Path.Combine(folder, fileName + Extension), bytes);
+            lock (s_png)
+            {
+                s_png.SetLength(0);
+                PngCodec.Encode(texture, s_png);
+                Log.Error("写入图片：" + s_png.Length);
+                AtomicFile.WriteAllBytes(Path.Combine(folder, fileName + Extension), s_png.GetBuffer().AsSpan(0, (int)s_png.Length));
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -78,6 +82,9 @@ public static class TextureAssetUtils
             return null;
         }
     }
+
+    /// <summary>The encoded photo, kept from one save to the next so a save grows no new buffer once it has held a photo.</summary>
+    private static readonly MemoryStream s_png = new();
 
     private static bool IsSafeName(string name)
     {

@@ -5,21 +5,28 @@ namespace CaseWorkshop.Game.Tests.Screens;
 public sealed class PhotoTargetTests : GameTest
 {
     [Fact]
-    public void The_photo_camera_keeps_one_target_for_its_shots_and_lets_it_go_with_the_camera()
+    public void The_photo_cameras_of_every_order_share_one_kept_target()
     {
-        var shotObject = new GameObject("ShotCamera");
-        Camera camera = shotObject.AddComponent<Camera>();
-        PhoneScreenShot shot = shotObject.AddComponent<PhoneScreenShot>();
+        RenderTexture TargetOfNewShot()
+        {
+            var shotObject = new GameObject("ShotCamera");
+            Camera camera = shotObject.AddComponent<Camera>();
+            PhoneScreenShot shot = shotObject.AddComponent<PhoneScreenShot>();
+            RenderTexture target = shot.EnsureTarget(camera);
+            Assert.Same(target, shot.EnsureTarget(camera));
+            Assert.Same(target, camera.TargetTexture);
+            Assert.False(camera.Enabled);
+            EngineObject.Destroy(shotObject);
+            Host.Step(2);
+            return target;
+        }
 
-        RenderTexture first = shot.EnsureTarget(camera);
-        Assert.Same(first, shot.EnsureTarget(camera));
+        RenderTexture first = TargetOfNewShot();
         Assert.Equal((512, 512), (first.Width, first.Height));
-
-        EngineObject.Destroy(shotObject);
-        Host.Step(2); // the camera goes at the end of one frame, the target it let go at the end of the next
-
-        Assert.False(first.IsAlive());
+        Assert.True(first.IsAlive());
+        Assert.Same(first, TargetOfNewShot());
     }
+
     [Fact]
     public void The_placed_photo_camera_draws_for_the_photo_only_not_in_every_frame()
     {
