@@ -75,6 +75,23 @@ public class DryStepTests : SprayDryTest
     }
 
     [Fact]
+    public void The_dryer_paints_its_own_copy_so_the_shared_clean_mask_stays_clean_for_the_next_order()
+    {
+        Texture2D shared = Resources.Load<Texture2D>(MLStringDefine.Hunhe)!;
+        Color32[] clean = shared.GetPixels32();
+        StartAtSprayStep();
+        SprayTheOrderColour();
+        LeaveSprayStep();
+        Host.StepSeconds(0.9f);
+        Stroke(OnCase(-0.2f, 0.4f), OnCase(0.2f, -0.4f));
+
+        Texture2D painted = Phones.CopyPhone!.GetComponent<PaintableTexture>()!.Texture!;
+        Assert.NotSame(shared, painted);
+        Assert.NotEqual(clean, painted.Pixels);
+        Assert.Equal(clean, shared.Pixels);
+    }
+
+    [Fact]
     public void Cancel_restores_the_initial_drying_mask_and_keeps_the_model_and_the_paint()
     {
         StartAtSprayStep();
