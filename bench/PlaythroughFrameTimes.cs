@@ -26,14 +26,17 @@ namespace CaseWorkshop.Bench;
 /// "dotnet-gcdump report" to tell what holds the heap.
 /// The playthrough runs in a child process, on a private Xvfb when there is no display, so that when the
 /// native side dies the parent still says so, with the order and step it died in.
-/// Run: dotnet run -c Release --project bench -- playthrough [--one-window] [--gcdump DIR]
+/// With "--orders N" it plays N orders in place of ten. After each order a line tells what the resource
+/// registry keeps (its textures, meshes and sounds, built on first sight and kept) and the heap less that.
+/// Run: dotnet run -c Release --project bench -- playthrough [--one-window] [--orders N] [--gcdump DIR]
 /// </summary>
 public static class PlaythroughFrameTimes
 {
     public const string Command = "playthrough";
     public const string OneWindowOption = "--one-window";
     public const string GcDumpOption = "--gcdump";
-    private const int Orders = 10;
+    public const string OrdersOption = "--orders";
+    private const int DefaultOrders = 10;
     private const string Title = "playthrough-bench";
     private const string ChildVariable = "CW_PLAYTHROUGH_STATUS";
     private const double SlowFrameMs = 1000.0 / 60.0;
@@ -50,10 +53,12 @@ public static class PlaythroughFrameTimes
         string? status = Environment.GetEnvironmentVariable(ChildVariable);
         int dumpAt = Array.IndexOf(args, GcDumpOption);
         string? dumps = dumpAt >= 0 && dumpAt + 1 < args.Length ? Path.GetFullPath(args[dumpAt + 1]) : null;
-        return status == null ? RunChild() : Play(args.Contains(OneWindowOption), status, dumps);
+        int ordersAt = Array.IndexOf(args, OrdersOption);
+        int orders = ordersAt >= 0 && ordersAt + 1 < args.Length && int.TryParse(args[ordersAt + 1], CultureInfo.InvariantCulture, out int n) && n > 0 ? n : DefaultOrders;
+        return status == null ? RunChild() : Play(args.Contains(OneWindowOption), status, dumps, orders);
     }
 
-    private static int Play(bool oneWindow, string statusPath, string? dumps)
+    private static int Play(bool oneWindow, string statusPath, string? dumps, int orders)
     {
         string dataPath = Path.Combine(Path.GetTempPath(), "cw-bench-playthrough", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataPath);
@@ -112,7 +117,7 @@ public static class PlaythroughFrameTimes
         try
         {
             player.PressStart();
-            for (; orderNumber <= Orders; orderNumber++)
+            for (; orderNumber <= orders; orderNumber++)
             {
                 PlayedOrder played = player.PlayOrder();
                 string line = MemoryLine(orderNumber, renderer, host);
@@ -120,7 +125,7 @@ public static class PlaythroughFrameTimes
                 PrintOrder(orderNumber, played, order, line);
                 if (dumps != null) DumpHeap(dumps, orderNumber);
                 order.Clear();
-                if (oneWindow || orderNumber == Orders) continue;
+                if (oneWindow || orderNumber == orders) continue;
                 host.Quit();
                 host.Dispose();
                 host = Open(dataPath, out renderer);
@@ -149,7 +154,7 @@ public static class PlaythroughFrameTimes
         (int textures, int meshes, int targets) = renderer.Inner is RaylibRenderer r ? r.GpuCounts : (-1, -1, -1);
         (int maps, long mapBytes) = TexelMapCache.Held();
         int uiTextures = renderer.Inner is RaylibRenderer ui && ui.OverlayPasses.OfType<UiRenderPass>().FirstOrDefault() is { } pass ? pass.TextureCount : -1;
-        return RegistryLine(order) + Environment.NewLine + "  " + string.Format(CultureInfo.InvariantCulture,
+        return RegistryLine(order, heap) + Environment.NewLine + "  " + string.Format(CultureInfo.InvariantCulture,
             "after order {0,2}: managed heap {1:0.0} MB (gen 2 {8:0.0}, large objects {9:0.0}, free {10:0.0}; texel maps {11}, {12:0.0} MB), working set {2:0.0} MB, GPU textures {3}, meshes {4}, render targets {5}, UI textures {6}, scene objects {7}",
             order, heap, Process.GetCurrentProcess().WorkingSet64 / 1048576.0, textures, meshes, targets, uiTextures,
             EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count, gen2, large, free, maps, mapBytes / 1048576.0);
@@ -161,8 +166,10 @@ public static class PlaythroughFrameTimes
     /// What the resource registry keeps: its assets, the textures and meshes they hold (each counted once) with
     /// their array bytes, and the paths first built during this order with the biggest of them.
     /// </summary>
-    private static string RegistryLine(int order)
+    private static string RegistryLine(int order, double heapMb)
     {
+        var sounds = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        long soundBytes = 0;
         var textures = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var meshes = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var fresh = new List<(string Path, long Bytes)>();
@@ -170,19 +177,21 @@ public static class PlaythroughFrameTimes
         List<KeyValuePair<string, object?>> held = Resources.Held();
         foreach ((string path, object? asset) in held)
         {
-            long before = textureBytes + meshBytes;
+            long before = textureBytes + meshBytes + soundBytes;
             foreach (object part in PartsOf(asset))
             {
                 if (part is Texture2D t && textures.Add(t)) textureBytes += t.Pixels.LongLength * 4;
                 else if (part is Mesh m && meshes.Add(m)) meshBytes += MeshBytes(m);
+                else if (part is AudioClip c && sounds.Add(c)) soundBytes += c.Samples.LongLength * 4;
             }
-            if (!s_heldBefore.Contains(path)) fresh.Add((path, textureBytes + meshBytes - before));
+            if (!s_heldBefore.Contains(path)) fresh.Add((path, textureBytes + meshBytes + soundBytes - before));
         }
         s_heldBefore = held.Select(kv => kv.Key).ToHashSet(StringComparer.OrdinalIgnoreCase);
         string added = string.Join(", ", fresh.OrderByDescending(f => f.Bytes).Take(6).Select(f => string.Format(CultureInfo.InvariantCulture, "{0} {1:0} KB", f.Path, f.Bytes / 1024.0)));
         return string.Format(CultureInfo.InvariantCulture,
-            "  registry after order {0,2}: {1} assets, textures {2} ({3:0.0} MB), meshes {4} ({5:0.0} MB); {6} new: {7}",
-            order, held.Count, textures.Count, textureBytes / 1048576.0, meshes.Count, meshBytes / 1048576.0, fresh.Count, added);
+            "  registry after order {0,2}: {1} assets, textures {2} ({3:0.0} MB), meshes {4} ({5:0.0} MB), sounds {8} ({9:0.0} MB); heap less these {10:0.0} MB; {6} new: {7}",
+            order, held.Count, textures.Count, textureBytes / 1048576.0, meshes.Count, meshBytes / 1048576.0, fresh.Count, added,
+            sounds.Count, soundBytes / 1048576.0, heapMb - (textureBytes + meshBytes + soundBytes) / 1048576.0);
     }
 
     private static IEnumerable<object> PartsOf(object? asset)
@@ -193,6 +202,7 @@ public static class PlaythroughFrameTimes
             case Sprite s: yield return s.Texture; break;
             case RenderTexture r: yield return r.Readback; break;
             case Mesh m: yield return m; break;
+            case AudioClip a: yield return a; break;
             case Component c:
                 foreach (object part in PartsOf(c.GameObject)) yield return part;
                 break;
