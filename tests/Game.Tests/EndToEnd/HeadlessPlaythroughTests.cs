@@ -64,6 +64,25 @@ public sealed class HeadlessPlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void Orders_played_in_one_run_take_their_photos_through_one_kept_target()
+    {
+        var player = new ScriptedPlayer(new HeadlessHands(() => _host));
+        var targets = new List<RenderTexture>();
+        player.Reached += step =>
+        {
+            if (step != "result-photo") return;
+            foreach (PhoneScreenShot shot in EngineObject.FindObjectsOfType<PhoneScreenShot>(includeInactive: true))
+                if (shot.GetComponent<Camera>()?.TargetTexture is { } target) targets.Add(target);
+        };
+        player.PressStart();
+        for (int order = 0; order < 3; order++) player.PlayOrder();
+
+        Assert.Equal(3, targets.Count);
+        Assert.Single(targets.Distinct());
+        Assert.True(targets[0].IsAlive());
+    }
+
+    [Fact]
     public void A_player_on_day_three_plays_the_acrylic_order_picking_the_colour_asked_for_and_rubbing_the_blob_out()
     {
         // The second order of day 3 is the first acrylic order of the level table.
