@@ -120,7 +120,10 @@ public static class PlaythroughFrameTimes
             for (; orderNumber <= orders; orderNumber++)
             {
                 PlayedOrder played = player.PlayOrder();
+                // The memory figures' own allocations (the registry's census copies mesh indices) are kept out of the steps' samples.
+                allocations.Step = "memory figures";
                 string line = MemoryLine(orderNumber, renderer, host);
+                allocations.Step = step;
                 memory.Add(line);
                 PrintOrder(orderNumber, played, order, line);
                 if (dumps != null) DumpHeap(dumps, orderNumber);
