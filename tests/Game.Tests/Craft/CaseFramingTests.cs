@@ -8,6 +8,8 @@ namespace CaseWorkshop.Game.Tests.Craft;
 /// Every case model, plain or shaped, as the player sees it in each craft step of a VIP order: whole on the
 /// screen, under the step lights (and the progress bar where the step shows one), above the step's bars and
 /// clear of its buttons and the requirement bubble; the plain case keeps its place where it always fitted.
+/// After the steps, the finished case stays whole through the reward build-up, the popup, the show-off and the
+/// result screen.
 /// </summary>
 public class CaseFramingTests : SprayDryTest
 {
