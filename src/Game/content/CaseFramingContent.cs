@@ -72,6 +72,11 @@ internal static class CaseFramingContent
             framing.Keep(decoration.GameObject, RectOf(decoration.m_NextBtn));
         }
 
+        if (phones.PhoneRoot.GetComponent<Animator>()?.RuntimeAnimatorController is { } presentation)
+            framing.Present(phones.PhoneRoot_Phone,
+                Array.Find(presentation.AnimationClips, c => c.Name == MLStringDefine.AnimNameStage02),
+                Array.Find(presentation.AnimationClips, c => c.Name == MLStringDefine.AnimNameStage03));
+
         framing.Follow(scene.Propylene_ani?.Transform);
         framing.Follow(scene.PhoneStar?.Transform);
     }

@@ -21,6 +21,7 @@ internal static class ResultPanelPrefab
     private const float MiddleStarY = 155f, SideStarY = 133f;
     private const float ProgressY = 33f;
     private const float CoinsY = -42f;
+    private const float VipTitleX = -108f;
     private const float ClaimY = -712f, ClaimHeight = 130f;
     private const float NoThanksY = -840f;
     private static readonly Color ClaimGreen = new(0.3f, 0.75f, 0.55f, 1f);
@@ -72,9 +73,9 @@ internal static class ResultPanelPrefab
         panel.BG.Color = ScreenUi.Shade;
         panel.m_BigBg = ScreenUi.Panel("BigBg", t, Centre, new Vector2(0f, PanelY), new Vector2(1010f, PanelHeight), Color.White);
         panel.m_BigBg.Type = Image.ImageType.Sliced;
-        // The VIP title stands above the panel's top edge, left of the coin bar.
-        panel.VipTitle = ScreenUi.Panel("VipTitle", t, Top, new Vector2(-130f, -80f), new Vector2(400f, 100f), ScreenUi.Gold).GameObject;
-        panel.m_TitleText = ScreenUi.Label("Title", t, Top, new Vector2(-130f, -80f), new Vector2(400f, 100f), 52, ScreenUi.Ink);
+        // The VIP title stands above the panel's top edge, between the version text in the corner and the coin bar.
+        panel.VipTitle = ScreenUi.Panel("VipTitle", t, Top, new Vector2(VipTitleX, -80f), new Vector2(400f, 100f), ScreenUi.Gold).GameObject;
+        panel.m_TitleText = ScreenUi.Label("Title", t, Top, new Vector2(VipTitleX, -80f), new Vector2(400f, 100f), 52, ScreenUi.Ink);
 
         BuildPhoto(panel, t);
         BuildStars(panel, t);

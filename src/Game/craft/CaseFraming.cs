@@ -10,7 +10,8 @@ using CaseWorkshop.Engine;
 /// worked out for each step and case model (and again when a piece comes up over the place found), on the
 /// case's mesh as the camera sees it at rest (without the zoom a touch brings), and the case root glides
 /// there; when the order's steps are over it glides
-/// back to its rest for the presentation. Objects placed beside the case in world space (the acrylic box
+/// back to its rest for the presentation, or, for a model that the presentation's lift and turns would carry
+/// off the screen there, to a smaller scale with the same bottom edge that keeps it whole. Objects placed beside the case in world space (the acrylic box
 /// with its pen, the finishing sparkle) keep their place on the case as it moves.
 /// </summary>
 public sealed class CaseFraming : Component
@@ -36,6 +37,8 @@ public sealed class CaseFraming : Component
     private readonly List<KeepOut> _everyStep = new();
     private readonly List<Follower> _followers = new();
     private readonly List<(Rect Rect, bool FullWidth)> _pieces = new();
+    private readonly List<List<HolderPose>> _presentationPoses = new();
+    private Transform? _holder;
 
     private Vector3 _restPosition;
     private float _restScale = 1f;
@@ -53,6 +56,47 @@ public sealed class CaseFraming : Component
 
     /// <summary>Where the case root rests, in world space.</summary>
     public Vector3 RestPosition => _restPosition;
+
+    /// <summary>
+    /// The poses the presentation's clips give the case's holder (<paramref name="holder"/>, below the case
+    /// root), sampled along each clip; where a clip keys no place the holder stays where an earlier clip left
+    /// it (or at rest, when that clip did not play), and what it does not key otherwise stands as at rest. The
+    /// case glides to where it stays whole in all of them when the steps are over.
+    /// </summary>
+    public void Present(Transform? holder, params AnimationClip?[] clips)
+    {
+        const int Samples = 48;
+        _holder = holder;
+        _presentationPoses.Clear();
+        if (holder == null) return;
+        string path = holder.GameObject.Name;
+        var places = new List<Vector3> { Vector3.Zero };
+        foreach (AnimationClip? clip in clips)
+        {
+            if (clip == null) continue;
+            AnimationCurveBinding? move = Curve(clip, path, AnimatedProperty.LocalPosition);
+            AnimationCurveBinding? turn = Curve(clip, path, AnimatedProperty.LocalEulerAngles);
+            AnimationCurveBinding? grow = Curve(clip, path, AnimatedProperty.LocalScale);
+            var poses = new List<HolderPose>();
+            _presentationPoses.Add(poses);
+            for (int i = 0; i <= Samples; i++)
+            {
+                float t = clip.Length * i / Samples;
+                Vector3 euler = turn?.Evaluate(t) ?? Vector3.Zero, size = grow?.Evaluate(t) ?? Vector3.One;
+                if (move != null) poses.Add(new HolderPose(move.Evaluate(t), euler, size));
+                else foreach (Vector3 place in places) poses.Add(new HolderPose(place, euler, size));
+            }
+            if (move != null) places.Add(move.Evaluate(clip.Length));
+        }
+    }
+
+    private static AnimationCurveBinding? Curve(AnimationClip clip, string path, AnimatedProperty property)
+    {
+        foreach (AnimationCurveBinding c in clip.Curves)
+            if (c.Path == path && c.Property == property) return c;
+        return null;
+    }
+
 
     /// <summary>
     /// While <paramref name="step"/> runs (every step when null) the case keeps clear of <paramref name="piece"/>:
@@ -122,10 +166,11 @@ public sealed class CaseFraming : Component
         }
         else if (room == null && !_atRest && GameSceneManager.Instance is { CanvasAlpha: <= 0f })
         {
-            // The order's steps are over: the presentation plays from the case's rest.
+            // The order's steps are over: the presentation plays from the case's rest, or from where it stays whole.
             _atRest = true;
             _fittedRoom = null;
-            GlideTo(_restPosition, _restScale);
+            (Vector3 position, float scale) = mesh != null ? PresentationPlace(mesh.Bounds, PlainMesh()?.Bounds) : (_restPosition, _restScale);
+            GlideTo(position, scale);
         }
         Glide();
     }
@@ -233,6 +278,115 @@ public sealed class CaseFraming : Component
         {
             Camera.FieldOfView = fieldOfView;
         }
+    }
+
+    /// <summary>The plain case's mesh: the first model of the case list.</summary>
+    private static Mesh? PlainMesh() =>
+        MissionManager.Instance?.localPhoneData.PaintPhoneDatas is { Count: > 0 } models ? models[0].Mesh : null;
+
+    /// <summary>
+    /// The case root's place and scale for the presentation: its rest when in every clip the case's poses lie
+    /// within the screen, or no further out than the plain case's poses in that clip reach (so the plain case
+    /// is presented as it always was); otherwise the largest scale at which, with the bottom edge of its poses
+    /// kept where it was at rest (clear of the popup below as before), they all lie within that, by the margin.
+    /// </summary>
+    private (Vector3 Position, float Scale) PresentationPlace(Bounds mesh, Bounds? plain)
+    {
+        if (Camera == null || _holder == null || _presentationPoses.Count == 0) return (_restPosition, _restScale);
+        float fieldOfView = Camera.FieldOfView;
+        Camera.FieldOfView = RestFieldOfView;
+        try
+        {
+            var rooms = new Rect[_presentationPoses.Count];
+            for (int c = 0; c < rooms.Length; c++)
+            {
+                rooms[c] = new Rect(0f, 0f, Screen.Width, Screen.Height);
+                if (plain is not { } p) continue;
+                Rect reach = Presented(p, _restPosition, _restScale, _presentationPoses[c]);
+                rooms[c] = Rect.MinMax(MathF.Min(0f, reach.X), MathF.Min(0f, reach.Y), MathF.Max(Screen.Width, reach.XMax), MathF.Max(Screen.Height, reach.YMax));
+            }
+            if (Within(mesh, _restPosition, _restScale, rooms, 0f, out float atRestBottom)) return (_restPosition, _restScale);
+            float margin = Margin * Screen.Height / ReferenceHeight;
+            float bottom = MathF.Max(atRestBottom, margin);
+            for (float share = 1f - ScaleStep; share >= SmallestScale - 1e-4f; share -= ScaleStep)
+            {
+                float scale = _restScale * share;
+                Vector3 position = _restPosition;
+                for (int k = 0; k < ShiftRefinements; k++)
+                {
+                    bool fits = Within(mesh, position, scale, rooms, margin, out float low);
+                    if (MathF.Abs(bottom - low) < 0.25f)
+                    {
+                        if (fits) return (position, scale);
+                        break;
+                    }
+                    position += Camera.Transform.Up * ((bottom - low) * WorldPerPixel(mesh, position, scale));
+                }
+                if (Within(mesh, position, scale, rooms, margin, out _)) return (position, scale);
+            }
+            Log.Warning("The presented case does not fit on the screen; it is shown at its smallest.");
+            return (_restPosition, _restScale * SmallestScale);
+        }
+        finally
+        {
+            Camera.FieldOfView = fieldOfView;
+        }
+    }
+
+    /// <summary>Whether each clip's poses lie within that clip's room by the margin; gives the lowest bottom edge of them all.</summary>
+    private bool Within(Bounds mesh, Vector3 position, float scale, Rect[] rooms, float margin, out float bottom)
+    {
+        bool within = true;
+        bottom = float.MaxValue;
+        for (int c = 0; c < rooms.Length; c++)
+        {
+            Rect r = Presented(mesh, position, scale, _presentationPoses[c]), room = rooms[c];
+            bottom = MathF.Min(bottom, r.Y);
+            within &= r.X >= room.X + margin - 0.5f && r.XMax <= room.XMax - margin + 0.5f && r.Y >= room.Y + margin - 0.5f && r.YMax <= room.YMax - margin + 0.5f;
+        }
+        return within;
+    }
+
+    /// <summary>
+    /// The screen rectangle that holds the mesh's box in each of the poses, with the case root at the place and
+    /// scale: the root and the holder are put in each pose for the measure and then put back.
+    /// </summary>
+    private Rect Presented(Bounds mesh, Vector3 position, float scale, List<HolderPose> poses)
+    {
+        Transform holder = _holder!;
+        Vector3 rootPosition = Transform.Position, rootScale = Transform.LocalScale;
+        Vector3 place = holder.LocalPosition, size = holder.LocalScale;
+        Quaternion turn = holder.LocalRotation;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        try
+        {
+            Transform.Position = position;
+            Transform.LocalScale = new Vector3(scale);
+            foreach (HolderPose pose in poses)
+            {
+                holder.LocalPosition = pose.Place;
+                holder.LocalEulerAngles = pose.Euler;
+                holder.LocalScale = pose.Size;
+                Matrix4x4 toWorld = holder.LocalToWorldMatrix;
+                for (int i = 0; i < 8; i++)
+                {
+                    Vector3 p = Camera!.WorldToScreenPoint(Vector3.Transform(Corner(mesh, i, Vector3.Zero, 1f), toWorld));
+                    minX = MathF.Min(minX, p.X);
+                    minY = MathF.Min(minY, p.Y);
+                    maxX = MathF.Max(maxX, p.X);
+                    maxY = MathF.Max(maxY, p.Y);
+                }
+            }
+        }
+        finally
+        {
+            holder.LocalPosition = place;
+            holder.LocalRotation = turn;
+            holder.LocalScale = size;
+            Transform.Position = rootPosition;
+            Transform.LocalScale = rootScale;
+        }
+        return Rect.MinMax(minX, minY, maxX, maxY);
     }
 
     /// <summary>The screen rectangles the case keeps clear of while the room's step runs.</summary>
@@ -358,6 +512,9 @@ public sealed class CaseFraming : Component
 
     /// <summary>An object beside the case, with its place and scale while the case rests.</summary>
     private readonly record struct Follower(Transform Transform, Vector3 RestPosition, Vector3 RestScale);
+
+    /// <summary>One pose of the case's holder in the presentation.</summary>
+    private readonly record struct HolderPose(Vector3 Place, Vector3 Euler, Vector3 Size);
 
     /// <summary>A step and the pieces the case keeps clear of while it runs.</summary>
     private sealed class Room(GameObject step)

@@ -8,6 +8,8 @@ namespace CaseWorkshop.Game.Tests.Craft;
 /// Every case model, plain or shaped, as the player sees it in each craft step of a VIP order: whole on the
 /// screen, under the step lights (and the progress bar where the step shows one), above the step's bars and
 /// clear of its buttons and the requirement bubble; the plain case keeps its place where it always fitted.
+/// After the steps, the finished case stays whole through the reward build-up, the popup, the show-off and the
+/// result screen.
 /// </summary>
 public class CaseFramingTests : SprayDryTest
 {
@@ -19,6 +21,14 @@ public class CaseFramingTests : SprayDryTest
 
     /// <summary>A VIP acrylic order of a glitter day: acrylic, glitter, decoration.</summary>
     private const int AcrylicDay = 9;
+
+    /// <summary>
+    /// Screen pixels (of the 960-high test screen) the box around a turned case may reach past the screen: its
+    /// near corners stand above the case's real outline, and the plain case's box reaches some twenty pixels
+    /// out at the height of the show-off, as it always has; the shaped cases are held to the plain case's reach.
+    /// A shaped case cut off at the top reaches out by several times that.
+    /// </summary>
+    private const float TurnedSlack = 24f;
 
     public static TheoryData<int> CaseRows => new() { 0, 1, 2, 3, 4, 5, 6, 7 };
 
@@ -119,13 +129,15 @@ public class CaseFramingTests : SprayDryTest
         Assert.Equal(Vector3.One, root.LocalScale);
     }
 
-    [Fact]
-    public void When_the_steps_are_over_a_fitted_case_glides_back_to_its_rest_for_the_presentation()
+    [Theory]
+    [MemberData(nameof(CaseRows))]
+    public void When_the_steps_are_over_the_case_stays_whole_through_the_reward_the_show_off_and_the_result(int row)
     {
-        StartVipOrderWithCase(1, PrepareType.Spray);
+        // The reward popup is always offered on the second order of the game.
+        StartVipOrderWithCase(row, PrepareType.Spray, level: 2);
         CaseFraming framing = Phones.PhoneRoot!.GetComponent<CaseFraming>()!;
         Transform root = Phones.PhoneRoot.Transform;
-        Assert.True(root.LocalScale.X < 1f, "the bunny case was not fitted into the case choice");
+        if (row == 1) Assert.True(root.LocalScale.X < 1f, "the bunny case was not fitted into the case choice");
 
         PressNext(Scene.StepVipSelect!.m_NextBtn);
         FinishGlueByItsNext();
@@ -138,10 +150,42 @@ public class CaseFramingTests : SprayDryTest
         StepDecoration decoration = Scene.StepDecoration!;
         decoration.m_NextBtn!.OnClick.Invoke();
         Assert.True(Host.StepUntil(() => !decoration.GameObject.ActiveSelf, 60), "the decoration step did not end");
-        Host.StepSeconds(SettleSeconds);
 
-        Assert.Equal(framing.RestPosition, root.Position);
-        Assert.Equal(Vector3.One, root.LocalScale);
+        GameObject finished = Phones.CopyPhone!;
+        Rect screen = new(0f, 0f, Screen.Width, Screen.Height);
+        void AssertWholeOnScreen(string when, float slack = 0f)
+        {
+            Rect onScreen = ModelOnScreen(finished);
+            Rect room = new(screen.X - slack, screen.Y - slack, screen.Width + 2f * slack, screen.Height + 2f * slack);
+            Assert.True(Inside(onScreen, room), $"{when} the case {Show(onScreen)} leaves the screen {Show(screen)}");
+        }
+        RewardPopUp? popUp = null;
+        Assert.True(Host.StepUntil(() =>
+        {
+            AssertWholeOnScreen("in the reward build-up");
+            return (popUp = EngineObject.FindObjectOfType<RewardPopUp>()) != null;
+        }, 60 * 10), "no reward popup after the build-up");
+        for (int degrees = 0; degrees < 360; degrees += 45)
+        {
+            finished.Transform.LocalEulerAngles = new Vector3(0f, degrees, 0f);
+            Host.Step();
+            AssertWholeOnScreen($"turned {degrees} degrees under the reward popup", degrees % 180 == 0 ? 0f : TurnedSlack);
+        }
+        finished.Transform.LocalEulerAngles = Vector3.Zero;
+
+        popUp!.OnNoNeedClick!();
+        Assert.True(Host.StepUntil(() =>
+        {
+            AssertWholeOnScreen("in the show-off", TurnedSlack);
+            return EngineObject.FindObjectOfType<ResultPanel>() != null;
+        }, 60 * 10), "no result screen after the show-off");
+        Host.StepSeconds(1f);
+        AssertWholeOnScreen("on the result screen");
+        if (row == 0)
+        {
+            Assert.Equal(framing.RestPosition, root.Position);
+            Assert.Equal(Vector3.One, root.LocalScale);
+        }
     }
 
     /// <summary>The day-2 glue step of a spray order, where the plain case always fitted.</summary>
@@ -158,10 +202,10 @@ public class CaseFramingTests : SprayDryTest
     }
 
     /// <summary>Starts a VIP order of the preparation and picks the case model of the row in its case choice.</summary>
-    private void StartVipOrderWithCase(int row, PrepareType prepare)
+    private void StartVipOrderWithCase(int row, PrepareType prepare, int? level = null)
     {
         int day = prepare == PrepareType.Spray ? SprayDay : AcrylicDay;
-        SetProgress(day, smallIndex: 1, level: day * 3);
+        SetProgress(day, smallIndex: 1, level: level ?? day * 3);
         LoadPhoneUntilLoaded(() =>
         {
             Mission.DebugForpaintMode = true;
@@ -176,6 +220,24 @@ public class CaseFramingTests : SprayDryTest
         choice.m_Phones[row].Transform.Find("PhoneIcon")!.GetComponent<Button>()!.OnClick.Invoke();
         Host.StepSeconds(SettleSeconds);
         Assert.Equal(row, Mission.PhoneIndex);
+    }
+
+    /// <summary>The screen rectangle around the corners of the model's own box as it stands, turned with it.</summary>
+    private static Rect ModelOnScreen(GameObject model)
+    {
+        Bounds b = model.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+        Matrix4x4 toWorld = model.Transform.LocalToWorldMatrix;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            Vector3 p = MainCamera.WorldToScreenPoint(Vector3.Transform(corner, toWorld));
+            minX = MathF.Min(minX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        return Rect.MinMax(minX, minY, maxX, maxY);
     }
 
     private static (string Name, Transform Piece, bool FullWidth) Box(string name, Component piece) => (name, piece.Transform, false);

@@ -39,6 +39,15 @@ public class ResultLayoutTests() : ScreensTest("auto-watch")
         var above = new List<(string, Rect)> { ("panel", panel), ("coin bar", Of(result.m_CoinBar!)) };
         if (vip) above.Add(("VIP title", Of(result.VipTitle!)));
         AssertApart([.. above]);
+        if (vip) AssertApart(("VIP title", Of(result.VipTitle!)), ("version text", TextOf(GameObject.Find("VersionLabel")!.GetComponent<Text>()!)));
         Assert.All(above, piece => Assert.True(Inside(piece.Item2, screen), $"{piece.Item1} {Show(piece.Item2)} leaves the screen"));
+    }
+
+    /// <summary>The screen rectangle of a centred label's text on its line, as wide as the text itself.</summary>
+    private static Rect TextOf(Text label)
+    {
+        Rect box = Of(label.RectTransform!);
+        float width = label.PreferredWidth * box.Width / label.RectTransform!.Rect.Width;
+        return new Rect(box.Center.X - width / 2f, box.Y, width, box.Height);
     }
 }
