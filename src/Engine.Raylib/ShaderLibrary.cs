@@ -4,8 +4,8 @@ namespace CaseWorkshop.Engine.Raylib;
 
 /// <summary>
 /// Maps a material's shader name to one of the drawing programs, each compiled once, when it is first
-/// drawn with or when <see cref="CompileNext"/> gets to it (a window that shows only its UI compiles none);
-/// kinds with the same defines share one program.
+/// drawn with or when <see cref="CompileNext"/> gets to it (a window that shows only its UI compiles none),
+/// one for each set of features its materials use; kinds with the same defines share one program.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
@@ -24,34 +24,82 @@ internal sealed class ShaderLibrary : IDisposable
         (ShaderKind.Detail, "#define LIT\n#define DETAIL\n"),
     ];
 
-    private readonly Dictionary<ShaderKind, ShaderProgram> _programs = new();
+    /// <summary>The variants <see cref="CompileNext"/> compiles after each kind's plain one: those the workshop's steps draw with.</summary>
+    private static readonly (ShaderKind Kind, ShaderFeatures Features)[] CommonVariants =
+    [
+        (ShaderKind.Lit, ShaderFeatures.Glossy),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.Paint),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.Paint | ShaderFeatures.WetPaint),
+        (ShaderKind.Transparent, ShaderFeatures.Glossy),
+    ];
+
+    private readonly Dictionary<(ShaderKind, ShaderFeatures), ShaderProgram> _programs = new();
     private readonly Dictionary<string, ShaderProgram> _byDefines = new(StringComparer.Ordinal);
 
-    public ShaderProgram this[ShaderKind kind] => _programs.TryGetValue(kind, out ShaderProgram? p) ? p : Compile(kind);
+    public ShaderProgram this[ShaderKind kind] => this[kind, ShaderFeatures.None];
 
-    /// <summary>Compiles the next program not compiled yet; false when every kind has its program.</summary>
+    public ShaderProgram this[ShaderKind kind, ShaderFeatures features]
+    {
+        get
+        {
+            features = Applicable(kind, features);
+            return _programs.TryGetValue((kind, features), out ShaderProgram? p) ? p : Compile(kind, features);
+        }
+    }
+
+    /// <summary>Compiles the next program not compiled yet; false when every kind and common variant has its program.</summary>
     public bool CompileNext()
     {
         foreach ((ShaderKind kind, _) in Kinds)
         {
-            if (_programs.ContainsKey(kind)) continue;
-            Compile(kind);
+            if (_programs.ContainsKey((kind, ShaderFeatures.None))) continue;
+            Compile(kind, ShaderFeatures.None);
+            return true;
+        }
+        foreach ((ShaderKind kind, ShaderFeatures features) in CommonVariants)
+        {
+            if (_programs.ContainsKey((kind, features))) continue;
+            Compile(kind, features);
             return true;
         }
         return false;
     }
 
-    private ShaderProgram Compile(ShaderKind kind)
+    /// <summary>The features a kind's program can take: none for the unlit kinds, paint only for cases.</summary>
+    private static ShaderFeatures Applicable(ShaderKind kind, ShaderFeatures features)
+    {
+        if (kind is ShaderKind.Unlit or ShaderKind.Sprite) return ShaderFeatures.None;
+        if (kind is not (ShaderKind.Case or ShaderKind.Decal)) features &= ~(ShaderFeatures.Paint | ShaderFeatures.WetPaint);
+        if ((features & ShaderFeatures.Paint) == 0) features &= ~ShaderFeatures.WetPaint;
+        return features;
+    }
+
+    /// <summary>The defines of a kind's program with the given features.</summary>
+    internal static string DefinesOf(ShaderKind kind, ShaderFeatures features)
     {
         string defines = Array.Find(Kinds, k => k.Kind == kind).Defines
             ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "No program is defined for this kind.");
+        features = Applicable(kind, features);
+        if ((features & ShaderFeatures.NormalMap) != 0) defines += "#define NORMAL_MAP\n";
+        if ((features & ShaderFeatures.CaseBump) != 0) defines += "#define CASE_BUMP\n";
+        if ((features & ShaderFeatures.Glossy) != 0) defines += "#define GLOSSY\n";
+        if (kind is ShaderKind.Case or ShaderKind.Decal)
+            defines += (features & ShaderFeatures.WetPaint) != 0 ? "#define PAINT_LAYERS 2\n"
+                : (features & ShaderFeatures.Paint) != 0 ? "#define PAINT_LAYERS 1\n" : "#define PAINT_LAYERS 0\n";
+        return defines;
+    }
+
+    private ShaderProgram Compile(ShaderKind kind, ShaderFeatures features)
+    {
+        string defines = DefinesOf(kind, features);
         if (!_byDefines.TryGetValue(defines, out ShaderProgram? program))
         {
             using var timing = StartupTimeline.Measure("shaders");
             program = new ShaderProgram(defines);
             _byDefines[defines] = program;
         }
-        _programs[kind] = program;
+        _programs[(kind, features)] = program;
         return program;
     }
 

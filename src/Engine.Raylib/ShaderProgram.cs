@@ -33,7 +33,6 @@ internal sealed class ShaderProgram
         PaintTex = Loc("u_paintTex");
         WetTex = Loc("u_wetTex");
         MaskTex = Loc("u_maskTex");
-        PaintLayers = Loc("u_paintLayers");
         CaseBumpTex = Loc("u_caseBumpTex");
         CaseBumpScale = Loc("u_caseBumpScale");
         DecalTex = Loc("u_decalTex");
@@ -63,7 +62,6 @@ internal sealed class ShaderProgram
     public int PaintTex { get; }
     public int WetTex { get; }
     public int MaskTex { get; }
-    public int PaintLayers { get; }
     public int CaseBumpTex { get; }
     public int CaseBumpScale { get; }
     public int DecalTex { get; }
