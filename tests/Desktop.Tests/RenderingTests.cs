@@ -116,6 +116,48 @@ public class RenderingTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(glossy.R > matte.R + 30 && glossy.G > matte.G + 30 && glossy.B > matte.B + 30, $"glossy {glossy} against matte {matte}: no highlight");
     }
 
+    /// <summary>A texture of one colour, opaque, for a case's paint layers.</summary>
+    private static Texture2D Filled(Color color)
+    {
+        var canvas = new TextureCanvas(8, 8);
+        canvas.Fill(color);
+        return canvas.Texture;
+    }
+
+    [Fact]
+    public void A_matte_case_shows_its_paint_with_the_paint_s_highlight_and_loses_both_when_the_paint_goes()
+    {
+        Camera camera = SetUpScene();
+        Material material = GameObject.Find("lit")!.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Case/Phone") { Color = Color.White };
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        Vector3 centre = new(1.5f, 0f, 5f);
+        Step(2);
+        Color32 bare = PixelAt(capture.Last!, camera, centre);
+
+        material.SetTexture("_paint", Filled(Paint));
+        Step(1);
+        Color32 painted = PixelAt(capture.Last!, camera, centre);
+
+        // While drying with nothing dried yet, the wet picture shows in place of the paint.
+        material.SetTexture("_yunran", Filled(Marker));
+        material.SetTexture("_hunhe", Filled(Color.Black));
+        Step(1);
+        Color32 wet = PixelAt(capture.Last!, camera, centre);
+
+        material.SetTexture("_paint", null);
+        material.SetTexture("_yunran", null);
+        material.SetTexture("_hunhe", null);
+        Step(1);
+        Color32 bareAgain = PixelAt(capture.Last!, camera, centre);
+
+        AssertColor(Color.White, bare, "matte case without paint");
+        Assert.True(painted.B > Paint.ToColor32().B + 30, $"painted {painted}: no highlight of the paint");
+        Assert.True(painted.R >= painted.G && painted.G >= painted.B, $"painted {painted}: not the paint's colour");
+        Assert.True(wet.B > wet.R + 60 && wet.R > Marker.ToColor32().R + 20, $"wet {wet}: not the wet picture with its highlight");
+        AssertColor(Color.White, bareAgain, "the case with its paint gone");
+    }
+
     [Fact]
     public void A_camera_a_later_one_clears_over_is_not_drawn_yet_its_view_counts_as_seen_and_its_hook_runs()
     {
