@@ -49,7 +49,7 @@ internal sealed unsafe class FrameState
         float gloss = material.GetFloat(Glossiness);
         int layers = kind is ShaderKind.Case or ShaderKind.Decal ? PaintLayersOf(material) : 0;
         Texture2D? decals = kind == ShaderKind.Decal ? material.GetTexture(DecalTexture) : null;
-        ShaderFeatures features = ShaderFeatures.None;
+        ShaderFeatures features = material.MainTex != null ? ShaderFeatures.MainTexture : ShaderFeatures.None;
         if (bump != null) features |= ShaderFeatures.NormalMap;
         if (caseBump != null) features |= ShaderFeatures.CaseBump;
         // Paint and decals bring their own gloss, so their pixels can shine on a matte case.

@@ -4,8 +4,8 @@ namespace CaseWorkshop.Engine.Raylib;
 internal enum ShaderKind { Lit, Unlit, Transparent, Detail, Sprite, Case, Decal }
 
 /// <summary>
-/// What a lit material needs of its program beyond its kind; a program without a feature leaves that work
-/// out of every pixel. Kinds that are not lit take none.
+/// What a material needs of its program beyond its kind; a program without a feature leaves that work
+/// out of every pixel. Kinds that are not lit take only the main texture.
 /// </summary>
 [Flags]
 internal enum ShaderFeatures
@@ -21,4 +21,6 @@ internal enum ShaderFeatures
     Paint = 8,
     /// <summary>With <see cref="Paint"/>: the wet picture and drying mask over it.</summary>
     WetPaint = 16,
+    /// <summary>A main texture; without one the surface is its colour, as over the default white texel.</summary>
+    MainTexture = 32,
 }

@@ -27,11 +27,16 @@ internal sealed class ShaderLibrary : IDisposable
     /// <summary>The variants <see cref="CompileNext"/> compiles after each kind's plain one: those the workshop's steps draw with.</summary>
     private static readonly (ShaderKind Kind, ShaderFeatures Features)[] CommonVariants =
     [
+        (ShaderKind.Sprite, ShaderFeatures.MainTexture),
+        (ShaderKind.Unlit, ShaderFeatures.MainTexture),
         (ShaderKind.Lit, ShaderFeatures.Glossy),
-        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump),
-        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.Paint),
-        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.Paint | ShaderFeatures.WetPaint),
-        (ShaderKind.Transparent, ShaderFeatures.Glossy),
+        (ShaderKind.Lit, ShaderFeatures.Glossy | ShaderFeatures.MainTexture),
+        (ShaderKind.Lit, ShaderFeatures.MainTexture),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture | ShaderFeatures.Paint),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture | ShaderFeatures.Paint | ShaderFeatures.WetPaint),
+        (ShaderKind.Decal, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture),
+        (ShaderKind.Transparent, ShaderFeatures.Glossy | ShaderFeatures.MainTexture),
     ];
 
     private readonly Dictionary<(ShaderKind, ShaderFeatures), ShaderProgram> _programs = new();
@@ -66,10 +71,10 @@ internal sealed class ShaderLibrary : IDisposable
         return false;
     }
 
-    /// <summary>The features a kind's program can take: none for the unlit kinds, paint only for cases.</summary>
+    /// <summary>The features a kind's program can take: only the main texture for the unlit kinds, paint only for cases.</summary>
     private static ShaderFeatures Applicable(ShaderKind kind, ShaderFeatures features)
     {
-        if (kind is ShaderKind.Unlit or ShaderKind.Sprite) return ShaderFeatures.None;
+        if (kind is ShaderKind.Unlit or ShaderKind.Sprite) return features & ShaderFeatures.MainTexture;
         if (kind is not (ShaderKind.Case or ShaderKind.Decal)) features &= ~(ShaderFeatures.Paint | ShaderFeatures.WetPaint);
         if ((features & ShaderFeatures.Paint) == 0) features &= ~ShaderFeatures.WetPaint;
         return features;
@@ -81,6 +86,7 @@ internal sealed class ShaderLibrary : IDisposable
         string defines = Array.Find(Kinds, k => k.Kind == kind).Defines
             ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "No program is defined for this kind.");
         features = Applicable(kind, features);
+        if ((features & ShaderFeatures.MainTexture) != 0) defines += "#define MAIN_TEX\n";
         if ((features & ShaderFeatures.NormalMap) != 0) defines += "#define NORMAL_MAP\n";
         if ((features & ShaderFeatures.CaseBump) != 0) defines += "#define CASE_BUMP\n";
         if ((features & ShaderFeatures.Glossy) != 0) defines += "#define GLOSSY\n";

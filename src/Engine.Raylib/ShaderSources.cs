@@ -2,7 +2,7 @@ namespace CaseWorkshop.Engine.Raylib;
 
 /// <summary>
 /// The GLSL 3.30 programs. One vertex stage for all; the fragment stage is compiled once per program kind
-/// and per set of the material's features (normal maps, highlights, paint layers) with defines, so a pixel
+/// and per set of the material's features (main texture, normal maps, highlights, paint layers) with defines, so a pixel
 /// runs only the work its material has: a software GL pays for every instruction of every pixel.
 /// Matrices arrive in the engine's row-vector layout, so vectors multiply from the left.
 /// </summary>
@@ -118,7 +118,11 @@ internal static class ShaderSources
         void main()
         {
             vec2 uv = fragUv * u_mainSt.xy + u_mainSt.zw;
+        #ifdef MAIN_TEX
             vec4 color = texture(u_mainTex, uv) * u_color * fragColor;
+        #else
+            vec4 color = u_color * fragColor;
+        #endif
         #ifdef DETAIL
             color.rgb *= texture(u_detailTex, fragUv * u_detailSt.xy + u_detailSt.zw).rgb * 2.0;
         #endif
