@@ -42,8 +42,6 @@ internal sealed class ShaderLibrary : IDisposable
     private readonly Dictionary<(ShaderKind, ShaderFeatures), ShaderProgram> _programs = new();
     private readonly Dictionary<string, ShaderProgram> _byDefines = new(StringComparer.Ordinal);
 
-    public ShaderProgram this[ShaderKind kind] => this[kind, ShaderFeatures.None];
-
     public ShaderProgram this[ShaderKind kind, ShaderFeatures features]
     {
         get
