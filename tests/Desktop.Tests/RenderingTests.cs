@@ -116,6 +116,31 @@ public class RenderingTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(glossy.R > matte.R + 30 && glossy.G > matte.G + 30 && glossy.B > matte.B + 30, $"glossy {glossy} against matte {matte}: no highlight");
     }
 
+    [Fact]
+    public void A_lit_surface_without_a_texture_shows_its_colour_lit_and_its_texture_once_it_has_one()
+    {
+        Camera camera = SetUpScene();
+        RenderSettings.AmbientLight = new Color(0.5f, 0.5f, 0.5f);
+        Light.All[0].Intensity = 0.25f;
+        Material material = GameObject.Find("lit")!.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Texture2D texture = material.MainTex!;
+        material.MainTex = null;
+        material.Color = Marker;
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        Vector3 centre = new(1.5f, 0f, 5f);
+        Step(2);
+        Color32 plain = PixelAt(capture.Last!, camera, centre);
+
+        material.MainTex = texture;
+        material.Color = Color.White;
+        Step(1);
+        Color32 textured = PixelAt(capture.Last!, camera, centre);
+
+        AssertColor(new Color(Marker.R * 0.75f, Marker.G * 0.75f, Marker.B * 0.75f), plain, "untextured quad");
+        AssertColor(new Color(Paint.R * 0.75f, Paint.G * 0.75f, Paint.B * 0.75f), textured, "the same quad textured");
+    }
+
     /// <summary>A texture of one colour, opaque, for a case's paint layers.</summary>
     private static Texture2D Filled(Color color)
     {
