@@ -24,6 +24,7 @@ internal sealed unsafe class FrameState
     private readonly HashSet<ShaderProgram> _prepared = new();
     private ShaderProgram? _current;
     private bool? _blending;
+    private int _lights;
 
     public FrameState(ShaderLibrary shaders, GpuResources gpu)
     {
@@ -31,7 +32,10 @@ internal sealed unsafe class FrameState
         _gpu = gpu;
     }
 
-    /// <summary>Starts a camera's pass: its matrices and eye; every program gets the scene's uniforms again at its first use.</summary>
+    /// <summary>
+    /// Starts a camera's pass: its matrices, eye and the number of lights its programs are compiled for; every
+    /// program gets the scene's uniforms again at its first use.
+    /// </summary>
     public void Begin(Matrix4x4 viewProjection, Vector3 eye)
     {
         _viewProjection = viewProjection;
@@ -39,6 +43,10 @@ internal sealed unsafe class FrameState
         _prepared.Clear();
         _current = null;
         _blending = null;
+        _lights = 0;
+        IReadOnlyList<Light> all = Light.All;
+        for (int i = 0; i < all.Count && _lights < ShaderSources.MaxLights; i++)
+            if (all[i].IsActiveAndEnabled) _lights++;
     }
 
     public void Bind(Material material, Matrix4x4 model)
@@ -56,7 +64,7 @@ internal sealed unsafe class FrameState
         if (gloss > 0f || layers > 0 || decals != null) features |= ShaderFeatures.Glossy;
         if (layers > 0) features |= ShaderFeatures.Paint;
         if (layers > 1) features |= ShaderFeatures.WetPaint;
-        ShaderProgram p = _shaders[kind, features];
+        ShaderProgram p = _shaders[kind, features, _lights];
         if (p != _current)
         {
             Rlgl.EnableShader(p.Shader.Id);
@@ -141,9 +149,11 @@ internal sealed unsafe class FrameState
         Vector3* vectors = stackalloc Vector3[ShaderSources.MaxLights];
         Vector3* colors = stackalloc Vector3[ShaderSources.MaxLights];
         float* ranges = stackalloc float[ShaderSources.MaxLights];
-        foreach (Light light in Light.All)
+        IReadOnlyList<Light> all = Light.All;
+        for (int i = 0; i < all.Count; i++)
         {
             if (count == ShaderSources.MaxLights) break;
+            Light light = all[i];
             if (!light.IsActiveAndEnabled) continue;
             types[count] = light.Type == LightType.Directional ? 0 : 1;
             vectors[count] = light.Type == LightType.Directional ? light.Transform.Forward : light.Transform.Position;
@@ -151,7 +161,6 @@ internal sealed unsafe class FrameState
             ranges[count] = MathF.Max(0.001f, light.Range);
             count++;
         }
-        Rlgl.SetUniform(p.LightCount, &count, (int)ShaderUniformDataType.Int, 1);
         if (count == 0) return;
         Rlgl.SetUniform(p.LightType, types, (int)ShaderUniformDataType.Int, count);
         Rlgl.SetUniform(p.LightVector, vectors, (int)ShaderUniformDataType.Vec3, count);

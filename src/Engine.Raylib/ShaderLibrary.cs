@@ -39,31 +39,42 @@ internal sealed class ShaderLibrary : IDisposable
         (ShaderKind.Transparent, ShaderFeatures.Glossy | ShaderFeatures.MainTexture),
     ];
 
-    private readonly Dictionary<(ShaderKind, ShaderFeatures), ShaderProgram> _programs = new();
+    /// <summary>The number of lights the common variants are compiled for: the workshop's one.</summary>
+    private const int CommonLights = 1;
+
+    private readonly Dictionary<(ShaderKind, ShaderFeatures, int), ShaderProgram> _programs = new();
     private readonly Dictionary<string, ShaderProgram> _byDefines = new(StringComparer.Ordinal);
 
-    public ShaderProgram this[ShaderKind kind, ShaderFeatures features]
+    /// <summary>The program of a kind with the given features for a scene lit by the given number of lights (at most <see cref="ShaderSources.MaxLights"/>).</summary>
+    public ShaderProgram this[ShaderKind kind, ShaderFeatures features, int lights]
     {
         get
         {
             features = Applicable(kind, features);
-            return _programs.TryGetValue((kind, features), out ShaderProgram? p) ? p : Compile(kind, features);
+            lights = LightsOf(kind, lights);
+            return _programs.TryGetValue((kind, features, lights), out ShaderProgram? p) ? p : Compile(kind, features, lights);
         }
     }
+
+    /// <summary>Unlit kinds take no lights; lit ones at most as many as the program has room for.</summary>
+    private static int LightsOf(ShaderKind kind, int lights) =>
+        kind is ShaderKind.Unlit or ShaderKind.Sprite ? 0 : Math.Clamp(lights, 0, ShaderSources.MaxLights);
 
     /// <summary>Compiles the next program not compiled yet; false when every kind and common variant has its program.</summary>
     public bool CompileNext()
     {
         foreach ((ShaderKind kind, _) in Kinds)
         {
-            if (_programs.ContainsKey((kind, ShaderFeatures.None))) continue;
-            Compile(kind, ShaderFeatures.None);
+            int lights = LightsOf(kind, CommonLights);
+            if (_programs.ContainsKey((kind, ShaderFeatures.None, lights))) continue;
+            Compile(kind, ShaderFeatures.None, lights);
             return true;
         }
         foreach ((ShaderKind kind, ShaderFeatures features) in CommonVariants)
         {
-            if (_programs.ContainsKey((kind, features))) continue;
-            Compile(kind, features);
+            int lights = LightsOf(kind, CommonLights);
+            if (_programs.ContainsKey((kind, features, lights))) continue;
+            Compile(kind, features, lights);
             return true;
         }
         return false;
@@ -78,8 +89,8 @@ internal sealed class ShaderLibrary : IDisposable
         return features;
     }
 
-    /// <summary>The defines of a kind's program with the given features.</summary>
-    internal static string DefinesOf(ShaderKind kind, ShaderFeatures features)
+    /// <summary>The defines of a kind's program with the given features and number of lights.</summary>
+    internal static string DefinesOf(ShaderKind kind, ShaderFeatures features, int lights)
     {
         string defines = Array.Find(Kinds, k => k.Kind == kind).Defines
             ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "No program is defined for this kind.");
@@ -88,22 +99,23 @@ internal sealed class ShaderLibrary : IDisposable
         if ((features & ShaderFeatures.NormalMap) != 0) defines += "#define NORMAL_MAP\n";
         if ((features & ShaderFeatures.CaseBump) != 0) defines += "#define CASE_BUMP\n";
         if ((features & ShaderFeatures.Glossy) != 0) defines += "#define GLOSSY\n";
+        defines += $"#define LIGHT_COUNT {LightsOf(kind, lights)}\n";
         if (kind is ShaderKind.Case or ShaderKind.Decal)
             defines += (features & ShaderFeatures.WetPaint) != 0 ? "#define PAINT_LAYERS 2\n"
                 : (features & ShaderFeatures.Paint) != 0 ? "#define PAINT_LAYERS 1\n" : "#define PAINT_LAYERS 0\n";
         return defines;
     }
 
-    private ShaderProgram Compile(ShaderKind kind, ShaderFeatures features)
+    private ShaderProgram Compile(ShaderKind kind, ShaderFeatures features, int lights)
     {
-        string defines = DefinesOf(kind, features);
+        string defines = DefinesOf(kind, features, lights);
         if (!_byDefines.TryGetValue(defines, out ShaderProgram? program))
         {
             using var timing = StartupTimeline.Measure("shaders");
             program = new ShaderProgram(defines);
             _byDefines[defines] = program;
         }
-        _programs[(kind, features)] = program;
+        _programs[(kind, features, lights)] = program;
         return program;
     }
 

@@ -2,7 +2,8 @@ namespace CaseWorkshop.Engine.Raylib;
 
 /// <summary>
 /// The GLSL 3.30 programs. One vertex stage for all; the fragment stage is compiled once per program kind
-/// and per set of the material's features (main texture, normal maps, highlights, paint layers) with defines, so a pixel
+/// and per set of the material's features (main texture, normal maps, highlights, paint layers) and the
+/// scene's number of lights with defines, so a pixel
 /// runs only the work its material has: a software GL pays for every instruction of every pixel.
 /// Matrices arrive in the engine's row-vector layout, so vectors multiply from the left.
 /// </summary>
@@ -53,7 +54,6 @@ internal static class ShaderSources
         uniform float u_gloss;
         uniform vec3 u_cameraPos;
         uniform vec3 u_ambient;
-        uniform int u_lightCount;
         uniform int u_lightType[4];
         uniform vec3 u_lightVector[4];
         uniform vec3 u_lightColor[4];
@@ -170,7 +170,7 @@ internal static class ShaderSources
         #endif
             vec3 light = u_ambient;
             vec3 spec = vec3(0.0);
-            for (int i = 0; i < u_lightCount; i++)
+            for (int i = 0; i < LIGHT_COUNT; i++)
             {
                 vec3 l;
                 float atten = 1.0;
