@@ -141,6 +141,36 @@ public class RenderingTests(VirtualDisplay display) : WindowTest(display)
         AssertColor(new Color(Paint.R * 0.75f, Paint.G * 0.75f, Paint.B * 0.75f), textured, "the same quad textured");
     }
 
+    [Fact]
+    public void Each_light_added_or_switched_off_adds_or_takes_away_its_share_of_the_light()
+    {
+        Camera camera = SetUpScene();
+        Light.All[0].Intensity = 0.25f;
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        Vector3 centre = new(1.5f, 0f, 5f);
+        Step(2);
+        Color32 one = PixelAt(capture.Last!, camera, centre);
+
+        var second = new GameObject("second light").AddComponent<Light>();
+        second.Intensity = 0.5f;
+        Step(1);
+        Color32 two = PixelAt(capture.Last!, camera, centre);
+
+        second.Enabled = false;
+        Step(1);
+        Color32 oneAgain = PixelAt(capture.Last!, camera, centre);
+
+        Light.All[0].Enabled = false;
+        Step(1);
+        Color32 none = PixelAt(capture.Last!, camera, centre);
+
+        AssertColor(new Color(Paint.R * 0.25f, Paint.G * 0.25f, Paint.B * 0.25f), one, "one light");
+        AssertColor(new Color(Paint.R * 0.75f, Paint.G * 0.75f, Paint.B * 0.75f), two, "two lights");
+        AssertColor(new Color(Paint.R * 0.25f, Paint.G * 0.25f, Paint.B * 0.25f), oneAgain, "the second switched off");
+        AssertColor(Color.Black, none, "no light and no ambient light");
+    }
+
     /// <summary>A texture of one colour, opaque, for a case's paint layers.</summary>
     private static Texture2D Filled(Color color)
     {
