@@ -24,6 +24,7 @@ internal sealed unsafe class FrameState
     private readonly HashSet<ShaderProgram> _prepared = new();
     private ShaderProgram? _current;
     private bool? _blending;
+    private int _lights;
 
     public FrameState(ShaderLibrary shaders, GpuResources gpu)
     {
@@ -31,7 +32,10 @@ internal sealed unsafe class FrameState
         _gpu = gpu;
     }
 
-    /// <summary>Starts a camera's pass: its matrices and eye; every program gets the scene's uniforms again at its first use.</summary>
+    /// <summary>
+    /// Starts a camera's pass: its matrices, eye and the number of lights its programs are compiled for; every
+    /// program gets the scene's uniforms again at its first use.
+    /// </summary>
     public void Begin(Matrix4x4 viewProjection, Vector3 eye)
     {
         _viewProjection = viewProjection;
@@ -39,12 +43,28 @@ internal sealed unsafe class FrameState
         _prepared.Clear();
         _current = null;
         _blending = null;
+        _lights = 0;
+        IReadOnlyList<Light> all = Light.All;
+        for (int i = 0; i < all.Count && _lights < ShaderSources.MaxLights; i++)
+            if (all[i].IsActiveAndEnabled) _lights++;
     }
 
     public void Bind(Material material, Matrix4x4 model)
     {
         ShaderKind kind = ShaderLibrary.KindOf(material.ShaderName);
-        ShaderProgram p = _shaders[kind];
+        Texture2D? bump = material.GetTexture(BumpTexture);
+        Texture2D? caseBump = material.GetTexture(CaseBumpTexture);
+        float gloss = material.GetFloat(Glossiness);
+        int layers = kind is ShaderKind.Case or ShaderKind.Decal ? PaintLayersOf(material) : 0;
+        Texture2D? decals = kind == ShaderKind.Decal ? material.GetTexture(DecalTexture) : null;
+        ShaderFeatures features = material.MainTex != null ? ShaderFeatures.MainTexture : ShaderFeatures.None;
+        if (bump != null) features |= ShaderFeatures.NormalMap;
+        if (caseBump != null) features |= ShaderFeatures.CaseBump;
+        // Paint and decals bring their own gloss, so their pixels can shine on a matte case.
+        if (gloss > 0f || layers > 0 || decals != null) features |= ShaderFeatures.Glossy;
+        if (layers > 0) features |= ShaderFeatures.Paint;
+        if (layers > 1) features |= ShaderFeatures.WetPaint;
+        ShaderProgram p = _shaders[kind, features, _lights];
         if (p != _current)
         {
             Rlgl.EnableShader(p.Shader.Id);
@@ -74,36 +94,33 @@ internal sealed unsafe class FrameState
         SetVec4(p.Color, material.Color);
         SetVec4(p.MainSt, St(material, Material.MainTexture));
         SetVec4(p.DetailSt, St(material, DetailTexture));
-        SetFloat(p.BumpScale, material.GetTexture(BumpTexture) != null ? Math.Max(0.0001f, material.HasProperty(BumpScale) ? material.GetFloat(BumpScale) : 1f) : 0f);
-        SetFloat(p.Gloss, material.GetFloat(Glossiness));
+        SetFloat(p.BumpScale, bump != null ? Math.Max(0.0001f, material.HasProperty(BumpScale) ? material.GetFloat(BumpScale) : 1f) : 0f);
+        SetFloat(p.Gloss, gloss);
         BindTexture(0, p.MainTex, material.MainTex);
         BindTexture(1, p.DetailTex, material.GetTexture(DetailTexture));
-        BindTexture(2, p.BumpTex, material.GetTexture(BumpTexture));
+        BindTexture(2, p.BumpTex, bump);
         // A case's own bump is a normal map in the main texture coordinates.
-        Texture2D? caseBump = material.GetTexture(CaseBumpTexture);
         SetFloat(p.CaseBumpScale, caseBump != null ? 1f : 0f);
         BindTexture(6, p.CaseBumpTex, caseBump);
-        if (kind is ShaderKind.Case or ShaderKind.Decal) BindPaintLayers(p, material);
+        if (layers > 0) BindPaintLayers(p, material, layers);
         if (kind == ShaderKind.Decal)
         {
-            Texture2D? decals = material.GetTexture(DecalTexture);
             SetFloat(p.DecalOn, decals != null ? 1f : 0f);
             BindTexture(7, p.DecalTex, decals);
             BindTexture(8, p.DecalBumpTex, material.GetTexture(DecalBumpTexture));
         }
     }
 
-    /// <summary>A case's sprayed paint, and while drying its wet picture and drying mask; the layers present are counted.</summary>
-    private void BindPaintLayers(ShaderProgram p, Material material)
+    /// <summary>How many paint layers a case's material has: its sprayed paint, and while drying its wet picture and drying mask.</summary>
+    private static int PaintLayersOf(Material material) =>
+        material.GetTexture(PaintTexture) == null ? 0 : material.GetTexture(WetTexture) != null && material.GetTexture(MaskTexture) != null ? 2 : 1;
+
+    private void BindPaintLayers(ShaderProgram p, Material material, int layers)
     {
-        Texture2D? paint = material.GetTexture(PaintTexture), wet = material.GetTexture(WetTexture), mask = material.GetTexture(MaskTexture);
-        int layers = paint == null ? 0 : wet != null && mask != null ? 2 : 1;
-        Rlgl.SetUniform(p.PaintLayers, &layers, (int)ShaderUniformDataType.Int, 1);
-        if (layers == 0) return;
-        BindTexture(3, p.PaintTex, paint);
+        BindTexture(3, p.PaintTex, material.GetTexture(PaintTexture));
         if (layers < 2) return;
-        BindTexture(4, p.WetTex, wet);
-        BindTexture(5, p.MaskTex, mask);
+        BindTexture(4, p.WetTex, material.GetTexture(WetTexture));
+        BindTexture(5, p.MaskTex, material.GetTexture(MaskTexture));
     }
 
     private static Vector4 St(Material m, string name)
@@ -132,9 +149,11 @@ internal sealed unsafe class FrameState
         Vector3* vectors = stackalloc Vector3[ShaderSources.MaxLights];
         Vector3* colors = stackalloc Vector3[ShaderSources.MaxLights];
         float* ranges = stackalloc float[ShaderSources.MaxLights];
-        foreach (Light light in Light.All)
+        IReadOnlyList<Light> all = Light.All;
+        for (int i = 0; i < all.Count; i++)
         {
             if (count == ShaderSources.MaxLights) break;
+            Light light = all[i];
             if (!light.IsActiveAndEnabled) continue;
             types[count] = light.Type == LightType.Directional ? 0 : 1;
             vectors[count] = light.Type == LightType.Directional ? light.Transform.Forward : light.Transform.Position;
@@ -142,7 +161,6 @@ internal sealed unsafe class FrameState
             ranges[count] = MathF.Max(0.001f, light.Range);
             count++;
         }
-        Rlgl.SetUniform(p.LightCount, &count, (int)ShaderUniformDataType.Int, 1);
         if (count == 0) return;
         Rlgl.SetUniform(p.LightType, types, (int)ShaderUniformDataType.Int, count);
         Rlgl.SetUniform(p.LightVector, vectors, (int)ShaderUniformDataType.Vec3, count);

@@ -4,8 +4,8 @@ namespace CaseWorkshop.Engine.Raylib;
 
 /// <summary>
 /// Maps a material's shader name to one of the drawing programs, each compiled once, when it is first
-/// drawn with or when <see cref="CompileNext"/> gets to it (a window that shows only its UI compiles none);
-/// kinds with the same defines share one program.
+/// drawn with or when <see cref="CompileNext"/> gets to it (a window that shows only its UI compiles none),
+/// one for each set of features its materials use; kinds with the same defines share one program.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
@@ -24,34 +24,98 @@ internal sealed class ShaderLibrary : IDisposable
         (ShaderKind.Detail, "#define LIT\n#define DETAIL\n"),
     ];
 
-    private readonly Dictionary<ShaderKind, ShaderProgram> _programs = new();
+    /// <summary>The variants <see cref="CompileNext"/> compiles after each kind's plain one: those the workshop's steps draw with.</summary>
+    private static readonly (ShaderKind Kind, ShaderFeatures Features)[] CommonVariants =
+    [
+        (ShaderKind.Sprite, ShaderFeatures.MainTexture),
+        (ShaderKind.Unlit, ShaderFeatures.MainTexture),
+        (ShaderKind.Lit, ShaderFeatures.Glossy),
+        (ShaderKind.Lit, ShaderFeatures.Glossy | ShaderFeatures.MainTexture),
+        (ShaderKind.Lit, ShaderFeatures.MainTexture),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture | ShaderFeatures.Paint),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture | ShaderFeatures.Paint | ShaderFeatures.WetPaint),
+        (ShaderKind.Decal, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture),
+        (ShaderKind.Transparent, ShaderFeatures.Glossy | ShaderFeatures.MainTexture),
+    ];
+
+    /// <summary>The number of lights the common variants are compiled for: the workshop's one.</summary>
+    private const int CommonLights = 1;
+
+    private readonly Dictionary<(ShaderKind, ShaderFeatures, int), ShaderProgram> _programs = new();
     private readonly Dictionary<string, ShaderProgram> _byDefines = new(StringComparer.Ordinal);
 
-    public ShaderProgram this[ShaderKind kind] => _programs.TryGetValue(kind, out ShaderProgram? p) ? p : Compile(kind);
+    /// <summary>The program of a kind with the given features for a scene lit by the given number of lights (at most <see cref="ShaderSources.MaxLights"/>).</summary>
+    public ShaderProgram this[ShaderKind kind, ShaderFeatures features, int lights]
+    {
+        get
+        {
+            features = Applicable(kind, features);
+            lights = LightsOf(kind, lights);
+            return _programs.TryGetValue((kind, features, lights), out ShaderProgram? p) ? p : Compile(kind, features, lights);
+        }
+    }
 
-    /// <summary>Compiles the next program not compiled yet; false when every kind has its program.</summary>
+    /// <summary>Unlit kinds take no lights; lit ones at most as many as the program has room for.</summary>
+    private static int LightsOf(ShaderKind kind, int lights) =>
+        kind is ShaderKind.Unlit or ShaderKind.Sprite ? 0 : Math.Clamp(lights, 0, ShaderSources.MaxLights);
+
+    /// <summary>Compiles the next program not compiled yet; false when every kind and common variant has its program.</summary>
     public bool CompileNext()
     {
         foreach ((ShaderKind kind, _) in Kinds)
         {
-            if (_programs.ContainsKey(kind)) continue;
-            Compile(kind);
+            int lights = LightsOf(kind, CommonLights);
+            if (_programs.ContainsKey((kind, ShaderFeatures.None, lights))) continue;
+            Compile(kind, ShaderFeatures.None, lights);
+            return true;
+        }
+        foreach ((ShaderKind kind, ShaderFeatures features) in CommonVariants)
+        {
+            int lights = LightsOf(kind, CommonLights);
+            if (_programs.ContainsKey((kind, features, lights))) continue;
+            Compile(kind, features, lights);
             return true;
         }
         return false;
     }
 
-    private ShaderProgram Compile(ShaderKind kind)
+    /// <summary>The features a kind's program can take: only the main texture for the unlit kinds, paint only for cases.</summary>
+    private static ShaderFeatures Applicable(ShaderKind kind, ShaderFeatures features)
+    {
+        if (kind is ShaderKind.Unlit or ShaderKind.Sprite) return features & ShaderFeatures.MainTexture;
+        if (kind is not (ShaderKind.Case or ShaderKind.Decal)) features &= ~(ShaderFeatures.Paint | ShaderFeatures.WetPaint);
+        if ((features & ShaderFeatures.Paint) == 0) features &= ~ShaderFeatures.WetPaint;
+        return features;
+    }
+
+    /// <summary>The defines of a kind's program with the given features and number of lights.</summary>
+    internal static string DefinesOf(ShaderKind kind, ShaderFeatures features, int lights)
     {
         string defines = Array.Find(Kinds, k => k.Kind == kind).Defines
             ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "No program is defined for this kind.");
+        features = Applicable(kind, features);
+        if ((features & ShaderFeatures.MainTexture) != 0) defines += "#define MAIN_TEX\n";
+        if ((features & ShaderFeatures.NormalMap) != 0) defines += "#define NORMAL_MAP\n";
+        if ((features & ShaderFeatures.CaseBump) != 0) defines += "#define CASE_BUMP\n";
+        if ((features & ShaderFeatures.Glossy) != 0) defines += "#define GLOSSY\n";
+        defines += $"#define LIGHT_COUNT {LightsOf(kind, lights)}\n";
+        if (kind is ShaderKind.Case or ShaderKind.Decal)
+            defines += (features & ShaderFeatures.WetPaint) != 0 ? "#define PAINT_LAYERS 2\n"
+                : (features & ShaderFeatures.Paint) != 0 ? "#define PAINT_LAYERS 1\n" : "#define PAINT_LAYERS 0\n";
+        return defines;
+    }
+
+    private ShaderProgram Compile(ShaderKind kind, ShaderFeatures features, int lights)
+    {
+        string defines = DefinesOf(kind, features, lights);
         if (!_byDefines.TryGetValue(defines, out ShaderProgram? program))
         {
             using var timing = StartupTimeline.Measure("shaders");
             program = new ShaderProgram(defines);
             _byDefines[defines] = program;
         }
-        _programs[kind] = program;
+        _programs[(kind, features, lights)] = program;
         return program;
     }
 

@@ -25,7 +25,6 @@ internal sealed class ShaderProgram
         Gloss = Loc("u_gloss");
         CameraPos = Loc("u_cameraPos");
         Ambient = Loc("u_ambient");
-        LightCount = Loc("u_lightCount");
         LightType = Loc("u_lightType");
         LightVector = Loc("u_lightVector");
         LightColor = Loc("u_lightColor");
@@ -33,7 +32,6 @@ internal sealed class ShaderProgram
         PaintTex = Loc("u_paintTex");
         WetTex = Loc("u_wetTex");
         MaskTex = Loc("u_maskTex");
-        PaintLayers = Loc("u_paintLayers");
         CaseBumpTex = Loc("u_caseBumpTex");
         CaseBumpScale = Loc("u_caseBumpScale");
         DecalTex = Loc("u_decalTex");
@@ -55,7 +53,6 @@ internal sealed class ShaderProgram
     public int Gloss { get; }
     public int CameraPos { get; }
     public int Ambient { get; }
-    public int LightCount { get; }
     public int LightType { get; }
     public int LightVector { get; }
     public int LightColor { get; }
@@ -63,7 +60,6 @@ internal sealed class ShaderProgram
     public int PaintTex { get; }
     public int WetTex { get; }
     public int MaskTex { get; }
-    public int PaintLayers { get; }
     public int CaseBumpTex { get; }
     public int CaseBumpScale { get; }
     public int DecalTex { get; }

@@ -2,7 +2,10 @@ namespace CaseWorkshop.Engine.Raylib;
 
 /// <summary>
 /// The GLSL 3.30 programs. One vertex stage for all; the fragment stage is compiled once per program kind
-/// with a define. Matrices arrive in the engine's row-vector layout, so vectors multiply from the left.
+/// and per set of the material's features (main texture, normal maps, highlights, paint layers) and the
+/// scene's number of lights with defines, so a pixel
+/// runs only the work its material has: a software GL pays for every instruction of every pixel.
+/// Matrices arrive in the engine's row-vector layout, so vectors multiply from the left.
 /// </summary>
 internal static class ShaderSources
 {
@@ -51,7 +54,6 @@ internal static class ShaderSources
         uniform float u_gloss;
         uniform vec3 u_cameraPos;
         uniform vec3 u_ambient;
-        uniform int u_lightCount;
         uniform int u_lightType[4];
         uniform vec3 u_lightVector[4];
         uniform vec3 u_lightColor[4];
@@ -59,7 +61,6 @@ internal static class ShaderSources
         uniform sampler2D u_paintTex;
         uniform sampler2D u_wetTex;
         uniform sampler2D u_maskTex;
-        uniform int u_paintLayers;
         uniform sampler2D u_caseBumpTex;
         uniform float u_caseBumpScale;
         uniform sampler2D u_decalTex;
@@ -117,7 +118,11 @@ internal static class ShaderSources
         void main()
         {
             vec2 uv = fragUv * u_mainSt.xy + u_mainSt.zw;
+        #ifdef MAIN_TEX
             vec4 color = texture(u_mainTex, uv) * u_color * fragColor;
+        #else
+            vec4 color = u_color * fragColor;
+        #endif
         #ifdef DETAIL
             color.rgb *= texture(u_detailTex, fragUv * u_detailSt.xy + u_detailSt.zw).rgb * 2.0;
         #endif
@@ -125,20 +130,20 @@ internal static class ShaderSources
         #ifdef CASE
             // The sprayed paint over the case; while drying, the wet (blurred, darker, glossier) paint
             // gives way to the sharp paint where the mask's red has been dried towards 1.
-            if (u_paintLayers > 0)
+        #if PAINT_LAYERS > 0
             {
                 vec4 paint = layerSample(u_paintTex, fragUv);
                 float dry = 1.0;
-                if (u_paintLayers > 1)
-                {
-                    dry = clamp(texture(u_maskTex, fragUv).r, 0.0, 1.0);
-                    vec4 wet = layerSample(u_wetTex, fragUv);
-                    wet.rgb *= 0.82;
-                    paint = mix(wet, paint, dry);
-                }
+        #if PAINT_LAYERS > 1
+                dry = clamp(texture(u_maskTex, fragUv).r, 0.0, 1.0);
+                vec4 wet = layerSample(u_wetTex, fragUv);
+                wet.rgb *= 0.82;
+                paint = mix(wet, paint, dry);
+        #endif
                 color.rgb = mix(color.rgb, paint.rgb, paint.a);
                 gloss = mix(gloss, mix(0.95, 0.35, dry), paint.a);
             }
+        #endif
         #endif
         #ifdef DECAL
             // The stamps of the decal layer over everything else, in the second texture coordinates,
@@ -151,17 +156,21 @@ internal static class ShaderSources
             vec3 n = normalize(fragNormal);
             // The engine's front faces are clockwise on screen, which GL calls back faces.
             if (gl_FrontFacing) n = -n;
-            if (u_bumpScale > 0.0)
-                n = normalMapped(n, uv, texture(u_bumpTex, uv).rgb * 2.0 - 1.0, u_bumpScale);
-            if (u_caseBumpScale > 0.0)
-                n = normalMapped(n, uv, texture(u_caseBumpTex, uv).rgb * 2.0 - 1.0, u_caseBumpScale);
+        #ifdef NORMAL_MAP
+            n = normalMapped(n, uv, texture(u_bumpTex, uv).rgb * 2.0 - 1.0, u_bumpScale);
+        #endif
+        #ifdef CASE_BUMP
+            n = normalMapped(n, uv, texture(u_caseBumpTex, uv).rgb * 2.0 - 1.0, u_caseBumpScale);
+        #endif
         #ifdef DECAL
             n = heightBumped(n, (texture(u_decalBumpTex, fragUv2 * 4.0).r - 0.5) * decal.a * 0.03);
         #endif
+        #ifdef GLOSSY
             vec3 toEye = normalize(u_cameraPos - fragWorld);
+        #endif
             vec3 light = u_ambient;
             vec3 spec = vec3(0.0);
-            for (int i = 0; i < u_lightCount; i++)
+            for (int i = 0; i < LIGHT_COUNT; i++)
             {
                 vec3 l;
                 float atten = 1.0;
@@ -176,13 +185,10 @@ internal static class ShaderSources
                 }
                 float diffuse = max(dot(n, l), 0.0);
                 light += u_lightColor[i] * diffuse * atten;
-                // The gloss test first and on its own: where it is the material's, every pixel takes the same
-                // way and a matte surface skips the highlight's work altogether.
-                if (gloss > 0.0)
-                {
-                    if (diffuse > 0.0)
-                        spec += u_lightColor[i] * atten * pow(max(dot(n, normalize(l + toEye)), 0.0), 8.0 + gloss * 120.0) * gloss;
-                }
+        #ifdef GLOSSY
+                if (gloss > 0.0 && diffuse > 0.0)
+                    spec += u_lightColor[i] * atten * pow(max(dot(n, normalize(l + toEye)), 0.0), 8.0 + gloss * 120.0) * gloss;
+        #endif
             }
             color.rgb = color.rgb * light + spec;
         #endif

@@ -117,6 +117,103 @@ public class RenderingTests(VirtualDisplay display) : WindowTest(display)
     }
 
     [Fact]
+    public void A_lit_surface_without_a_texture_shows_its_colour_lit_and_its_texture_once_it_has_one()
+    {
+        Camera camera = SetUpScene();
+        RenderSettings.AmbientLight = new Color(0.5f, 0.5f, 0.5f);
+        Light.All[0].Intensity = 0.25f;
+        Material material = GameObject.Find("lit")!.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Texture2D texture = material.MainTex!;
+        material.MainTex = null;
+        material.Color = Marker;
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        Vector3 centre = new(1.5f, 0f, 5f);
+        Step(2);
+        Color32 plain = PixelAt(capture.Last!, camera, centre);
+
+        material.MainTex = texture;
+        material.Color = Color.White;
+        Step(1);
+        Color32 textured = PixelAt(capture.Last!, camera, centre);
+
+        AssertColor(new Color(Marker.R * 0.75f, Marker.G * 0.75f, Marker.B * 0.75f), plain, "untextured quad");
+        AssertColor(new Color(Paint.R * 0.75f, Paint.G * 0.75f, Paint.B * 0.75f), textured, "the same quad textured");
+    }
+
+    [Fact]
+    public void Each_light_added_or_switched_off_adds_or_takes_away_its_share_of_the_light()
+    {
+        Camera camera = SetUpScene();
+        Light.All[0].Intensity = 0.25f;
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        Vector3 centre = new(1.5f, 0f, 5f);
+        Step(2);
+        Color32 one = PixelAt(capture.Last!, camera, centre);
+
+        var second = new GameObject("second light").AddComponent<Light>();
+        second.Intensity = 0.5f;
+        Step(1);
+        Color32 two = PixelAt(capture.Last!, camera, centre);
+
+        second.Enabled = false;
+        Step(1);
+        Color32 oneAgain = PixelAt(capture.Last!, camera, centre);
+
+        Light.All[0].Enabled = false;
+        Step(1);
+        Color32 none = PixelAt(capture.Last!, camera, centre);
+
+        AssertColor(new Color(Paint.R * 0.25f, Paint.G * 0.25f, Paint.B * 0.25f), one, "one light");
+        AssertColor(new Color(Paint.R * 0.75f, Paint.G * 0.75f, Paint.B * 0.75f), two, "two lights");
+        AssertColor(new Color(Paint.R * 0.25f, Paint.G * 0.25f, Paint.B * 0.25f), oneAgain, "the second switched off");
+        AssertColor(Color.Black, none, "no light and no ambient light");
+    }
+
+    /// <summary>A texture of one colour, opaque, for a case's paint layers.</summary>
+    private static Texture2D Filled(Color color)
+    {
+        var canvas = new TextureCanvas(8, 8);
+        canvas.Fill(color);
+        return canvas.Texture;
+    }
+
+    [Fact]
+    public void A_matte_case_shows_its_paint_with_the_paint_s_highlight_and_loses_both_when_the_paint_goes()
+    {
+        Camera camera = SetUpScene();
+        Material material = GameObject.Find("lit")!.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Case/Phone") { Color = Color.White };
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        Vector3 centre = new(1.5f, 0f, 5f);
+        Step(2);
+        Color32 bare = PixelAt(capture.Last!, camera, centre);
+
+        material.SetTexture("_paint", Filled(Paint));
+        Step(1);
+        Color32 painted = PixelAt(capture.Last!, camera, centre);
+
+        // While drying with nothing dried yet, the wet picture shows in place of the paint.
+        material.SetTexture("_yunran", Filled(Marker));
+        material.SetTexture("_hunhe", Filled(Color.Black));
+        Step(1);
+        Color32 wet = PixelAt(capture.Last!, camera, centre);
+
+        material.SetTexture("_paint", null);
+        material.SetTexture("_yunran", null);
+        material.SetTexture("_hunhe", null);
+        Step(1);
+        Color32 bareAgain = PixelAt(capture.Last!, camera, centre);
+
+        AssertColor(Color.White, bare, "matte case without paint");
+        Assert.True(painted.B > Paint.ToColor32().B + 30, $"painted {painted}: no highlight of the paint");
+        Assert.True(painted.R >= painted.G && painted.G >= painted.B, $"painted {painted}: not the paint's colour");
+        Assert.True(wet.B > wet.R + 60 && wet.R > Marker.ToColor32().R + 20, $"wet {wet}: not the wet picture with its highlight");
+        AssertColor(Color.White, bareAgain, "the case with its paint gone");
+    }
+
+    [Fact]
     public void A_camera_a_later_one_clears_over_is_not_drawn_yet_its_view_counts_as_seen_and_its_hook_runs()
     {
         Camera under = SetUpScene();
