@@ -83,6 +83,8 @@ internal readonly unsafe struct SphereStamp
                 if (rowX0 > rowX1) continue;
                 int rowFirst = map.CellIndex(rowX0, y, z);
                 int i = cellStart[rowFirst], to = cellStart[rowFirst + (rowX1 - rowX0) + 1];
+                // A row whose normals all face the brush needs no facing test per texel.
+                bool checkRow = checkFacing && !map.AllFace(rowFirst, rowFirst + (rowX1 - rowX0), _objectFacing);
                 // The row's last few texels go in one more run of eight, the lanes past the row masked off,
                 // as long as eight mapped texels are left in the map to read.
                 if (wide)
@@ -94,7 +96,7 @@ internal readonly unsafe struct SphereStamp
                         Vector256<float> dz = Vector256.LoadUnsafe(ref px, at) * w.M13 + Vector256.LoadUnsafe(ref py, at) * w.M23 + Vector256.LoadUnsafe(ref pz, at) * w.M33 + w.M43 - w.CenterZ;
                         Vector256<float> d2 = dx * dx + dy * dy + dz * dz;
                         Vector256<float> pass = Vector256.LessThanOrEqual(d2, w.RadiusSquared);
-                        if (checkFacing)
+                        if (checkRow)
                             pass &= Vector256.GreaterThan(Vector256.LoadUnsafe(ref nx, at) * w.FacingX + Vector256.LoadUnsafe(ref ny, at) * w.FacingY + Vector256.LoadUnsafe(ref nz, at) * w.FacingZ, Vector256<float>.Zero);
                         if (i + Vector256<float>.Count > to) pass &= Vector256.LessThan(laneIndex, Vector256.Create(to - i)).AsSingle();
                         uint bits = pass.ExtractMostSignificantBits();
@@ -123,7 +125,7 @@ internal readonly unsafe struct SphereStamp
                     float dz = x * toWorld.M13 + yy * toWorld.M23 + zz * toWorld.M33 + toWorld.M43 - _center.Z;
                     float d2 = dx * dx + dy * dy + dz * dz;
                     if (!(d2 <= _radiusSquared)) continue;
-                    if (_checkFacing && !(Unsafe.Add(ref nx, i) * _objectFacing.X + Unsafe.Add(ref ny, i) * _objectFacing.Y + Unsafe.Add(ref nz, i) * _objectFacing.Z > 0f)) continue;
+                    if (checkRow && !(Unsafe.Add(ref nx, i) * _objectFacing.X + Unsafe.Add(ref ny, i) * _objectFacing.Y + Unsafe.Add(ref nz, i) * _objectFacing.Z > 0f)) continue;
                     tally.Inside++;
                     int texel = Unsafe.Add(ref texels, i);
                     tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, Strength(d2), texel, Unsafe.Add(ref columns, i), Unsafe.Add(ref onSurface, i));
