@@ -67,6 +67,7 @@ internal readonly unsafe struct SphereStamp
         int* batchStart = stackalloc int[RunsPerBatch];
         Vector256<int>* batchPass = stackalloc Vector256<int>[RunsPerBatch];
         Vector256<int>* batchStrength = stackalloc Vector256<int>[RunsPerBatch];
+        Vector256<int>* batchBefore = stackalloc Vector256<int>[RunsPerBatch];
 
         // Each row of cells is cut to the cells the reach sphere can touch: its chord through the row's slab.
         Vector3 reachCenter = _objectCenter;
@@ -112,10 +113,13 @@ internal readonly unsafe struct SphereStamp
                             batchStrength[held] = w.Strengths(d2, pass);
                             held++;
                         }
+                        // Each pixel is in the map once, so no blend of the batch changes a pixel another one reads.
+                        for (int run = 0; run < held; run++)
+                            batchBefore[run] = Avx2.GatherVector256((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)batchStart[run]), 4);
                         for (int run = 0; run < held; run++)
                         {
                             int first = batchStart[run];
-                            lanes.Paint((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)first), batchPass[run], batchStrength[run],
+                            lanes.Paint((int*)pixelsAt, batchBefore[run], Vector256.LoadUnsafe(ref texels, (nuint)first), batchPass[run], batchStrength[run],
                                 Vector128.LoadUnsafe(ref columns, (nuint)first), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, first))));
                         }
                     }
@@ -290,11 +294,15 @@ internal readonly unsafe struct SphereStamp
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Paint(int* pixels, Vector256<int> texels, Vector256<int> lanes, Vector256<int> strength, Vector128<short> columns, ulong surfaceBytes)
+        public void Paint(int* pixels, Vector256<int> texels, Vector256<int> lanes, Vector256<int> strength, Vector128<short> columns, ulong surfaceBytes) =>
+            Paint(pixels, Avx2.GatherVector256(pixels, texels, 4), texels, lanes, strength, columns, surfaceBytes);
+
+        /// <summary>The blend of eight texels whose pixels were read already (<paramref name="before"/>).</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Paint(int* pixels, Vector256<int> before, Vector256<int> texels, Vector256<int> lanes, Vector256<int> strength, Vector128<short> columns, ulong surfaceBytes)
         {
             // Every lane's pixel is read (each texel of the map is its own pixel, so all eight are valid and
             // distinct) and every lane written back, unchanged where it is not painted: no branch per lane.
-            Vector256<int> before = Avx2.GatherVector256(pixels, texels, 4);
             Vector256<int> r = before & Vector256.Create(0xFF), g = Vector256.ShiftRightLogical(before, 8) & Vector256.Create(0xFF);
             Vector256<int> b = Vector256.ShiftRightLogical(before, 16) & Vector256.Create(0xFF), a = Vector256.ShiftRightLogical(before, 24);
             // PaintBlend.AlphaBlend in lanes. Over covered pixels it is the plain move towards the paint; where
