@@ -102,17 +102,18 @@ public sealed class PaintCanvasTests
     }
 
     [Theory]
-    [InlineData(1f, 1f)]
-    [InlineData(0.6f, 1f)]
-    [InlineData(0f, 0.7f)]
-    public void A_stroke_over_a_turned_case_paints_every_texel_as_its_own_distance_and_facing_say(float hardness, float opacity)
+    [InlineData(1f, 1f, 128)]
+    [InlineData(0.6f, 1f, 128)]
+    [InlineData(0f, 0.7f, 128)]
+    [InlineData(0.6f, 1f, 512)] // rows long enough to be tested in several batches
+    public void A_stroke_over_a_turned_case_paints_every_texel_as_its_own_distance_and_facing_say(float hardness, float opacity, int size)
     {
         // The reference visits every texel of the map one at a time with the stamp's own arithmetic, so any
         // texel the stamp's cell rows, runs of eight or cut rows skip or paint twice shows as a difference.
         TestSurface panel = TestSurface.CurvedPanel(1f, 2f, 16);
-        var texture = new Texture2D(128, 128);
+        var texture = new Texture2D(size, size);
         for (int i = 0; i < texture.Pixels.Length; i++) texture.Pixels[i] = new Color32((byte)(i * 7), (byte)(i >> 4), (byte)(i * 13), (byte)(i % 5 * 60));
-        var canvas = new PaintCanvas(texture, panel.Map(128));
+        var canvas = new PaintCanvas(texture, panel.Map(size));
         Color32[] expected = texture.GetPixels32(), initial = texture.GetPixels32();
         Matrix4x4 placement = Placement;
         var rng = new Random(11);
