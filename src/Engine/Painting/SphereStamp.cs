@@ -15,6 +15,9 @@ namespace CaseWorkshop.Engine;
 /// </summary>
 internal readonly unsafe struct SphereStamp
 {
+    /// <summary>How many runs of eight are tested before their blends.</summary>
+    private const int RunsPerBatch = 32;
+
     private readonly Vector3 _center, _objectFacing, _objectCenter;
     private readonly float _objectReach, _radius, _radiusSquared, _hardness, _opacity;
     private readonly int _fullStrength;
@@ -61,6 +64,10 @@ internal readonly unsafe struct SphereStamp
         Wide w = wide ? new Wide(this, toWorld) : default;
         var lanes = new LaneBlend(color, result.Threshold);
         Vector256<int> laneIndex = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
+        int* batchStart = stackalloc int[RunsPerBatch];
+        Vector256<int>* batchPass = stackalloc Vector256<int>[RunsPerBatch];
+        Vector256<int>* batchStrength = stackalloc Vector256<int>[RunsPerBatch];
+        Vector256<int>* batchBefore = stackalloc Vector256<int>[RunsPerBatch];
 
         // Each row of cells is cut to the cells the reach sphere can touch: its chord through the row's slab.
         Vector3 reachCenter = _objectCenter;
@@ -83,19 +90,44 @@ internal readonly unsafe struct SphereStamp
                 if (rowX0 > rowX1) continue;
                 int rowFirst = map.CellIndex(rowX0, y, z);
                 int i = cellStart[rowFirst], to = cellStart[rowFirst + (rowX1 - rowX0) + 1];
+                // A row whose normals all face the brush needs no facing test per texel.
+                bool checkRow = checkFacing && !map.AllFace(rowFirst, rowFirst + (rowX1 - rowX0), _objectFacing);
                 // The row's last few texels go in one more run of eight, the lanes past the row masked off,
                 // as long as eight mapped texels are left in the map to read.
-                if (wide)
+                // A soft edge's runs are tested in batches and the batch's painted runs blended after it, so the
+                // tests and strengths of many runs are worked on at once instead of each waiting on the blend
+                // before it. A hard edge has no strength to work out: its runs go straight on to their blends.
+                if (wide && gather && !hard)
+                    while (i < to && i + Vector256<float>.Count <= count)
+                    {
+                        int held = 0;
+                        for (; held < RunsPerBatch && i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                        {
+                            Vector256<float> pass = w.Test(ref px, ref py, ref pz, ref nx, ref ny, ref nz, (nuint)i, checkRow, out Vector256<float> d2);
+                            if (i + Vector256<float>.Count > to) pass &= Vector256.LessThan(laneIndex, Vector256.Create(to - i)).AsSingle();
+                            uint bits = pass.ExtractMostSignificantBits();
+                            if (bits == 0) continue;
+                            tally.Inside += BitOperations.PopCount(bits);
+                            batchStart[held] = i;
+                            batchPass[held] = pass.AsInt32();
+                            batchStrength[held] = w.Strengths(d2, pass);
+                            held++;
+                        }
+                        // Each pixel is in the map once, so no blend of the batch changes a pixel another one reads.
+                        for (int run = 0; run < held; run++)
+                            batchBefore[run] = Avx2.GatherVector256((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)batchStart[run]), 4);
+                        for (int run = 0; run < held; run++)
+                        {
+                            int first = batchStart[run];
+                            lanes.Paint((int*)pixelsAt, batchBefore[run], Vector256.LoadUnsafe(ref texels, (nuint)first), batchPass[run], batchStrength[run],
+                                Vector128.LoadUnsafe(ref columns, (nuint)first), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, first))));
+                        }
+                    }
+                else if (wide)
                     for (; i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
                     {
                         nuint at = (nuint)i;
-                        Vector256<float> dx = Vector256.LoadUnsafe(ref px, at) * w.M11 + Vector256.LoadUnsafe(ref py, at) * w.M21 + Vector256.LoadUnsafe(ref pz, at) * w.M31 + w.M41 - w.CenterX;
-                        Vector256<float> dy = Vector256.LoadUnsafe(ref px, at) * w.M12 + Vector256.LoadUnsafe(ref py, at) * w.M22 + Vector256.LoadUnsafe(ref pz, at) * w.M32 + w.M42 - w.CenterY;
-                        Vector256<float> dz = Vector256.LoadUnsafe(ref px, at) * w.M13 + Vector256.LoadUnsafe(ref py, at) * w.M23 + Vector256.LoadUnsafe(ref pz, at) * w.M33 + w.M43 - w.CenterZ;
-                        Vector256<float> d2 = dx * dx + dy * dy + dz * dz;
-                        Vector256<float> pass = Vector256.LessThanOrEqual(d2, w.RadiusSquared);
-                        if (checkFacing)
-                            pass &= Vector256.GreaterThan(Vector256.LoadUnsafe(ref nx, at) * w.FacingX + Vector256.LoadUnsafe(ref ny, at) * w.FacingY + Vector256.LoadUnsafe(ref nz, at) * w.FacingZ, Vector256<float>.Zero);
+                        Vector256<float> pass = w.Test(ref px, ref py, ref pz, ref nx, ref ny, ref nz, at, checkRow, out Vector256<float> d2);
                         if (i + Vector256<float>.Count > to) pass &= Vector256.LessThan(laneIndex, Vector256.Create(to - i)).AsSingle();
                         uint bits = pass.ExtractMostSignificantBits();
                         if (bits == 0) continue;
@@ -123,7 +155,7 @@ internal readonly unsafe struct SphereStamp
                     float dz = x * toWorld.M13 + yy * toWorld.M23 + zz * toWorld.M33 + toWorld.M43 - _center.Z;
                     float d2 = dx * dx + dy * dy + dz * dz;
                     if (!(d2 <= _radiusSquared)) continue;
-                    if (_checkFacing && !(Unsafe.Add(ref nx, i) * _objectFacing.X + Unsafe.Add(ref ny, i) * _objectFacing.Y + Unsafe.Add(ref nz, i) * _objectFacing.Z > 0f)) continue;
+                    if (checkRow && !(Unsafe.Add(ref nx, i) * _objectFacing.X + Unsafe.Add(ref ny, i) * _objectFacing.Y + Unsafe.Add(ref nz, i) * _objectFacing.Z > 0f)) continue;
                     tally.Inside++;
                     int texel = Unsafe.Add(ref texels, i);
                     tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, Strength(d2), texel, Unsafe.Add(ref columns, i), Unsafe.Add(ref onSurface, i));
@@ -177,6 +209,21 @@ internal readonly unsafe struct SphereStamp
             float margin = PaintBlend.FullStrength * (2e-6f / rim + 2e-6f) + 2e-4f;
             _margin = Vector256.Create(margin);
             _estimate = Avx.IsSupported && rim > 0f && margin < 0.25f;
+        }
+
+        /// <summary>The eight texels from <paramref name="at"/> within the sphere (and facing the brush when asked), with their squared distances.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector256<float> Test(ref float px, ref float py, ref float pz, ref float nx, ref float ny, ref float nz, nuint at, bool checkFacing, out Vector256<float> d2)
+        {
+            Vector256<float> x = Vector256.LoadUnsafe(ref px, at), y = Vector256.LoadUnsafe(ref py, at), z = Vector256.LoadUnsafe(ref pz, at);
+            Vector256<float> dx = x * M11 + y * M21 + z * M31 + M41 - CenterX;
+            Vector256<float> dy = x * M12 + y * M22 + z * M32 + M42 - CenterY;
+            Vector256<float> dz = x * M13 + y * M23 + z * M33 + M43 - CenterZ;
+            d2 = dx * dx + dy * dy + dz * dz;
+            Vector256<float> pass = Vector256.LessThanOrEqual(d2, RadiusSquared);
+            if (checkFacing)
+                pass &= Vector256.GreaterThan(Vector256.LoadUnsafe(ref nx, at) * FacingX + Vector256.LoadUnsafe(ref ny, at) * FacingY + Vector256.LoadUnsafe(ref nz, at) * FacingZ, Vector256<float>.Zero);
+            return pass;
         }
 
         /// <summary>
@@ -247,11 +294,15 @@ internal readonly unsafe struct SphereStamp
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Paint(int* pixels, Vector256<int> texels, Vector256<int> lanes, Vector256<int> strength, Vector128<short> columns, ulong surfaceBytes)
+        public void Paint(int* pixels, Vector256<int> texels, Vector256<int> lanes, Vector256<int> strength, Vector128<short> columns, ulong surfaceBytes) =>
+            Paint(pixels, Avx2.GatherVector256(pixels, texels, 4), texels, lanes, strength, columns, surfaceBytes);
+
+        /// <summary>The blend of eight texels whose pixels were read already (<paramref name="before"/>).</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Paint(int* pixels, Vector256<int> before, Vector256<int> texels, Vector256<int> lanes, Vector256<int> strength, Vector128<short> columns, ulong surfaceBytes)
         {
             // Every lane's pixel is read (each texel of the map is its own pixel, so all eight are valid and
             // distinct) and every lane written back, unchanged where it is not painted: no branch per lane.
-            Vector256<int> before = Avx2.GatherVector256(pixels, texels, 4);
             Vector256<int> r = before & Vector256.Create(0xFF), g = Vector256.ShiftRightLogical(before, 8) & Vector256.Create(0xFF);
             Vector256<int> b = Vector256.ShiftRightLogical(before, 16) & Vector256.Create(0xFF), a = Vector256.ShiftRightLogical(before, 24);
             // PaintBlend.AlphaBlend in lanes. Over covered pixels it is the plain move towards the paint; where

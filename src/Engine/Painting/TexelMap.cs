@@ -31,6 +31,41 @@ public sealed class TexelMap
         Columns = new short[texels.Length];
         for (int i = 0; i < texels.Length; i++) Columns[i] = (short)(texels[i] % width);
         foreach (bool s in onSurface) if (s) SurfaceTexelCount++;
+        CellNormalBounds = NormalBounds(NormalX, NormalY, NormalZ, cellStart);
+    }
+
+    /// <summary>
+    /// Per cell, six bytes: the least and the most of the normals' x, y and z in 127ths, rounded outwards, so
+    /// a stamp can tell for a whole row of cells that every normal faces it. A normal component outside -1..1
+    /// (or not a number) widens its cell's bounds on that axis to the whole range, which never tells.
+    /// </summary>
+    private static sbyte[] NormalBounds(float[] nx, float[] ny, float[] nz, int[] cellStart)
+    {
+        int cells = cellStart.Length - 1;
+        var bounds = new sbyte[cells * 6];
+        for (int c = 0; c < cells; c++)
+        {
+            PutBounds(bounds, c * 6, nx, cellStart[c], cellStart[c + 1]);
+            PutBounds(bounds, c * 6 + 2, ny, cellStart[c], cellStart[c + 1]);
+            PutBounds(bounds, c * 6 + 4, nz, cellStart[c], cellStart[c + 1]);
+        }
+        return bounds;
+    }
+
+    private static void PutBounds(sbyte[] bounds, int at, float[] values, int from, int to)
+    {
+        float low = 1f, high = -1f;
+        bool wild = false;
+        for (int i = from; i < to; i++)
+        {
+            float v = values[i];
+            wild |= !(v >= -1f && v <= 1f);
+            if (v < low) low = v;
+            if (v > high) high = v;
+        }
+        if (wild || low > high) (low, high) = (-1f, 1f); // empty cells are skipped anyway
+        bounds[at] = (sbyte)Math.Max(-127, (int)Math.Floor(low * 127.0));
+        bounds[at + 1] = (sbyte)Math.Min(127, (int)Math.Ceiling(high * 127.0));
     }
 
     public int Width { get; }
@@ -40,7 +75,7 @@ public sealed class TexelMap
     public int Count => Texels.Length;
 
     /// <summary>The bytes of the map's arrays.</summary>
-    public long Bytes => (long)Count * (sizeof(int) + sizeof(short) + 6 * sizeof(float) + sizeof(bool)) + (long)CellStart.Length * sizeof(int);
+    public long Bytes => (long)Count * (sizeof(int) + sizeof(short) + 6 * sizeof(float) + sizeof(bool)) + (long)CellStart.Length * sizeof(int) + CellNormalBounds.Length;
 
     /// <summary>Number of texels whose centre lies on the mesh: the paintable area.</summary>
     public int SurfaceTexelCount { get; }
@@ -72,6 +107,29 @@ public sealed class TexelMap
 
     /// <summary>Mapped texels of cell c are the range CellStart[c] .. CellStart[c + 1].</summary>
     internal int[] CellStart { get; }
+
+    /// <summary>Per cell: the least and most normal x, y and z, in 127ths rounded outwards (see <see cref="NormalBounds"/>).</summary>
+    internal sbyte[] CellNormalBounds { get; }
+
+    /// <summary>
+    /// True when every normal in the cells first..last of a row surely gives a positive dot with the facing,
+    /// with room to spare for the rounding of the dot itself; false when some may not (or it cannot tell).
+    /// </summary>
+    internal bool AllFace(int first, int last, Vector3 facing)
+    {
+        // Normals have components within -1..1, so a dot is off by a few parts in ten million of this.
+        float spare = 127f * 1e-4f * (MathF.Abs(facing.X) + MathF.Abs(facing.Y) + MathF.Abs(facing.Z));
+        sbyte[] b = CellNormalBounds;
+        for (int c = first; c <= last; c++)
+        {
+            if (CellStart[c] == CellStart[c + 1]) continue;
+            int at = c * 6;
+            float least = facing.X * (facing.X >= 0f ? b[at] : b[at + 1]) + facing.Y * (facing.Y >= 0f ? b[at + 2] : b[at + 3]) +
+                          facing.Z * (facing.Z >= 0f ? b[at + 4] : b[at + 5]);
+            if (!(least > spare)) return false;
+        }
+        return true;
+    }
 
     /// <summary>The cell range overlapping an object-space box; false when it misses the grid.</summary>
     internal bool CellRange(Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)

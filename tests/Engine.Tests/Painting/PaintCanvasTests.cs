@@ -102,17 +102,18 @@ public sealed class PaintCanvasTests
     }
 
     [Theory]
-    [InlineData(1f, 1f)]
-    [InlineData(0.6f, 1f)]
-    [InlineData(0f, 0.7f)]
-    public void A_stroke_over_a_turned_case_paints_every_texel_as_its_own_distance_and_facing_say(float hardness, float opacity)
+    [InlineData(1f, 1f, 128)]
+    [InlineData(0.6f, 1f, 128)]
+    [InlineData(0f, 0.7f, 128)]
+    [InlineData(0.6f, 1f, 512)] // rows long enough to be tested in several batches
+    public void A_stroke_over_a_turned_case_paints_every_texel_as_its_own_distance_and_facing_say(float hardness, float opacity, int size)
     {
         // The reference visits every texel of the map one at a time with the stamp's own arithmetic, so any
         // texel the stamp's cell rows, runs of eight or cut rows skip or paint twice shows as a difference.
         TestSurface panel = TestSurface.CurvedPanel(1f, 2f, 16);
-        var texture = new Texture2D(128, 128);
+        var texture = new Texture2D(size, size);
         for (int i = 0; i < texture.Pixels.Length; i++) texture.Pixels[i] = new Color32((byte)(i * 7), (byte)(i >> 4), (byte)(i * 13), (byte)(i % 5 * 60));
-        var canvas = new PaintCanvas(texture, panel.Map(128));
+        var canvas = new PaintCanvas(texture, panel.Map(size));
         Color32[] expected = texture.GetPixels32(), initial = texture.GetPixels32();
         Matrix4x4 placement = Placement;
         var rng = new Random(11);
@@ -161,6 +162,38 @@ public sealed class PaintCanvasTests
             }
             pixels[map.Texels[i]] = PaintBlend.AlphaBlend(pixels[map.Texels[i]], paint, strength);
         }
+    }
+
+    [Fact]
+    public void A_row_of_cells_said_to_face_a_brush_holds_only_normals_that_face_it()
+    {
+        // Over a curved panel, rows near the grazing angle must be left to the per-texel test; rows said to
+        // face must hold no texel whose dot (as the stamp works it out) fails, and most rows facing the
+        // middle of the curve should be said to face.
+        TexelMap map = TestSurface.CurvedPanel(1f, 2f, 16).Map(128);
+        var rng = new Random(5);
+        int said = 0, rows = 0;
+        for (int s = 0; s < 60; s++)
+        {
+            float a = (float)(rng.NextDouble() - 0.5) * MathF.PI * 1.6f;
+            Vector3 facing = new Vector3(MathF.Sin(a), (float)(rng.NextDouble() - 0.5) * 0.2f, -MathF.Cos(a)) * (0.2f + (float)rng.NextDouble() * 3f);
+            for (int z = 0; z < map.CellsZ; z++)
+                for (int y = 0; y < map.CellsY; y++)
+                {
+                    int first = map.CellIndex(0, y, z), last = map.CellIndex(map.CellsX - 1, y, z);
+                    for (int x0 = 0; x0 < map.CellsX; x0 += 3)
+                    {
+                        int from = map.CellStart[first + x0], to = map.CellStart[System.Math.Min(last, first + x0 + 5) + 1];
+                        if (from == to) continue;
+                        rows++;
+                        if (!map.AllFace(first + x0, System.Math.Min(last, first + x0 + 5), facing)) continue;
+                        said++;
+                        for (int i = from; i < to; i++)
+                            Assert.True(map.NormalX[i] * facing.X + map.NormalY[i] * facing.Y + map.NormalZ[i] * facing.Z > 0f, $"texel {i} faces away from {facing}");
+                    }
+                }
+        }
+        Assert.InRange(said, rows / 4, rows - 1);
     }
 
     [Fact]
