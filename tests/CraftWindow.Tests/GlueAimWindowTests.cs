@@ -25,16 +25,23 @@ public class GlueAimWindowTests(VirtualDisplay display) : WindowTest(display)
     private static GameSceneManager Scene => GameSceneManager.Instance!;
     private static Camera MainCamera => Scene.MainCamera!;
 
-    [Fact]
-    public void Scrubbing_the_case_from_a_press_away_from_the_tool_glues_under_the_tips_path()
+    /// <summary>
+    /// A press on the case away from the tool takes the tip to the press; a press beside the tip grabs the
+    /// tool there, and the tip then keeps that offset from the pointer. Either way the glue follows the tip.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Scrubbing_the_case_glues_under_the_tips_path(bool grabBesideTheTip)
     {
         StepGlue glue = StartGlueStep();
         GameObject model = glue.m_MarkGlue!;
 
         // The tip's path, kept as points on the case so it can be seen again once the view has zoomed back out.
         var path = new List<Vector3>();
-        Vector2 press = OnCase(-0.1f, 0.3f);
-        Assert.True(Vector2.Distance(press, ScreenOf(glue.m_Tool!.Transform.Position)) > 120f, "the press is not away from the tool");
+        Vector2 tool = ScreenOf(glue.m_Tool!.Transform.Position);
+        Vector2 press = grabBesideTheTip ? tool + new Vector2(-30f, 30f) : OnCase(-0.1f, 0.3f);
+        if (!grabBesideTheTip) Assert.True(Vector2.Distance(press, tool) > 120f, "the press is not away from the tool");
         _mouse!.MoveTo(press);
         Step(3);
         _mouse.Down();
@@ -45,23 +52,25 @@ public class GlueAimWindowTests(VirtualDisplay display) : WindowTest(display)
             KeepTip(path, model);
         }
         Vector2 nozzle = TipOnScreen(model);
-        Assert.True(Vector2.Distance(nozzle, press) <= AimTolerance, $"the tool's tip {nozzle} is not at the press {press}");
+        Vector2 grab = nozzle - press;
+        if (grabBesideTheTip) Assert.True(grab.Length() > 20f, $"the tip {nozzle} went to the press {press} although the tool was grabbed");
+        else Assert.True(grab.Length() <= AimTolerance, $"the tool's tip {nozzle} is not at the press {press}");
         for (int i = 1; i <= 40; i++)
         {
             float x = i % 2 == 0 ? -0.25f : 0.05f;
             float y = 0.3f - 0.5f * i / 40f;
-            _mouse.MoveTo(OnCase(x, y));
+            _mouse.MoveTo(OnCase(x, y) - grab);
             for (int f = 0; f < 3; f++)
             {
                 Step();
                 KeepTip(path, model);
             }
         }
-        string held = Screenshot("glue-aim-held");
+        string held = Screenshot($"glue-aim-held-{(grabBesideTheTip ? "grabbed" : "pressed")}");
         _mouse.Up();
         Assert.True(StepUntil(() => MathF.Abs(MainCamera.FieldOfView - 36f) < 0.01f, 60 * 2), "the view did not zoom back out");
         Step(5);
-        Screenshot("glue-aim-released");
+        Screenshot($"glue-aim-released-{(grabBesideTheTip ? "grabbed" : "pressed")}");
 
         Assert.True(path.Count > 100, $"the tip was on the case for {path.Count} painting frames only");
         List<Vector2> tips = path.Select(ScreenOf).ToList();
