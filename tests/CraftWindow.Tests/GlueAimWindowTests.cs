@@ -4,14 +4,15 @@ using CaseWorkshop.Engine;
 namespace CaseWorkshop.Desktop.Tests;
 
 /// <summary>
-/// The glue step in a real window with the display's real mouse: a press on the case away from the glue
-/// tool and a scrub in zig-zags leaves the glue in a band under the path the tool's visible tip took,
+/// The glue step in a real window with the display's real mouse: a press on the case (away from the glue
+/// tool, or beside its tip) and a scrub in zig-zags leave the glue in a band under the path the tool's
+/// visible tip took,
 /// while the camera zooms in for the press as it does in play. The glue seen is the splat layer the glue
 /// lays on the case; the points looked at are read through the case's texture coordinates.
 /// </summary>
 public class GlueAimWindowTests(VirtualDisplay display) : WindowTest(display)
 {
-    /// <summary>How far (screen pixels) beyond the glue brush's reach a glued pixel may lie from the tip's path.</summary>
+    /// <summary>How far (screen pixels) beyond the glue brush's reach a glued point may lie from the tip's path.</summary>
     private const float AimTolerance = 4f;
 
     /// <summary>A point shows glue when the splat layer under it is at least this opaque (0..255).</summary>
@@ -98,7 +99,7 @@ public class GlueAimWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(StepUntil(() => Scene?.StepGlue?.begin == true, 60 * 20), "the glue step did not start");
         _mouse.MoveTo(new Vector2(5f, 5f));
         Step(30);
-        // The first press takes the hint frame and the guide line off the case; off they go now, so only glue changes it.
+        // The first press takes the hint frame and the guide line off the case; off they go now, as in play.
         StepGlue glue = Scene.StepGlue!;
         glue.m_WuQ?.SetActive(false);
         glue.guideText?.GameObject.SetActive(false);
