@@ -218,8 +218,11 @@ internal static class CraftSceneBuilder
         tool.SetActive(false);
         CraftPrefabs.AddGluePainter(tool);
         step.m_Tool = tool;
-        // While the glue step runs, a held pointer also stamps glue decals on the case under it.
-        step.GameObject.AddComponent<PaintGlue>();
+        // While the glue step runs, the glue the tool lays also shows as glue splats on the case, under its tip.
+        PaintGlue stamps = step.GameObject.AddComponent<PaintGlue>();
+        GameScreenPainter painter = tool.GetComponent<GameScreenPainter>()!;
+        stamps.m_Painter = painter;
+        painter.m_GlueStamps = stamps;
 
         GameObject ui = Child(canvas, "GlueStepUI");
         Fill(Rect(ui));

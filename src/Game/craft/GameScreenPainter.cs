@@ -35,6 +35,9 @@ public sealed class GameScreenPainter : ScreenPainter
     /// </summary>
     public Vector3 penWorldOffset = new(0f, 0f, 0.5f);
 
+    /// <summary>The glue step's stamp producer: its splats go where this painter lays glue.</summary>
+    public PaintGlue? m_GlueStamps;
+
     private readonly HashSet<int> _pressedOnUi = new();
     private bool _writeLoopPending;
 
@@ -80,6 +83,7 @@ public sealed class GameScreenPainter : ScreenPainter
         {
             case PaintType.Glue:
                 scene.OnControlMove?.Invoke();
+                StampGlue(hit);
                 HapticTick(scene);
                 break;
             case PaintType.Dry:
@@ -132,6 +136,14 @@ public sealed class GameScreenPainter : ScreenPainter
     }
 
     protected override void OnAllFingersLifted() => GameSceneManager.Instance?.SoundManager?.StopLoopSFX();
+
+    /// <summary>The visible glue splat at the painted point, as big as the glue brush.</summary>
+    private void StampGlue(in PaintHit hit)
+    {
+        if (m_GlueStamps is not { IsActiveAndEnabled: true } stamps || PaintCamera is not { } camera) return;
+        float radius = GetComponent<PaintSphere>()?.Radius ?? 0f;
+        if (radius > 0f) stamps.StampAt(camera, hit.ScreenPosition, LayerMask, radius);
+    }
 
     private static PaintType? Stage() => GameSceneManager.Instance?.PaintType;
 
