@@ -150,11 +150,15 @@ public class DecalLayerWindowTests(VirtualDisplay display) : WindowTest(display)
         Screenshot("case-bump-glue-step");
 
         Bounds bounds = glue.GetComponent<MeshRenderer>()!.Bounds;
-        Vector3 low = Engine.Camera.Main!.WorldToScreenPoint(bounds.Center - new Vector3(0f, bounds.Extents.Y * 0.5f, 0f));
-        Vector3 high = Engine.Camera.Main!.WorldToScreenPoint(bounds.Center + new Vector3(0f, bounds.Extents.Y * 0.5f, 0f));
+        // Up the case's left half: a press there is well away from the tool resting on the right, so the tool's
+        // tip comes to the press; held through the paint delay, as glue only flows after it.
+        Vector3 side = new(-bounds.Extents.X * 0.4f, 0f, 0f);
+        Vector3 low = Engine.Camera.Main!.WorldToScreenPoint(bounds.Center + side - new Vector3(0f, bounds.Extents.Y * 0.5f, 0f));
+        Vector3 high = Engine.Camera.Main!.WorldToScreenPoint(bounds.Center + side + new Vector3(0f, bounds.Extents.Y * 0.5f, 0f));
         Mouse.MoveTo(new Vector2(low.X, low.Y));
         Step(2);
         Mouse.Down();
+        Step(40);
         for (int i = 1; i <= 30; i++)
         {
             Mouse.MoveTo(Vector2.Lerp(new Vector2(low.X, low.Y), new Vector2(high.X, high.Y), i / 30f));
