@@ -11,6 +11,7 @@ internal sealed class World
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _behaviours = new();
     private readonly List<(EngineObject Target, float DueTime)> _pendingDestroys = new();
+    private readonly Dictionary<Type, object> _runStates = new();
     /// <summary>Rounds of destruction an unloading scene gets for objects its OnDestroy callbacks create.</summary>
     private const int UnloadPasses = 4;
 
@@ -28,10 +29,29 @@ internal sealed class World
     public static World Current
     {
         get => _current ??= new World();
-        set => _current = value;
+        set
+        {
+            if (ReferenceEquals(_current, value)) return;
+            _current = value;
+            RunState.ForgetCached();
+        }
     }
 
     public SceneRegistry Scenes { get; }
+
+    /// <summary>This world's instance of a per-run state type (see <see cref="RunState"/>), made on first use.</summary>
+    public object RunStateOf(Type type, Func<object> create)
+    {
+        lock (_runStates)
+        {
+            if (!_runStates.TryGetValue(type, out object? state))
+            {
+                state = create();
+                _runStates.Add(type, state);
+            }
+            return state;
+        }
+    }
     public RoutineScheduler Routines { get; } = new();
     public TweenManager Tweens { get; } = new();
     public NativeMessageQueue NativeMessages { get; } = new();

@@ -24,14 +24,7 @@ public abstract class GameHost : IDisposable
         Loop.BeforeUpdate += EventSystem.RunFrame;
         PngCodec.RegisterResourceLoader();
         AudioClip.RegisterResourceLoader();
-        StaticsReset?.Invoke();
     }
-
-    /// <summary>
-    /// Raised when a host starts a new run; game code with static state (singleton flags, caches that
-    /// hold scene objects) clears it here, so every run starts as a fresh process would.
-    /// </summary>
-    public static event Action? StaticsReset;
 
     internal World World { get; }
 

@@ -19,52 +19,60 @@ public enum StorageAlert
 /// </summary>
 public static class StorageAlerts
 {
-    private static readonly object Gate = new();
-    private static readonly HashSet<StorageAlert> Raised = new();
-    private static readonly List<StorageAlert> Pending = new();
-
-    static StorageAlerts() => GameHost.StaticsReset += Reset;
+    private sealed class State
+    {
+        public readonly HashSet<StorageAlert> Raised = new();
+        public readonly List<StorageAlert> Pending = new();
+        public Action<StorageAlert>? AlertRaised;
+    }
 
     /// <summary>Raised once for each kind, on the thread that found the problem.</summary>
-    public static event Action<StorageAlert>? AlertRaised;
+    public static event Action<StorageAlert>? AlertRaised
+    {
+        add
+        {
+            State state = RunState.Of<State>();
+            lock (state) state.AlertRaised += value;
+        }
+        remove
+        {
+            State state = RunState.Of<State>();
+            lock (state) state.AlertRaised -= value;
+        }
+    }
 
     /// <summary>Records a problem; a kind already raised in this run is not raised again.</summary>
     public static void Raise(StorageAlert alert, string detail)
     {
-        lock (Gate)
+        State state = RunState.Of<State>();
+        Action<StorageAlert>? raised;
+        lock (state)
         {
-            if (!Raised.Add(alert)) return;
-            Pending.Add(alert);
+            if (!state.Raised.Add(alert)) return;
+            state.Pending.Add(alert);
+            raised = state.AlertRaised;
         }
         Log.Warning($"Storage: {alert}: {detail}");
-        AlertRaised?.Invoke(alert);
+        raised?.Invoke(alert);
     }
 
     /// <summary>True when the kind was raised in this run.</summary>
     public static bool WasRaised(StorageAlert alert)
     {
-        lock (Gate) return Raised.Contains(alert);
+        State state = RunState.Of<State>();
+        lock (state) return state.Raised.Contains(alert);
     }
 
     /// <summary>The problems not yet shown, oldest first; they count as shown afterwards.</summary>
     public static IReadOnlyList<StorageAlert> TakePending()
     {
-        lock (Gate)
+        State state = RunState.Of<State>();
+        lock (state)
         {
-            if (Pending.Count == 0) return Array.Empty<StorageAlert>();
-            StorageAlert[] taken = Pending.ToArray();
-            Pending.Clear();
+            if (state.Pending.Count == 0) return Array.Empty<StorageAlert>();
+            StorageAlert[] taken = state.Pending.ToArray();
+            state.Pending.Clear();
             return taken;
         }
-    }
-
-    private static void Reset()
-    {
-        lock (Gate)
-        {
-            Raised.Clear();
-            Pending.Clear();
-        }
-        AlertRaised = null;
     }
 }

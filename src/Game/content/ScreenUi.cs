@@ -16,9 +16,11 @@ internal static class ScreenUi
     private const int PanelTexture = 64;
     private const float PanelRadius = 24f;
 
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
-
-    static ScreenUi() => GameHost.StaticsReset += Cache.Clear;
+    /// <summary>The sprites made in this run, by key.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    }
 
     /// <summary>A UI object under the parent, centred on its anchor point.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
@@ -159,7 +161,8 @@ internal static class ScreenUi
 
     private static Sprite Cached(string key, Func<Sprite> make)
     {
-        if (!Cache.TryGetValue(key, out Sprite? sprite) || !sprite.IsAlive()) Cache[key] = sprite = make();
+        Dictionary<string, Sprite> cache = RunState.Of<State>().Cache;
+        if (!cache.TryGetValue(key, out Sprite? sprite) || !sprite.IsAlive()) cache[key] = sprite = make();
         return sprite;
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class BrushManager
         TintSequins(color);
         if (GlitterBox.IsAlive() && GlitterBox!.Transform.Find(GlitterBottle)?.GetComponent<MeshRenderer>() is { } bottle && bottle.Materials.Length > 1)
             bottle.Materials[1]?.SetColor("_Color", color);
-        GlitterColorChanged(color);
+        RunState.Of<State>().GlitterColorChanged(color);
     }
 
     /// <summary>The sequins take the colour and fall with the case being decorated.</summary>

@@ -10,10 +10,18 @@ public sealed partial class BrushManager : Component
     private const string LockAdPosition = "box_qtnr";
     private const string SprayCanTexture = "UI/SprayCan";
 
-    public static BrushManager? Instance { get; private set; }
+    public static BrushManager? Instance
+    {
+        get => RunState.Of<State>().Instance;
+        private set => RunState.Of<State>().Instance = value;
+    }
 
     /// <summary>Raised with the chosen glitter colour.</summary>
-    public static event Action<Color> GlitterColorChanged = static _ => { };
+    public static event Action<Color> GlitterColorChanged
+    {
+        add => RunState.Of<State>().GlitterColorChanged += value;
+        remove { State state = RunState.Of<State>(); state.GlitterColorChanged = (state.GlitterColorChanged - value)!; }
+    }
 
     public Transform? m_MarkPenTool;
     public RectTransform? content_2D;
@@ -53,11 +61,11 @@ public sealed partial class BrushManager : Component
 
     public SprayCanView? SprayCanView;
 
-    static BrushManager() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        Instance = null;
-        GlitterColorChanged = static _ => { };
-    };
+        public BrushManager? Instance;
+        public Action<Color> GlitterColorChanged = static _ => { };
+    }
 
     /// <summary>The fifteen paint colours.</summary>
     public IReadOnlyList<Color> _Color => MLStringDefine.AllColorList;

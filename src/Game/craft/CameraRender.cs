@@ -10,14 +10,21 @@ public sealed class CameraRender : Component
     private const string MobileShader = "Fennick/Function/MobileDrawDecal";
     private const string DesktopShader = "Fennick/Function/DrawDecal";
 
-    public static CameraRender? Instance { get; private set; }
+    public static CameraRender? Instance
+    {
+        get => RunState.Of<State>().Instance;
+        private set => RunState.Of<State>().Instance = value;
+    }
 
     public List<HitObj> mStaticObjArray = new();
 
     /// <summary>The stamping material; the desktop is not a mobile GL device, so it takes the desktop shader.</summary>
     public Material? mQuadMaterial;
 
-    static CameraRender() => GameHost.StaticsReset += () => Instance = null;
+    private sealed class State
+    {
+        public CameraRender? Instance;
+    }
 
     protected override void Awake() => Instance = this;
 

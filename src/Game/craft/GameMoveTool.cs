@@ -16,13 +16,25 @@ public class GameMoveTool : Component
     private const float interval = 0.5f;
 
     /// <summary>Screen offset from the finger to the tool, taken at the last press.</summary>
-    public static Vector2 m_screenPointOffset;
+    public static Vector2 m_screenPointOffset
+    {
+        get => RunState.Of<State>().m_screenPointOffset;
+        set => RunState.Of<State>().m_screenPointOffset = value;
+    }
 
     /// <summary>Paint delay left; 0 while no finger is down.</summary>
-    public static float delayTime;
+    public static float delayTime
+    {
+        get => RunState.Of<State>().delayTime;
+        set => RunState.Of<State>().delayTime = value;
+    }
 
     /// <summary>True while the current press began over the UI: it moves no tool.</summary>
-    public static bool PressBeganOnUi;
+    public static bool PressBeganOnUi
+    {
+        get => RunState.Of<State>().PressBeganOnUi;
+        set => RunState.Of<State>().PressBeganOnUi = value;
+    }
 
     private static readonly List<RaycastResult> UiHits = new();
 
@@ -32,12 +44,12 @@ public class GameMoveTool : Component
     protected Camera? _currentCamera;
     protected Transform? _target;
 
-    static GameMoveTool() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        m_screenPointOffset = Vector2.Zero;
-        delayTime = 0f;
-        PressBeganOnUi = false;
-    };
+        public Vector2 m_screenPointOffset;
+        public float delayTime;
+        public bool PressBeganOnUi;
+    }
 
     /// <summary>True once the paint delay of the current press has run out.</summary>
     public static bool EnablePaint => delayTime <= 0f;

@@ -20,10 +20,18 @@ public sealed class GameScreenPainter : ScreenPainter
     private const string WriteLoopSFX = "write_loop";
 
     /// <summary>True from finger down to finger up on the painter; also cleared by a spray-can pick.</summary>
-    public static bool FingerDown;
+    public static bool FingerDown
+    {
+        get => RunState.Of<State>().FingerDown;
+        set => RunState.Of<State>().FingerDown = value;
+    }
 
     /// <summary>Raised for every painted point while a finger is down.</summary>
-    public static event Action? CanDry;
+    public static event Action? CanDry
+    {
+        add => RunState.Of<State>().CanDry += value;
+        remove { State state = RunState.Of<State>(); state.CanDry = (state.CanDry - value)!; }
+    }
 
     /// <summary>Gate of the haptics: false for <see cref="HapticInterval"/> after each impact.</summary>
     public bool isVibrate = true;
@@ -41,11 +49,11 @@ public sealed class GameScreenPainter : ScreenPainter
     private readonly HashSet<int> _pressedOnUi = new();
     private bool _writeLoopPending;
 
-    static GameScreenPainter() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        FingerDown = false;
-        CanDry = null;
-    };
+        public bool FingerDown;
+        public Action? CanDry;
+    }
 
     protected override void OnFingerDown(PaintFinger finger)
     {
@@ -102,7 +110,7 @@ public sealed class GameScreenPainter : ScreenPainter
     protected override void OnPointSubmitted(PaintFinger finger, in PaintHit hit)
     {
         if (!FingerDown) return;
-        CanDry?.Invoke();
+        RunState.Of<State>().CanDry?.Invoke();
         if (GameSceneManager.Instance is not { } scene) return;
         SoundManager? sound = scene.SoundManager;
         switch (scene.PaintType)

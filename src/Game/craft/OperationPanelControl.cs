@@ -5,12 +5,19 @@ public sealed class OperationPanelControl : Component
 {
     public ComUiDragOperationControl? m_OperationPlane;
 
-    public static OperationPanelControl? Instance { get; private set; }
+    public static OperationPanelControl? Instance
+    {
+        get => RunState.Of<State>().Instance;
+        private set => RunState.Of<State>().Instance = value;
+    }
 
     /// <summary>True while an operation drag is over the plane.</summary>
     public bool CanOperation;
 
-    static OperationPanelControl() => GameHost.StaticsReset += () => Instance = null;
+    private sealed class State
+    {
+        public OperationPanelControl? Instance;
+    }
 
     protected override void Awake()
     {

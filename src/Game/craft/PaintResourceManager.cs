@@ -3,7 +3,11 @@ using CaseWorkshop.Engine;
 /// <summary>Registers the decal atlases and bump textures the stamps use, and the size of every decal layer.</summary>
 public sealed class PaintResourceManager : Component
 {
-    public static PaintResourceManager? Instance { get; private set; }
+    public static PaintResourceManager? Instance
+    {
+        get => RunState.Of<State>().Instance;
+        private set => RunState.Of<State>().Instance = value;
+    }
 
     public Dictionary<string, DecalInfo> mDecalArray = new(StringComparer.Ordinal);
     public Dictionary<string, Texture2D> mDecalBumpArray = new(StringComparer.Ordinal);
@@ -13,7 +17,10 @@ public sealed class PaintResourceManager : Component
     public int mDecalWidth = 1024;
     public int mDecalHeight = 1024;
 
-    static PaintResourceManager() => GameHost.StaticsReset += () => Instance = null;
+    private sealed class State
+    {
+        public PaintResourceManager? Instance;
+    }
 
     protected override void Awake() => Instance = this;
 

@@ -16,13 +16,25 @@ public sealed class ShapesMorpher : Component
     private const float MostTravelStrength = 1f;
 
     /// <summary>Raised when a blob starts.</summary>
-    public static event Action<ShapesMorpher> Spawned = static _ => { };
+    public static event Action<ShapesMorpher> Spawned
+    {
+        add => RunState.Of<State>().Spawned += value;
+        remove { State state = RunState.Of<State>(); state.Spawned = (state.Spawned - value)!; }
+    }
 
     /// <summary>Raised every frame with the blob's progress, 0..1.</summary>
-    public static event Action<float> ProgressChanged = static _ => { };
+    public static event Action<float> ProgressChanged
+    {
+        add => RunState.Of<State>().ProgressChanged += value;
+        remove { State state = RunState.Of<State>(); state.ProgressChanged = (state.ProgressChanged - value)!; }
+    }
 
     /// <summary>Raised once, when the blob has reached the end shape.</summary>
-    public static event Action<ShapesMorpher> Finished = static _ => { };
+    public static event Action<ShapesMorpher> Finished
+    {
+        add => RunState.Of<State>().Finished += value;
+        remove { State state = RunState.Of<State>(); state.Finished = (state.Finished - value)!; }
+    }
 
     /// <summary>The key shapes in order: start, (middle,) end; the same vertex count and order as the blob's mesh.</summary>
     public List<MeshFilter> _interpolatedMeshes = new();
@@ -80,12 +92,12 @@ public sealed class ShapesMorpher : Component
     private float _currentProgress;
     private Dictionary<int, float> _distanceToStrength = new();
 
-    static ShapesMorpher() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        Spawned = static _ => { };
-        ProgressChanged = static _ => { };
-        Finished = static _ => { };
-    };
+        public Action<ShapesMorpher> Spawned = static _ => { };
+        public Action<float> ProgressChanged = static _ => { };
+        public Action<ShapesMorpher> Finished = static _ => { };
+    }
 
     /// <summary>The progress stored this frame.</summary>
     internal float CurrentProgress => _currentProgress;
@@ -119,7 +131,7 @@ public sealed class ShapesMorpher : Component
         InitDictionaries();
         _currentProgress = 0f;
         _animationDelayTimer = _animationDelay;
-        Spawned(this);
+        RunState.Of<State>().Spawned(this);
     }
 
     protected override void Update()
@@ -331,9 +343,9 @@ public sealed class ShapesMorpher : Component
     {
         float progress = CalculatePercantage();
         _currentProgress = progress;
-        ProgressChanged(progress);
+        RunState.Of<State>().ProgressChanged(progress);
         if (_finished || progress != 1f) return;
         _finished = true;
-        Finished(this);
+        RunState.Of<State>().Finished(this);
     }
 }

@@ -24,7 +24,11 @@ public sealed class StepVipSelect : Component
     public GameObject? m_Panel;
 
     /// <summary>Raised with the chosen case row and true on every pick; the case models rebuild on it.</summary>
-    public static event Action<int, bool>? ChangePhone;
+    public static event Action<int, bool>? ChangePhone
+    {
+        add => RunState.Of<State>().ChangePhone += value;
+        remove { State state = RunState.Of<State>(); state.ChangePhone = (state.ChangePhone - value)!; }
+    }
 
     /// <summary>The choice buttons, in row order.</summary>
     public List<GameObject> m_Phones = new();
@@ -32,10 +36,13 @@ public sealed class StepVipSelect : Component
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;
 
-    static StepVipSelect() => GameHost.StaticsReset += () => ChangePhone = null;
+    private sealed class State
+    {
+        public Action<int, bool>? ChangePhone;
+    }
 
     /// <summary>Raises <see cref="ChangePhone"/> for a picked case row.</summary>
-    public static void PickPhone(int row) => ChangePhone?.Invoke(row, true);
+    public static void PickPhone(int row) => RunState.Of<State>().ChangePhone?.Invoke(row, true);
 
     /// <summary>Starts the choice; called by the menu right after it activates the step.</summary>
     public void StepStart()
@@ -109,7 +116,7 @@ public sealed class StepVipSelect : Component
             icon?.GetComponent<Button>()?.OnClick.AddListener(() =>
             {
                 ShowSelect(choice);
-                ChangePhone?.Invoke(row, true);
+                RunState.Of<State>().ChangePhone?.Invoke(row, true);
             });
             m_Phones.Add(choice);
         }

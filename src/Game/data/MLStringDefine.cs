@@ -9,7 +9,10 @@ using CaseWorkshop.Engine;
 /// </summary>
 public static class MLStringDefine
 {
-    static MLStringDefine() => GameHost.StaticsReset += () => RenderQueue = FirstStickerRenderQueue;
+    private sealed class State
+    {
+        public int RenderQueue = FirstStickerRenderQueue;
+    }
 
     // Scenes.
     public const string SceneName = "Phone";
@@ -127,7 +130,11 @@ public static class MLStringDefine
     /// Render queue of the last placed 2D sticker: each placement takes the next one, so later stickers draw
     /// over earlier ones, across the orders of one run. The one counter of this class that changes.
     /// </summary>
-    public static int RenderQueue = FirstStickerRenderQueue;
+    public static int RenderQueue
+    {
+        get => RunState.Of<State>().RenderQueue;
+        set => RunState.Of<State>().RenderQueue = value;
+    }
 
     /// <summary>Local position the hair dryer moves in from.</summary>
     public static readonly Vector3 OutOfScreenPos = new(-3.04f, -2.82f, 0.09f);

@@ -10,7 +10,11 @@ public sealed class CustomerManager : Component
     /// <summary>The rewarded video that starts a VIP order.</summary>
     public const string VipStartAd = "buff_qtnr";
 
-    public static CustomerManager? Instance { get; private set; }
+    public static CustomerManager? Instance
+    {
+        get => RunState.Of<State>().Instance;
+        private set => RunState.Of<State>().Instance = value;
+    }
 
     /// <summary>Parent of the customer model.</summary>
     public Transform? m_PlayerRoot;
@@ -38,7 +42,10 @@ public sealed class CustomerManager : Component
     /// <summary>Raised by the VIP popup when the VIP order is accepted.</summary>
     public Action? OnVipStartSuccess;
 
-    static CustomerManager() => GameHost.StaticsReset += () => Instance = null;
+    private sealed class State
+    {
+        public CustomerManager? Instance;
+    }
 
     protected override void Awake() => Instance = this;
 

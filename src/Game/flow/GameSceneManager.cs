@@ -18,7 +18,11 @@ public sealed partial class GameSceneManager : Component
     private static readonly Vector3 ResetCameraEuler = new(45f, 180f, 0f);
     private const float ResetCameraScale = 2.5f;
 
-    public static GameSceneManager? Instance { get; private set; }
+    public static GameSceneManager? Instance
+    {
+        get => RunState.Of<State>().Instance;
+        private set => RunState.Of<State>().Instance = value;
+    }
 
     public StepGlue? StepGlue;
     public StepPaint? StepPaint;
@@ -97,7 +101,10 @@ public sealed partial class GameSceneManager : Component
     private bool HadShowUnLock;
     private bool m_orderCommitted;
 
-    static GameSceneManager() => GameHost.StaticsReset += () => Instance = null;
+    private sealed class State
+    {
+        public GameSceneManager? Instance;
+    }
 
     /// <summary>Number of the current step, 1-based.</summary>
     internal int CurStep { get; private set; }

@@ -17,20 +17,32 @@ public sealed class GameStartUp : Component
     internal Transform? Canvas;
 
     /// <summary>Set by the debug popup when it starts.</summary>
-    public static bool PopUp;
+    public static bool PopUp
+    {
+        get => RunState.Of<State>().PopUp;
+        set => RunState.Of<State>().PopUp = value;
+    }
 
     /// <summary>Run by the debug popup when it closes.</summary>
-    public static Action? DebugPop;
+    public static Action? DebugPop
+    {
+        get => RunState.Of<State>().DebugPop;
+        set => RunState.Of<State>().DebugPop = value;
+    }
 
     /// <summary>The last normal customer model shown, so that the next customer differs.</summary>
-    public static int LastPlayerIndex = -1;
-
-    static GameStartUp() => GameHost.StaticsReset += () =>
+    public static int LastPlayerIndex
     {
-        PopUp = false;
-        DebugPop = null;
-        LastPlayerIndex = -1;
-    };
+        get => RunState.Of<State>().LastPlayerIndex;
+        set => RunState.Of<State>().LastPlayerIndex = value;
+    }
+
+    private sealed class State
+    {
+        public bool PopUp;
+        public Action? DebugPop;
+        public int LastPlayerIndex = -1;
+    }
 
     protected override void Awake() => GRPCore.Setup();
 

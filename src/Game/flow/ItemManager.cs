@@ -7,7 +7,11 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed class ItemManager : Component
 {
-    public static ItemManager? Instance { get; private set; }
+    public static ItemManager? Instance
+    {
+        get => RunState.Of<State>().Instance;
+        private set => RunState.Of<State>().Instance = value;
+    }
 
     /// <summary>The goods table by category.</summary>
     public GoodGldData GoodGldData = new();
@@ -49,7 +53,10 @@ public sealed class ItemManager : Component
     /// <summary>All VIP goods by their normal order.</summary>
     private OrderedDictionary<string, GoodContent> m_DicVip = new();
 
-    static ItemManager() => GameHost.StaticsReset += () => Instance = null;
+    private sealed class State
+    {
+        public ItemManager? Instance;
+    }
 
     protected override void Awake() => Instance = this;
 

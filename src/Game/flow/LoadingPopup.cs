@@ -25,12 +25,19 @@ public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
     public float m_delayDestoryOnFinish = 0.5f;
 
     /// <summary>The popup has run once in this run.</summary>
-    public static bool m_playedLoading;
+    public static bool m_playedLoading
+    {
+        get => RunState.Of<State>().m_playedLoading;
+        set => RunState.Of<State>().m_playedLoading = value;
+    }
 
     /// <summary>The end-of-loading event.</summary>
     public Action? OnEndLoading;
 
-    static LoadingPopup() => GameHost.StaticsReset += () => m_playedLoading = false;
+    private sealed class State
+    {
+        public bool m_playedLoading;
+    }
 
     /// <summary>The progress bar's fill (0 without a bar).</summary>
     public float Fill => m_progressFg?.FillAmount ?? 0f;

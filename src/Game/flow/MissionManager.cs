@@ -21,7 +21,11 @@ public sealed class MissionManager : Component
     private static readonly Species[] AllSpecies =
         [Species.PaintColor, Species.Acrylic, Species.Glitter, Species.TwoDSticker, Species.ThreeDSticker, Species.PaintMark];
 
-    public static MissionManager? Instance { get; private set; }
+    public static MissionManager? Instance
+    {
+        get => RunState.Of<State>().Instance;
+        private set => RunState.Of<State>().Instance = value;
+    }
 
     private Bubble? _bubble;
 
@@ -64,7 +68,10 @@ public sealed class MissionManager : Component
     /// <summary>The requested kinds keyed 0, 1, 2 ... in drawing order.</summary>
     public Dictionary<int, Species> NewSpecies = new();
 
-    static MissionManager() => GameHost.StaticsReset += () => Instance = null;
+    private sealed class State
+    {
+        public MissionManager? Instance;
+    }
 
     protected override void Awake()
     {

@@ -8,7 +8,11 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed class PhoneManager : Component
 {
-    public static PhoneManager? Instance { get; private set; }
+    public static PhoneManager? Instance
+    {
+        get => RunState.Of<State>().Instance;
+        private set => RunState.Of<State>().Instance = value;
+    }
 
     /// <summary>Root of the case presentation, where the "stage" clips play.</summary>
     public GameObject? PhoneRoot;
@@ -48,7 +52,10 @@ public sealed class PhoneManager : Component
 
     private readonly List<GameObject> m_AllPhoneInstance = new();
 
-    static PhoneManager() => GameHost.StaticsReset += () => Instance = null;
+    private sealed class State
+    {
+        public PhoneManager? Instance;
+    }
 
     protected override void Awake() => Instance = this;
 

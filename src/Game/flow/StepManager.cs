@@ -6,12 +6,19 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed class StepManager : Component
 {
-    public static StepManager? Instance { get; private set; }
+    public static StepManager? Instance
+    {
+        get => RunState.Of<State>().Instance;
+        private set => RunState.Of<State>().Instance = value;
+    }
 
     /// <summary>The step kinds of the current order, in order; the lights may put the VIP choice at its head.</summary>
     public List<GameStepType> GameStepTypes = new();
 
-    static StepManager() => GameHost.StaticsReset += () => Instance = null;
+    private sealed class State
+    {
+        public StepManager? Instance;
+    }
 
     protected override void Awake() => Instance = this;
 

@@ -14,7 +14,11 @@ public sealed class UiLightManager : Component
     public const string StepDecUI = "UI/StepUI/icon_decorations";
     public const string StepPhoneSelect = "UI/StepUI/icon_phone";
 
-    public static UiLightManager? Instance { get; private set; }
+    public static UiLightManager? Instance
+    {
+        get => RunState.Of<State>().Instance;
+        private set => RunState.Of<State>().Instance = value;
+    }
 
     /// <summary>Parent of the light objects.</summary>
     public Transform? m_Parent;
@@ -25,7 +29,10 @@ public sealed class UiLightManager : Component
     /// <summary>The light objects in step order.</summary>
     public List<GameObject> LightList = new();
 
-    static UiLightManager() => GameHost.StaticsReset += () => Instance = null;
+    private sealed class State
+    {
+        public UiLightManager? Instance;
+    }
 
     protected override void Awake() => Instance = this;
 

@@ -11,13 +11,6 @@ public static class GRPCore
 {
     public const string PluginsObjectName = "GRPluginsSceneObject";
 
-    private static Action<bool>? PauseGameMusicCallback;
-    private static Action? OnNewGRPSessionCallback;
-    private static bool _initialized;
-    private static IGRPCoreImpl? _impl;
-    private static GameObject? _pluginsObject;
-    private static GRPSoundManager? _soundMgr;
-
     /// <summary>The plugin delegates, attached in this order when the build has them.</summary>
     private static readonly string[] CLASS_LIST =
     [
@@ -36,43 +29,45 @@ public static class GRPCore
         "Pellmor.GRPlugins.GRPOnDemandsResources+OnDemandResourcesDelegate",
     ];
 
-    static GRPCore() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        PauseGameMusicCallback = null;
-        OnNewGRPSessionCallback = null;
-        _initialized = false;
-        _impl = null;
-        _pluginsObject = null;
-        _soundMgr = null;
-    };
+        public Action<bool>? PauseGameMusicCallback;
+        public Action? OnNewGRPSessionCallback;
+        public bool Initialized;
+        public IGRPCoreImpl? Impl;
+        public GameObject? PluginsObject;
+        public GRPSoundManager? SoundMgr;
+    }
+
+    private static State Run => RunState.Of<State>();
 
     /// <summary>Raised when the game's music must pause (true) or may resume (false).</summary>
     public static event Action<bool>? PauseGameMusicEvent
     {
-        add => PauseGameMusicCallback += value;
-        remove => PauseGameMusicCallback -= value;
+        add => Run.PauseGameMusicCallback += value;
+        remove => Run.PauseGameMusicCallback -= value;
     }
 
     /// <summary>Raised when the plugin layer begins a new session.</summary>
     public static event Action? OnNewGRPSessionEvent
     {
-        add => OnNewGRPSessionCallback += value;
-        remove => OnNewGRPSessionCallback -= value;
+        add => Run.OnNewGRPSessionCallback += value;
+        remove => Run.OnNewGRPSessionCallback -= value;
     }
 
     /// <summary>Whether the first set-up of the run has been done.</summary>
-    public static bool IsInitialized => _initialized;
+    public static bool IsInitialized => Run.Initialized;
 
     /// <summary>The persistent object of the plugin layer, made on first use.</summary>
     public static GameObject PluginsObject
     {
         get
         {
-            if (_pluginsObject.IsAlive()) return _pluginsObject!;
-            _pluginsObject = new GameObject(PluginsObjectName);
-            _soundMgr = _pluginsObject.AddComponent<GRPSoundManager>();
-            EngineObject.DontDestroyOnLoad(_pluginsObject);
-            return _pluginsObject;
+            if (Run.PluginsObject.IsAlive()) return Run.PluginsObject!;
+            Run.PluginsObject = new GameObject(PluginsObjectName);
+            Run.SoundMgr = Run.PluginsObject.AddComponent<GRPSoundManager>();
+            EngineObject.DontDestroyOnLoad(Run.PluginsObject);
+            return Run.PluginsObject;
         }
     }
 
@@ -81,22 +76,22 @@ public static class GRPCore
     {
         get
         {
-            if (_impl != null) return _impl;
+            if (Run.Impl != null) return Run.Impl;
             try
             {
-                _impl = new GRPCoreEditorImpl();
+                Run.Impl = new GRPCoreEditorImpl();
             }
             catch (Exception e)
             {
                 Log.Exception(e, "GRPCore::Impl: failed to create native impl");
             }
-            return _impl;
+            return Run.Impl;
         }
     }
 
     public static void Setup()
     {
-        if (_initialized)
+        if (Run.Initialized)
         {
             Log.Warning("GRPCore::Setup:: was called already in this lifecycle.");
             return;
@@ -113,15 +108,15 @@ public static class GRPCore
         if (plugins.GetComponent<GRPluginsManager>() == null) plugins.AddComponent<GRPluginsManager>();
         Impl?.SetupNativeCore();
         InitBilling();
-        _initialized = true;
+        Run.Initialized = true;
     }
 
     private static void InitBilling() => Impl?.InitBilling();
 
     /// <summary>The plugin layer asks the music to pause or lets it resume.</summary>
-    internal static void PauseGameMusic(bool pause) => PauseGameMusicCallback?.Invoke(pause);
+    internal static void PauseGameMusic(bool pause) => Run.PauseGameMusicCallback?.Invoke(pause);
 
-    internal static void NewSession() => OnNewGRPSessionCallback?.Invoke();
+    internal static void NewSession() => Run.OnNewGRPSessionCallback?.Invoke();
 }
 
 /// <summary>The native side of the plugin core.</summary>

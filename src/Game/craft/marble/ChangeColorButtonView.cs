@@ -3,15 +3,16 @@ using CaseWorkshop.Engine;
 /// <summary>A paint-colour button of pouring.</summary>
 public sealed class ChangeColorButtonView : Component
 {
-    // A new run starts with no listeners left over from the last one.
-    static ChangeColorButtonView() => GameHost.StaticsReset += ResetEvents;
-
-    private static void ResetEvents()
+    private sealed class State
     {
-        RequestColorChange = static _ => { };
+        public Action<Color> RequestColorChange = static _ => { };
     }
 
-    public static event Action<Color> RequestColorChange = static _ => { };
+    public static event Action<Color> RequestColorChange
+    {
+        add => RunState.Of<State>().RequestColorChange += value;
+        remove { State state = RunState.Of<State>(); state.RequestColorChange = (state.RequestColorChange - value)!; }
+    }
 
     public Image? colorImage;
 
@@ -34,5 +35,5 @@ public sealed class ChangeColorButtonView : Component
         _targetColor = colorConfig.paintColor;
     }
 
-    private void OnClick() => RequestColorChange(_targetColor);
+    private void OnClick() => RunState.Of<State>().RequestColorChange(_targetColor);
 }

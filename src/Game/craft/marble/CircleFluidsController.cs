@@ -10,15 +10,16 @@ public sealed class CircleFluidsController : Component
     public const string ColorsArray = "_ColorsArray";
 
     /// <summary>Raised with the droplets dropped so far and the number needed to finish.</summary>
-    // A new run starts with no listeners left over from the last one.
-    static CircleFluidsController() => GameHost.StaticsReset += ResetEvents;
-
-    private static void ResetEvents()
+    private sealed class State
     {
-        DropletsDroppedAmountChanged = static (_, _) => { };
+        public Action<int, int> DropletsDroppedAmountChanged = static (_, _) => { };
     }
 
-    public static event Action<int, int> DropletsDroppedAmountChanged = static (_, _) => { };
+    public static event Action<int, int> DropletsDroppedAmountChanged
+    {
+        add => RunState.Of<State>().DropletsDroppedAmountChanged += value;
+        remove { State state = RunState.Of<State>(); state.DropletsDroppedAmountChanged = (state.DropletsDroppedAmountChanged - value)!; }
+    }
 
     public MarblePaintingConfig config = new();
     public PouringConfig pouringConfig = new();
@@ -60,7 +61,7 @@ public sealed class CircleFluidsController : Component
         _dropletsDroppedAmount = 0;
         StopSpread();
         SendColors();
-        DropletsDroppedAmountChanged(0, pouringConfig.minimumDropletsAmountToFinishStep);
+        RunState.Of<State>().DropletsDroppedAmountChanged(0, pouringConfig.minimumDropletsAmountToFinishStep);
     }
 
     private void OnStepFinished(MarblePaintingSubState state)
@@ -79,7 +80,7 @@ public sealed class CircleFluidsController : Component
         _pushedAmount = 0;
         _dropletsDroppedAmount++;
         _timer = -pouringConfig.dropletDelay / pouringConfig.dropletSpreadTime;
-        DropletsDroppedAmountChanged(_dropletsDroppedAmount, pouringConfig.minimumDropletsAmountToFinishStep);
+        RunState.Of<State>().DropletsDroppedAmountChanged(_dropletsDroppedAmount, pouringConfig.minimumDropletsAmountToFinishStep);
     }
 
     private void StopSpread()

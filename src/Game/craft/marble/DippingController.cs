@@ -3,21 +3,37 @@ using CaseWorkshop.Engine;
 /// <summary>Times dipping: the water's shape follows the curve, the pattern is transferred once at the apply time, and the sub-step ends after the animation time.</summary>
 public sealed class DippingController : Component
 {
-    // A new run starts with no listeners left over from the last one.
-    static DippingController() => GameHost.StaticsReset += ResetEvents;
-
-    private static void ResetEvents()
+    private sealed class State
     {
-        DippingStarted = static () => { };
-        DippingFinished = static () => { };
-        ApplyRequested = static () => { };
-        FluidShapeRequested = static _ => { };
+        public Action DippingStarted = static () => { };
+        public Action DippingFinished = static () => { };
+        public Action ApplyRequested = static () => { };
+        public Action<float> FluidShapeRequested = static _ => { };
     }
 
-    public static event Action DippingStarted = static () => { };
-    public static event Action DippingFinished = static () => { };
-    public static event Action ApplyRequested = static () => { };
-    public static event Action<float> FluidShapeRequested = static _ => { };
+    public static event Action DippingStarted
+    {
+        add => RunState.Of<State>().DippingStarted += value;
+        remove { State state = RunState.Of<State>(); state.DippingStarted = (state.DippingStarted - value)!; }
+    }
+
+    public static event Action DippingFinished
+    {
+        add => RunState.Of<State>().DippingFinished += value;
+        remove { State state = RunState.Of<State>(); state.DippingFinished = (state.DippingFinished - value)!; }
+    }
+
+    public static event Action ApplyRequested
+    {
+        add => RunState.Of<State>().ApplyRequested += value;
+        remove { State state = RunState.Of<State>(); state.ApplyRequested = (state.ApplyRequested - value)!; }
+    }
+
+    public static event Action<float> FluidShapeRequested
+    {
+        add => RunState.Of<State>().FluidShapeRequested += value;
+        remove { State state = RunState.Of<State>(); state.FluidShapeRequested = (state.FluidShapeRequested - value)!; }
+    }
 
     public DippingConfig config = new();
 
@@ -37,27 +53,27 @@ public sealed class DippingController : Component
         {
             _dippingInProgress = true;
             _applyRequested = false;
-            DippingStarted();
+            RunState.Of<State>().DippingStarted();
         }
-        else if (state == MarblePaintingSubState.Pouring) FluidShapeRequested(0f);
+        else if (state == MarblePaintingSubState.Pouring) RunState.Of<State>().FluidShapeRequested(0f);
     }
 
     protected override void Update()
     {
         if (!_dippingInProgress) return;
         _dippingAnimationTimer += Time.DeltaTime;
-        FluidShapeRequested(config.fluidBlendShapeAnimation.Evaluate(_dippingAnimationTimer));
+        RunState.Of<State>().FluidShapeRequested(config.fluidBlendShapeAnimation.Evaluate(_dippingAnimationTimer));
         if (!_applyRequested && _dippingAnimationTimer >= config.applyTime)
         {
             _applyRequested = true;
-            ApplyRequested();
+            RunState.Of<State>().ApplyRequested();
         }
         if (_dippingAnimationTimer >= config.dippingAnimationTime)
         {
             _dippingInProgress = false;
             _dippingAnimationTimer = 0f;
             Log.Info("<---> dipping finished");
-            DippingFinished();
+            RunState.Of<State>().DippingFinished();
         }
     }
 }

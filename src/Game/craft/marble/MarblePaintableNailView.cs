@@ -9,15 +9,16 @@ public sealed class MarblePaintableNailView : Component
     public const string DetailMap = "_DetailAlbedoMap";
     public const string DetailKeyword = "_DETAIL_MULX2";
 
-    // A new run starts with no listeners left over from the last one.
-    static MarblePaintableNailView() => GameHost.StaticsReset += ResetEvents;
-
-    private static void ResetEvents()
+    private sealed class State
     {
-        BaseNailColorDefined = static _ => { };
+        public Action<Color> BaseNailColorDefined = static _ => { };
     }
 
-    public static event Action<Color> BaseNailColorDefined = static _ => { };
+    public static event Action<Color> BaseNailColorDefined
+    {
+        add => RunState.Of<State>().BaseNailColorDefined += value;
+        remove { State state = RunState.Of<State>(); state.BaseNailColorDefined = (state.BaseNailColorDefined - value)!; }
+    }
 
     private Renderer? _renderer;
 
@@ -49,7 +50,7 @@ public sealed class MarblePaintableNailView : Component
         // Dipped again, the case keeps its own colour under the new pattern, not the old pattern's average.
         if (detail == null || !ReferenceEquals(detail, _appliedPattern))
             _baseColor = detail != null ? CalculateAvarageColorFromTexture(detail) : material.Color;
-        BaseNailColorDefined(_baseColor);
+        RunState.Of<State>().BaseNailColorDefined(_baseColor);
     }
 
     /// <summary>The mean red, green and blue over every texel, alpha 1.</summary>

@@ -8,28 +8,52 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed class MarblePaintingController : Component
 {
-    // A new run starts with no listeners left over from the last one.
-    static MarblePaintingController() => GameHost.StaticsReset += ResetEvents;
-
-    private static void ResetEvents()
+    private sealed class State
     {
-        StepStarted = static _ => { };
-        StepFinished = static _ => { };
-        MarblePaintingStepFinished = static () => { };
-        RequestSimulationStart = static () => { };
-        RequestSimulationStop = static () => { };
-        RequestTextureApply = static _ => { };
+        public Action<MarblePaintingSubState> StepStarted = static _ => { };
+        public Action<MarblePaintingSubState> StepFinished = static _ => { };
+        public Action MarblePaintingStepFinished = static () => { };
+        public Action RequestSimulationStart = static () => { };
+        public Action RequestSimulationStop = static () => { };
+        public Action<RenderTexture> RequestTextureApply = static _ => { };
     }
 
-    public static event Action<MarblePaintingSubState> StepStarted = static _ => { };
-    public static event Action<MarblePaintingSubState> StepFinished = static _ => { };
+    public static event Action<MarblePaintingSubState> StepStarted
+    {
+        add => RunState.Of<State>().StepStarted += value;
+        remove { State state = RunState.Of<State>(); state.StepStarted = (state.StepStarted - value)!; }
+    }
+
+    public static event Action<MarblePaintingSubState> StepFinished
+    {
+        add => RunState.Of<State>().StepFinished += value;
+        remove { State state = RunState.Of<State>(); state.StepFinished = (state.StepFinished - value)!; }
+    }
 
     /// <summary>The whole mode is done (after dipping).</summary>
-    public static event Action MarblePaintingStepFinished = static () => { };
+    public static event Action MarblePaintingStepFinished
+    {
+        add => RunState.Of<State>().MarblePaintingStepFinished += value;
+        remove { State state = RunState.Of<State>(); state.MarblePaintingStepFinished = (state.MarblePaintingStepFinished - value)!; }
+    }
 
-    public static event Action RequestSimulationStart = static () => { };
-    public static event Action RequestSimulationStop = static () => { };
-    public static event Action<RenderTexture> RequestTextureApply = static _ => { };
+    public static event Action RequestSimulationStart
+    {
+        add => RunState.Of<State>().RequestSimulationStart += value;
+        remove { State state = RunState.Of<State>(); state.RequestSimulationStart = (state.RequestSimulationStart - value)!; }
+    }
+
+    public static event Action RequestSimulationStop
+    {
+        add => RunState.Of<State>().RequestSimulationStop += value;
+        remove { State state = RunState.Of<State>(); state.RequestSimulationStop = (state.RequestSimulationStop - value)!; }
+    }
+
+    public static event Action<RenderTexture> RequestTextureApply
+    {
+        add => RunState.Of<State>().RequestTextureApply += value;
+        remove { State state = RunState.Of<State>(); state.RequestTextureApply = (state.RequestTextureApply - value)!; }
+    }
 
     public MarblePaintingConfig config = new();
 
@@ -73,36 +97,36 @@ public sealed class MarblePaintingController : Component
     {
         liquid?.SetActive(true);
         SetSurfaceMaterial(config.circleFluidsMaterial);
-        StepStarted(MarblePaintingSubState.Pouring);
+        RunState.Of<State>().StepStarted(MarblePaintingSubState.Pouring);
     }
 
     // Finishing pouring bakes the ring into the water surface before the solver copies it.
     private void OnStiringRequested()
     {
         SetSurfaceMaterial(config.stableFluidsMaterial);
-        StepFinished(MarblePaintingSubState.Pouring);
-        StepStarted(MarblePaintingSubState.Stiring);
-        RequestSimulationStart();
+        RunState.Of<State>().StepFinished(MarblePaintingSubState.Pouring);
+        RunState.Of<State>().StepStarted(MarblePaintingSubState.Stiring);
+        RunState.Of<State>().RequestSimulationStart();
     }
 
     private void OnDippingRequested()
     {
-        StepFinished(MarblePaintingSubState.Stiring);
-        StepStarted(MarblePaintingSubState.Dipping);
-        RequestSimulationStop();
+        RunState.Of<State>().StepFinished(MarblePaintingSubState.Stiring);
+        RunState.Of<State>().StepStarted(MarblePaintingSubState.Dipping);
+        RunState.Of<State>().RequestSimulationStop();
     }
 
     private void OnDippingFinished()
     {
-        StepFinished(MarblePaintingSubState.Dipping);
-        MarblePaintingStepFinished();
+        RunState.Of<State>().StepFinished(MarblePaintingSubState.Dipping);
+        RunState.Of<State>().MarblePaintingStepFinished();
     }
 
     private void OnApplyRequested()
     {
         if (config.nailTexture == null) return;
         RemoveWaterColorFromTexture();
-        RequestTextureApply(config.nailTexture);
+        RunState.Of<State>().RequestTextureApply(config.nailTexture);
     }
 
     private void SetSurfaceMaterial(Material? material)

@@ -12,17 +12,23 @@ public sealed class PouringController : Component
     private const float Hand1Delay = 1f;
     private const float Hand2Delay = 0.4f;
 
-    // A new run starts with no listeners left over from the last one.
-    static PouringController() => GameHost.StaticsReset += ResetEvents;
-
-    private static void ResetEvents()
+    private sealed class State
     {
-        RequestDroplet = static () => { };
-        PouringColorChanged = static _ => { };
+        public Action RequestDroplet = static () => { };
+        public Action<Color> PouringColorChanged = static _ => { };
     }
 
-    public static event Action RequestDroplet = static () => { };
-    public static event Action<Color> PouringColorChanged = static _ => { };
+    public static event Action RequestDroplet
+    {
+        add => RunState.Of<State>().RequestDroplet += value;
+        remove { State state = RunState.Of<State>(); state.RequestDroplet = (state.RequestDroplet - value)!; }
+    }
+
+    public static event Action<Color> PouringColorChanged
+    {
+        add => RunState.Of<State>().PouringColorChanged += value;
+        remove { State state = RunState.Of<State>(); state.PouringColorChanged = (state.PouringColorChanged - value)!; }
+    }
 
     public PouringConfig config = new();
 
@@ -73,7 +79,7 @@ public sealed class PouringController : Component
         _canPour = true;
         tool?.GameObject.SetActive(true);
         _currentColor = config.colors[0].paintColor;
-        PouringColorChanged(_currentColor);
+        RunState.Of<State>().PouringColorChanged(_currentColor);
         _tutMinInterval = 0;
         StartRoutine(After(Hand1Delay, TutHand1Delay));
     }
@@ -99,7 +105,7 @@ public sealed class PouringController : Component
             StartRoutine(After(Hand2Delay, TutHand2Delay));
         }
         _currentColor = color;
-        PouringColorChanged(color);
+        RunState.Of<State>().PouringColorChanged(color);
         if (config.autopourDropletOnColorChosen)
         {
             _pourScheduled = true;
@@ -127,7 +133,7 @@ public sealed class PouringController : Component
         _dropletsDelayTimer += Time.DeltaTime;
         if (Input.GetMouseButtonDown(0) && Input.MousePosition.Y > Screen.Height * BottomBand && _dropletsDelayTimer > config.dropletsMinInterval)
         {
-            RequestDroplet();
+            RunState.Of<State>().RequestDroplet();
             tutorialHand2?.SetActive(false);
             _dropletsDelayTimer = 0f;
             if (_tutMinInterval < config.tutorialMinInterval) StartRoutine(After(Hand1Delay, TutHand1Delay));
@@ -138,7 +144,7 @@ public sealed class PouringController : Component
             _pourDelayTimer -= Time.DeltaTime;
             if (_pourDelayTimer <= 0f)
             {
-                RequestDroplet();
+                RunState.Of<State>().RequestDroplet();
                 _pourScheduled = false;
             }
         }

@@ -4,15 +4,16 @@ using CaseWorkshop.Engine;
 public sealed class StartMarblePaintingStepButtonView : Component
 {
     /// <summary>Raised by a click with the sub-step to start.</summary>
-    // A new run starts with no listeners left over from the last one.
-    static StartMarblePaintingStepButtonView() => GameHost.StaticsReset += ResetEvents;
-
-    private static void ResetEvents()
+    private sealed class State
     {
-        RequestMarblePaintingStep = static _ => { };
+        public Action<MarblePaintingSubState> RequestMarblePaintingStep = static _ => { };
     }
 
-    public static event Action<MarblePaintingSubState> RequestMarblePaintingStep = static _ => { };
+    public static event Action<MarblePaintingSubState> RequestMarblePaintingStep
+    {
+        add => RunState.Of<State>().RequestMarblePaintingStep += value;
+        remove { State state = RunState.Of<State>(); state.RequestMarblePaintingStep = (state.RequestMarblePaintingStep - value)!; }
+    }
 
     /// <summary>The sub-step this button starts.</summary>
     public MarblePaintingSubState stepToStart;
@@ -27,5 +28,5 @@ public sealed class StartMarblePaintingStepButtonView : Component
 
     protected override void OnDestroy() => _button?.OnClick.RemoveListener(OnClick);
 
-    private void OnClick() => RequestMarblePaintingStep(stepToStart);
+    private void OnClick() => RunState.Of<State>().RequestMarblePaintingStep(stepToStart);
 }

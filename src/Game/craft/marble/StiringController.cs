@@ -9,23 +9,44 @@ public sealed class StiringController : Component
 {
     private const float PulseInterval = 0.075f;
 
-    // A new run starts with no listeners left over from the last one.
-    static StiringController() => GameHost.StaticsReset += ResetEvents;
-
-    private static void ResetEvents()
+    private sealed class State
     {
-        StiringWorldPositionChanged = static _ => { };
-        StiringNormalizedPositionChanged = static _ => { };
-        StiringStartingChanged = static _ => { };
-        StiringStarted = static () => { };
-        StiringFinished = static () => { };
+        public Action<Vector3> StiringWorldPositionChanged = static _ => { };
+        public Action<Vector2> StiringNormalizedPositionChanged = static _ => { };
+        public Action<float> StiringStartingChanged = static _ => { };
+        public Action StiringStarted = static () => { };
+        public Action StiringFinished = static () => { };
     }
 
-    public static event Action<Vector3> StiringWorldPositionChanged = static _ => { };
-    public static event Action<Vector2> StiringNormalizedPositionChanged = static _ => { };
-    public static event Action<float> StiringStartingChanged = static _ => { };
-    public static event Action StiringStarted = static () => { };
-    public static event Action StiringFinished = static () => { };
+    public static event Action<Vector3> StiringWorldPositionChanged
+    {
+        add => RunState.Of<State>().StiringWorldPositionChanged += value;
+        remove { State state = RunState.Of<State>(); state.StiringWorldPositionChanged = (state.StiringWorldPositionChanged - value)!; }
+    }
+
+    public static event Action<Vector2> StiringNormalizedPositionChanged
+    {
+        add => RunState.Of<State>().StiringNormalizedPositionChanged += value;
+        remove { State state = RunState.Of<State>(); state.StiringNormalizedPositionChanged = (state.StiringNormalizedPositionChanged - value)!; }
+    }
+
+    public static event Action<float> StiringStartingChanged
+    {
+        add => RunState.Of<State>().StiringStartingChanged += value;
+        remove { State state = RunState.Of<State>(); state.StiringStartingChanged = (state.StiringStartingChanged - value)!; }
+    }
+
+    public static event Action StiringStarted
+    {
+        add => RunState.Of<State>().StiringStarted += value;
+        remove { State state = RunState.Of<State>(); state.StiringStarted = (state.StiringStarted - value)!; }
+    }
+
+    public static event Action StiringFinished
+    {
+        add => RunState.Of<State>().StiringFinished += value;
+        remove { State state = RunState.Of<State>(); state.StiringFinished = (state.StiringFinished - value)!; }
+    }
 
     public StiringConfig config = new();
 
@@ -102,8 +123,8 @@ public sealed class StiringController : Component
             position = Vector3.Normalize(position) * config.moveMaxDistance;
         _currentStiringPosition = position;
         _previousMousePosition = pointer;
-        StiringWorldPositionChanged(position);
-        StiringNormalizedPositionChanged(new Vector2(
+        RunState.Of<State>().StiringWorldPositionChanged(position);
+        RunState.Of<State>().StiringNormalizedPositionChanged(new Vector2(
             Mathf.InverseLerp(-limit, limit, position.X) - 0.5f,
             Mathf.InverseLerp(-limit, limit, position.Z) - 0.5f));
         if (!isVibrating)
@@ -116,16 +137,16 @@ public sealed class StiringController : Component
     private void HandlePouringDelay(bool held)
     {
         _stiringTimer = Mathf.Clamp01(_stiringTimer + Time.DeltaTime / config.stiringStartDelay * (held ? 1f : -2f));
-        StiringStartingChanged(_stiringTimer);
+        RunState.Of<State>().StiringStartingChanged(_stiringTimer);
         if (!_isStiring && _stiringTimer == 1f)
         {
             _isStiring = true;
-            StiringStarted();
+            RunState.Of<State>().StiringStarted();
         }
         else if (_isStiring && _stiringTimer != 1f)
         {
             _isStiring = false;
-            StiringFinished();
+            RunState.Of<State>().StiringFinished();
         }
     }
 

@@ -9,46 +9,45 @@ public static class LanguageSettings
     /// <summary>Preference key of the chosen language's member name.</summary>
     public const string SAVEKEY = "ZunoLanguageSetting_SAVEKEY";
 
-    private static SystemLanguage m_Language = SystemLanguage.English;
-    private static bool m_LanguageLoaded;
-
-    static LanguageSettings() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        m_Language = SystemLanguage.English;
-        m_LanguageLoaded = false;
-    };
+        public SystemLanguage Language = SystemLanguage.English;
+        public bool LanguageLoaded;
+    }
+
+    private static State Run => RunState.Of<State>();
 
     public static SystemLanguage Language
     {
         get
         {
             LoadLanguage();
-            return m_Language;
+            return Run.Language;
         }
     }
 
     /// <summary>Works out the language once: a stored choice is taken as it is; a device language is filtered.</summary>
     public static void LoadLanguage()
     {
-        if (m_LanguageLoaded) return;
-        m_Language = SystemLanguage.English;
+        if (Run.LanguageLoaded) return;
+        Run.Language = SystemLanguage.English;
         if (Prefs.HasKey(SAVEKEY))
         {
             if (Enum.TryParse(Prefs.GetString(SAVEKEY, ""), false, out SystemLanguage stored) && Enum.IsDefined(stored))
-                m_Language = stored;
+                Run.Language = stored;
         }
         else
         {
-            m_Language = GetDeviceLanguage();
-            m_Language = CheckIsRecordLanguage();
+            Run.Language = GetDeviceLanguage();
+            Run.Language = CheckIsRecordLanguage();
         }
-        m_LanguageLoaded = true;
+        Run.LanguageLoaded = true;
     }
 
     /// <summary>The current language when it is one the game has texts for, else English.</summary>
-    public static SystemLanguage CheckIsRecordLanguage() => m_Language switch
+    public static SystemLanguage CheckIsRecordLanguage() => Run.Language switch
     {
-        SystemLanguage.Chinese or SystemLanguage.English or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional => m_Language,
+        SystemLanguage.Chinese or SystemLanguage.English or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional => Run.Language,
         _ => SystemLanguage.English,
     };
 
@@ -58,7 +57,7 @@ public static class LanguageSettings
     public static void SetLanguage(SystemLanguage language)
     {
         Prefs.SetString(SAVEKEY, language.ToString());
-        m_Language = language;
-        m_LanguageLoaded = true;
+        Run.Language = language;
+        Run.LanguageLoaded = true;
     }
 }

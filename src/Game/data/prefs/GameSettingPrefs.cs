@@ -12,16 +12,24 @@ public static class GameSettingPrefs
     private const int AllUnlockCoins = 900000;
 
     /// <summary>Raised after every assignment to <see cref="CoinCount"/>, also when the value did not change.</summary>
-    public static event Action? OnGoldCountChange;
+    public static event Action? OnGoldCountChange
+    {
+        add => RunState.Of<State>().OnGoldCountChange += value;
+        remove { State state = RunState.Of<State>(); state.OnGoldCountChange = (state.OnGoldCountChange - value)!; }
+    }
 
     /// <summary>Seconds of the animated count-up of a coin display.</summary>
-    public static float ChangeTime = 1f;
-
-    static GameSettingPrefs() => GameHost.StaticsReset += () =>
+    public static float ChangeTime
     {
-        OnGoldCountChange = null;
-        ChangeTime = 1f;
-    };
+        get => RunState.Of<State>().ChangeTime;
+        set => RunState.Of<State>().ChangeTime = value;
+    }
+
+    private sealed class State
+    {
+        public Action? OnGoldCountChange;
+        public float ChangeTime = 1f;
+    }
 
     /// <summary>The current in-game day, 1-based.</summary>
     public static int ShowDay
@@ -95,7 +103,7 @@ public static class GameSettingPrefs
         set
         {
             Prefs.SetInt(CoinCountKey, value);
-            OnGoldCountChange?.Invoke();
+            RunState.Of<State>().OnGoldCountChange?.Invoke();
         }
     }
 

@@ -33,37 +33,63 @@ public sealed class GlobalDate : Component
     private const string UnLockVipItemKey = "unLockVipItem";
     private const string CustomConfigAsset = "CustomConfig.xml";
 
-    public static Channel gameChannel = Channel.CSJ;
+    public static Channel gameChannel
+    {
+        get => RunState.Of<State>().gameChannel;
+        set => RunState.Of<State>().gameChannel = value;
+    }
 
     /// <summary>Set by the advertising flow whenever it opens the banner.</summary>
-    public static bool isOpenBanner;
+    public static bool isOpenBanner
+    {
+        get => RunState.Of<State>().isOpenBanner;
+        set => RunState.Of<State>().isOpenBanner = value;
+    }
 
     /// <summary>While true every item and upgrade counts as unlocked; nothing in the game sets it.</summary>
-    public static bool allUnlock;
+    public static bool allUnlock
+    {
+        get => RunState.Of<State>().allUnlock;
+        set => RunState.Of<State>().allUnlock = value;
+    }
 
     /// <summary>The screen the player is on.</summary>
-    public static GameState gameState = GameState.NONE;
+    public static GameState gameState
+    {
+        get => RunState.Of<State>().gameState;
+        set => RunState.Of<State>().gameState = value;
+    }
 
     /// <summary>Material mode: every advertisement counts as ready and rewards are granted without a video.</summary>
-    public static bool isSucai;
+    public static bool isSucai
+    {
+        get => RunState.Of<State>().isSucai;
+        set => RunState.Of<State>().isSucai = value;
+    }
 
     /// <summary>Ids of the VIP items unlocked by rewarded video, kept across runs.</summary>
-    public static List<string> unLockVipItem = new();
+    public static List<string> unLockVipItem
+    {
+        get => RunState.Of<State>().unLockVipItem;
+        set => RunState.Of<State>().unLockVipItem = value;
+    }
 
     /// <summary>True once <see cref="InitUnlockVipItem"/> has loaded the list in this run.</summary>
-    public static bool initUnlock;
-
-    static GlobalDate() => GameHost.StaticsReset += ResetStatics;
-
-    private static void ResetStatics()
+    public static bool initUnlock
     {
-        gameChannel = Channel.CSJ;
-        isOpenBanner = false;
-        allUnlock = false;
-        gameState = GameState.NONE;
-        isSucai = false;
-        unLockVipItem = new List<string>();
-        initUnlock = false;
+        get => RunState.Of<State>().initUnlock;
+        set => RunState.Of<State>().initUnlock = value;
+    }
+
+    private sealed class State
+    {
+        public Channel gameChannel = Channel.CSJ;
+        public bool isOpenBanner;
+        public bool allUnlock;
+        public GameState gameState = GameState.NONE;
+        public bool isSucai;
+        public List<string> unLockVipItem = new();
+        public bool initUnlock;
     }
 
     /// <summary>Maps the channel name the SDK reports to <see cref="gameChannel"/>.</summary>

@@ -11,23 +11,45 @@ public class GameGldInit : Component
     public const string VipTable = "VipCustom";
 
     /// <summary>The last component that woke.</summary>
-    public static GameGldInit? instance;
+    public static GameGldInit? instance
+    {
+        get => RunState.Of<State>().instance;
+        set => RunState.Of<State>().instance = value;
+    }
 
     /// <summary>True once the three tables are loaded.</summary>
-    public static bool Inited;
-
-    public static BrindleGLDData? Brindle;
-    public static GameGoodsGLD? GameGoodsGld;
-    public static VipGldData? VipGldData;
-
-    static GameGldInit() => GameHost.StaticsReset += () =>
+    public static bool Inited
     {
-        instance = null;
-        Inited = false;
-        Brindle = null;
-        GameGoodsGld = null;
-        VipGldData = null;
-    };
+        get => RunState.Of<State>().Inited;
+        set => RunState.Of<State>().Inited = value;
+    }
+
+    public static BrindleGLDData? Brindle
+    {
+        get => RunState.Of<State>().Brindle;
+        set => RunState.Of<State>().Brindle = value;
+    }
+
+    public static GameGoodsGLD? GameGoodsGld
+    {
+        get => RunState.Of<State>().GameGoodsGld;
+        set => RunState.Of<State>().GameGoodsGld = value;
+    }
+
+    public static VipGldData? VipGldData
+    {
+        get => RunState.Of<State>().VipGldData;
+        set => RunState.Of<State>().VipGldData = value;
+    }
+
+    private sealed class State
+    {
+        public GameGldInit? instance;
+        public bool Inited;
+        public BrindleGLDData? Brindle;
+        public GameGoodsGLD? GameGoodsGld;
+        public VipGldData? VipGldData;
+    }
 
     public static GameGldInit? Instance => instance;
 

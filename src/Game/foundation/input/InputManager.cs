@@ -17,16 +17,32 @@ public sealed class InputManager : Component
     public delegate void OnClickEnd(Vector2 position);
 
     /// <summary>The one input manager of the run.</summary>
-    public static InputManager? inst;
+    public static InputManager? inst
+    {
+        get => RunState.Of<State>().inst;
+        set => RunState.Of<State>().inst = value;
+    }
 
     /// <summary>The press, at the pointer position in pixels.</summary>
-    public static event Action<Vector2> MouseDragStarted = static _ => { };
+    public static event Action<Vector2> MouseDragStarted
+    {
+        add => RunState.Of<State>().MouseDragStarted += value;
+        remove { State state = RunState.Of<State>(); state.MouseDragStarted = (state.MouseDragStarted - value)!; }
+    }
 
     /// <summary>Each held frame: last position minus current position, in screen heights.</summary>
-    public static event Action<Vector2> MouseDragged = static _ => { };
+    public static event Action<Vector2> MouseDragged
+    {
+        add => RunState.Of<State>().MouseDragged += value;
+        remove { State state = RunState.Of<State>(); state.MouseDragged = (state.MouseDragged - value)!; }
+    }
 
     /// <summary>The release, at the pointer position in pixels.</summary>
-    public static event Action<Vector2> MouseDragEnded = static _ => { };
+    public static event Action<Vector2> MouseDragEnded
+    {
+        add => RunState.Of<State>().MouseDragEnded += value;
+        remove { State state = RunState.Of<State>(); state.MouseDragEnded = (state.MouseDragEnded - value)!; }
+    }
 
     public OnDrag? OnDragCallback;
     public OnClick? OnClickCallback;
@@ -39,13 +55,13 @@ public sealed class InputManager : Component
     private Vector2 _startMousePos;
     private bool _gestureOnScene;
 
-    static InputManager() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        inst = null;
-        MouseDragStarted = static _ => { };
-        MouseDragged = static _ => { };
-        MouseDragEnded = static _ => { };
-    };
+        public InputManager? inst;
+        public Action<Vector2> MouseDragStarted = static _ => { };
+        public Action<Vector2> MouseDragged = static _ => { };
+        public Action<Vector2> MouseDragEnded = static _ => { };
+    }
 
     /// <summary>Where the last press began, in pixels.</summary>
     public Vector2 StartMousePos => _startMousePos;
@@ -99,13 +115,13 @@ public sealed class InputManager : Component
         _lastMousePos = position;
         _startMousePos = position;
         if (IS_READY_TO_MOVE) OnClickCallback?.Invoke(position);
-        MouseDragStarted(position);
+        RunState.Of<State>().MouseDragStarted(position);
     }
 
     private void Drag(Vector2 position)
     {
         if (IS_READY_TO_MOVE) OnDragCallback?.Invoke(position);
-        MouseDragged((_lastMousePos - position) / Screen.Height);
+        RunState.Of<State>().MouseDragged((_lastMousePos - position) / Screen.Height);
         _lastMousePos = position;
     }
 
@@ -114,6 +130,6 @@ public sealed class InputManager : Component
         _gestureOnScene = false;
         if (IS_READY_TO_MOVE) OnClickEndCallback?.Invoke(position);
         _lastMousePos = position;
-        MouseDragEnded(position);
+        RunState.Of<State>().MouseDragEnded(position);
     }
 }

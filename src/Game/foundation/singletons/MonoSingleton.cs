@@ -7,16 +7,21 @@ using CaseWorkshop.Engine;
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 {
     private static readonly object _lock = new();
-    private static T? m_instance;
 
-    static MonoSingleton() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        ApplicationIsQuitting = false;
-        m_instance = null;
-    };
+        public bool ApplicationIsQuitting;
+        public T? Instance;
+    }
+
+    private static State Run => RunState.Of<State>();
 
     /// <summary>Set by the application-quit callback; from then on the accessor gives null.</summary>
-    protected static bool ApplicationIsQuitting { get; private set; }
+    protected static bool ApplicationIsQuitting
+    {
+        get => RunState.Of<State>().ApplicationIsQuitting;
+        private set => RunState.Of<State>().ApplicationIsQuitting = value;
+    }
 
     /// <summary>The one instance, created on first read; null once the application quits.</summary>
     public static T? Instance
@@ -31,19 +36,19 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
             }
             lock (_lock)
             {
-                if (!m_instance.IsAlive())
+                if (!Run.Instance.IsAlive())
                 {
                     var owner = new GameObject("T");
-                    m_instance = owner.AddComponent<T>();
+                    Run.Instance = owner.AddComponent<T>();
                     DontDestroyOnLoad(owner);
                 }
-                return m_instance;
+                return Run.Instance;
             }
         }
     }
 
     /// <summary>The instance if it exists, without creating one.</summary>
-    protected static T? ExistingInstance => m_instance.IsAlive() ? m_instance : null;
+    protected static T? ExistingInstance => Run.Instance.IsAlive() ? Run.Instance : null;
 
     /// <summary>Does nothing; reading <see cref="Instance"/> to call it forces the singleton into existence.</summary>
     public virtual void Retain() { }

@@ -6,9 +6,16 @@ using CaseWorkshop.Engine;
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
 {
-    protected static T? instance;
+    protected static T? instance
+    {
+        get => RunState.Of<State>().instance;
+        set => RunState.Of<State>().instance = value;
+    }
 
-    static SingletonComponent() => GameHost.StaticsReset += () => instance = null;
+    private sealed class State
+    {
+        public T? instance;
+    }
 
     public static T? Instance => CreateInstance();
 

@@ -7,9 +7,12 @@ using CaseWorkshop.Engine;
 /// </summary>
 public abstract class SingletonTool<T> : SingletonBase where T : SingletonTool<T>, new()
 {
-    private static T? m_instance;
+    private sealed class State
+    {
+        public T? Instance;
+    }
 
-    static SingletonTool() => GameHost.StaticsReset += () => m_instance = null;
+    private static State Run => RunState.Of<State>();
 
     /// <summary>
     /// The instance. It is stored before <c>Init</c> runs, so a call from inside <c>Init</c> gets the same
@@ -17,11 +20,11 @@ public abstract class SingletonTool<T> : SingletonBase where T : SingletonTool<T
     /// </summary>
     public static T GetInstance()
     {
-        if (m_instance == null)
+        if (Run.Instance == null)
         {
-            m_instance = new T();
-            m_instance.Init();
+            Run.Instance = new T();
+            Run.Instance.Init();
         }
-        return m_instance;
+        return Run.Instance;
     }
 }

@@ -19,14 +19,13 @@ public sealed partial class NativeAdManger
     private string cur_tip = "";
     private float cur_time;
 
-    private static Vector2 nativeSize;
-    private static Vector2 nativePos;
-
-    static NativeAdManger() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        nativeSize = Vector2.Zero;
-        nativePos = Vector2.Zero;
-    };
+        public Vector2 NativeSize;
+        public Vector2 NativePos;
+    }
+
+    private static State Run => RunState.Of<State>();
 
     /// <summary>Shows a short text that rises and fades; the same text again within 0.3 s is shown once.</summary>
     public void PopTip(string txt_tip)
@@ -60,8 +59,8 @@ public sealed partial class NativeAdManger
     {
         get
         {
-            if (nativeSize == Vector2.Zero) ComputeNativeGeometry();
-            return nativeSize;
+            if (Run.NativeSize == Vector2.Zero) ComputeNativeGeometry();
+            return Run.NativeSize;
         }
     }
 
@@ -70,8 +69,8 @@ public sealed partial class NativeAdManger
     {
         get
         {
-            if (nativeSize == Vector2.Zero) ComputeNativeGeometry();
-            return nativePos;
+            if (Run.NativeSize == Vector2.Zero) ComputeNativeGeometry();
+            return Run.NativePos;
         }
     }
 
@@ -85,7 +84,7 @@ public sealed partial class NativeAdManger
         int height = (int)(width * 0.56f);
         int x = (int)((Screen.Width - width) * 0.5f);
         int y = (int)(Screen.Height - Screen.Height / 10 * 1.7f - height);
-        nativeSize = new Vector2(width, height);
-        nativePos = new Vector2(x, y);
+        Run.NativeSize = new Vector2(width, height);
+        Run.NativePos = new Vector2(x, y);
     }
 }

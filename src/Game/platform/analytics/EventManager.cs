@@ -18,9 +18,16 @@ public static class EventManager
     /// Raised with each parameter set built: the name is the operation's own name (such as
     /// "SendMissionStarted"), or the video key ("rvImpression", ...) for rewarded-video events.
     /// </summary>
-    public static event Action<string, OrderedDictionary<string, object>>? OnParamsBuilt;
+    public static event Action<string, OrderedDictionary<string, object>>? OnParamsBuilt
+    {
+        add => RunState.Of<State>().OnParamsBuilt += value;
+        remove { State state = RunState.Of<State>(); state.OnParamsBuilt = (state.OnParamsBuilt - value)!; }
+    }
 
-    static EventManager() => GameHost.StaticsReset += () => OnParamsBuilt = null;
+    private sealed class State
+    {
+        public Action<string, OrderedDictionary<string, object>>? OnParamsBuilt;
+    }
 
     /// <summary>True when the device has network access.</summary>
     public static bool HasInternet => InternetReachable();
@@ -177,5 +184,5 @@ public static class EventManager
         ["location"] = pStr,
     });
 
-    private static void Raise(string name, OrderedDictionary<string, object> eventParams) => OnParamsBuilt?.Invoke(name, eventParams);
+    private static void Raise(string name, OrderedDictionary<string, object> eventParams) => RunState.Of<State>().OnParamsBuilt?.Invoke(name, eventParams);
 }

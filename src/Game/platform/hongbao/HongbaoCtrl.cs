@@ -13,10 +13,17 @@ public static class HongbaoCtrl
     private const string SwitchOn = "1";
     private const string FallbackBuyUserId = "default";
 
-    static HongbaoCtrl() => GameHost.StaticsReset += () => isEnable = false;
+    private sealed class State
+    {
+        public bool isEnable;
+    }
 
     /// <summary>The module's switch, set by every answer of <see cref="CheckShowHongbao"/>.</summary>
-    public static bool isEnable { get; private set; }
+    public static bool isEnable
+    {
+        get => RunState.Of<State>().isEnable;
+        private set => RunState.Of<State>().isEnable = value;
+    }
 
     /// <summary>Asks for the game configuration; with the answer sets the switch and offers the new-user packet.
     /// handlerBack runs when the module is done with the player.</summary>

@@ -11,9 +11,13 @@ public sealed class HongbaoData
     public const float TIXIAN_CASH = 30f;
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-    private static HongbaoData? _inst;
 
-    static HongbaoData() => GameHost.StaticsReset += () => _inst = null;
+    private sealed class State
+    {
+        public HongbaoData? Inst;
+    }
+
+    private static State Run => RunState.Of<State>();
 
     [System.Text.Json.Serialization.JsonConstructor]
     private HongbaoData() { }
@@ -25,7 +29,7 @@ public sealed class HongbaoData
     public bool gotNewUserHongbao;
 
     /// <summary>The record of this run, loaded on first use.</summary>
-    public static HongbaoData inst => _inst ??= Load();
+    public static HongbaoData inst => Run.Inst ??= Load();
 
     /// <summary>Writes the record and flushes the preferences to storage.</summary>
     public void Save()

@@ -16,9 +16,12 @@ public sealed class HongbaoUIs : Component
     /// <summary>The engine's highest usable sorting order is one above this.</summary>
     public const int MaxSortingOrder = 32766;
 
-    private static HongbaoUIs? _inst;
+    private sealed class State
+    {
+        public HongbaoUIs? Inst;
+    }
 
-    static HongbaoUIs() => GameHost.StaticsReset += () => _inst = null;
+    private static State Run => RunState.Of<State>();
 
     /// <summary>The windows, set in the canvas resource.</summary>
     public HongbaoUI[] uis = [];
@@ -31,14 +34,14 @@ public sealed class HongbaoUIs : Component
     {
         get
         {
-            if (!_inst.IsAlive())
+            if (!Run.Inst.IsAlive())
             {
-                _inst = null;
+                Run.Inst = null;
                 HongbaoUIs created = LoadTool.InstantiateOrCreate<HongbaoUIs>(ResourcePath, null);
-                _inst ??= created;
+                Run.Inst ??= created;
             }
-            _inst!.init();
-            return _inst;
+            Run.Inst!.init();
+            return Run.Inst;
         }
     }
 
@@ -82,12 +85,12 @@ public sealed class HongbaoUIs : Component
     protected override void Awake()
     {
         init();
-        if (_inst.IsAlive() && _inst != this)
+        if (Run.Inst.IsAlive() && Run.Inst != this)
         {
             Destroy(GameObject);
             return;
         }
-        _inst = this;
+        Run.Inst = this;
     }
 
     protected override void Start()
@@ -98,7 +101,7 @@ public sealed class HongbaoUIs : Component
 
     protected override void OnDestroy()
     {
-        if (_inst == this) _inst = null;
+        if (Run.Inst == this) Run.Inst = null;
     }
 
     private void init()

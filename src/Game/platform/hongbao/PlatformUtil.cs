@@ -9,26 +9,30 @@ public static class PlatformUtil
     private const string LogPrefix = "@@@@@@@@@@@@@@@@@@ GetGameParamValue(";
     private const int RequestVersion = 1;
 
-    private static Action<bool>? _cbGetGameParams;
-
-    static PlatformUtil() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        IsGameParamsGot = false;
-        _cbGetGameParams = null;
-        GameConfigs.Clear();
-    };
+        public bool IsGameParamsGot;
+        public Action<bool>? CbGetGameParams;
+        public readonly Dictionary<string, string> GameConfigs = new(StringComparer.Ordinal);
+    }
+
+    private static State Run => RunState.Of<State>();
 
     /// <summary>An answer to the last configuration request has arrived.</summary>
-    public static bool IsGameParamsGot { get; private set; }
+    public static bool IsGameParamsGot
+    {
+        get => RunState.Of<State>().IsGameParamsGot;
+        private set => RunState.Of<State>().IsGameParamsGot = value;
+    }
 
     /// <summary>The values read since the last answer.</summary>
-    public static Dictionary<string, string> GameConfigs { get; } = new(StringComparer.Ordinal);
+    public static Dictionary<string, string> GameConfigs => Run.GameConfigs;
 
     /// <summary>Asks the SDK for the game configuration; the callback hears whether it arrived. The request always
     /// asks for the configuration's first version, whatever version is passed.</summary>
     public static void GetGameConfigs(Action<bool>? callback, int version = 2)
     {
-        _cbGetGameParams = callback;
+        Run.CbGetGameParams = callback;
         IsGameParamsGot = false;
         CoreManager.Instance?.InitGameConfig(RequestVersion, onGameParamFectched);
     }
@@ -59,6 +63,6 @@ public static class PlatformUtil
     {
         GameConfigs.Clear();
         IsGameParamsGot = true;
-        _cbGetGameParams?.Invoke(result);
+        Run.CbGetGameParams?.Invoke(result);
     }
 }

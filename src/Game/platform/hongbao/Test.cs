@@ -7,9 +7,16 @@ public sealed class Test : Component
 {
     private static readonly string[] SampleTips = ["fasdfasdfasdfsfadsfasdfa", "金额不足30元", "第一行\n第二行\n第三行"];
 
-    public static int index;
+    public static int index
+    {
+        get => RunState.Of<State>().index;
+        set => RunState.Of<State>().index = value;
+    }
 
-    static Test() => GameHost.StaticsReset += () => index = 0;
+    private sealed class State
+    {
+        public int index;
+    }
 
     protected override void Start()
     {

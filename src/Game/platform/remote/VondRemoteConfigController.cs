@@ -10,23 +10,27 @@ public sealed class VondRemoteConfigController : Component
 {
     private const float _timeoutInSeconds = 4.0f;
 
-    private static VondRemoteConfigController? _instance;
-
     /// <summary>Raised once when the configuration is settled: true by a ready signal, false by the time-out.</summary>
-    public static event Action<bool, VondRemoteConfig?> RemoteConfigLoaded = static (_, _) => { };
+    public static event Action<bool, VondRemoteConfig?> RemoteConfigLoaded
+    {
+        add => RunState.Of<State>().RemoteConfigLoaded += value;
+        remove { State state = RunState.Of<State>(); state.RemoteConfigLoaded = (state.RemoteConfigLoaded - value)!; }
+    }
 
     /// <summary>The feature asset, set by the scene.</summary>
     public VondRemoteConfig? remoteConfigFile;
 
     private bool _resolved;
 
-    static VondRemoteConfigController() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        _instance = null;
-        RemoteConfigLoaded = static (_, _) => { };
-    };
+        public VondRemoteConfigController? Instance;
+        public Action<bool, VondRemoteConfig?> RemoteConfigLoaded = static (_, _) => { };
+    }
 
-    public static VondRemoteConfigController? Instance => _instance.IsAlive() ? _instance : null;
+    private static State Run => RunState.Of<State>();
+
+    public static VondRemoteConfigController? Instance => Run.Instance.IsAlive() ? Run.Instance : null;
 
     /// <summary>Whether the feature is on; false without a live controller or asset.</summary>
     public static bool IsFeatureEnabled(string featureId) =>
@@ -39,14 +43,14 @@ public sealed class VondRemoteConfigController : Component
             Destroy(this);
             return;
         }
-        _instance = this;
+        Run.Instance = this;
         DontDestroyOnLoad(GameObject);
         StartRoutine(Timeout(_timeoutInSeconds));
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (Run.Instance == this) Run.Instance = null;
     }
 
     /// <summary>The ready signal of a remote source.</summary>
@@ -57,7 +61,7 @@ public sealed class VondRemoteConfigController : Component
         _resolved = true;
         ApplyRemoteConfiguration();
         Log.Info("RemoteConfig: Remote Configuration applied succesfully!");
-        RemoteConfigLoaded(true, remoteConfigFile);
+        RunState.Of<State>().RemoteConfigLoaded(true, remoteConfigFile);
     }
 
     /// <summary>Copies the remote values into the asset.</summary>
@@ -93,7 +97,7 @@ public sealed class VondRemoteConfigController : Component
             _resolved = true;
             ApplyRemoteConfiguration();
             Log.Info("RemoteConfig: Remote Configuration applied on timeout!");
-            RemoteConfigLoaded(false, remoteConfigFile);
+            RunState.Of<State>().RemoteConfigLoaded(false, remoteConfigFile);
             yield break;
         }
         yield return new WaitForSeconds(1f);

@@ -8,9 +8,12 @@ public abstract class EditorOnlyDebugData<TData, TSettings> : EditorOnlyDebugDat
     where TData : EditorOnlyDebugData<TData, TSettings>
     where TSettings : EditorOnlyDebugData.SettingsBase, new()
 {
-    private static TSettings? settingsInstance;
+    private sealed class State
+    {
+        public TSettings? SettingsInstance;
+    }
 
-    static EditorOnlyDebugData() => GameHost.StaticsReset += () => settingsInstance = null;
+    private static State Run => RunState.Of<State>();
 
     /// <summary>The entry's settings, filled from the asset.</summary>
     protected TSettings settings = new();
@@ -20,10 +23,10 @@ public abstract class EditorOnlyDebugData<TData, TSettings> : EditorOnlyDebugDat
     {
         get
         {
-            if (settingsInstance != null) return settingsInstance;
+            if (Run.SettingsInstance != null) return Run.SettingsInstance;
             TData? data = SingletonUtil.Create<TData, EditorOnlyDebugDataProvider<TData>>();
-            if (data.IsAlive()) settingsInstance = data.settings;
-            return settingsInstance;
+            if (data.IsAlive()) Run.SettingsInstance = data.settings;
+            return Run.SettingsInstance;
         }
     }
 }

@@ -8,9 +8,12 @@ public abstract class ModuleDebugData<TData, TSettings> : ModuleDebugData
     where TData : ModuleDebugData<TData, TSettings>
     where TSettings : ModuleDebugData.SettingsBase, new()
 {
-    private static TSettings? settingsInstance;
+    private sealed class State
+    {
+        public TSettings? SettingsInstance;
+    }
 
-    static ModuleDebugData() => GameHost.StaticsReset += () => settingsInstance = null;
+    private static State Run => RunState.Of<State>();
 
     /// <summary>The entry's settings, filled from the asset.</summary>
     protected TSettings settings = new();
@@ -20,10 +23,10 @@ public abstract class ModuleDebugData<TData, TSettings> : ModuleDebugData
     {
         get
         {
-            if (settingsInstance != null) return settingsInstance;
+            if (Run.SettingsInstance != null) return Run.SettingsInstance;
             TData? data = SingletonUtil.Create<TData, ModuleDebugDataProvider<TData>>();
-            if (data.IsAlive()) settingsInstance = data.settings;
-            return settingsInstance;
+            if (data.IsAlive()) Run.SettingsInstance = data.settings;
+            return Run.SettingsInstance;
         }
     }
 }

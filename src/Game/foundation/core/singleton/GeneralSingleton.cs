@@ -7,10 +7,13 @@ public class GeneralSingleton<TSingleton, TProvider>
     where TSingleton : class
     where TProvider : ISingletonProvider<TSingleton>, new()
 {
-    private static TSingleton? instance;
+    private sealed class State
+    {
+        public TSingleton? Instance;
+    }
 
-    static GeneralSingleton() => GameHost.StaticsReset += () => instance = null;
+    private static State Run => RunState.Of<State>();
 
     /// <summary>The instance; a failed creation leaves it empty, so the next read tries again.</summary>
-    public static TSingleton? Instance => instance ??= SingletonUtil.Create<TSingleton, TProvider>();
+    public static TSingleton? Instance => Run.Instance ??= SingletonUtil.Create<TSingleton, TProvider>();
 }

@@ -8,10 +8,13 @@ namespace KV.Core;
 /// </summary>
 public static class InstanceContainer
 {
-    private static readonly Dictionary<Type, object> typeInstanceMaps = new();
-    private static readonly Dictionary<object, HashSet<Type>> instanceTypeMaps = new(ReferenceEqualityComparer.Instance);
+    private sealed class State
+    {
+        public readonly Dictionary<Type, object> TypeInstanceMaps = new();
+        public readonly Dictionary<object, HashSet<Type>> InstanceTypeMaps = new(ReferenceEqualityComparer.Instance);
+    }
 
-    static InstanceContainer() => GameHost.StaticsReset += Clear;
+    private static State Run => RunState.Of<State>();
 
     /// <summary>Binds the object under its runtime type, unless another object holds that type.</summary>
     public static void Bind(object? instance)
@@ -42,39 +45,39 @@ public static class InstanceContainer
 
     public static void Unbind(object? instance, IReadOnlyList<Type> types)
     {
-        if (instance == null || !instanceTypeMaps.TryGetValue(instance, out HashSet<Type>? bound)) return;
+        if (instance == null || !Run.InstanceTypeMaps.TryGetValue(instance, out HashSet<Type>? bound)) return;
         foreach (Type type in types)
         {
             if (!bound.Remove(type)) continue;
-            typeInstanceMaps.Remove(type);
+            Run.TypeInstanceMaps.Remove(type);
         }
-        if (bound.Count == 0) instanceTypeMaps.Remove(instance);
+        if (bound.Count == 0) Run.InstanceTypeMaps.Remove(instance);
     }
 
     /// <summary>Unbinds every type bound to the object.</summary>
     public static void UnbindAll(object? instance)
     {
-        if (instance == null || !instanceTypeMaps.TryGetValue(instance, out HashSet<Type>? bound)) return;
-        foreach (Type type in bound) typeInstanceMaps.Remove(type);
-        instanceTypeMaps.Remove(instance);
+        if (instance == null || !Run.InstanceTypeMaps.TryGetValue(instance, out HashSet<Type>? bound)) return;
+        foreach (Type type in bound) Run.TypeInstanceMaps.Remove(type);
+        Run.InstanceTypeMaps.Remove(instance);
     }
 
-    public static object? Get(Type type) => typeInstanceMaps.GetValueOrDefault(type);
+    public static object? Get(Type type) => Run.TypeInstanceMaps.GetValueOrDefault(type);
 
     /// <summary>The object bound to T; a bound object that is not a T is an invalid cast.</summary>
     public static T? Get<T>() where T : class => (T?)Get(typeof(T));
 
     private static void Bind(object instance, bool force, IReadOnlyList<Type> types)
     {
-        if (!instanceTypeMaps.TryGetValue(instance, out HashSet<Type>? bound))
+        if (!Run.InstanceTypeMaps.TryGetValue(instance, out HashSet<Type>? bound))
         {
             bound = new HashSet<Type>();
-            instanceTypeMaps[instance] = bound;
+            Run.InstanceTypeMaps[instance] = bound;
         }
         foreach (Type type in types)
         {
             if (bound.Contains(type)) continue;
-            if (typeInstanceMaps.TryGetValue(type, out object? other))
+            if (Run.TypeInstanceMaps.TryGetValue(type, out object? other))
             {
                 if (!force)
                 {
@@ -85,15 +88,9 @@ public static class InstanceContainer
                 }
                 Unbind(other, [type]);
             }
-            typeInstanceMaps[type] = instance;
+            Run.TypeInstanceMaps[type] = instance;
             bound.Add(type);
         }
-        if (bound.Count == 0) instanceTypeMaps.Remove(instance);
-    }
-
-    private static void Clear()
-    {
-        typeInstanceMaps.Clear();
-        instanceTypeMaps.Clear();
+        if (bound.Count == 0) Run.InstanceTypeMaps.Remove(instance);
     }
 }

@@ -12,36 +12,34 @@ public abstract class MonoSingleton<TSingleton, TProvider> : Component
     where TSingleton : MonoSingleton<TSingleton, TProvider>
     where TProvider : ISingletonProvider<TSingleton>, new()
 {
-    private static bool isOnDestroying;
-    private static bool isCreatedByProvider;
-    private static TSingleton? instance;
-
-    static MonoSingleton() => GameHost.StaticsReset += static () =>
+    private sealed class State
     {
-        isOnDestroying = false;
-        isCreatedByProvider = false;
-        instance = null;
-    };
+        public bool IsOnDestroying;
+        public bool IsCreatedByProvider;
+        public TSingleton? Instance;
+    }
+
+    private static State Run => RunState.Of<State>();
 
     public static TSingleton? Instance
     {
         get
         {
-            if (isOnDestroying) return null;
-            if (!instance.IsAlive())
+            if (Run.IsOnDestroying) return null;
+            if (!Run.Instance.IsAlive())
             {
-                isCreatedByProvider = true;
-                instance = SingletonUtil.Create<TSingleton, TProvider>();
+                Run.IsCreatedByProvider = true;
+                Run.Instance = SingletonUtil.Create<TSingleton, TProvider>();
             }
-            return instance;
+            return Run.Instance;
         }
     }
 
     /// <summary>True from application quit or the instance's death until an instance is accepted again.</summary>
-    public static bool IsOnDestroying => isOnDestroying;
+    public static bool IsOnDestroying => Run.IsOnDestroying;
 
     /// <summary>True while the instance came from <see cref="Instance"/> through the provider.</summary>
-    public static bool IsCreatedByProvider => isCreatedByProvider;
+    public static bool IsCreatedByProvider => Run.IsCreatedByProvider;
 
     /// <summary>Whether the accepted instance's object survives scene loads.</summary>
     protected virtual bool IsGlobal => true;
@@ -51,42 +49,42 @@ public abstract class MonoSingleton<TSingleton, TProvider> : Component
 
     protected override void Awake()
     {
-        if (!instance.IsAlive()) instance = SingletonUtil.Get<TSingleton>();
-        if (instance != null && !ReferenceEquals(instance, this))
+        if (!Run.Instance.IsAlive()) Run.Instance = SingletonUtil.Get<TSingleton>();
+        if (Run.Instance != null && !ReferenceEquals(Run.Instance, this))
         {
             DestroyDuplicate();
             return;
         }
-        if (instance == null)
+        if (Run.Instance == null)
         {
-            instance = (TSingleton)this;
-            if (!isCreatedByProvider)
+            Run.Instance = (TSingleton)this;
+            if (!Run.IsCreatedByProvider)
             {
                 SingletonUtil.Bind(this);
                 SingletonUtil.CallOnCreateIfPossible(this);
             }
         }
-        isOnDestroying = false;
+        Run.IsOnDestroying = false;
         if (IsGlobal) DontDestroyOnLoad(GameObject);
-        SingletonUtil.CallOnAwakeIfPossible(instance);
+        SingletonUtil.CallOnAwakeIfPossible(Run.Instance);
     }
 
-    protected override void OnApplicationQuit() => isOnDestroying = true;
+    protected override void OnApplicationQuit() => Run.IsOnDestroying = true;
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(instance, this)) return;
+        if (!ReferenceEquals(Run.Instance, this)) return;
         SingletonUtil.CallOnDestroyIfPossible(this);
         SingletonUtil.Unbind(this);
-        instance = null;
-        isOnDestroying = true;
-        isCreatedByProvider = false;
+        Run.Instance = null;
+        Run.IsOnDestroying = true;
+        Run.IsCreatedByProvider = false;
     }
 
     private void DestroyDuplicate()
     {
         Log.WarningFormat("{0}->DestroyDuplicate: destroy self [{1}] because instance [{2}] ALREADY exists.",
-            GetType().Name, GameObject.Name, instance!.GameObject.Name);
+            GetType().Name, GameObject.Name, Run.Instance!.GameObject.Name);
         if (DestroySceneObjectIfDuplicate) Destroy(GameObject);
         else Destroy(this);
     }

@@ -7,16 +7,19 @@ public abstract class ScriptableSingleton<TSingleton, TProvider> : SettingsAsset
     where TSingleton : ScriptableSingleton<TSingleton, TProvider>
     where TProvider : ISingletonProvider<TSingleton>, new()
 {
-    private static TSingleton? instance;
+    private sealed class State
+    {
+        public TSingleton? Instance;
+    }
 
-    static ScriptableSingleton() => GameHost.StaticsReset += () => instance = null;
+    private static State Run => RunState.Of<State>();
 
     public static TSingleton? Instance
     {
         get
         {
-            if (!instance.IsAlive()) instance = SingletonUtil.Create<TSingleton, TProvider>();
-            return instance;
+            if (!Run.Instance.IsAlive()) Run.Instance = SingletonUtil.Create<TSingleton, TProvider>();
+            return Run.Instance;
         }
     }
 }

@@ -8,14 +8,13 @@ namespace Qe.Extend;
 /// </summary>
 public abstract class MonoSingleton<T, V> : Component where T : MonoSingleton<T, V>, SingletonInterface<V> where V : class
 {
-    private static T? mInstance;
-    private static bool applicationIsQuitting;
-
-    static MonoSingleton() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        mInstance = null;
-        applicationIsQuitting = false;
-    };
+        public T? Instance;
+        public bool ApplicationIsQuitting;
+    }
+
+    private static State Run => RunState.Of<State>();
 
     /// <summary>The manager's short tag ("Core", "AD", ...), set when the getter creates it.</summary>
     protected internal string mTag = "";
@@ -28,32 +27,32 @@ public abstract class MonoSingleton<T, V> : Component where T : MonoSingleton<T,
     {
         get
         {
-            if (applicationIsQuitting) return null;
-            if (mInstance.IsAlive()) return mInstance;
+            if (Run.ApplicationIsQuitting) return null;
+            if (Run.Instance.IsAlive()) return Run.Instance;
             List<T> found = FindObjectsOfType<T>();
-            mInstance = found.Count > 0 ? found[0] : null;
+            Run.Instance = found.Count > 0 ? found[0] : null;
             if (found.Count > 1)
             {
                 Log.Error("More than 1!");
-                return mInstance;
+                return Run.Instance;
             }
-            if (mInstance != null) return mInstance;
+            if (Run.Instance != null) return Run.Instance;
 
             string name = typeof(T).Name;
             Log.Info("Instance Name: " + name);
             GameObject owner = GameObject.Find(name) ?? new GameObject(name);
-            mInstance = owner.AddComponent<T>();
-            mInstance.mTag = name.Replace("Manager", "", StringComparison.Ordinal);
-            mInstance.init();
+            Run.Instance = owner.AddComponent<T>();
+            Run.Instance.mTag = name.Replace("Manager", "", StringComparison.Ordinal);
+            Run.Instance.init();
             DontDestroyOnLoad(owner);
-            return mInstance;
+            return Run.Instance;
         }
     }
 
     protected override void OnDestroy()
     {
         Log.Info(typeof(T).Name + " destroyed");
-        applicationIsQuitting = true;
-        mInstance = null;
+        Run.ApplicationIsQuitting = true;
+        Run.Instance = null;
     }
 }

@@ -8,30 +8,28 @@ namespace Qe.Extend;
 /// </summary>
 public abstract class Singleton<T> : ISingleton where T : Singleton<T>
 {
-    private static T? mInstance;
-    private static readonly object mLock = new();
-
-    static Singleton() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        lock (mLock) mInstance = null;
-    };
+        public T? Instance;
+    }
 
     public static T Instance
     {
         get
         {
-            lock (mLock)
+            State state = RunState.Of<State>();
+            lock (state)
             {
-                if (mInstance == null)
+                if (state.Instance == null)
                 {
-                    mInstance = SingletonCreator.CreateSingleton<T>();
-                    if (mInstance == null)
+                    state.Instance = SingletonCreator.CreateSingleton<T>();
+                    if (state.Instance == null)
                     {
                         Log.Info("new Instance()");
-                        mInstance = (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
+                        state.Instance = (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
                     }
                 }
-                return mInstance;
+                return state.Instance;
             }
         }
     }
@@ -39,7 +37,8 @@ public abstract class Singleton<T> : ISingleton where T : Singleton<T>
     /// <summary>Forgets the instance; the next <see cref="Instance"/> makes a new one.</summary>
     public virtual void Dispose()
     {
-        lock (mLock) mInstance = null;
+        State state = RunState.Of<State>();
+        lock (state) state.Instance = null;
     }
 
     /// <summary>The subclass's set-up, run once when the instance is made.</summary>

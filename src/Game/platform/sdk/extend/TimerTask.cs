@@ -6,9 +6,16 @@ namespace Qe.Extend;
 public static class TimerTask
 {
     /// <summary>The tasks in the order they were added.</summary>
-    public static List<Task> taskList = new();
+    public static List<Task> taskList
+    {
+        get => RunState.Of<State>().taskList;
+        set => RunState.Of<State>().taskList = value;
+    }
 
-    static TimerTask() => GameHost.StaticsReset += () => taskList = new List<Task>();
+    private sealed class State
+    {
+        public List<Task> taskList = new();
+    }
 
     public static void AddTask(int golableTime, Action<int>? endFunc, string target, int rTimes) =>
         taskList.Add(new Task(golableTime, endFunc, target, rTimes));

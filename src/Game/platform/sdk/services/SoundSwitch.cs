@@ -9,22 +9,30 @@ namespace Qe;
 /// </summary>
 public static class SoundSwitch
 {
-    static SoundSwitch() => GameHost.StaticsReset += () =>
+    private sealed class State
     {
-        IsOn = true;
-        Changed = null;
-    };
+        public bool IsOn = true;
+        public Action<bool>? Changed;
+    }
 
-    public static bool IsOn { get; private set; } = true;
+    public static bool IsOn
+    {
+        get => RunState.Of<State>().IsOn;
+        private set => RunState.Of<State>().IsOn = value;
+    }
 
     /// <summary>Raised with the new state whenever the switch changes.</summary>
-    public static event Action<bool>? Changed;
+    public static event Action<bool>? Changed
+    {
+        add => RunState.Of<State>().Changed += value;
+        remove { State state = RunState.Of<State>(); state.Changed = (state.Changed - value)!; }
+    }
 
     public static void Set(bool on)
     {
         if (IsOn == on) return;
         IsOn = on;
         AudioListener.Volume = on ? 1f : 0f;
-        Changed?.Invoke(on);
+        RunState.Of<State>().Changed?.Invoke(on);
     }
 }
