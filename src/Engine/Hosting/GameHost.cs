@@ -11,14 +11,10 @@ public abstract class GameHost : IDisposable
     protected GameHost(IFrameRenderer renderer, string? persistentDataPath)
     {
         if (persistentDataPath != null) Application.SetPersistentDataPath(persistentDataPath);
+        // Per-run state (clock, input, preferences, flags, the game's statics) lives in the world, so the
+        // new world starts them all from their defaults.
         World = new World();
         World.Current = World;
-        Time.Reset();
-        Input.Reset();
-        Prefs.Unload();
-        Application.QuitRequested = false;
-        Application.IsFocused = true;
-        Application.SystemLanguage = Application.DetectSystemLanguage();
         Application.IsPlaying = true;
         Loop = new EngineLoop(World, renderer) { SampleInput = () => Input.Sample(InputDriver) };
         Loop.BeforeUpdate += EventSystem.RunFrame;

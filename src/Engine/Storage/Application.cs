@@ -17,14 +17,35 @@ public static class Application
     /// <summary>The output's Resources folder, where the shipped data files are copied.</summary>
     public static string StreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    /// <summary>The flags of one run: focused, not quitting, the language taken from the user's culture.</summary>
+    private sealed class State
+    {
+        public bool IsPlaying;
+        public bool IsFocused = true;
+        public bool QuitRequested;
+        public SystemLanguage SystemLanguage = DetectSystemLanguage();
+    }
+
     /// <summary>True while the engine loop runs.</summary>
-    public static bool IsPlaying { get; internal set; }
+    public static bool IsPlaying
+    {
+        get => RunState.Of<State>().IsPlaying;
+        internal set => RunState.Of<State>().IsPlaying = value;
+    }
 
     /// <summary>False while the window is unfocused.</summary>
-    public static bool IsFocused { get; internal set; } = true;
+    public static bool IsFocused
+    {
+        get => RunState.Of<State>().IsFocused;
+        internal set => RunState.Of<State>().IsFocused = value;
+    }
 
     /// <summary>Set once <see cref="Quit"/> has been asked; the host ends the loop at the end of the frame.</summary>
-    public static bool QuitRequested { get; internal set; }
+    public static bool QuitRequested
+    {
+        get => RunState.Of<State>().QuitRequested;
+        internal set => RunState.Of<State>().QuitRequested = value;
+    }
 
     public static string Version => "1.0.0";
 
@@ -38,7 +59,11 @@ public static class Application
     /// The device's language, worked out from the user's culture when a host starts; the device layer or a
     /// test may set another.
     /// </summary>
-    public static SystemLanguage SystemLanguage { get; set; } = DetectSystemLanguage();
+    public static SystemLanguage SystemLanguage
+    {
+        get => RunState.Of<State>().SystemLanguage;
+        set => RunState.Of<State>().SystemLanguage = value;
+    }
 
     internal static SystemLanguage DetectSystemLanguage() => SystemLanguageDetector.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
 

@@ -19,12 +19,18 @@ public static class Prefs
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    private static Dictionary<string, JsonNode>? _values;
-    private static readonly HashSet<string> Changed = new(StringComparer.Ordinal);
-    private static bool _clearedAll;
-    private static string? _loadedFrom;
-    private static string? _knownText;
-    private static bool _dirty;
+    /// <summary>One run's view of the file: nothing read until the first access, nothing changed.</summary>
+    private sealed class State
+    {
+        public Dictionary<string, JsonNode>? Values;
+        public readonly HashSet<string> Changed = new(StringComparer.Ordinal);
+        public bool ClearedAll;
+        public string? LoadedFrom;
+        public string? KnownText;
+        public bool Dirty;
+    }
+
+    private static State Run => RunState.Of<State>();
 
     private static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
@@ -32,8 +38,8 @@ public static class Prefs
     {
         get
         {
-            if (_values == null || _loadedFrom != FilePath) Load();
-            return _values!;
+            if (Run.Values == null || Run.LoadedFrom != FilePath) Load();
+            return Run.Values!;
         }
     }
 
@@ -62,36 +68,36 @@ public static class Prefs
     {
         if (Values.Remove(key))
         {
-            Changed.Add(key);
-            _dirty = true;
+            Run.Changed.Add(key);
+            Run.Dirty = true;
         }
     }
 
     public static void DeleteAll()
     {
         Values.Clear();
-        Changed.Clear();
-        _clearedAll = true;
-        _dirty = true;
+        Run.Changed.Clear();
+        Run.ClearedAll = true;
+        Run.Dirty = true;
     }
 
     /// <summary>Writes the values to disk if anything changed since the last save; a failed write is logged and told once.</summary>
     public static void Save()
     {
-        if (_values == null || !_dirty) return;
+        if (Run.Values == null || !Run.Dirty) return;
         string path = FilePath;
         try
         {
             MergeNewerFile(path);
             var root = new JsonObject();
-            foreach (var (key, value) in _values) root[key] = value.DeepClone();
+            foreach (var (key, value) in Run.Values) root[key] = value.DeepClone();
             string text = root.ToJsonString(Indented);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             AtomicFile.WriteAllText(path, text);
-            _knownText = text;
-            _dirty = false;
-            Changed.Clear();
-            _clearedAll = false;
+            Run.KnownText = text;
+            Run.Dirty = false;
+            Run.Changed.Clear();
+            Run.ClearedAll = false;
             AtomicFile.WriteAllText(path + BackupSuffix, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -101,22 +107,11 @@ public static class Prefs
         }
     }
 
-    /// <summary>Forgets the in-memory values so the next read loads the file again (a new run).</summary>
-    internal static void Unload()
-    {
-        _values = null;
-        _loadedFrom = null;
-        _knownText = null;
-        _dirty = false;
-        Changed.Clear();
-        _clearedAll = false;
-    }
-
     private static void Set(string key, JsonNode node)
     {
         Values[key] = node;
-        Changed.Add(key);
-        _dirty = true;
+        Run.Changed.Add(key);
+        Run.Dirty = true;
     }
 
     /// <summary>
@@ -125,17 +120,17 @@ public static class Prefs
     /// </summary>
     private static void MergeNewerFile(string path)
     {
-        if (_clearedAll || !File.Exists(path)) return;
+        if (Run.ClearedAll || !File.Exists(path)) return;
         string text;
         try { text = File.ReadAllText(path); }
         catch (IOException) { return; }
-        if (text == _knownText) return;
+        if (text == Run.KnownText) return;
         if (!TryParse(text, out Dictionary<string, JsonNode>? disk, out _)) return;
         Log.Warning($"Preferences file '{path}' was written by another run since this one read it; keeping its values for the keys this run did not change.");
         foreach (var (key, value) in disk)
-            if (!Changed.Contains(key)) _values![key] = value;
-        foreach (string key in _values!.Keys.ToList())
-            if (!disk.ContainsKey(key) && !Changed.Contains(key)) _values.Remove(key);
+            if (!Run.Changed.Contains(key)) Run.Values![key] = value;
+        foreach (string key in Run.Values!.Keys.ToList())
+            if (!disk.ContainsKey(key) && !Run.Changed.Contains(key)) Run.Values.Remove(key);
     }
 
     private static bool TryParse(string text, out Dictionary<string, JsonNode> values, out string why)
@@ -216,12 +211,12 @@ public static class Prefs
     private static void Load()
     {
         string path = FilePath;
-        _loadedFrom = path;
-        _values = new Dictionary<string, JsonNode>(StringComparer.Ordinal);
-        _knownText = null;
-        _dirty = false;
-        Changed.Clear();
-        _clearedAll = false;
+        Run.LoadedFrom = path;
+        Run.Values = new Dictionary<string, JsonNode>(StringComparer.Ordinal);
+        Run.KnownText = null;
+        Run.Dirty = false;
+        Run.Changed.Clear();
+        Run.ClearedAll = false;
         AtomicFile.DeleteLeftovers(path);
         AtomicFile.DeleteLeftovers(path + BackupSuffix);
         string? text = ReadText(path, out string readError);
@@ -229,8 +224,8 @@ public static class Prefs
         string why = readError;
         if (text != null && TryParse(text, out Dictionary<string, JsonNode> values, out why))
         {
-            _values = values;
-            _knownText = text;
+            Run.Values = values;
+            Run.KnownText = text;
             return;
         }
         string aside = SetAside(path);
@@ -240,9 +235,9 @@ public static class Prefs
         string? backupText = ReadText(backup, out _);
         if (backupText != null && TryParse(backupText, out Dictionary<string, JsonNode> good, out _))
         {
-            _values = good;
-            _dirty = true;
-            foreach (string key in good.Keys) Changed.Add(key);
+            Run.Values = good;
+            Run.Dirty = true;
+            foreach (string key in good.Keys) Run.Changed.Add(key);
             Log.Error($"Preferences restored from the last good copy '{backup}'.");
             StorageAlerts.Raise(StorageAlert.PrefsRestored, $"'{path}' was damaged; the last good copy was taken");
             Save();

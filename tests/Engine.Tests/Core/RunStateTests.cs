@@ -82,8 +82,16 @@ public sealed class RunStateTests : EngineTest
         StorageAlerts.Raise(StorageAlert.SaveFailed, "disk full");
         int heard = 0;
         StorageAlerts.AlertRaised += _ => heard++;
+        Time.TimeScale = 0.5f;
+        Host.Frame(0.1f);
+        Host.Focus(false);
+        Application.Quit();
 
         using var next = new HeadlessHost(DataPath);
+        Assert.Equal((1f, 0, 0f), (Time.TimeScale, Time.FrameCount, Time.UnscaledTime));
+        Assert.True(Application.IsFocused);
+        Assert.False(Application.QuitRequested);
+        Assert.True(Application.IsPlaying);
         Assert.Equal(1f, AudioListener.Volume);
         Assert.Equal(ambient, RenderSettings.AmbientLight);
         Assert.False(StorageAlerts.WasRaised(StorageAlert.SaveFailed));
