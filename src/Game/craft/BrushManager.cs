@@ -20,7 +20,11 @@ public sealed partial class BrushManager : Component
     public static event Action<Color> GlitterColorChanged
     {
         add => RunState.Of<State>().GlitterColorChanged += value;
-        remove { State state = RunState.Of<State>(); state.GlitterColorChanged = (state.GlitterColorChanged - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.GlitterColorChanged = (state.GlitterColorChanged - value)!;
+        }
     }
 
     public Transform? m_MarkPenTool;

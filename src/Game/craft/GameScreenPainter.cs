@@ -30,7 +30,7 @@ public sealed class GameScreenPainter : ScreenPainter
     public static event Action? CanDry
     {
         add => RunState.Of<State>().CanDry += value;
-        remove { State state = RunState.Of<State>(); state.CanDry = (state.CanDry - value)!; }
+        remove => RunState.Of<State>().CanDry -= value;
     }
 
     /// <summary>Gate of the haptics: false for <see cref="HapticInterval"/> after each impact.</summary>

@@ -19,21 +19,33 @@ public sealed class ShapesMorpher : Component
     public static event Action<ShapesMorpher> Spawned
     {
         add => RunState.Of<State>().Spawned += value;
-        remove { State state = RunState.Of<State>(); state.Spawned = (state.Spawned - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.Spawned = (state.Spawned - value)!;
+        }
     }
 
     /// <summary>Raised every frame with the blob's progress, 0..1.</summary>
     public static event Action<float> ProgressChanged
     {
         add => RunState.Of<State>().ProgressChanged += value;
-        remove { State state = RunState.Of<State>(); state.ProgressChanged = (state.ProgressChanged - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.ProgressChanged = (state.ProgressChanged - value)!;
+        }
     }
 
     /// <summary>Raised once, when the blob has reached the end shape.</summary>
     public static event Action<ShapesMorpher> Finished
     {
         add => RunState.Of<State>().Finished += value;
-        remove { State state = RunState.Of<State>(); state.Finished = (state.Finished - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.Finished = (state.Finished - value)!;
+        }
     }
 
     /// <summary>The key shapes in order: start, (middle,) end; the same vertex count and order as the blob's mesh.</summary>

@@ -27,7 +27,7 @@ public sealed class StepVipSelect : Component
     public static event Action<int, bool>? ChangePhone
     {
         add => RunState.Of<State>().ChangePhone += value;
-        remove { State state = RunState.Of<State>(); state.ChangePhone = (state.ChangePhone - value)!; }
+        remove => RunState.Of<State>().ChangePhone -= value;
     }
 
     /// <summary>The choice buttons, in row order.</summary>

@@ -11,7 +11,11 @@ public sealed class ChangeColorButtonView : Component
     public static event Action<Color> RequestColorChange
     {
         add => RunState.Of<State>().RequestColorChange += value;
-        remove { State state = RunState.Of<State>(); state.RequestColorChange = (state.RequestColorChange - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.RequestColorChange = (state.RequestColorChange - value)!;
+        }
     }
 
     public Image? colorImage;

@@ -18,7 +18,11 @@ public sealed class CircleFluidsController : Component
     public static event Action<int, int> DropletsDroppedAmountChanged
     {
         add => RunState.Of<State>().DropletsDroppedAmountChanged += value;
-        remove { State state = RunState.Of<State>(); state.DropletsDroppedAmountChanged = (state.DropletsDroppedAmountChanged - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.DropletsDroppedAmountChanged = (state.DropletsDroppedAmountChanged - value)!;
+        }
     }
 
     public MarblePaintingConfig config = new();

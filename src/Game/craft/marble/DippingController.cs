@@ -14,25 +14,41 @@ public sealed class DippingController : Component
     public static event Action DippingStarted
     {
         add => RunState.Of<State>().DippingStarted += value;
-        remove { State state = RunState.Of<State>(); state.DippingStarted = (state.DippingStarted - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.DippingStarted = (state.DippingStarted - value)!;
+        }
     }
 
     public static event Action DippingFinished
     {
         add => RunState.Of<State>().DippingFinished += value;
-        remove { State state = RunState.Of<State>(); state.DippingFinished = (state.DippingFinished - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.DippingFinished = (state.DippingFinished - value)!;
+        }
     }
 
     public static event Action ApplyRequested
     {
         add => RunState.Of<State>().ApplyRequested += value;
-        remove { State state = RunState.Of<State>(); state.ApplyRequested = (state.ApplyRequested - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.ApplyRequested = (state.ApplyRequested - value)!;
+        }
     }
 
     public static event Action<float> FluidShapeRequested
     {
         add => RunState.Of<State>().FluidShapeRequested += value;
-        remove { State state = RunState.Of<State>(); state.FluidShapeRequested = (state.FluidShapeRequested - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.FluidShapeRequested = (state.FluidShapeRequested - value)!;
+        }
     }
 
     public DippingConfig config = new();

@@ -17,7 +17,11 @@ public sealed class MarblePaintableNailView : Component
     public static event Action<Color> BaseNailColorDefined
     {
         add => RunState.Of<State>().BaseNailColorDefined += value;
-        remove { State state = RunState.Of<State>(); state.BaseNailColorDefined = (state.BaseNailColorDefined - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.BaseNailColorDefined = (state.BaseNailColorDefined - value)!;
+        }
     }
 
     private Renderer? _renderer;

@@ -21,38 +21,62 @@ public sealed class MarblePaintingController : Component
     public static event Action<MarblePaintingSubState> StepStarted
     {
         add => RunState.Of<State>().StepStarted += value;
-        remove { State state = RunState.Of<State>(); state.StepStarted = (state.StepStarted - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.StepStarted = (state.StepStarted - value)!;
+        }
     }
 
     public static event Action<MarblePaintingSubState> StepFinished
     {
         add => RunState.Of<State>().StepFinished += value;
-        remove { State state = RunState.Of<State>(); state.StepFinished = (state.StepFinished - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.StepFinished = (state.StepFinished - value)!;
+        }
     }
 
     /// <summary>The whole mode is done (after dipping).</summary>
     public static event Action MarblePaintingStepFinished
     {
         add => RunState.Of<State>().MarblePaintingStepFinished += value;
-        remove { State state = RunState.Of<State>(); state.MarblePaintingStepFinished = (state.MarblePaintingStepFinished - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.MarblePaintingStepFinished = (state.MarblePaintingStepFinished - value)!;
+        }
     }
 
     public static event Action RequestSimulationStart
     {
         add => RunState.Of<State>().RequestSimulationStart += value;
-        remove { State state = RunState.Of<State>(); state.RequestSimulationStart = (state.RequestSimulationStart - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.RequestSimulationStart = (state.RequestSimulationStart - value)!;
+        }
     }
 
     public static event Action RequestSimulationStop
     {
         add => RunState.Of<State>().RequestSimulationStop += value;
-        remove { State state = RunState.Of<State>(); state.RequestSimulationStop = (state.RequestSimulationStop - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.RequestSimulationStop = (state.RequestSimulationStop - value)!;
+        }
     }
 
     public static event Action<RenderTexture> RequestTextureApply
     {
         add => RunState.Of<State>().RequestTextureApply += value;
-        remove { State state = RunState.Of<State>(); state.RequestTextureApply = (state.RequestTextureApply - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.RequestTextureApply = (state.RequestTextureApply - value)!;
+        }
     }
 
     public MarblePaintingConfig config = new();

@@ -21,13 +21,21 @@ public sealed class PouringController : Component
     public static event Action RequestDroplet
     {
         add => RunState.Of<State>().RequestDroplet += value;
-        remove { State state = RunState.Of<State>(); state.RequestDroplet = (state.RequestDroplet - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.RequestDroplet = (state.RequestDroplet - value)!;
+        }
     }
 
     public static event Action<Color> PouringColorChanged
     {
         add => RunState.Of<State>().PouringColorChanged += value;
-        remove { State state = RunState.Of<State>(); state.PouringColorChanged = (state.PouringColorChanged - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.PouringColorChanged = (state.PouringColorChanged - value)!;
+        }
     }
 
     public PouringConfig config = new();

@@ -12,7 +12,11 @@ public sealed class StartMarblePaintingStepButtonView : Component
     public static event Action<MarblePaintingSubState> RequestMarblePaintingStep
     {
         add => RunState.Of<State>().RequestMarblePaintingStep += value;
-        remove { State state = RunState.Of<State>(); state.RequestMarblePaintingStep = (state.RequestMarblePaintingStep - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.RequestMarblePaintingStep = (state.RequestMarblePaintingStep - value)!;
+        }
     }
 
     /// <summary>The sub-step this button starts.</summary>

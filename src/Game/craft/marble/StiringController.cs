@@ -21,31 +21,51 @@ public sealed class StiringController : Component
     public static event Action<Vector3> StiringWorldPositionChanged
     {
         add => RunState.Of<State>().StiringWorldPositionChanged += value;
-        remove { State state = RunState.Of<State>(); state.StiringWorldPositionChanged = (state.StiringWorldPositionChanged - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.StiringWorldPositionChanged = (state.StiringWorldPositionChanged - value)!;
+        }
     }
 
     public static event Action<Vector2> StiringNormalizedPositionChanged
     {
         add => RunState.Of<State>().StiringNormalizedPositionChanged += value;
-        remove { State state = RunState.Of<State>(); state.StiringNormalizedPositionChanged = (state.StiringNormalizedPositionChanged - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.StiringNormalizedPositionChanged = (state.StiringNormalizedPositionChanged - value)!;
+        }
     }
 
     public static event Action<float> StiringStartingChanged
     {
         add => RunState.Of<State>().StiringStartingChanged += value;
-        remove { State state = RunState.Of<State>(); state.StiringStartingChanged = (state.StiringStartingChanged - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.StiringStartingChanged = (state.StiringStartingChanged - value)!;
+        }
     }
 
     public static event Action StiringStarted
     {
         add => RunState.Of<State>().StiringStarted += value;
-        remove { State state = RunState.Of<State>(); state.StiringStarted = (state.StiringStarted - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.StiringStarted = (state.StiringStarted - value)!;
+        }
     }
 
     public static event Action StiringFinished
     {
         add => RunState.Of<State>().StiringFinished += value;
-        remove { State state = RunState.Of<State>(); state.StiringFinished = (state.StiringFinished - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.StiringFinished = (state.StiringFinished - value)!;
+        }
     }
 
     public StiringConfig config = new();

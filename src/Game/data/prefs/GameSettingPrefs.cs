@@ -15,7 +15,7 @@ public static class GameSettingPrefs
     public static event Action? OnGoldCountChange
     {
         add => RunState.Of<State>().OnGoldCountChange += value;
-        remove { State state = RunState.Of<State>(); state.OnGoldCountChange = (state.OnGoldCountChange - value)!; }
+        remove => RunState.Of<State>().OnGoldCountChange -= value;
     }
 
     /// <summary>Seconds of the animated count-up of a coin display.</summary>

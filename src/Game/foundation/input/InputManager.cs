@@ -27,21 +27,33 @@ public sealed class InputManager : Component
     public static event Action<Vector2> MouseDragStarted
     {
         add => RunState.Of<State>().MouseDragStarted += value;
-        remove { State state = RunState.Of<State>(); state.MouseDragStarted = (state.MouseDragStarted - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.MouseDragStarted = (state.MouseDragStarted - value)!;
+        }
     }
 
     /// <summary>Each held frame: last position minus current position, in screen heights.</summary>
     public static event Action<Vector2> MouseDragged
     {
         add => RunState.Of<State>().MouseDragged += value;
-        remove { State state = RunState.Of<State>(); state.MouseDragged = (state.MouseDragged - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.MouseDragged = (state.MouseDragged - value)!;
+        }
     }
 
     /// <summary>The release, at the pointer position in pixels.</summary>
     public static event Action<Vector2> MouseDragEnded
     {
         add => RunState.Of<State>().MouseDragEnded += value;
-        remove { State state = RunState.Of<State>(); state.MouseDragEnded = (state.MouseDragEnded - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.MouseDragEnded = (state.MouseDragEnded - value)!;
+        }
     }
 
     public OnDrag? OnDragCallback;

@@ -21,7 +21,7 @@ public static class EventManager
     public static event Action<string, OrderedDictionary<string, object>>? OnParamsBuilt
     {
         add => RunState.Of<State>().OnParamsBuilt += value;
-        remove { State state = RunState.Of<State>(); state.OnParamsBuilt = (state.OnParamsBuilt - value)!; }
+        remove => RunState.Of<State>().OnParamsBuilt -= value;
     }
 
     private sealed class State

@@ -14,7 +14,11 @@ public sealed class VondRemoteConfigController : Component
     public static event Action<bool, VondRemoteConfig?> RemoteConfigLoaded
     {
         add => RunState.Of<State>().RemoteConfigLoaded += value;
-        remove { State state = RunState.Of<State>(); state.RemoteConfigLoaded = (state.RemoteConfigLoaded - value)!; }
+        remove
+        {
+            State state = RunState.Of<State>();
+            state.RemoteConfigLoaded = (state.RemoteConfigLoaded - value)!;
+        }
     }
 
     /// <summary>The feature asset, set by the scene.</summary>

@@ -25,7 +25,7 @@ public static class SoundSwitch
     public static event Action<bool>? Changed
     {
         add => RunState.Of<State>().Changed += value;
-        remove { State state = RunState.Of<State>(); state.Changed = (state.Changed - value)!; }
+        remove => RunState.Of<State>().Changed -= value;
     }
 
     public static void Set(bool on)
