@@ -134,7 +134,7 @@ internal static class CraftPrefabs
     private static void SelectMark(GameObject root)
     {
         Image ring = Inactive(UiChild(root, MLStringDefine.Select, IconSize * 1.12f)).AddComponent<Image>();
-        ring.Sprite = ScreenUi.RoundedSprite();
+        ring.Sprite = GameUi.RoundedSprite();
         ring.Type = Image.ImageType.Sliced;
         ring.FillCenter = false;
         ring.Color = new Color(1f, 0.62f, 0.2f, 1f);
@@ -164,7 +164,7 @@ internal static class CraftPrefabs
     {
         Size(root, IconSize);
         Image back = root.AddComponent<Image>();
-        back.Sprite = ScreenUi.RoundedSprite();
+        back.Sprite = GameUi.RoundedSprite();
         back.Type = Image.ImageType.Sliced;
         back.Color = Color.White;
         Image color = UiChild(root, colorName, IconSize * 0.72f).AddComponent<Image>();

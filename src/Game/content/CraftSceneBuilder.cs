@@ -89,7 +89,7 @@ internal static class CraftSceneBuilder
     {
         LoadTool.GetOrAddComponent<Canvas>(canvas.GameObject);
         CanvasScaler scaler = LoadTool.GetOrAddComponent<CanvasScaler>(canvas.GameObject);
-        scaler.ReferenceResolution = UiFactory.ReferenceResolution;
+        scaler.ReferenceResolution = GameUi.ReferenceResolution;
         scaler.MatchWidthOrHeight = 0.5f;
         if (canvas.Find("CanvasGroup") is RectTransform group) Fill(group);
         if (canvas.Find("TipQpao") is RectTransform bubble)
@@ -124,7 +124,7 @@ internal static class CraftSceneBuilder
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
         bar.SizeDelta = new Vector2(640f, 44f);
         bar.AnchoredPosition = new Vector2(0f, -230f);
-        ScreenUi.Panel(bar, new Color(0.36f, 0.3f, 0.4f, 0.35f)).RaycastTarget = false;
+        GameUi.Panel(bar, new Color(0.36f, 0.3f, 0.4f, 0.35f)).RaycastTarget = false;
         GameObject fill = Child(scene.FillSceneobject.Transform, "Fill");
         Rect(fill).SizeDelta = new Vector2(628f, 32f);
         Image image = fill.AddComponent<Image>();
@@ -228,15 +228,15 @@ internal static class CraftSceneBuilder
         Fill(Rect(ui));
         // The hint frame lies over the case with the hand on the glue tool's nozzle; the guide line stands on
         // its own between the progress bar and the case, dark on the table, as it also shows without the frame.
-        RectTransform frame = ScreenUi.Rect("WuQ", ui.Transform, new Vector2(0.5f, 0.5f), GlueHintFrame, GlueHintFrameSize);
-        ScreenUi.Panel(frame, new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
+        RectTransform frame = ui.Transform.Child("WuQ", new Vector2(0.5f, 0.5f), GlueHintFrame, GlueHintFrameSize);
+        GameUi.Panel(frame, new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
         step.m_WuQ = Inactive(frame.GameObject);
-        step.m_HaddTip = Inactive(ScreenUi.Sprite("HandTip", frame, new Vector2(0.5f, 0.5f), GlueHandOnFrame, new Vector2(96f, 96f), CraftPrefabs.HandSprite()).GameObject);
-        step.guideText = ScreenUi.Label("GuideText", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(700f, 100f), 52, ScreenUi.Ink);
+        step.m_HaddTip = Inactive(GameUi.Sprite("HandTip", frame, new Vector2(0.5f, 0.5f), GlueHandOnFrame, new Vector2(96f, 96f), CraftPrefabs.HandSprite()).GameObject);
+        step.guideText = GameUi.Label("GuideText", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(700f, 100f), 52, GameUi.Ink);
         step.guideText.GameObject.SetActive(false);
 
-        Button next = ScreenUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow),
-            new Vector2(260f, 110f), ScreenUi.Mint, "txt_ui_next", out _);
+        Button next = GameUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow),
+            new Vector2(260f, 110f), GameUi.Mint, "txt_ui_next", out _);
         step.m_Next = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();
         step._nextButtonView.Hide();
@@ -273,7 +273,7 @@ internal static class CraftSceneBuilder
     /// <summary>The version and, once the feature switches are settled, their states, small in a corner.</summary>
     private static void BuildVersionLabel(Transform canvas)
     {
-        Text label = ScreenUi.Label("VersionLabel", canvas, new Vector2(0f, 1f), new Vector2(150f, -40f), new Vector2(280f, 40f), 24,
+        Text label = GameUi.Label("VersionLabel", canvas, new Vector2(0f, 1f), new Vector2(150f, -40f), new Vector2(280f, 40f), 24,
             new Color(0.24f, 0.2f, 0.3f, 0.5f));
         label.GameObject.AddComponent<VondRemoteVersionLabel>();
     }

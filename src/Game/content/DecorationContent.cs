@@ -129,7 +129,7 @@ internal static class DecorationContent
     {
         root.RectTransform!.SizeDelta = new Vector2(IconSize, IconSize);
         Image tile = root.AddComponent<Image>();
-        tile.Sprite = ScreenUi.RoundedSprite();
+        tile.Sprite = GameUi.RoundedSprite();
         tile.Type = Image.ImageType.Sliced;
         tile.Color = Color.White;
         StickerItem item = root.AddComponent<StickerItem>();
@@ -143,7 +143,7 @@ internal static class DecorationContent
         vip.SetActive(false);
         Image mask = UiArt.ImageChild(root, "Mask", IconSize * 0.78f, new Color(0.15f, 0.12f, 0.18f, 0.8f));
         item.Mask = mask;
-        Text day = ScreenUi.Label("Day", mask.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSize, 40f), 26, Color.White);
+        Text day = GameUi.Label("Day", mask.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSize, 40f), 26, Color.White);
         day.RaycastTarget = false;
         mask.GameObject.SetActive(false);
         // The VIP try's video badge and ribbon: a tap on a VIP-locked sticker offers its try.
