@@ -242,9 +242,7 @@ internal static class CraftPrefabs
 
     private static GameObject UiChild(GameObject parent, string name, float size)
     {
-        var child = new GameObject(name, rectTransform: true).Parent(parent);
-        Size(child, size);
-        return child;
+        return parent.Transform.Child(name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size)).GameObject;
     }
 
     private static void Size(GameObject obj, float size)

@@ -108,16 +108,12 @@ internal static class DecorationContent
         projector.Material = new Material("Sprites/Decal") { Color = Color.White, RenderQueue = MLStringDefine.FirstStickerRenderQueue };
         projector.Size = new Vector3(DecalSize, DecalSize, DecalDepth);
         projector.FadeInSeconds = DecalFadeSeconds;
-        var canvasObject = new GameObject("Canvas", rectTransform: true);
-        canvasObject.Transform.SetParent(root.Transform, false);
-        canvasObject.RectTransform!.SizeDelta = new Vector2(100f, 100f);
+        GameObject canvasObject = root.Transform.Child("Canvas", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)).GameObject;
         canvasObject.Transform.LocalScale = new Vector3(DecalSize / 100f);
         canvasObject.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        var handle = new GameObject("Image", rectTransform: true);
-        handle.Transform.SetParent(canvasObject.Transform, false);
-        handle.RectTransform!.SizeDelta = new Vector2(100f, 100f);
-        handle.AddComponent<Image>().Color = Color.Clear;
-        handle.AddComponent<MoveSticker2d>();
+        RectTransform handle = canvasObject.Transform.Child("Image", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        handle.Fill(Color.Clear);
+        handle.GameObject.AddComponent<MoveSticker2d>();
     }
 
     /// <summary>

@@ -155,12 +155,8 @@ internal static class PhoneSceneBuilder
         return Sprite.Create(canvas.Texture);
     }
 
-    private static GameObject Child(Transform parent, string name)
-    {
-        var child = new GameObject(name, rectTransform: true);
-        child.Transform.SetParent(parent, false);
-        return child;
-    }
+    private static GameObject Child(Transform parent, string name) =>
+        parent.Child(name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)).GameObject;
 
     private static GameObject Inactive(string name)
     {

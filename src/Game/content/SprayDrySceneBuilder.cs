@@ -44,8 +44,7 @@ internal static class SprayDrySceneBuilder
     private static void BuildBlurCanvas(PhoneManager phones)
     {
         var blur = new GameObject("DryBlurCanvas", rectTransform: true);
-        var image = new GameObject("ImagePhone", rectTransform: true);
-        image.Transform.SetParent(blur.Transform, false);
+        GameObject image = blur.Transform.Child("ImagePhone", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)).GameObject;
         image.AddComponent<Image>().RaycastTarget = false;
         blur.SetActive(false);
         phones.Canvas = blur.Transform;
