@@ -34,6 +34,16 @@ public static class RectKit
     public static RectTransform Stretch(this Transform parent, string name) =>
         parent.Child(name, (Vector2.Zero, Vector2.One), Vector2.Zero, Vector2.Zero);
 
+    /// <summary>Lays an existing rect over all of its parent, as <see cref="Stretch(Transform, string)"/> makes a new one.</summary>
+    public static RectTransform Stretch(this RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
     /// <summary>
     /// An image on the rect in the colour, showing the sprite when given; a sprite with a border is drawn
     /// sliced, so its corners keep their size.

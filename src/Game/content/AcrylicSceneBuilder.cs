@@ -92,13 +92,7 @@ internal static class AcrylicSceneBuilder
     private static void BuildStepScreen(GameSceneManager scene, StepAcrylic step, Transform canvas)
     {
         step.Transform.SetParent(canvas, false);
-        if (step.Transform is RectTransform screen)
-        {
-            screen.AnchorMin = Vector2.Zero;
-            screen.AnchorMax = Vector2.One;
-            screen.SizeDelta = Vector2.Zero;
-            screen.AnchoredPosition = Vector2.Zero;
-        }
+        if (step.Transform is RectTransform screen) screen.Stretch();
         Transform ui = step.Transform;
 
         // The chooser lies on a holder above the banner strip; sliding it down by 500 takes it off the screen.

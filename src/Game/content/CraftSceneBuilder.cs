@@ -91,7 +91,7 @@ internal static class CraftSceneBuilder
         CanvasScaler scaler = LoadTool.GetOrAddComponent<CanvasScaler>(canvas.GameObject);
         scaler.ReferenceResolution = GameUi.ReferenceResolution;
         scaler.MatchWidthOrHeight = 0.5f;
-        if (canvas.Find("CanvasGroup") is RectTransform group) Fill(group);
+        if (canvas.Find("CanvasGroup") is RectTransform group) group.Stretch();
         if (canvas.Find("TipQpao") is RectTransform bubble)
         {
             bubble.AnchorMin = bubble.AnchorMax = new Vector2(1f, 1f);
@@ -109,13 +109,6 @@ internal static class CraftSceneBuilder
         }
     }
 
-    private static void Fill(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-    }
 
     private static void BuildProgressBar(GameSceneManager scene)
     {
@@ -171,11 +164,7 @@ internal static class CraftSceneBuilder
 
     private static Transform Row(GameObject bar, string name, bool shown)
     {
-        GameObject row = Child(bar.Transform, name);
-        RectTransform rect = Rect(row);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-40f, -40f);
+        GameObject row = bar.Transform.Child(name, (Vector2.Zero, Vector2.One), Vector2.Zero, new Vector2(-40f, -40f)).GameObject;
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 18f;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
@@ -189,12 +178,9 @@ internal static class CraftSceneBuilder
     /// </summary>
     private static Transform ScrollingRow(GameObject bar, string name)
     {
-        GameObject view = Child(bar.Transform, name + "Scroll");
-        RectTransform viewRect = Rect(view);
-        viewRect.AnchorMin = Vector2.Zero;
-        viewRect.AnchorMax = Vector2.One;
-        viewRect.SizeDelta = new Vector2(-40f, -40f);
-        view.AddComponent<Image>().Color = Color.Clear;
+        RectTransform viewRect = bar.Transform.Child(name + "Scroll", (Vector2.Zero, Vector2.One), Vector2.Zero, new Vector2(-40f, -40f));
+        GameObject view = viewRect.GameObject;
+        viewRect.Fill(Color.Clear);
         view.AddComponent<RectMask2D>();
         ScrollRect scroll = view.AddComponent<ScrollRect>();
         scroll.Vertical = false;
@@ -225,7 +211,7 @@ internal static class CraftSceneBuilder
         painter.m_GlueStamps = stamps;
 
         GameObject ui = Child(canvas, "GlueStepUI");
-        Fill(Rect(ui));
+        Rect(ui).Stretch();
         // The hint frame lies over the case with the hand on the glue tool's nozzle; the guide line stands on
         // its own between the progress bar and the case, dark on the table, as it also shows without the frame.
         RectTransform frame = ui.Transform.Child("WuQ", new Vector2(0.5f, 0.5f), GlueHintFrame, GlueHintFrameSize);

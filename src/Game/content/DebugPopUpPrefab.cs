@@ -22,7 +22,7 @@ internal static class DebugPopUpPrefab
 
     private static void Build(GameObject root)
     {
-        Stretch(root.RectTransform!);
+        root.RectTransform!.Stretch();
         GameUi.Panel(root.RectTransform!, GameUi.Shade).RaycastTarget = true;
         var popup = root.AddComponent<DebugPopUp>();
         Transform card = GameUi.Panel("Card", root.Transform, Centre, new Vector2(0f, 60f), new Vector2(980f, 1460f), GameUi.Cream).Transform;
@@ -86,17 +86,10 @@ internal static class DebugPopUpPrefab
 
     private static void BuildInterstitial(GameObject root)
     {
-        Stretch(root.RectTransform!);
+        root.RectTransform!.Stretch();
         GameUi.Panel(root.RectTransform!, new Color(0.16f, 0.16f, 0.22f, 0.96f)).RaycastTarget = true;
         var screen = root.AddComponent<IntertitialDebug>();
         GameUi.Label("Title", root.Transform, Centre, new Vector2(0f, 120f), new Vector2(900f, 140f), 80, Color.White, "Interstitial");
         screen.m_Close = GameUi.Button("Close", root.Transform, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Danger, "X", out _);
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
     }
 }

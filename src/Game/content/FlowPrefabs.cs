@@ -17,10 +17,7 @@ internal static class FlowPrefabs
 
     private static void BuildRewardPopUp(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         // The shade lets rays through: over the card the player turns the finished case on the drag strip.
         root.AddComponent<Image>().Color = GameUi.Shade;
         root.GetComponent<Image>()!.RaycastTarget = false;

@@ -28,10 +28,7 @@ internal static class GainNewSkinPopupContent
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         Image dimmer = root.AddComponent<Image>();
         dimmer.Color = GameUi.Shade;
         dimmer.RaycastTarget = true;

@@ -21,10 +21,7 @@ internal static class GlitterSceneBuilder
         // The step's object is its screen layer: the order loop's activation shows it, its end hides it.
         RectTransform ui = (RectTransform)step.Transform;
         ui.SetParent(canvas, false);
-        ui.AnchorMin = Vector2.Zero;
-        ui.AnchorMax = Vector2.One;
-        ui.SizeDelta = Vector2.Zero;
-        ui.AnchoredPosition = Vector2.Zero;
+        ui.Stretch();
 
         RectTransform bar = ui.Child("GlitterToolBar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, ToolBarHeight));
         bar.AnchorMin = new Vector2(0f, 0f);

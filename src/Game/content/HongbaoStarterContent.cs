@@ -129,10 +129,7 @@ internal static class HongbaoStarterContent
 
     private static void BuildFloatTip(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         var tips = root.AddComponent<HongbaoFloatTips>();
 
         GameObject maskRoot = TipCanvas("Mask", root.Transform);

@@ -35,10 +35,7 @@ internal static class LockPanelPrefab
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         root.AddComponent<Image>().Color = GameUi.Shade;
         var panel = root.AddComponent<LockPanel>();
         Transform t = root.Transform;

@@ -59,10 +59,7 @@ internal static class MenuPanelContent
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         var menu = root.AddComponent<UIPanel>();
         BuildTop(menu, root.Transform);
         BuildBubble(menu, root.Transform);

@@ -29,10 +29,7 @@ internal static class PhotoAlbumPrefab
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         GameObject panel = KitPrefabs.PopupRoots(root);
         root.Transform.Find(PopupAnim.UnscaledChild)!.GetComponent<Image>()!.RaycastTarget = true;

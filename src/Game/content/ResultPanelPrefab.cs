@@ -62,10 +62,7 @@ internal static class ResultPanelPrefab
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         var panel = root.AddComponent<ResultPanel>();
         Transform t = root.Transform;
 

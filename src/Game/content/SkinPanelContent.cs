@@ -50,10 +50,7 @@ internal static class SkinPanelContent
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         var panel = root.AddComponent<SkinPanelControl>();
         GameObject ui = KitPrefabs.PopupRoots(root);
         root.Transform.Find(PopupAnim.UnscaledChild)!.GetComponent<Image>()!.RaycastTarget = true;

@@ -43,10 +43,7 @@ internal static class VipPanelPrefab
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         var panel = root.AddComponent<VipPanel>();
         root.AddComponent<PopupAnim>();
 
