@@ -34,13 +34,13 @@ public sealed class DevicePages
     {
         Close();
         Log.Info($"Device: the page \"{title}\" is asked for");
-        RectTransform root = DeviceUi.Stretch("LegalPage", _overlay);
-        DeviceUi.Paint(root, DeviceUi.Shade);
-        RectTransform panel = DeviceUi.Rect("Panel", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 700f));
-        DeviceUi.Paint(panel, DeviceUi.Panel);
-        DeviceUi.Write(panel, title, 72, new Vector2(0f, 200f), new Vector2(760f, 120f));
-        DeviceUi.Write(panel, text, 44, new Vector2(0f, -40f), new Vector2(760f, 240f));
-        DeviceUi.CloseButton(panel, Close);
+        RectTransform root = _overlay.Stretch("LegalPage");
+        root.Fill(AdPlaceholder.Shade);
+        RectTransform panel = root.Child("Panel", AdPlaceholder.Centre, Vector2.Zero, new Vector2(860f, 700f));
+        panel.Fill(AdPlaceholder.PanelColor);
+        panel.Child("Text", AdPlaceholder.Centre, new Vector2(0f, 200f), new Vector2(760f, 120f)).Label(title, 72, AdPlaceholder.Light);
+        panel.Child("Text", AdPlaceholder.Centre, new Vector2(0f, -40f), new Vector2(760f, 240f)).Label(text, 44, AdPlaceholder.Light);
+        AdPlaceholder.CloseButton(panel, Close);
         _page = root.GameObject;
         Shown = title;
         return null;

@@ -24,9 +24,9 @@ public sealed class DeviceToasts
     {
         if (_toast.IsAlive()) EngineObject.DestroyImmediate(_toast!);
         Log.Info($"Device: toast \"{text}\"");
-        RectTransform strip = DeviceUi.Rect("Toast", _overlay, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(860f, 140f));
-        DeviceUi.Paint(strip, DeviceUi.Shade).RaycastTarget = false;
-        DeviceUi.Write(strip, text, 46, Vector2.Zero, new Vector2(800f, 120f));
+        RectTransform strip = _overlay.Child("Toast", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(860f, 140f));
+        strip.Fill(AdPlaceholder.Shade).RaycastTarget = false;
+        strip.Child("Text", AdPlaceholder.Centre, Vector2.Zero, new Vector2(800f, 120f)).Label(text, 46, AdPlaceholder.Light);
         strip.GameObject.AddComponent<DeviceToastTimer>();
         _toast = strip.GameObject;
     }

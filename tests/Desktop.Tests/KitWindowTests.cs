@@ -14,25 +14,25 @@ public class KitWindowTests(VirtualDisplay display) : WindowTest(display)
     {
         Host.Renderer.OverlayPasses.Add(new UiRenderPass());
         GameContent.RegisterAll();
-        GameObject canvas = UiFactory.Canvas("Canvas");
-        UiFactory.Image(UiFactory.Stretch("Backdrop", canvas.Transform), Color.White, UiSprites.Backdrop);
-        UiFactory.Text(UiFactory.Box("Title", canvas.Transform, new(0, 700), new(1000, 140)), "Buttons", 80, new Color(0.45f, 0.2f, 0.4f));
+        GameObject canvas = GameUi.Canvas("Canvas");
+        canvas.Transform.Stretch("Backdrop").Fill(Color.White, UiSprites.Backdrop);
+        canvas.Transform.Child("Title", new Vector2(0.5f, 0.5f), new(0, 700), new(1000, 140)).Label("Buttons", 80, new Color(0.45f, 0.2f, 0.4f));
 
         var clicks = new List<string>();
         ZunoUINormalButton[] row = new ZunoUINormalButton[4];
         string[] labels = ["Start", "Shop", "Skins", "Album"];
         for (int i = 0; i < row.Length; i++)
         {
-            GameObject go = UiFactory.Box(labels[i], canvas.Transform, new(-390 + 260 * i, 300), new(220, 140));
-            UiFactory.Image(go, ButtonColors[i], UiSprites.Rounded);
-            UiFactory.Text(UiFactory.Stretch("Label", go.Transform), labels[i], 48, Color.White);
+            GameObject go = canvas.Transform.Child(labels[i], new Vector2(0.5f, 0.5f), new(-390 + 260 * i, 300), new(220, 140)).GameObject;
+            go.RectTransform!.Fill(ButtonColors[i], UiSprites.Rounded);
+            go.Transform.Stretch("Label").Label(labels[i], 48, Color.White);
             row[i] = go.AddComponent<ZunoUINormalButton>();
             row[i].OnClickEvent += b => clicks.Add(b.Name);
         }
         row[3].GameObject.AddComponent<AnimatedButtonViewL>();
-        GameObject greyed = UiFactory.Box("Locked", canvas.Transform, new(0, 60), new(500, 140));
-        UiFactory.Image(greyed, ButtonColors[0], UiSprites.Rounded);
-        UiFactory.Text(UiFactory.Stretch("Label", greyed.Transform), "Locked", 56, Color.White);
+        GameObject greyed = canvas.Transform.Child("Locked", new Vector2(0.5f, 0.5f), new(0, 60), new(500, 140)).GameObject;
+        greyed.RectTransform!.Fill(ButtonColors[0], UiSprites.Rounded);
+        greyed.Transform.Stretch("Label").Label("Locked", 56, Color.White);
         GraphGrayEffect.AddComponent(greyed).SetGray(true);
         Step(3);
 
@@ -48,14 +48,14 @@ public class KitWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.Equal(["Start"], clicks);
         Assert.Equal(1f, row[0].Transform.LocalScale.X, 2);
 
-        GameObject popupRoot = UiFactory.Canvas("Popup", sortingOrder: 10);
+        GameObject popupRoot = GameUi.Canvas("Popup", sortingOrder: 10);
         GameObject panel = KitPrefabs.PopupRoots(popupRoot);
-        GameObject card = UiFactory.Box("Card", panel.Transform, new(0, 200), new(800, 600));
-        UiFactory.Image(card, Color.White, UiSprites.Rounded);
-        UiFactory.Text(UiFactory.Box("Heading", card.Transform, new(0, 150), new(700, 140)), "New skin!", 72, new Color(0.85f, 0.3f, 0.5f));
-        GameObject ok = UiFactory.Box("Ok", card.Transform, new(0, -150), new(360, 130));
-        UiFactory.Image(ok, ButtonColors[2], UiSprites.Rounded);
-        UiFactory.Text(UiFactory.Stretch("Label", ok.Transform), "OK", 56, Color.White);
+        GameObject card = panel.Transform.Child("Card", new Vector2(0.5f, 0.5f), new(0, 200), new(800, 600)).GameObject;
+        card.RectTransform!.Fill(Color.White, UiSprites.Rounded);
+        card.Transform.Child("Heading", new Vector2(0.5f, 0.5f), new(0, 150), new(700, 140)).Label("New skin!", 72, new Color(0.85f, 0.3f, 0.5f));
+        GameObject ok = card.Transform.Child("Ok", new Vector2(0.5f, 0.5f), new(0, -150), new(360, 130)).GameObject;
+        ok.RectTransform!.Fill(ButtonColors[2], UiSprites.Rounded);
+        ok.Transform.Stretch("Label").Label("OK", 56, Color.White);
         var popup = popupRoot.AddComponent<PopupAnim>();
         mouse.MoveTo(ScreenPivot(row[1].Transform));
         Step(2);

@@ -131,10 +131,10 @@ public class ScreenCaptureWindowTests(VirtualDisplay display) : WindowTest(displ
         var screen = new ScreenCapturePass();
         Host.Renderer.OverlayPasses.Add(screen);
         var mouse = new XPointer(nameof(ScreenCaptureWindowTests));
-        GameObject canvas = UiFactory.Canvas("Canvas");
+        GameObject canvas = GameUi.Canvas("Canvas");
         TestShot tool = canvas.AddComponent<TestShot>();
-        tool.m_FlashImage = UiFactory.Image(UiFactory.Stretch("Flash", canvas.Transform), Color.White.WithAlpha(0f));
-        tool.ShowImage = UiFactory.Image(UiFactory.Box("Show", canvas.Transform, Vector2.Zero, new Vector2(10f, 10f)), Color.White);
+        tool.m_FlashImage = canvas.Transform.Stretch("Flash").Fill(Color.White.WithAlpha(0f));
+        tool.ShowImage = canvas.Transform.Child("Show", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f)).Fill(Color.White);
         Step(2);
         Texture2D frame = screen.Last!;
 

@@ -12,6 +12,15 @@ public sealed class AdPlaceholder : Component
     private const string CountdownFormat = "看完 {0} 秒可获得奖励";
     private const string RewardEarned = "奖励已获得，可以关闭";
 
+    // The look of the desktop's placeholder screens, in canvas units of 1080 x 1920.
+    internal static readonly Color Shade = new(0.08f, 0.08f, 0.12f, 0.92f);
+    internal static readonly Color PanelColor = new(0.2f, 0.22f, 0.3f);
+    internal static readonly Color Stripe = new(0.3f, 0.34f, 0.45f);
+    internal static readonly Color Light = new(0.95f, 0.95f, 1f);
+    internal static readonly Color Progress = new(0.45f, 0.8f, 0.55f);
+    internal static readonly Color CloseColor = new(0.85f, 0.3f, 0.3f);
+    internal static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     private Action<bool>? _onClose;
     private Text? _countdown;
     private Image? _progress;
@@ -35,22 +44,43 @@ public sealed class AdPlaceholder : Component
         _seconds = seconds;
         _onClose = onClose;
         RectTransform root = GameObject.RectTransform!;
-        DeviceUi.Paint(root, DeviceUi.Shade);
-        RectTransform panel = DeviceUi.Rect("Panel", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1300f));
-        DeviceUi.Paint(panel, DeviceUi.Panel);
+        root.Fill(Shade);
+        RectTransform panel = root.Child("Panel", Centre, Vector2.Zero, new Vector2(900f, 1300f));
+        panel.Fill(PanelColor);
         string kind = rewarded ? "激励视频" : "插屏广告";
-        DeviceUi.Write(panel, kind, 72, new Vector2(0f, 480f), new Vector2(800f, 120f));
-        DeviceUi.Write(panel, position, 48, new Vector2(0f, 360f), new Vector2(800f, 80f));
-        RectTransform screen = DeviceUi.Rect("Screen", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(760f, 560f));
-        DeviceUi.Paint(screen, DeviceUi.Stripe);
-        DeviceUi.Write(screen, "广告占位", 56, Vector2.Zero, screen.SizeDelta);
+        panel.Child("Text", Centre, new Vector2(0f, 480f), new Vector2(800f, 120f)).Label(kind, 72, Light);
+        panel.Child("Text", Centre, new Vector2(0f, 360f), new Vector2(800f, 80f)).Label(position, 48, Light);
+        RectTransform screen = panel.Child("Screen", Centre, new Vector2(0f, -40f), new Vector2(760f, 560f));
+        screen.Fill(Stripe);
+        screen.Child("Text", Centre, Vector2.Zero, screen.SizeDelta).Label("广告占位", 56, Light);
         if (rewarded)
         {
-            _progress = DeviceUi.Bar(panel, new Vector2(0f, -360f), new Vector2(760f, 24f));
-            _countdown = DeviceUi.Write(panel, "", 44, new Vector2(0f, -460f), new Vector2(800f, 80f));
+            _progress = Bar(panel, new Vector2(0f, -360f), new Vector2(760f, 24f));
+            _countdown = panel.Child("Text", Centre, new Vector2(0f, -460f), new Vector2(800f, 80f)).Label("", 44, Light);
         }
-        DeviceUi.CloseButton(panel, Close);
+        CloseButton(panel, Close);
         ShowCount();
+    }
+
+    /// <summary>A square close button in the top right corner of the parent.</summary>
+    internal static Button CloseButton(RectTransform parent, Action onClick)
+    {
+        RectTransform rect = parent.Child("Close", Vector2.One, new Vector2(-90f, -90f), new Vector2(120f, 120f));
+        rect.Fill(CloseColor);
+        return rect.Button("X", 64, Light, onClick);
+    }
+
+    /// <summary>A horizontal bar whose returned fill shows how far a count has come.</summary>
+    private static Image Bar(RectTransform parent, Vector2 position, Vector2 size)
+    {
+        RectTransform back = parent.Child("Bar", Centre, position, size);
+        back.Fill(Stripe).RaycastTarget = false;
+        Image fill = back.Stretch("Fill").Fill(Progress);
+        fill.RaycastTarget = false;
+        fill.Type = Image.ImageType.Filled;
+        fill.FillMethodKind = Image.FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        return fill;
     }
 
     /// <summary>Closes the screen by itself after a moment, reporting watched or skipped.</summary>

@@ -76,10 +76,10 @@ public sealed class DeviceAds
         Vector2 canvasSize = _canvas.RectTransform.Size;
         Vector2 scale = canvasSize / new Vector2(winWidth, winHeight);
         var centre = new Vector2(x * scale.X, canvasSize.Y - y * scale.Y);
-        RectTransform panel = DeviceUi.Rect(position, _canvas.Transform, Vector2.Zero, centre, new Vector2(width * scale.X, height * scale.Y));
-        DeviceUi.Paint(panel, DeviceUi.Stripe).RaycastTarget = false;
+        RectTransform panel = _canvas.Transform.Child(position, Vector2.Zero, centre, new Vector2(width * scale.X, height * scale.Y));
+        panel.Fill(AdPlaceholder.Stripe).RaycastTarget = false;
         int fontSize = (int)Math.Clamp(panel.SizeDelta.X / 9f, 30f, 44f);
-        DeviceUi.Write(panel, "原生广告\n" + position, fontSize, Vector2.Zero, panel.SizeDelta);
+        panel.Child("Text", AdPlaceholder.Centre, Vector2.Zero, panel.SizeDelta).Label("原生广告\n" + position, fontSize, AdPlaceholder.Light);
         _shown[position] = panel.GameObject;
     }
 
@@ -93,17 +93,15 @@ public sealed class DeviceAds
 
     private void ShowBanner()
     {
-        RectTransform strip = DeviceUi.Rect(BannerPosition, _canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, BannerHeight / 2f), new Vector2(0f, BannerHeight));
-        strip.AnchorMin = Vector2.Zero;
-        strip.AnchorMax = new Vector2(1f, 0f);
-        DeviceUi.Paint(strip, DeviceUi.Panel);
-        DeviceUi.Write(strip, "横幅广告", 48, Vector2.Zero, new Vector2(1000f, BannerHeight));
+        RectTransform strip = _canvas.Transform.Child(BannerPosition, (Vector2.Zero, new Vector2(1f, 0f)), new Vector2(0f, BannerHeight / 2f), new Vector2(0f, BannerHeight));
+        strip.Fill(AdPlaceholder.PanelColor);
+        strip.Child("Text", AdPlaceholder.Centre, Vector2.Zero, new Vector2(1000f, BannerHeight)).Label("横幅广告", 48, AdPlaceholder.Light);
         _shown[BannerPosition] = strip.GameObject;
     }
 
     private void ShowScreen(string position, bool rewarded)
     {
-        RectTransform root = DeviceUi.Stretch(position, _canvas.Transform);
+        RectTransform root = _canvas.Transform.Stretch(position);
         var screen = root.GameObject.AddComponent<AdPlaceholder>();
         _shown[position] = root.GameObject;
         if (_screensUp++ == 0) _gameFocus(false);

@@ -85,30 +85,20 @@ public class Dropdown : Selectable, IPointerClickHandler
         if (canvas == null) return;
         Transform root = canvas.RootCanvas.Transform;
 
-        _blocker = new GameObject("Blocker", rectTransform: true);
-        _blocker.Transform.SetParent(root, false);
-        RectTransform blockerRect = _blocker.RectTransform!;
-        blockerRect.AnchorMin = Vector2.Zero;
-        blockerRect.AnchorMax = Vector2.One;
-        blockerRect.SizeDelta = Vector2.Zero;
-        blockerRect.AnchoredPosition = Vector2.Zero;
+        RectTransform blockerRect = root.Stretch("Blocker");
+        _blocker = blockerRect.GameObject;
         _blocker.AddComponent<Canvas>().OverrideSorting = true;
         _blocker.GetComponent<Canvas>()!.SortingOrder = ListSortingOrder - 1;
-        _blocker.AddComponent<Image>().Color = BlockerColor;
-        _blocker.AddComponent<Button>().OnClick.AddListener(Hide);
+        blockerRect.Fill(BlockerColor);
+        blockerRect.Button(Hide);
 
-        _list = new GameObject("Dropdown List", rectTransform: true);
-        _list.Transform.SetParent(self, false);
-        RectTransform listRect = _list.RectTransform!;
-        listRect.AnchorMin = new Vector2(0f, 0f);
-        listRect.AnchorMax = new Vector2(1f, 0f);
-        listRect.Pivot = new Vector2(0.5f, 1f);
-        listRect.SizeDelta = new Vector2(0f, ItemHeight * Options.Count);
-        listRect.AnchoredPosition = Vector2.Zero;
+        RectTransform listRect = self.Child("Dropdown List", (Vector2.Zero, new Vector2(1f, 0f)), Vector2.Zero, new Vector2(0f, ItemHeight * Options.Count),
+            pivot: new Vector2(0.5f, 1f));
+        _list = listRect.GameObject;
         var listCanvas = _list.AddComponent<Canvas>();
         listCanvas.OverrideSorting = true;
         listCanvas.SortingOrder = ListSortingOrder;
-        _list.AddComponent<Image>().Color = ListBackground;
+        listRect.Fill(ListBackground);
 
         for (int i = 0; i < Options.Count; i++) AddRow(listRect, i);
     }
@@ -135,17 +125,11 @@ public class Dropdown : Selectable, IPointerClickHandler
 
     private void AddRow(RectTransform list, int index)
     {
-        var row = new GameObject($"Item {index}: {Options[index].Text}", rectTransform: true);
-        row.Transform.SetParent(list, false);
-        RectTransform rect = row.RectTransform!;
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = new Vector2(1f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(0f, ItemHeight);
-        rect.AnchoredPosition = new Vector2(0f, -ItemHeight * index);
-        row.AddComponent<Image>().Color = index == _value ? new Color(0.85f, 0.92f, 1f, 1f) : ListBackground;
+        RectTransform rect = list.Child($"Item {index}: {Options[index].Text}", (new Vector2(0f, 1f), Vector2.One), new Vector2(0f, -ItemHeight * index),
+            new Vector2(0f, ItemHeight), pivot: new Vector2(0.5f, 1f));
+        rect.Fill(index == _value ? new Color(0.85f, 0.92f, 1f, 1f) : ListBackground);
         int chosen = index;
-        row.AddComponent<Button>().OnClick.AddListener(() =>
+        rect.Button(() =>
         {
             Value = chosen;
             Hide();
@@ -154,33 +138,18 @@ public class Dropdown : Selectable, IPointerClickHandler
         float textLeft = RowPadding;
         if (Options[index].Image is { } sprite)
         {
-            var icon = new GameObject("Item Image", rectTransform: true);
-            icon.Transform.SetParent(rect, false);
-            RectTransform iconRect = icon.RectTransform!;
             float side = ItemHeight - RowPadding;
-            iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0f, 0.5f);
-            iconRect.SizeDelta = new Vector2(side, side);
-            iconRect.AnchoredPosition = new Vector2(RowPadding + side / 2f, 0f);
-            var image = icon.AddComponent<Image>();
+            Image image = rect.Child("Item Image", new Vector2(0f, 0.5f), new Vector2(RowPadding + side / 2f, 0f), new Vector2(side, side)).Fill(Color.White);
             image.Sprite = sprite;
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             textLeft += ItemHeight;
         }
 
-        var label = new GameObject("Item Label", rectTransform: true);
-        label.Transform.SetParent(rect, false);
-        RectTransform labelRect = label.RectTransform!;
-        labelRect.AnchorMin = Vector2.Zero;
-        labelRect.AnchorMax = Vector2.One;
+        RectTransform labelRect = rect.Stretch("Item Label");
         labelRect.OffsetMin = new Vector2(textLeft, 0f);
         labelRect.OffsetMax = new Vector2(-RowPadding, 0f);
-        var text = label.AddComponent<Text>();
-        text.Value = Options[index].Text;
-        text.FontSize = ItemFontSize;
-        text.Color = ItemText;
-        text.Alignment = TextAnchor.MiddleLeft;
-        text.RaycastTarget = false;
+        labelRect.Label(Options[index].Text, ItemFontSize, ItemText, TextAnchor.MiddleLeft);
     }
 
     private void Set(int value, bool notify)

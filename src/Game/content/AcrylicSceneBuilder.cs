@@ -92,44 +92,38 @@ internal static class AcrylicSceneBuilder
     private static void BuildStepScreen(GameSceneManager scene, StepAcrylic step, Transform canvas)
     {
         step.Transform.SetParent(canvas, false);
-        if (step.Transform is RectTransform screen)
-        {
-            screen.AnchorMin = Vector2.Zero;
-            screen.AnchorMax = Vector2.One;
-            screen.SizeDelta = Vector2.Zero;
-            screen.AnchoredPosition = Vector2.Zero;
-        }
+        if (step.Transform is RectTransform screen) screen.Stretch();
         Transform ui = step.Transform;
 
         // The chooser lies on a holder above the banner strip; sliding it down by 500 takes it off the screen.
-        RectTransform holder = ScreenUi.Rect("ChooserHolder", ui, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, ChooserHeight));
+        RectTransform holder = ui.Child("ChooserHolder", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, ChooserHeight));
         holder.Pivot = new Vector2(0.5f, 0f);
         holder.AnchoredPosition = new Vector2(0f, AutoAdapt.GetHeight());
-        RectTransform chooser = ScreenUi.Stretch("ImageBg", holder);
-        ScreenUi.Panel(chooser, ScreenUi.Cream);
+        RectTransform chooser = holder.Stretch("ImageBg");
+        GameUi.Panel(chooser, GameUi.Cream);
         step.ImageBg = chooser.GameObject;
         if (BrushManager.Instance?.m_AcrylicContent is RectTransform row) HoldRow(row, chooser);
         // One line of text high, so the case resting above it stays clear of it.
-        Text prompt = ScreenUi.Label("ChooseAnAcrylic", ui, new Vector2(0.5f, 0f), new Vector2(0f, AutoAdapt.GetHeight() + ChooserHeight + 40f),
-            new Vector2(900f, 56f), 42, ScreenUi.Ink, ChoosePrompt);
+        Text prompt = GameUi.Label("ChooseAnAcrylic", ui, new Vector2(0.5f, 0f), new Vector2(0f, AutoAdapt.GetHeight() + ChooserHeight + 40f),
+            new Vector2(900f, 56f), 42, GameUi.Ink, ChoosePrompt);
         prompt.RaycastTarget = false;
         step.ChooseAnAcrylic = prompt.GameObject;
 
-        RectTransform frame = ScreenUi.Rect("WuQ", ui, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(820f, 1280f));
-        ScreenUi.Panel(frame, new Color(1f, 1f, 1f, 0.16f)).RaycastTarget = false;
-        Text guide = ScreenUi.Label("Guide", frame, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(760f, 130f), 44, ScreenUi.Ink, RubGuide);
+        RectTransform frame = ui.Child("WuQ", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(820f, 1280f));
+        GameUi.Panel(frame, new Color(1f, 1f, 1f, 0.16f)).RaycastTarget = false;
+        Text guide = GameUi.Label("Guide", frame, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(760f, 130f), 44, GameUi.Ink, RubGuide);
         guide.RaycastTarget = false;
         step.WuQ = frame.GameObject;
         step.WuQ.SetActive(false);
-        Image hand = ScreenUi.Sprite("HandTip", frame, new Vector2(0.5f, 0.5f), new Vector2(90f, -140f), new Vector2(110f, 110f), CraftPrefabs.HandSprite());
+        Image hand = GameUi.Sprite("HandTip", frame, new Vector2(0.5f, 0.5f), new Vector2(90f, -140f), new Vector2(110f, 110f), CraftPrefabs.HandSprite());
         hand.RaycastTarget = false;
         step.HandTip = hand.GameObject;
         step.HandTip.SetActive(false);
 
         BuildPercentage(scene, ui);
 
-        Button next = ScreenUi.Button("NextButton", ui, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow), new Vector2(260f, 110f),
-            ScreenUi.Mint, NextCaption, out _);
+        Button next = GameUi.Button("NextButton", ui, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow), new Vector2(260f, 110f),
+            GameUi.Mint, NextCaption, out _);
         step.m_Next = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();
         step._nextButtonView.Hide();
@@ -142,7 +136,7 @@ internal static class AcrylicSceneBuilder
     /// </summary>
     private static void HoldRow(RectTransform row, RectTransform chooser)
     {
-        RectTransform view = ScreenUi.Stretch("AcrylicContentScroll", chooser);
+        RectTransform view = chooser.Stretch("AcrylicContentScroll");
         view.SizeDelta = new Vector2(-40f, -40f);
         view.GameObject.AddComponent<Image>().Color = Color.Clear;
         view.GameObject.AddComponent<RectMask2D>();
@@ -163,11 +157,11 @@ internal static class AcrylicSceneBuilder
     private static void BuildPercentage(GameSceneManager scene, Transform ui)
     {
         Vector2 at = scene.FillSceneobject?.Transform is RectTransform bar ? bar.AnchoredPosition + new Vector2(bar.SizeDelta.X / 2f + 70f, 0f) : new Vector2(390f, -230f);
-        Text number = ScreenUi.Label("Percent", ui, new Vector2(0.5f, 1f), at, new Vector2(100f, 60f), 40, ScreenUi.Ink, "0");
+        Text number = GameUi.Label("Percent", ui, new Vector2(0.5f, 1f), at, new Vector2(100f, 60f), 40, GameUi.Ink, "0");
         number.Alignment = TextAnchor.MiddleRight;
         number.RaycastTarget = false;
         number.GameObject.AddComponent<PercantageDisplay>();
-        Text sign = ScreenUi.Label("Sign", number.Transform, new Vector2(1f, 0.5f), new Vector2(22f, -2f), new Vector2(40f, 60f), 30, ScreenUi.Ink, "%");
+        Text sign = GameUi.Label("Sign", number.Transform, new Vector2(1f, 0.5f), new Vector2(22f, -2f), new Vector2(40f, 60f), 30, GameUi.Ink, "%");
         sign.RaycastTarget = false;
     }
 

@@ -14,7 +14,7 @@ internal static class AlbumButtonContent
     /// <summary>Adds the album button to the menu; it opens the album.</summary>
     public static void Build(UIPanel menu, Transform t)
     {
-        Image badge = ScreenUi.Sprite("AlbumButton", t, TopLeft, new Vector2(88f, -150f), new Vector2(130f), Resources.Load<Sprite>(AlbumSprite));
+        Image badge = GameUi.Sprite("AlbumButton", t, TopLeft, new Vector2(88f, -150f), new Vector2(130f), Resources.Load<Sprite>(AlbumSprite));
         badge.RaycastTarget = true;
         menu.AlbumButton = badge.GameObject.AddComponent<Button>();
         menu.AlbumButton.TargetGraphic = badge;

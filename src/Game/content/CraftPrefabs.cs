@@ -134,7 +134,7 @@ internal static class CraftPrefabs
     private static void SelectMark(GameObject root)
     {
         Image ring = Inactive(UiChild(root, MLStringDefine.Select, IconSize * 1.12f)).AddComponent<Image>();
-        ring.Sprite = ScreenUi.RoundedSprite();
+        ring.Sprite = GameUi.RoundedSprite();
         ring.Type = Image.ImageType.Sliced;
         ring.FillCenter = false;
         ring.Color = new Color(1f, 0.62f, 0.2f, 1f);
@@ -164,7 +164,7 @@ internal static class CraftPrefabs
     {
         Size(root, IconSize);
         Image back = root.AddComponent<Image>();
-        back.Sprite = ScreenUi.RoundedSprite();
+        back.Sprite = GameUi.RoundedSprite();
         back.Type = Image.ImageType.Sliced;
         back.Color = Color.White;
         Image color = UiChild(root, colorName, IconSize * 0.72f).AddComponent<Image>();
@@ -242,9 +242,7 @@ internal static class CraftPrefabs
 
     private static GameObject UiChild(GameObject parent, string name, float size)
     {
-        var child = new GameObject(name, rectTransform: true).Parent(parent);
-        Size(child, size);
-        return child;
+        return parent.Transform.Child(name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size)).GameObject;
     }
 
     private static void Size(GameObject obj, float size)

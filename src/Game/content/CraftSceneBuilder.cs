@@ -89,9 +89,9 @@ internal static class CraftSceneBuilder
     {
         LoadTool.GetOrAddComponent<Canvas>(canvas.GameObject);
         CanvasScaler scaler = LoadTool.GetOrAddComponent<CanvasScaler>(canvas.GameObject);
-        scaler.ReferenceResolution = UiFactory.ReferenceResolution;
+        scaler.ReferenceResolution = GameUi.ReferenceResolution;
         scaler.MatchWidthOrHeight = 0.5f;
-        if (canvas.Find("CanvasGroup") is RectTransform group) Fill(group);
+        if (canvas.Find("CanvasGroup") is RectTransform group) group.Stretch();
         if (canvas.Find("TipQpao") is RectTransform bubble)
         {
             bubble.AnchorMin = bubble.AnchorMax = new Vector2(1f, 1f);
@@ -109,13 +109,6 @@ internal static class CraftSceneBuilder
         }
     }
 
-    private static void Fill(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-    }
 
     private static void BuildProgressBar(GameSceneManager scene)
     {
@@ -124,7 +117,7 @@ internal static class CraftSceneBuilder
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
         bar.SizeDelta = new Vector2(640f, 44f);
         bar.AnchoredPosition = new Vector2(0f, -230f);
-        ScreenUi.Panel(bar, new Color(0.36f, 0.3f, 0.4f, 0.35f)).RaycastTarget = false;
+        GameUi.Panel(bar, new Color(0.36f, 0.3f, 0.4f, 0.35f)).RaycastTarget = false;
         GameObject fill = Child(scene.FillSceneobject.Transform, "Fill");
         Rect(fill).SizeDelta = new Vector2(628f, 32f);
         Image image = fill.AddComponent<Image>();
@@ -171,11 +164,7 @@ internal static class CraftSceneBuilder
 
     private static Transform Row(GameObject bar, string name, bool shown)
     {
-        GameObject row = Child(bar.Transform, name);
-        RectTransform rect = Rect(row);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-40f, -40f);
+        GameObject row = bar.Transform.Child(name, (Vector2.Zero, Vector2.One), Vector2.Zero, new Vector2(-40f, -40f)).GameObject;
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 18f;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
@@ -189,12 +178,9 @@ internal static class CraftSceneBuilder
     /// </summary>
     private static Transform ScrollingRow(GameObject bar, string name)
     {
-        GameObject view = Child(bar.Transform, name + "Scroll");
-        RectTransform viewRect = Rect(view);
-        viewRect.AnchorMin = Vector2.Zero;
-        viewRect.AnchorMax = Vector2.One;
-        viewRect.SizeDelta = new Vector2(-40f, -40f);
-        view.AddComponent<Image>().Color = Color.Clear;
+        RectTransform viewRect = bar.Transform.Child(name + "Scroll", (Vector2.Zero, Vector2.One), Vector2.Zero, new Vector2(-40f, -40f));
+        GameObject view = viewRect.GameObject;
+        viewRect.Fill(Color.Clear);
         view.AddComponent<RectMask2D>();
         ScrollRect scroll = view.AddComponent<ScrollRect>();
         scroll.Vertical = false;
@@ -225,18 +211,18 @@ internal static class CraftSceneBuilder
         painter.m_GlueStamps = stamps;
 
         GameObject ui = Child(canvas, "GlueStepUI");
-        Fill(Rect(ui));
+        Rect(ui).Stretch();
         // The hint frame lies over the case with the hand on the glue tool's nozzle; the guide line stands on
         // its own between the progress bar and the case, dark on the table, as it also shows without the frame.
-        RectTransform frame = ScreenUi.Rect("WuQ", ui.Transform, new Vector2(0.5f, 0.5f), GlueHintFrame, GlueHintFrameSize);
-        ScreenUi.Panel(frame, new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
+        RectTransform frame = ui.Transform.Child("WuQ", new Vector2(0.5f, 0.5f), GlueHintFrame, GlueHintFrameSize);
+        GameUi.Panel(frame, new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
         step.m_WuQ = Inactive(frame.GameObject);
-        step.m_HaddTip = Inactive(ScreenUi.Sprite("HandTip", frame, new Vector2(0.5f, 0.5f), GlueHandOnFrame, new Vector2(96f, 96f), CraftPrefabs.HandSprite()).GameObject);
-        step.guideText = ScreenUi.Label("GuideText", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(700f, 100f), 52, ScreenUi.Ink);
+        step.m_HaddTip = Inactive(GameUi.Sprite("HandTip", frame, new Vector2(0.5f, 0.5f), GlueHandOnFrame, new Vector2(96f, 96f), CraftPrefabs.HandSprite()).GameObject);
+        step.guideText = GameUi.Label("GuideText", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(700f, 100f), 52, GameUi.Ink);
         step.guideText.GameObject.SetActive(false);
 
-        Button next = ScreenUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow),
-            new Vector2(260f, 110f), ScreenUi.Mint, "txt_ui_next", out _);
+        Button next = GameUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow),
+            new Vector2(260f, 110f), GameUi.Mint, "txt_ui_next", out _);
         step.m_Next = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();
         step._nextButtonView.Hide();
@@ -273,19 +259,15 @@ internal static class CraftSceneBuilder
     /// <summary>The version and, once the feature switches are settled, their states, small in a corner.</summary>
     private static void BuildVersionLabel(Transform canvas)
     {
-        Text label = ScreenUi.Label("VersionLabel", canvas, new Vector2(0f, 1f), new Vector2(150f, -40f), new Vector2(280f, 40f), 24,
+        Text label = GameUi.Label("VersionLabel", canvas, new Vector2(0f, 1f), new Vector2(150f, -40f), new Vector2(280f, 40f), 24,
             new Color(0.24f, 0.2f, 0.3f, 0.5f));
         label.GameObject.AddComponent<VondRemoteVersionLabel>();
     }
 
     private static RectTransform Rect(GameObject obj) => (RectTransform)obj.Transform;
 
-    private static GameObject Child(Transform parent, string name)
-    {
-        var child = new GameObject(name, rectTransform: true);
-        child.Transform.SetParent(parent, false);
-        return child;
-    }
+    private static GameObject Child(Transform parent, string name) =>
+        parent.Child(name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)).GameObject;
 
     private static GameObject Inactive(GameObject obj)
     {

@@ -22,12 +22,12 @@ internal static class DebugPopUpPrefab
 
     private static void Build(GameObject root)
     {
-        Stretch(root.RectTransform!);
-        ScreenUi.Panel(root.RectTransform!, ScreenUi.Shade).RaycastTarget = true;
+        root.RectTransform!.Stretch();
+        GameUi.Panel(root.RectTransform!, GameUi.Shade).RaycastTarget = true;
         var popup = root.AddComponent<DebugPopUp>();
-        Transform card = ScreenUi.Panel("Card", root.Transform, Centre, new Vector2(0f, 60f), new Vector2(980f, 1460f), ScreenUi.Cream).Transform;
-        ScreenUi.Label("Title", card, Centre, new Vector2(0f, 625f), new Vector2(600f, 110f), 72, ScreenUi.Ink, "Debug");
-        popup.CloseBtn = ScreenUi.Button("CloseBtn", card, Centre, new Vector2(400f, 625f), new Vector2(110f, 110f), Danger, "X", out _);
+        Transform card = GameUi.Panel("Card", root.Transform, Centre, new Vector2(0f, 60f), new Vector2(980f, 1460f), GameUi.Cream).Transform;
+        GameUi.Label("Title", card, Centre, new Vector2(0f, 625f), new Vector2(600f, 110f), 72, GameUi.Ink, "Debug");
+        popup.CloseBtn = GameUi.Button("CloseBtn", card, Centre, new Vector2(400f, 625f), new Vector2(110f, 110f), Danger, "X", out _);
 
         (popup.DayInput, popup.DayBtn) = NumberRow(card, 0, "Day", "Set day");
         (popup.NumInput, popup.NumBtn) = NumberRow(card, 1, "Order", "Go to order");
@@ -51,13 +51,13 @@ internal static class DebugPopUpPrefab
     private static (InputField, Button) NumberRow(Transform card, int row, string label, string action)
     {
         float y = RowY(row);
-        ScreenUi.Label(label + "Label", card, Centre, new Vector2(-330f, y), new Vector2(240f, RowHeight), 44, ScreenUi.Ink, label);
-        Image box = ScreenUi.Panel(label + "Input", card, Centre, new Vector2(-60f, y), new Vector2(260f, RowHeight), Field);
+        GameUi.Label(label + "Label", card, Centre, new Vector2(-330f, y), new Vector2(240f, RowHeight), 44, GameUi.Ink, label);
+        Image box = GameUi.Panel(label + "Input", card, Centre, new Vector2(-60f, y), new Vector2(260f, RowHeight), Field);
         box.RaycastTarget = true;
         var input = box.GameObject.AddComponent<InputField>();
         input.ContentType = InputField.ContentKind.IntegerNumber;
-        input.TextComponent = ScreenUi.Label("Text", box.Transform, Centre, Vector2.Zero, new Vector2(240f, RowHeight), 48, ScreenUi.Ink);
-        Text hint = ScreenUi.Label("Placeholder", box.Transform, Centre, Vector2.Zero, new Vector2(240f, RowHeight), 40, UiArt.Grey, "0");
+        input.TextComponent = GameUi.Label("Text", box.Transform, Centre, Vector2.Zero, new Vector2(240f, RowHeight), 48, GameUi.Ink);
+        Text hint = GameUi.Label("Placeholder", box.Transform, Centre, Vector2.Zero, new Vector2(240f, RowHeight), 40, UiArt.Grey, "0");
         input.Placeholder = hint;
         Button button = Small(card, label + "Btn", new Vector2(260f, y), 360f, action, Action);
         return (input, button);
@@ -66,12 +66,12 @@ internal static class DebugPopUpPrefab
     private static Dropdown DropdownRow(Transform card, int row, string label)
     {
         float y = RowY(row);
-        ScreenUi.Label(label + "Label", card, Centre, new Vector2(-330f, y), new Vector2(240f, RowHeight), 44, ScreenUi.Ink, label);
-        Image box = ScreenUi.Panel(label + "Dropdown", card, Centre, new Vector2(100f, y), new Vector2(580f, RowHeight), Field);
+        GameUi.Label(label + "Label", card, Centre, new Vector2(-330f, y), new Vector2(240f, RowHeight), 44, GameUi.Ink, label);
+        Image box = GameUi.Panel(label + "Dropdown", card, Centre, new Vector2(100f, y), new Vector2(580f, RowHeight), Field);
         box.RaycastTarget = true;
         var dropdown = box.GameObject.AddComponent<Dropdown>();
-        dropdown.CaptionText = ScreenUi.Label("Label", box.Transform, Centre, new Vector2(40f, 0f), new Vector2(400f, RowHeight), 44, ScreenUi.Ink);
-        dropdown.CaptionImage = ScreenUi.Sprite("Image", box.Transform, Centre, new Vector2(-220f, 0f), new Vector2(90f, 90f), null);
+        dropdown.CaptionText = GameUi.Label("Label", box.Transform, Centre, new Vector2(40f, 0f), new Vector2(400f, RowHeight), 44, GameUi.Ink);
+        dropdown.CaptionImage = GameUi.Sprite("Image", box.Transform, Centre, new Vector2(-220f, 0f), new Vector2(90f, 90f), null);
         dropdown.ItemHeight = 80f;
         dropdown.ItemFontSize = 40;
         return dropdown;
@@ -79,24 +79,17 @@ internal static class DebugPopUpPrefab
 
     private static Button Small(Transform card, string name, Vector2 at, float width, string caption, Color color)
     {
-        Button button = ScreenUi.Button(name, card, Centre, at, new Vector2(width, RowHeight), color, caption, out Text text);
+        Button button = GameUi.Button(name, card, Centre, at, new Vector2(width, RowHeight), color, caption, out Text text);
         text.FontSize = 42;
         return button;
     }
 
     private static void BuildInterstitial(GameObject root)
     {
-        Stretch(root.RectTransform!);
-        ScreenUi.Panel(root.RectTransform!, new Color(0.16f, 0.16f, 0.22f, 0.96f)).RaycastTarget = true;
+        root.RectTransform!.Stretch();
+        GameUi.Panel(root.RectTransform!, new Color(0.16f, 0.16f, 0.22f, 0.96f)).RaycastTarget = true;
         var screen = root.AddComponent<IntertitialDebug>();
-        ScreenUi.Label("Title", root.Transform, Centre, new Vector2(0f, 120f), new Vector2(900f, 140f), 80, Color.White, "Interstitial");
-        screen.m_Close = ScreenUi.Button("Close", root.Transform, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Danger, "X", out _);
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        GameUi.Label("Title", root.Transform, Centre, new Vector2(0f, 120f), new Vector2(900f, 140f), 80, Color.White, "Interstitial");
+        screen.m_Close = GameUi.Button("Close", root.Transform, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Danger, "X", out _);
     }
 }

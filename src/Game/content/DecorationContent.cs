@@ -108,16 +108,12 @@ internal static class DecorationContent
         projector.Material = new Material("Sprites/Decal") { Color = Color.White, RenderQueue = MLStringDefine.FirstStickerRenderQueue };
         projector.Size = new Vector3(DecalSize, DecalSize, DecalDepth);
         projector.FadeInSeconds = DecalFadeSeconds;
-        var canvasObject = new GameObject("Canvas", rectTransform: true);
-        canvasObject.Transform.SetParent(root.Transform, false);
-        canvasObject.RectTransform!.SizeDelta = new Vector2(100f, 100f);
+        GameObject canvasObject = root.Transform.Child("Canvas", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)).GameObject;
         canvasObject.Transform.LocalScale = new Vector3(DecalSize / 100f);
         canvasObject.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        var handle = new GameObject("Image", rectTransform: true);
-        handle.Transform.SetParent(canvasObject.Transform, false);
-        handle.RectTransform!.SizeDelta = new Vector2(100f, 100f);
-        handle.AddComponent<Image>().Color = Color.Clear;
-        handle.AddComponent<MoveSticker2d>();
+        RectTransform handle = canvasObject.Transform.Child("Image", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        handle.Fill(Color.Clear);
+        handle.GameObject.AddComponent<MoveSticker2d>();
     }
 
     /// <summary>
@@ -129,7 +125,7 @@ internal static class DecorationContent
     {
         root.RectTransform!.SizeDelta = new Vector2(IconSize, IconSize);
         Image tile = root.AddComponent<Image>();
-        tile.Sprite = ScreenUi.RoundedSprite();
+        tile.Sprite = GameUi.RoundedSprite();
         tile.Type = Image.ImageType.Sliced;
         tile.Color = Color.White;
         StickerItem item = root.AddComponent<StickerItem>();
@@ -143,7 +139,7 @@ internal static class DecorationContent
         vip.SetActive(false);
         Image mask = UiArt.ImageChild(root, "Mask", IconSize * 0.78f, new Color(0.15f, 0.12f, 0.18f, 0.8f));
         item.Mask = mask;
-        Text day = ScreenUi.Label("Day", mask.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSize, 40f), 26, Color.White);
+        Text day = GameUi.Label("Day", mask.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSize, 40f), 26, Color.White);
         day.RaycastTarget = false;
         mask.GameObject.SetActive(false);
         // The VIP try's video badge and ribbon: a tap on a VIP-locked sticker offers its try.

@@ -37,11 +37,11 @@ internal static class DecorationSceneBuilder
         scene.StickerRecive = holder;
         if (scene.StepDecoration is not { } step) return;
 
-        RectTransform ui = ScreenUi.Stretch("DecorationStepUI", canvas);
+        RectTransform ui = canvas.Stretch("DecorationStepUI");
         BuildPanel(step, ui);
-        step.m_Cancle = ScreenUi.Button("CancelButton", ui, new Vector2(0f, 0f), new Vector2(170f, ButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
+        step.m_Cancle = GameUi.Button("CancelButton", ui, new Vector2(0f, 0f), new Vector2(170f, ButtonRow), ButtonSize, GameUi.Peach, CancelCaption, out _);
         step.m_Cancle.GameObject.SetActive(false);
-        step.m_NextBtn = ScreenUi.Button("NextButton", ui, new Vector2(1f, 0f), new Vector2(-170f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
+        step.m_NextBtn = GameUi.Button("NextButton", ui, new Vector2(1f, 0f), new Vector2(-170f, ButtonRow), ButtonSize, GameUi.Mint, NextCaption, out _);
         step._nextButtonView = step.m_NextBtn.GameObject.AddComponent<NextButtonView>();
         step._nextButtonView.Hide();
         step.m_NextBtn.GameObject.SetActive(false);
@@ -56,26 +56,26 @@ internal static class DecorationSceneBuilder
     {
         BrushManager? brushes = BrushManager.Instance;
         Transform? toolBar = brushes?.content_2D?.Parent;
-        RectTransform panel = ScreenUi.Rect("DecorationToolBar", toolBar ?? ui, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, PanelHeight));
+        RectTransform panel = (toolBar ?? ui).Child("DecorationToolBar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, PanelHeight));
         panel.AnchorMin = new Vector2(0f, 0f);
         panel.AnchorMax = new Vector2(1f, 0f);
         panel.Pivot = new Vector2(0.5f, 0f);
         panel.AnchoredPosition = new Vector2(PanelOutX, 0f);
         if (toolBar == null) panel.GameObject.AddComponent<AutoAdapt>();
-        ScreenUi.Panel(panel, ScreenUi.Cream).RaycastTarget = true;
+        GameUi.Panel(panel, GameUi.Cream).RaycastTarget = true;
         step.m_ImageBg = panel.GameObject;
 
         Button[] tabs = new Button[TabCaptions.Length];
         for (int k = 0; k < tabs.Length; k++)
         {
             float x = (k - 1) * (TabWidth + 24f);
-            RectTransform tab = ScreenUi.Rect("Tab" + k, panel, new Vector2(0.5f, 1f), new Vector2(x, -TabHeight / 2f - 10f), new Vector2(TabWidth, TabHeight));
+            RectTransform tab = panel.Child("Tab" + k, new Vector2(0.5f, 1f), new Vector2(x, -TabHeight / 2f - 10f), new Vector2(TabWidth, TabHeight));
             Image look = tab.GameObject.AddComponent<Image>();
             look.Sprite = Resources.Load<Sprite>(MLStringDefine.lable_bg_xz);
             look.Type = Image.ImageType.Sliced;
             tabs[k] = tab.GameObject.AddComponent<Button>();
             tabs[k].TargetGraphic = look;
-            ScreenUi.Label("Text", tab, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TabWidth, TabHeight), 38, ScreenUi.Ink, TabCaptions[k]);
+            GameUi.Label("Text", tab, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TabWidth, TabHeight), 38, GameUi.Ink, TabCaptions[k]);
         }
         step._2DButton = tabs[0];
         step._3DButton = tabs[1];
@@ -90,7 +90,7 @@ internal static class DecorationSceneBuilder
     /// <summary>A row of the tool bar under the tabs, laid out in two lines of icons; a fresh row without a tool bar.</summary>
     private static GameObject Page(Transform? row, string name, RectTransform panel)
     {
-        RectTransform page = row as RectTransform ?? ScreenUi.Stretch(name, panel);
+        RectTransform page = row as RectTransform ?? panel.Stretch(name);
         page.SetParent(panel, false);
         page.AnchorMin = Vector2.Zero;
         page.AnchorMax = Vector2.One;
@@ -114,12 +114,12 @@ internal static class DecorationSceneBuilder
     /// <summary>The hand that drags from the sticker row up onto the case.</summary>
     private static void BuildHandHint(StepDecoration step, Transform ui)
     {
-        RectTransform origin = ScreenUi.Rect("OriginPos", ui, new Vector2(0.5f, 0f), new Vector2(-450f, AutoAdapt.GetHeight() + 120f), Vector2.Zero);
-        RectTransform target = ScreenUi.Rect("TargetPos", ui, new Vector2(0.5f, 0.5f), new Vector2(40f, 120f), Vector2.Zero);
+        RectTransform origin = ui.Child("OriginPos", new Vector2(0.5f, 0f), new Vector2(-450f, AutoAdapt.GetHeight() + 120f), Vector2.Zero);
+        RectTransform target = ui.Child("TargetPos", new Vector2(0.5f, 0.5f), new Vector2(40f, 120f), Vector2.Zero);
         step.OriginPos = origin;
         step.TargetPos = target;
-        RectTransform hint = ScreenUi.Rect("HandTip", ui, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
-        Image hand = ScreenUi.Sprite(MLStringDefine.Hand, hint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), CraftPrefabs.HandSprite());
+        RectTransform hint = ui.Child("HandTip", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
+        Image hand = GameUi.Sprite(MLStringDefine.Hand, hint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), CraftPrefabs.HandSprite());
         // The hand's tap; the hint holds it still while it drags.
         var tap = new AnimationClip("tap") { Length = 0.6f, Loop = true };
         tap.Scale("", (0f, Vector3.One), (0.3f, new Vector3(0.85f)), (0.6f, Vector3.One));

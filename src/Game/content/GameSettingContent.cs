@@ -29,7 +29,7 @@ internal static class GameSettingContent
     /// <summary>Adds the gear button to the menu and the popup above everything else of the menu.</summary>
     public static void Build(UIPanel menu, Transform t)
     {
-        Image gear = ScreenUi.Sprite("SettingButton", t, TopRight, new Vector2(-100f, -110f), new Vector2(130f), Resources.Load<Sprite>(GearSprite));
+        Image gear = GameUi.Sprite("SettingButton", t, TopRight, new Vector2(-100f, -110f), new Vector2(130f), Resources.Load<Sprite>(GearSprite));
         gear.RaycastTarget = true;
         menu.SettingButton = gear.GameObject.AddComponent<Button>();
         menu.SettingButton.TargetGraphic = gear;
@@ -38,54 +38,54 @@ internal static class GameSettingContent
 
     private static GameSetting BuildPopup(Transform parent)
     {
-        RectTransform root = ScreenUi.Stretch("GameSetting", parent);
+        RectTransform root = parent.Stretch("GameSetting");
         var setting = root.GameObject.AddComponent<GameSetting>();
         setting.CanvasGroup = root.GameObject.AddComponent<CanvasGroup>();
         setting.CanvasGroup.Alpha = 0f;
         setting.CanvasGroup.BlocksRaycasts = false;
         setting.CanvasGroup.Interactable = false;
         root.LocalScale = Vector3.Zero;
-        Image shade = ScreenUi.Panel(root, ScreenUi.Shade);
+        Image shade = GameUi.Panel(root, GameUi.Shade);
         shade.RaycastTarget = true;
 
-        Image card = ScreenUi.Panel("Card", root, Centre, new Vector2(0f, 40f), new Vector2(900f, 1040f), ScreenUi.Cream);
+        Image card = GameUi.Panel("Card", root, Centre, new Vector2(0f, 40f), new Vector2(900f, 1040f), GameUi.Cream);
         Transform c = card.Transform;
-        Image banner = ScreenUi.Panel("TitleBanner", c, Centre, new Vector2(0f, 520f), new Vector2(520f, 130f), On);
-        ScreenUi.Label("Title", banner.Transform, Centre, Vector2.Zero, new Vector2(500f, 120f), 72, Color.White, "txt_ui_settings");
+        Image banner = GameUi.Panel("TitleBanner", c, Centre, new Vector2(0f, 520f), new Vector2(520f, 130f), On);
+        GameUi.Label("Title", banner.Transform, Centre, Vector2.Zero, new Vector2(500f, 120f), 72, Color.White, "txt_ui_settings");
 
         setting.ShockBtn = Switch("ShockBtn", c, -SwitchSpacing, "txt_ui_vibration");
         setting.BGM = Switch("BGM", c, 0f, "txt_ui_music");
         setting.SFX = Switch("SFX", c, SwitchSpacing, "txt_ui_sound");
 
-        Button privacy = ScreenUi.Button("PrivacyBtn", c, Centre, new Vector2(0f, -30f), new Vector2(640f, 110f), Link, "txt_ui_privacy", out Text privacyText);
+        Button privacy = GameUi.Button("PrivacyBtn", c, Centre, new Vector2(0f, -30f), new Vector2(640f, 110f), Link, "txt_ui_privacy", out Text privacyText);
         privacyText.FontSize = 48;
         privacy.OnClick.AddListener(setting.OpenPrivacyPolicy);
-        Button agreement = ScreenUi.Button("AgreementBtn", c, Centre, new Vector2(0f, -160f), new Vector2(640f, 110f), Link, "txt_ui_agreement", out Text agreementText);
+        Button agreement = GameUi.Button("AgreementBtn", c, Centre, new Vector2(0f, -160f), new Vector2(640f, 110f), Link, "txt_ui_agreement", out Text agreementText);
         agreementText.FontSize = 48;
         agreement.OnClick.AddListener(setting.OpenUserAgreement);
 
-        setting.emailTetx = ScreenUi.Label("Email", c, Centre, new Vector2(0f, -240f), new Vector2(820f, 60f), 38, ScreenUi.Ink);
-        setting.userFeedbackBtn = ScreenUi.Button("UserFeedbackBtn", c, Centre, new Vector2(0f, -315f), new Vector2(340f, 80f), ScreenUi.Peach, "txt_ui_feedback", out Text feedbackText);
+        setting.emailTetx = GameUi.Label("Email", c, Centre, new Vector2(0f, -240f), new Vector2(820f, 60f), 38, GameUi.Ink);
+        setting.userFeedbackBtn = GameUi.Button("UserFeedbackBtn", c, Centre, new Vector2(0f, -315f), new Vector2(340f, 80f), GameUi.Peach, "txt_ui_feedback", out Text feedbackText);
         feedbackText.FontSize = 40;
         setting.userFeedbackBtn.OnClick.AddListener(() =>
         {
             setting.userFeedbackBtn.GameObject.SetActive(false);
             setting.kf?.GameObject.SetActive(true);
         });
-        setting.kf = ScreenUi.Label("kf", c, Centre, new Vector2(0f, -315f), new Vector2(820f, 60f), 34, ScreenUi.Ink, "txt_ui_feedback_thanks");
+        setting.kf = GameUi.Label("kf", c, Centre, new Vector2(0f, -315f), new Vector2(820f, 60f), 34, GameUi.Ink, "txt_ui_feedback_thanks");
 
-        setting.BackBtn = ScreenUi.Button("BackBtn", c, Centre, new Vector2(0f, -410f), new Vector2(440f, 120f), ScreenUi.Mint, "txt_ui_back", out _);
+        setting.BackBtn = GameUi.Button("BackBtn", c, Centre, new Vector2(0f, -410f), new Vector2(440f, 120f), GameUi.Mint, "txt_ui_back", out _);
         return setting;
     }
 
     /// <summary>A round switch badge with its caption underneath.</summary>
     private static Button Switch(string name, Transform card, float x, string caption)
     {
-        Image badge = ScreenUi.Sprite(name, card, Centre, new Vector2(x, 250f), new Vector2(SwitchSize), null);
+        Image badge = GameUi.Sprite(name, card, Centre, new Vector2(x, 250f), new Vector2(SwitchSize), null);
         badge.RaycastTarget = true;
         Button button = badge.GameObject.AddComponent<Button>();
         button.TargetGraphic = badge;
-        ScreenUi.Label("Caption", badge.Transform, Centre, new Vector2(0f, -140f), new Vector2(260f, 60f), 42, ScreenUi.Ink, caption);
+        GameUi.Label("Caption", badge.Transform, Centre, new Vector2(0f, -140f), new Vector2(260f, 60f), 42, GameUi.Ink, caption);
         return button;
     }
 

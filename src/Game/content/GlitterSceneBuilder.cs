@@ -21,22 +21,19 @@ internal static class GlitterSceneBuilder
         // The step's object is its screen layer: the order loop's activation shows it, its end hides it.
         RectTransform ui = (RectTransform)step.Transform;
         ui.SetParent(canvas, false);
-        ui.AnchorMin = Vector2.Zero;
-        ui.AnchorMax = Vector2.One;
-        ui.SizeDelta = Vector2.Zero;
-        ui.AnchoredPosition = Vector2.Zero;
+        ui.Stretch();
 
-        RectTransform bar = ScreenUi.Rect("GlitterToolBar", ui, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, ToolBarHeight));
+        RectTransform bar = ui.Child("GlitterToolBar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, ToolBarHeight));
         bar.AnchorMin = new Vector2(0f, 0f);
         bar.AnchorMax = new Vector2(1f, 0f);
         bar.Pivot = new Vector2(0.5f, 0f);
         bar.SizeDelta = new Vector2(0f, ToolBarHeight);
         bar.GameObject.AddComponent<AutoAdapt>();
-        ScreenUi.Panel(bar, ScreenUi.Cream);
+        GameUi.Panel(bar, GameUi.Cream);
         step.Content = bar;
         if (BrushManager.Instance is { m_GlitterContent: RectTransform row }) ScrollIn(bar, row);
 
-        Button next = ScreenUi.Button("NextButton", ui, new Vector2(1f, 0f), new Vector2(-170f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
+        Button next = GameUi.Button("NextButton", ui, new Vector2(1f, 0f), new Vector2(-170f, ButtonRow), ButtonSize, GameUi.Mint, NextCaption, out _);
         // Hidden until the step shows it, then it fades in.
         CanvasGroup group = next.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
@@ -49,7 +46,7 @@ internal static class GlitterSceneBuilder
     /// <summary>The glitter row moves into a scroll view on the bar that clips it, and the player drags it sideways.</summary>
     private static void ScrollIn(RectTransform bar, RectTransform row)
     {
-        RectTransform view = ScreenUi.Stretch("GlitterContentScroll", bar);
+        RectTransform view = bar.Stretch("GlitterContentScroll");
         view.SizeDelta = new Vector2(-40f, -40f);
         view.GameObject.AddComponent<Image>().Color = Color.Clear;
         view.GameObject.AddComponent<RectMask2D>();

@@ -37,7 +37,7 @@ internal static class HongbaoStarterContent
     {
         root.AddComponent<Canvas>().SortingOrder = HongbaoUIs.sortingOrder;
         CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = UiFactory.ReferenceResolution;
+        scaler.ReferenceResolution = GameUi.ReferenceResolution;
         scaler.MatchWidthOrHeight = 0.5f;
         var uis = root.AddComponent<HongbaoUIs>();
         uis.uis = [BuildHongbaoWin(root.Transform), BuildTixianWin(root.Transform)];
@@ -46,7 +46,7 @@ internal static class HongbaoStarterContent
     /// <summary>A window stretched over the screen with a dark shade that catches taps on the game below.</summary>
     private static RectTransform Window(string name, Transform parent)
     {
-        RectTransform rect = ScreenUi.Stretch(name, parent);
+        RectTransform rect = parent.Stretch(name);
         Image shade = rect.GameObject.AddComponent<Image>();
         shade.Color = new Color(0f, 0f, 0f, 0.6f);
         return rect;
@@ -56,22 +56,22 @@ internal static class HongbaoStarterContent
     {
         RectTransform window = Window("HongbaoWin", parent);
         var win = window.GameObject.AddComponent<HongbaoWin>();
-        Image packet = ScreenUi.Sprite("Packet", window, Centre, new Vector2(0f, 40f), new Vector2(PacketWidth, PacketHeight), PacketSprite());
+        Image packet = GameUi.Sprite("Packet", window, Centre, new Vector2(0f, 40f), new Vector2(PacketWidth, PacketHeight), PacketSprite());
         Transform p = packet.Transform;
-        ScreenUi.Label("Title", p, Top, new Vector2(0f, -110f), new Vector2(680f, 110f), 64, PacketGold, "新人红包");
-        win.txtAmount = ScreenUi.Label("TxtAmount", p, Top, new Vector2(0f, -280f), new Vector2(680f, 200f), 150, PacketGold);
+        GameUi.Label("Title", p, Top, new Vector2(0f, -110f), new Vector2(680f, 110f), 64, PacketGold, "新人红包");
+        win.txtAmount = GameUi.Label("TxtAmount", p, Top, new Vector2(0f, -280f), new Vector2(680f, 200f), 150, PacketGold);
         win.txtAmount.FontStyle = FontStyle.Bold;
 
-        Image claim = ScreenUi.Sprite("ButtonClaim", p, Centre, new Vector2(0f, PacketHeight / 2f - FlapDepth), new Vector2(280f, 280f), SealSprite());
+        Image claim = GameUi.Sprite("ButtonClaim", p, Centre, new Vector2(0f, PacketHeight / 2f - FlapDepth), new Vector2(280f, 280f), SealSprite());
         claim.RaycastTarget = true;
         Button button = claim.GameObject.AddComponent<Button>();
         button.TargetGraphic = claim;
         button.OnClick.AddListener(win.OnClick_ButtonClaim);
-        Text caption = ScreenUi.Label("Text", claim.Transform, Centre, Vector2.Zero, new Vector2(240f, 140f), 80, PacketDark, "领取");
+        Text caption = GameUi.Label("Text", claim.Transform, Centre, Vector2.Zero, new Vector2(240f, 140f), 80, PacketDark, "领取");
         caption.FontStyle = FontStyle.Bold;
 
-        RectTransform hint = ScreenUi.Rect("FingerHint", claim.Transform, Centre, Vector2.Zero, Vector2.Zero);
-        Image finger = ScreenUi.Sprite("Finger", hint, Centre, Vector2.Zero, new Vector2(170f, 170f), FingerSprite());
+        RectTransform hint = claim.Transform.Child("FingerHint", Centre, Vector2.Zero, Vector2.Zero);
+        Image finger = GameUi.Sprite("Finger", hint, Centre, Vector2.Zero, new Vector2(170f, 170f), FingerSprite());
         var click = hint.GameObject.AddComponent<FingerClick>();
         click.fingerPoint = finger.Transform;
         click.point0 = new Vector2(150f, -150f);
@@ -85,42 +85,42 @@ internal static class HongbaoStarterContent
     {
         RectTransform window = Window("TixianWin", parent);
         var win = window.GameObject.AddComponent<TixianWin>();
-        Image card = ScreenUi.Panel("Card", window, Centre, new Vector2(0f, 40f), new Vector2(920f, 1320f), PaperCream);
+        Image card = GameUi.Panel("Card", window, Centre, new Vector2(0f, 40f), new Vector2(920f, 1320f), PaperCream);
         card.RaycastTarget = true;
         Transform c = card.Transform;
 
-        Image head = ScreenUi.Panel("Head", c, Top, new Vector2(0f, -230f), new Vector2(920f, 460f), PacketRed);
-        ScreenUi.Label("Title", head.Transform, Top, new Vector2(0f, -90f), new Vector2(800f, 100f), 60, PacketGold, "我的红包");
-        win.txtAmount = ScreenUi.Label("TxtAmount", head.Transform, Centre, new Vector2(0f, -10f), new Vector2(800f, 190f), 140, Color.White);
+        Image head = GameUi.Panel("Head", c, Top, new Vector2(0f, -230f), new Vector2(920f, 460f), PacketRed);
+        GameUi.Label("Title", head.Transform, Top, new Vector2(0f, -90f), new Vector2(800f, 100f), 60, PacketGold, "我的红包");
+        win.txtAmount = GameUi.Label("TxtAmount", head.Transform, Centre, new Vector2(0f, -10f), new Vector2(800f, 190f), 140, Color.White);
         win.txtAmount.FontStyle = FontStyle.Bold;
-        win.txtUserId = ScreenUi.Label("TxtUserId", head.Transform, Bottom, new Vector2(0f, 70f), new Vector2(800f, 70f), 40, PacketGold.WithAlpha(0.9f));
+        win.txtUserId = GameUi.Label("TxtUserId", head.Transform, Bottom, new Vector2(0f, 70f), new Vector2(800f, 70f), 40, PacketGold.WithAlpha(0.9f));
 
-        Button close = ScreenUi.Button("ButtonClose", c, Vector2.One, new Vector2(-70f, -70f), new Vector2(100f, 100f), PacketDark, "X", out Text cross);
+        Button close = GameUi.Button("ButtonClose", c, Vector2.One, new Vector2(-70f, -70f), new Vector2(100f, 100f), PacketDark, "X", out Text cross);
         cross.FontSize = 56;
         close.OnClick.AddListener(win.OnClick_ButtonClose);
 
-        ScreenUi.Label("JineTitle", c, Top, new Vector2(-250f, -560f), new Vector2(360f, 80f), 48, ScreenUi.Ink, "提现金额");
-        Image choice = ScreenUi.Panel("BtnJine", c, Top, new Vector2(-250f, -700f), new Vector2(300f, 150f), new Color(1f, 0.9f, 0.88f, 1f));
+        GameUi.Label("JineTitle", c, Top, new Vector2(-250f, -560f), new Vector2(360f, 80f), 48, GameUi.Ink, "提现金额");
+        Image choice = GameUi.Panel("BtnJine", c, Top, new Vector2(-250f, -700f), new Vector2(300f, 150f), new Color(1f, 0.9f, 0.88f, 1f));
         choice.RaycastTarget = true;
-        Image chosen = ScreenUi.Sprite("Checked", choice.Transform, Centre, Vector2.Zero, new Vector2(300f, 150f), RimSprite());
+        Image chosen = GameUi.Sprite("Checked", choice.Transform, Centre, Vector2.Zero, new Vector2(300f, 150f), RimSprite());
         chosen.Type = Image.ImageType.Sliced;
         win.btnJine = choice.GameObject.AddComponent<Toggle>();
         win.btnJine.TargetGraphic = choice;
         win.btnJine.Graphic = chosen;
         ToggleGroup group = c.GameObject.AddComponent<ToggleGroup>();
         win.btnJine.Group = group;
-        win.txtTixianJine = ScreenUi.Label("TxtTixianJine", choice.Transform, Centre, Vector2.Zero, new Vector2(280f, 130f), 64, PacketRed);
+        win.txtTixianJine = GameUi.Label("TxtTixianJine", choice.Transform, Centre, Vector2.Zero, new Vector2(280f, 130f), 64, PacketRed);
         win.txtTixianJine.FontStyle = FontStyle.Bold;
-        win.txtDesc = ScreenUi.Label("TxtDesc", c, Top, new Vector2(0f, -850f), new Vector2(820f, 80f), 46, SoftGrey);
+        win.txtDesc = GameUi.Label("TxtDesc", c, Top, new Vector2(0f, -850f), new Vector2(820f, 80f), 46, SoftGrey);
 
-        Button tixian = ScreenUi.Button("ButtonTixian", c, Bottom, new Vector2(0f, 290f), new Vector2(640f, 150f), PacketRed, "立即提现", out Text cash);
+        Button tixian = GameUi.Button("ButtonTixian", c, Bottom, new Vector2(0f, 290f), new Vector2(640f, 150f), PacketRed, "立即提现", out Text cash);
         cash.Color = PacketGold;
         tixian.OnClick.AddListener(win.OnClick_ButtonTixian);
-        Button desc = ScreenUi.Button("ButtonDesc", c, Bottom, new Vector2(-190f, 120f), new Vector2(320f, 100f), GoldDeep.WithAlpha(0.18f), "提现说明", out Text descText);
+        Button desc = GameUi.Button("ButtonDesc", c, Bottom, new Vector2(-190f, 120f), new Vector2(320f, 100f), GoldDeep.WithAlpha(0.18f), "提现说明", out Text descText);
         descText.FontSize = 44;
         descText.Color = GoldDeep;
         desc.OnClick.AddListener(win.OnClick_ButtonDesc);
-        Button sugg = ScreenUi.Button("ButtonSugg", c, Bottom, new Vector2(190f, 120f), new Vector2(320f, 100f), GoldDeep.WithAlpha(0.18f), "意见反馈", out Text suggText);
+        Button sugg = GameUi.Button("ButtonSugg", c, Bottom, new Vector2(190f, 120f), new Vector2(320f, 100f), GoldDeep.WithAlpha(0.18f), "意见反馈", out Text suggText);
         suggText.FontSize = 44;
         suggText.Color = GoldDeep;
         sugg.OnClick.AddListener(win.OnClick_ButtonSugg);
@@ -129,33 +129,30 @@ internal static class HongbaoStarterContent
 
     private static void BuildFloatTip(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         var tips = root.AddComponent<HongbaoFloatTips>();
 
         GameObject maskRoot = TipCanvas("Mask", root.Transform);
         tips.mask = maskRoot.GetComponent<Canvas>();
         tips.canvasGroupMask = maskRoot.AddComponent<CanvasGroup>();
         tips.canvasGroupMask.BlocksRaycasts = false;
-        ScreenUi.Panel("Plate", maskRoot.Transform, Centre, Vector2.Zero, new Vector2(760f, 150f), PlateDark).RaycastTarget = false;
+        GameUi.Panel("Plate", maskRoot.Transform, Centre, Vector2.Zero, new Vector2(760f, 150f), PlateDark).RaycastTarget = false;
 
         GameObject tipRoot = TipCanvas("Tip", root.Transform);
         tips.canvas = tipRoot.GetComponent<Canvas>();
         tips.canvasGroup = tipRoot.AddComponent<CanvasGroup>();
         tips.canvasGroup.BlocksRaycasts = false;
-        tips.txtMsg = ScreenUi.Label("TxtMsg", tipRoot.Transform, Centre, Vector2.Zero, new Vector2(720f, 140f), 52, Color.White);
+        tips.txtMsg = GameUi.Label("TxtMsg", tipRoot.Transform, Centre, Vector2.Zero, new Vector2(720f, 140f), 52, Color.White);
         tips.txtMsg.HorizontalOverflow = HorizontalWrapMode.Wrap;
         tips.txtMsg.VerticalOverflow = VerticalWrapMode.Overflow;
     }
 
     private static GameObject TipCanvas(string name, Transform parent)
     {
-        GameObject go = UiFactory.Stretch(name, parent);
+        GameObject go = parent.Stretch(name).GameObject;
         go.AddComponent<Canvas>();
         CanvasScaler scaler = go.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = UiFactory.ReferenceResolution;
+        scaler.ReferenceResolution = GameUi.ReferenceResolution;
         scaler.MatchWidthOrHeight = 0.5f;
         return go;
     }

@@ -9,20 +9,20 @@ internal static class InitSceneBuilder
 
     public static void Build()
     {
-        GameObject canvas = UiFactory.Canvas("Canvas");
-        GameObject panel = UiFactory.Stretch("LoadingPanel", canvas.Transform);
-        UiFactory.Image(panel, Color.White, UiSprites.Backdrop);
+        GameObject canvas = GameUi.Canvas("Canvas");
+        GameObject panel = canvas.Transform.Stretch("LoadingPanel").GameObject;
+        panel.RectTransform!.Fill(Color.White, UiSprites.Backdrop);
         TitleArt.AddLogo(panel.Transform, new Vector2(0, 260));
 
-        GameObject barBack = UiFactory.Box("SliderBg", panel.Transform, new Vector2(0, -520), new Vector2(820, 64));
-        UiFactory.Image(barBack, BarBack, UiSprites.Bar);
-        GameObject fill = UiFactory.Stretch("Slider", barBack.Transform);
-        Image bar = UiFactory.Image(fill, BarFill, UiSprites.Bar);
+        GameObject barBack = panel.Transform.Child("SliderBg", new Vector2(0.5f, 0.5f), new Vector2(0, -520), new Vector2(820, 64)).GameObject;
+        barBack.RectTransform!.Fill(BarBack, UiSprites.Bar);
+        GameObject fill = barBack.Transform.Stretch("Slider").GameObject;
+        Image bar = fill.RectTransform!.Fill(BarFill, UiSprites.Bar);
         bar.Type = Image.ImageType.Filled;
         bar.FillMethodKind = Image.FillMethod.Horizontal;
         bar.FillAmount = 0f;
 
-        Text text = UiFactory.Text(UiFactory.Box("LoadingText", panel.Transform, new Vector2(0, -620), new Vector2(1000, 90)), "", 48, TextColor);
+        Text text = panel.Transform.Child("LoadingText", new Vector2(0.5f, 0.5f), new Vector2(0, -620), new Vector2(1000, 90)).Label("", 48, TextColor);
         panel.AddComponent<LoadingPanel>().Bind(bar, text);
     }
 }

@@ -13,14 +13,14 @@ internal static class LoadingPopupContent
 
     public static LoadingPopup Build(Transform canvas)
     {
-        GameObject root = UiFactory.Stretch("LoadingPopup", canvas);
+        GameObject root = canvas.Stretch("LoadingPopup").GameObject;
         LoadingPopup popup = root.AddComponent<LoadingPopup>();
-        UiFactory.Image(root, Color.White, UiSprites.Backdrop);
+        root.RectTransform!.Fill(Color.White, UiSprites.Backdrop);
         popup.m_logo = TitleArt.AddLogo(root.Transform, new Vector2(0, 260));
 
-        GameObject barBack = UiFactory.Box("SliderBg", root.Transform, new Vector2(0, -520), new Vector2(820, 64));
-        UiFactory.Image(barBack, BarBack, UiSprites.Bar);
-        Image bar = UiFactory.Image(UiFactory.Stretch("Slider", barBack.Transform), BarFill, UiSprites.Bar);
+        GameObject barBack = root.Transform.Child("SliderBg", new Vector2(0.5f, 0.5f), new Vector2(0, -520), new Vector2(820, 64)).GameObject;
+        barBack.RectTransform!.Fill(BarBack, UiSprites.Bar);
+        Image bar = barBack.Transform.Stretch("Slider").Fill(BarFill, UiSprites.Bar);
         bar.Type = Image.ImageType.Filled;
         bar.FillMethodKind = Image.FillMethod.Horizontal;
         bar.FillAmount = 0f;
@@ -30,7 +30,7 @@ internal static class LoadingPopupContent
 
         LoadingPopupView view = root.AddComponent<LoadingPopupView>();
         view.Popup = popup;
-        view.Label = UiFactory.Text(UiFactory.Box("LoadingText", root.Transform, new Vector2(0, -620), new Vector2(1000, 90)), "", 48, TextColor);
+        view.Label = root.Transform.Child("LoadingText", new Vector2(0.5f, 0.5f), new Vector2(0, -620), new Vector2(1000, 90)).Label("", 48, TextColor);
         return popup;
     }
 }

@@ -25,8 +25,8 @@ internal static class LockPanelPrefab
     public static void Register()
     {
         Resources.Register(LockPanel.ResourcePath, () => Prefab.Build("LockPanel", Build, rectTransform: true));
-        Resources.Register(LockPanel.NormalBg, () => ResultPanelPrefab.FrameSprite("newitem_bg", ScreenUi.Blush));
-        Resources.Register(LockPanel.VipBg, () => ResultPanelPrefab.FrameSprite("newitem_vip_bg", ScreenUi.Gold));
+        Resources.Register(LockPanel.NormalBg, () => ResultPanelPrefab.FrameSprite("newitem_bg", GameUi.Blush));
+        Resources.Register(LockPanel.VipBg, () => ResultPanelPrefab.FrameSprite("newitem_vip_bg", GameUi.Gold));
         Resources.Register(LockPanel.NormalCircle, () => Ring("light_00", new Color(1f, 0.93f, 0.55f, 1f)));
         Resources.Register(LockPanel.VipCircle, () => Ring("light_05", new Color(0.85f, 0.7f, 1f, 1f)));
         foreach (string feature in Features)
@@ -35,25 +35,22 @@ internal static class LockPanelPrefab
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        root.AddComponent<Image>().Color = ScreenUi.Shade;
+        root.RectTransform!.Stretch();
+        root.AddComponent<Image>().Color = GameUi.Shade;
         var panel = root.AddComponent<LockPanel>();
         Transform t = root.Transform;
 
-        panel.m_Bg = ScreenUi.Sprite("Bg", t, Centre, new Vector2(0f, CardY), new Vector2(CardWidth, CardHeight), null);
+        panel.m_Bg = GameUi.Sprite("Bg", t, Centre, new Vector2(0f, CardY), new Vector2(CardWidth, CardHeight), null);
         panel.m_Bg.Type = Image.ImageType.Sliced;
         Transform card = panel.m_Bg.Transform;
-        panel.m_TitleText = ScreenUi.Label("Title", card, Centre, new Vector2(0f, TitleY), new Vector2(820f, 120f), 76, ScreenUi.Ink);
-        panel.m_Circle = ScreenUi.Sprite("Circle", card, Centre, new Vector2(0f, 20f), new Vector2(RingSize, RingSize), null);
+        panel.m_TitleText = GameUi.Label("Title", card, Centre, new Vector2(0f, TitleY), new Vector2(820f, 120f), 76, GameUi.Ink);
+        panel.m_Circle = GameUi.Sprite("Circle", card, Centre, new Vector2(0f, 20f), new Vector2(RingSize, RingSize), null);
         panel.m_Circle.GameObject.AddComponent<RotatePic>().speed = 20f;
-        panel.ItemIcon = ScreenUi.Rect("ItemIcon", card, Centre, new Vector2(0f, 20f), Vector2.Zero);
+        panel.ItemIcon = card.Child("ItemIcon", Centre, new Vector2(0f, 20f), Vector2.Zero);
         panel.ItemIcon.LocalScale = new Vector3(IconRootScale);
-        panel.m_extraCount = ScreenUi.Label("ExtraCount", card, Centre, new Vector2(250f, -220f), new Vector2(240f, 110f), 80, ScreenUi.Ink);
+        panel.m_extraCount = GameUi.Label("ExtraCount", card, Centre, new Vector2(250f, -220f), new Vector2(240f, 110f), 80, GameUi.Ink);
         panel.m_extraCount.GameObject.SetActive(false);
-        panel.ContinueBtn = ScreenUi.Button("ContinueBtn", card, Centre, new Vector2(0f, -420f), new Vector2(560f, 150f), ScreenUi.Mint, "txt_ui_continue", out _);
+        panel.ContinueBtn = GameUi.Button("ContinueBtn", card, Centre, new Vector2(0f, -420f), new Vector2(560f, 150f), GameUi.Mint, "txt_ui_continue", out _);
     }
 
     /// <summary>A soft glow with rays, brightest at the centre, for behind the icons.</summary>

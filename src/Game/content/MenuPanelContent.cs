@@ -59,10 +59,7 @@ internal static class MenuPanelContent
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         var menu = root.AddComponent<UIPanel>();
         BuildTop(menu, root.Transform);
         BuildBubble(menu, root.Transform);
@@ -75,32 +72,32 @@ internal static class MenuPanelContent
 
     private static void BuildTop(UIPanel menu, Transform t)
     {
-        RectTransform top = ScreenUi.Rect("Top", t, Top, new Vector2(0f, -280f), new Vector2(760f, 380f));
-        ScreenUi.Panel("Card", top, Centre, Vector2.Zero, new Vector2(760f, 380f), ScreenUi.Cream);
-        Image banner = ScreenUi.Panel("DayBanner", top, Centre, new Vector2(0f, 190f), new Vector2(440f, 120f), Pink);
-        menu.DayText = ScreenUi.Label("DayText", banner.Transform, Centre, Vector2.Zero, new Vector2(420f, 110f), 72, Color.White);
+        RectTransform top = t.Child("Top", Top, new Vector2(0f, -280f), new Vector2(760f, 380f));
+        GameUi.Panel("Card", top, Centre, Vector2.Zero, new Vector2(760f, 380f), GameUi.Cream);
+        Image banner = GameUi.Panel("DayBanner", top, Centre, new Vector2(0f, 190f), new Vector2(440f, 120f), Pink);
+        menu.DayText = GameUi.Label("DayText", banner.Transform, Centre, Vector2.Zero, new Vector2(420f, 110f), 72, Color.White);
 
-        RectTransform grid = ScreenUi.Rect("Grid", top, Centre, new Vector2(0f, 20f), new Vector2(700f, OrderIconSize));
+        RectTransform grid = top.Child("Grid", Centre, new Vector2(0f, 20f), new Vector2(700f, OrderIconSize));
         var layout = grid.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 36f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         menu.Grid = grid;
 
-        Image back = ScreenUi.Panel("PercentBack", top, Centre, new Vector2(0f, -115f), new Vector2(620f, 64f), new Color(0.9f, 0.86f, 0.92f, 1f));
-        Image fill = ScreenUi.Sprite("PercentBar", back.Transform, Centre, Vector2.Zero, new Vector2(600f, 46f), UiSprites.Bar);
+        Image back = GameUi.Panel("PercentBack", top, Centre, new Vector2(0f, -115f), new Vector2(620f, 64f), new Color(0.9f, 0.86f, 0.92f, 1f));
+        Image fill = GameUi.Sprite("PercentBar", back.Transform, Centre, Vector2.Zero, new Vector2(600f, 46f), UiSprites.Bar);
         fill.Color = Done;
         fill.Type = Image.ImageType.Filled;
         fill.FillMethodKind = Image.FillMethod.Horizontal;
-        ScreenUi.Label("PercentText", back.Transform, Centre, Vector2.Zero, new Vector2(300f, 60f), 40, ScreenUi.Ink);
+        GameUi.Label("PercentText", back.Transform, Centre, Vector2.Zero, new Vector2(300f, 60f), 40, GameUi.Ink);
     }
 
     private static void BuildBubble(UIPanel menu, Transform t)
     {
-        RectTransform bubble = ScreenUi.Rect("QiPao", t, Centre, new Vector2(70f, 260f), new Vector2(420f, 300f));
+        RectTransform bubble = t.Child("QiPao", Centre, new Vector2(70f, 260f), new Vector2(420f, 300f));
         menu.QiPaoVanvasGroup = bubble.GameObject.AddComponent<CanvasGroup>();
-        Image tip = ScreenUi.Sprite("TipQP", bubble, Centre, Vector2.Zero, new Vector2(420f, 300f), Resources.Load<Sprite>(BubbleIconContent.BubbleBg));
-        ScreenUi.Sprite("Icon", tip.Transform, Centre, new Vector2(0f, 28f), new Vector2(230f), null);
-        menu.m_SpeekText = ScreenUi.Label("SpeekText", bubble, Centre, new Vector2(0f, 25f), new Vector2(350f, 200f), 42, ScreenUi.Ink);
+        Image tip = GameUi.Sprite("TipQP", bubble, Centre, Vector2.Zero, new Vector2(420f, 300f), Resources.Load<Sprite>(BubbleIconContent.BubbleBg));
+        GameUi.Sprite("Icon", tip.Transform, Centre, new Vector2(0f, 28f), new Vector2(230f), null);
+        menu.m_SpeekText = GameUi.Label("SpeekText", bubble, Centre, new Vector2(0f, 25f), new Vector2(350f, 200f), 42, GameUi.Ink);
         menu.m_SpeekText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         menu.m_SpeekText.GameObject.SetActive(false);
         bubble.GameObject.SetActive(false);
@@ -108,9 +105,9 @@ internal static class MenuPanelContent
 
     private static void BuildStart(UIPanel menu, Transform t)
     {
-        menu.StartButton = ScreenUi.Button("StartButton", t, Bottom, new Vector2(0f, StartButtonY), new Vector2(600f, 180f), Pink, "txt_ui_start", out Text caption);
+        menu.StartButton = GameUi.Button("StartButton", t, Bottom, new Vector2(0f, StartButtonY), new Vector2(600f, 180f), Pink, "txt_ui_start", out Text caption);
         caption.FontSize = 84;
-        menu.StartText = ScreenUi.Label("StartText", t, Bottom, new Vector2(0f, StartButtonY + 160f), new Vector2(800f, 90f), 48, ScreenUi.Ink, "txt_ui_take_order");
+        menu.StartText = GameUi.Label("StartText", t, Bottom, new Vector2(0f, StartButtonY + 160f), new Vector2(800f, 90f), 48, GameUi.Ink, "txt_ui_take_order");
     }
 
     private static void OrderIcon(TextureCanvas c, Color color, bool check = false, bool ring = false)

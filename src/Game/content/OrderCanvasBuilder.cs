@@ -49,10 +49,7 @@ internal static class OrderCanvasBuilder
     /// <summary>Where the praise words appear: above the middle of the case, rising clear of the guide line under the progress bar.</summary>
     private static void BuildPraiseRoot(GameSceneManager scene, Transform canvas)
     {
-        var root = new GameObject("TipRoot", rectTransform: true);
-        root.Transform.SetParent(canvas, false);
-        root.RectTransform!.AnchoredPosition = new Vector2(0f, 280f);
-        scene.m_tipRoot = root.Transform;
+        scene.m_tipRoot = canvas.Child("TipRoot", new Vector2(0.5f, 0.5f), new Vector2(0f, 280f), new Vector2(100f, 100f));
     }
 
     /// <summary>
@@ -95,13 +92,8 @@ internal static class OrderCanvasBuilder
         backImage.Type = Image.ImageType.Sliced;
         backImage.RaycastTarget = false;
 
-        var icon = new GameObject("Icon", rectTransform: true);
-        icon.Transform.SetParent(back.Transform, false);
-        RectTransform iconRect = icon.RectTransform!;
-        iconRect.AnchorMin = iconRect.AnchorMax = iconRect.Pivot = new Vector2(0.5f, 1f);
-        iconRect.SizeDelta = new Vector2(CaseIconSize, CaseIconSize);
-        iconRect.AnchoredPosition = new Vector2(tail / 2f, -CaseIconTop);
-        Image iconImage = icon.AddComponent<Image>();
+        Image iconImage = back.Transform.Child("Icon", new Vector2(0.5f, 1f), new Vector2(tail / 2f, -CaseIconTop), new Vector2(CaseIconSize, CaseIconSize),
+            pivot: new Vector2(0.5f, 1f)).Fill(Color.White);
         iconImage.RaycastTarget = false;
         iconImage.PreserveAspect = true;
     }
@@ -118,21 +110,14 @@ internal static class OrderCanvasBuilder
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 0f);
         bar.SizeDelta = new Vector2(PreviewWidth, PreviewHeight);
         bar.AnchoredPosition = PreviewPosition;
-        var fit = new GameObject("Fit", rectTransform: true);
-        fit.Transform.SetParent(bar, false);
-        fit.RectTransform!.SizeDelta = bar.SizeDelta;
-        var back = new GameObject("IconBg", rectTransform: true);
-        back.Transform.SetParent(fit.Transform, false);
-        back.RectTransform!.SizeDelta = new Vector2(PreviewHeight, PreviewHeight);
-        scene.m_iconBg = back.AddComponent<Image>();
+        GameObject fit = bar.Child("Fit", new Vector2(0.5f, 0.5f), Vector2.Zero, bar.SizeDelta).GameObject;
+        scene.m_iconBg = fit.Transform.Child("IconBg", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PreviewHeight, PreviewHeight)).Fill(Color.White);
         scene.m_iconBg.RaycastTarget = false;
         scene.m_normalBg = Resources.Load<Sprite>(BubbleIconContent.PreviewBg);
         scene.m_multiItemBg = Resources.Load<Sprite>(BubbleIconContent.PreviewBgWide);
         scene.m_iconBg.Sprite = scene.m_normalBg;
 
-        var icons = new GameObject("IconBar", rectTransform: true);
-        icons.Transform.SetParent(fit.Transform, false);
-        icons.RectTransform!.SizeDelta = new Vector2(PreviewWidth - 18f, PreviewHeight);
+        GameObject icons = fit.Transform.Child("IconBar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PreviewWidth - 18f, PreviewHeight)).GameObject;
         var layout = icons.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -152,14 +137,5 @@ internal static class OrderCanvasBuilder
         layout.ChildAlignment = TextAnchor.MiddleCenter;
     }
 
-    private static GameObject Stretched(Transform parent, string name)
-    {
-        var child = new GameObject(name, rectTransform: true);
-        child.Transform.SetParent(parent, false);
-        RectTransform rect = child.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return child;
-    }
+    private static GameObject Stretched(Transform parent, string name) => parent.Stretch(name).GameObject;
 }

@@ -134,7 +134,7 @@ internal static class OrderSceneBuilder
         LoadTool.GetOrAddComponent<Canvas>(canvas.GameObject);
         if (canvas.GameObject.GetComponent<CanvasScaler>() != null) return;
         CanvasScaler scaler = canvas.GameObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = UiFactory.ReferenceResolution;
+        scaler.ReferenceResolution = GameUi.ReferenceResolution;
         scaler.MatchWidthOrHeight = 0.5f;
     }
 }

@@ -102,7 +102,7 @@ internal static class PhoneSceneBuilder
 
     private static Transform BuildCanvas(GameSceneManager scene)
     {
-        Transform canvas = UiFactory.Canvas("Canvas").Transform;
+        Transform canvas = GameUi.Canvas("Canvas").Transform;
         scene._Canvas = canvas;
         canvas.GameObject.AddComponent<GameUIRoot>();
         // The drag strip lies under the in-game group, not in it: it must take drags while the group is
@@ -132,7 +132,7 @@ internal static class PhoneSceneBuilder
     /// </summary>
     private static GameObject BuildHomeButton(GameSceneManager scene, Transform group)
     {
-        Image back = ScreenUi.Sprite("btnHome", group, new Vector2(1f, 1f), new Vector2(-95f, -120f), new Vector2(120f, 120f), HomeSprite());
+        Image back = GameUi.Sprite("btnHome", group, new Vector2(1f, 1f), new Vector2(-95f, -120f), new Vector2(120f, 120f), HomeSprite());
         back.RaycastTarget = true;
         Button button = back.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
@@ -147,20 +147,16 @@ internal static class PhoneSceneBuilder
         var canvas = new TextureCanvas(size, size, "HomeButton");
         canvas.Fill(new Color(1f, 1f, 1f, 0f));
         canvas.FillCircle(new Vector2(size / 2f), size * 0.48f, new Color(0.86f, 0.62f, 0.55f, 1f));
-        canvas.FillCircle(new Vector2(size / 2f), size * 0.43f, ScreenUi.Cream);
+        canvas.FillCircle(new Vector2(size / 2f), size * 0.43f, GameUi.Cream);
         Color house = new(0.93f, 0.52f, 0.45f, 1f);
         canvas.FillPolygon([new Vector2(26f, 62f), new Vector2(64f, 98f), new Vector2(102f, 62f)], house);
         canvas.FillRect(new Rect(38, 30, 52, 36), house);
-        canvas.FillRect(new Rect(57, 30, 14, 20), ScreenUi.Cream);
+        canvas.FillRect(new Rect(57, 30, 14, 20), GameUi.Cream);
         return Sprite.Create(canvas.Texture);
     }
 
-    private static GameObject Child(Transform parent, string name)
-    {
-        var child = new GameObject(name, rectTransform: true);
-        child.Transform.SetParent(parent, false);
-        return child;
-    }
+    private static GameObject Child(Transform parent, string name) =>
+        parent.Child(name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)).GameObject;
 
     private static GameObject Inactive(string name)
     {

@@ -29,34 +29,31 @@ internal static class PhotoAlbumPrefab
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         GameObject panel = KitPrefabs.PopupRoots(root);
         root.Transform.Find(PopupAnim.UnscaledChild)!.GetComponent<Image>()!.RaycastTarget = true;
         root.AddComponent<PopupAnim>();
         var popup = root.AddComponent<PhotoAlbumPopup>();
 
-        Image card = ScreenUi.Panel("Card", panel.Transform, Centre, new Vector2(0f, CardY), new Vector2(CardWidth, CardHeight), ScreenUi.Cream);
+        Image card = GameUi.Panel("Card", panel.Transform, Centre, new Vector2(0f, CardY), new Vector2(CardWidth, CardHeight), GameUi.Cream);
         card.RaycastTarget = true;
         Transform c = card.Transform;
-        Image banner = ScreenUi.Panel("TitleBanner", c, Top, Vector2.Zero, new Vector2(520f, 130f), Pink);
-        ScreenUi.Label("Title", banner.Transform, Centre, Vector2.Zero, new Vector2(500f, 120f), 72, Color.White, "txt_ui_album");
+        Image banner = GameUi.Panel("TitleBanner", c, Top, Vector2.Zero, new Vector2(520f, 130f), Pink);
+        GameUi.Label("Title", banner.Transform, Centre, Vector2.Zero, new Vector2(500f, 120f), 72, Color.White, "txt_ui_album");
 
-        popup.m_closePopup = ScreenUi.Button("CloseBtn", c, Vector2.One, new Vector2(-30f, -30f), new Vector2(110f, 110f), ScreenUi.Peach, "X", out Text cross);
+        popup.m_closePopup = GameUi.Button("CloseBtn", c, Vector2.One, new Vector2(-30f, -30f), new Vector2(110f, 110f), GameUi.Peach, "X", out Text cross);
         cross.FontSize = 60;
-        popup.m_backButton = ScreenUi.Button("BackBtn", c, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(440f, 120f), ScreenUi.Mint, "txt_ui_back", out _);
+        popup.m_backButton = GameUi.Button("BackBtn", c, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(440f, 120f), GameUi.Mint, "txt_ui_back", out _);
         popup.m_scrollView = BuildList(c, root.Transform);
     }
 
     private static PhotoAlbumScrollView BuildList(Transform card, Transform root)
     {
-        Image view = ScreenUi.Panel("ScrollView", card, Centre, new Vector2(0f, ListY), new Vector2(ListWidth, ListHeight), ScreenUi.Blush.WithAlpha(0.45f));
+        Image view = GameUi.Panel("ScrollView", card, Centre, new Vector2(0f, ListY), new Vector2(ListWidth, ListHeight), GameUi.Blush.WithAlpha(0.45f));
         view.RaycastTarget = true;
         view.GameObject.AddComponent<RectMask2D>();
-        RectTransform content = ScreenUi.Rect("Content", view.Transform, Top, Vector2.Zero, new Vector2(ListWidth, 0f));
+        RectTransform content = view.Transform.Child("Content", Top, Vector2.Zero, new Vector2(ListWidth, 0f));
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Horizontal = false;
@@ -73,15 +70,15 @@ internal static class PhotoAlbumPrefab
     /// <summary>The row template, kept inactive beside the card.</summary>
     private static GameObject BuildRow(Transform root)
     {
-        RectTransform row = ScreenUi.Rect("PhotoAlbumGroup", root, Centre, Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        RectTransform row = root.Child("PhotoAlbumGroup", Centre, Vector2.Zero, new Vector2(RowWidth, RowHeight));
         var group = row.GameObject.AddComponent<PhotoAlbumGroupUI>();
 
-        RectTransform title = ScreenUi.Stretch("Title", row);
-        Image pill = ScreenUi.Panel("Pill", title, Centre, Vector2.Zero, new Vector2(320f, 80f), Pink);
-        group.m_titleName = ScreenUi.Label("TitleName", pill.Transform, Centre, Vector2.Zero, new Vector2(300f, 80f), 52, Color.White);
+        RectTransform title = row.Stretch("Title");
+        Image pill = GameUi.Panel("Pill", title, Centre, Vector2.Zero, new Vector2(320f, 80f), Pink);
+        group.m_titleName = GameUi.Label("TitleName", pill.Transform, Centre, Vector2.Zero, new Vector2(300f, 80f), 52, Color.White);
         group.m_title = title.GameObject;
 
-        RectTransform items = ScreenUi.Stretch("Items", row);
+        RectTransform items = row.Stretch("Items");
         group.m_items = items.GameObject;
         float offset = (CellWidth + CellSpacing) / 2f;
         group.m_mainUIItem = [BuildCell(items, 0, -offset), BuildCell(items, 1, offset)];
@@ -91,21 +88,21 @@ internal static class PhotoAlbumPrefab
 
     private static PhotoAlbumItemUI BuildCell(Transform items, int index, float x)
     {
-        Image bg = ScreenUi.Sprite(PhotoAlbumGroupUI.CellName(index), items, Centre, new Vector2(x, 0f), new Vector2(CellWidth, CellHeight), null);
+        Image bg = GameUi.Sprite(PhotoAlbumGroupUI.CellName(index), items, Centre, new Vector2(x, 0f), new Vector2(CellWidth, CellHeight), null);
         var cell = bg.GameObject.AddComponent<PhotoAlbumItemUI>();
         cell.m_photoBg = bg;
         Transform t = bg.Transform;
-        cell.m_photoicon = ScreenUi.Panel("Frame", t, Centre, new Vector2(0f, 38f), new Vector2(PhotoSize + 16f, PhotoSize + 16f), Color.White.WithAlpha(0.55f));
-        var photo = ScreenUi.Rect("Photo", t, Centre, new Vector2(0f, 38f), new Vector2(PhotoSize, PhotoSize)).GameObject.AddComponent<RawImage>();
+        cell.m_photoicon = GameUi.Panel("Frame", t, Centre, new Vector2(0f, 38f), new Vector2(PhotoSize + 16f, PhotoSize + 16f), Color.White.WithAlpha(0.55f));
+        var photo = t.Child("Photo", Centre, new Vector2(0f, 38f), new Vector2(PhotoSize, PhotoSize)).GameObject.AddComponent<RawImage>();
         photo.RaycastTarget = false;
         photo.Color = Color.White.WithAlpha(0f);
         cell.m_icon = photo;
 
-        Image vip = ScreenUi.Panel("Vip", t, new Vector2(0f, 1f), new Vector2(62f, -34f), new Vector2(108f, 56f), ScreenUi.Gold);
-        ScreenUi.Label("Text", vip.Transform, Centre, Vector2.Zero, new Vector2(108f, 56f), 38, Color.White, "VIP").FontStyle = FontStyle.Bold;
+        Image vip = GameUi.Panel("Vip", t, new Vector2(0f, 1f), new Vector2(62f, -34f), new Vector2(108f, 56f), GameUi.Gold);
+        GameUi.Label("Text", vip.Transform, Centre, Vector2.Zero, new Vector2(108f, 56f), 38, Color.White, "VIP").FontStyle = FontStyle.Bold;
         cell.m_vip = vip.GameObject;
 
-        cell.m_shareButton = ScreenUi.Button("ShareBtn", t, new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(200f, 70f), Pink, "txt_ui_share", out Text share);
+        cell.m_shareButton = GameUi.Button("ShareBtn", t, new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(200f, 70f), Pink, "txt_ui_share", out Text share);
         share.FontSize = 40;
         return cell;
     }

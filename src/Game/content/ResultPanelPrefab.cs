@@ -30,13 +30,13 @@ internal static class ResultPanelPrefab
     {
         Resources.Register(ResultPanel.ResourcePath, () => Prefab.Build("ResultPanel", Build, rectTransform: true));
         Resources.Register("UIPrefabs/FlyCoin", () => Prefab.Build("FlyCoin",
-            root => ScreenUi.Sprite("Coin", root.Transform, Centre, Vector2.Zero, new Vector2(90f), ScreenUi.CoinSprite()), rectTransform: true));
-        Resources.Register("UI/Result/NormalBg", () => FrameSprite("NormalBg", ScreenUi.Blush));
-        Resources.Register("UI/Result/vipBg", () => FrameSprite("vipBg", ScreenUi.Lilac));
-        Resources.Register("UI/Result/photo_normal_bg", () => FrameSprite("photo_normal_bg", ScreenUi.Peach));
-        Resources.Register("UI/Result/photo_vip_bg", () => FrameSprite("photo_vip_bg", ScreenUi.Gold));
+            root => GameUi.Sprite("Coin", root.Transform, Centre, Vector2.Zero, new Vector2(90f), GameUi.CoinSprite()), rectTransform: true));
+        Resources.Register("UI/Result/NormalBg", () => FrameSprite("NormalBg", GameUi.Blush));
+        Resources.Register("UI/Result/vipBg", () => FrameSprite("vipBg", GameUi.Lilac));
+        Resources.Register("UI/Result/photo_normal_bg", () => FrameSprite("photo_normal_bg", GameUi.Peach));
+        Resources.Register("UI/Result/photo_vip_bg", () => FrameSprite("photo_vip_bg", GameUi.Gold));
         foreach (string name in PraiseLabel.PictureNames)
-            Resources.Register("UI/" + name, () => Named(ScreenUi.BannerSprite(name, ScreenUi.Mint, PraiseWidth, PraiseHeight), name));
+            Resources.Register("UI/" + name, () => Named(GameUi.BannerSprite(name, GameUi.Mint, PraiseWidth, PraiseHeight), name));
     }
 
     private static Sprite Named(Sprite sprite, string name)
@@ -62,20 +62,17 @@ internal static class ResultPanelPrefab
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         var panel = root.AddComponent<ResultPanel>();
         Transform t = root.Transform;
 
         panel.BG = root.AddComponent<Image>();
-        panel.BG.Color = ScreenUi.Shade;
-        panel.m_BigBg = ScreenUi.Panel("BigBg", t, Centre, new Vector2(0f, PanelY), new Vector2(1010f, PanelHeight), Color.White);
+        panel.BG.Color = GameUi.Shade;
+        panel.m_BigBg = GameUi.Panel("BigBg", t, Centre, new Vector2(0f, PanelY), new Vector2(1010f, PanelHeight), Color.White);
         panel.m_BigBg.Type = Image.ImageType.Sliced;
         // The VIP title stands above the panel's top edge, between the version text in the corner and the coin bar.
-        panel.VipTitle = ScreenUi.Panel("VipTitle", t, Top, new Vector2(VipTitleX, -80f), new Vector2(400f, 100f), ScreenUi.Gold).GameObject;
-        panel.m_TitleText = ScreenUi.Label("Title", t, Top, new Vector2(VipTitleX, -80f), new Vector2(400f, 100f), 52, ScreenUi.Ink);
+        panel.VipTitle = GameUi.Panel("VipTitle", t, Top, new Vector2(VipTitleX, -80f), new Vector2(400f, 100f), GameUi.Gold).GameObject;
+        panel.m_TitleText = GameUi.Label("Title", t, Top, new Vector2(VipTitleX, -80f), new Vector2(400f, 100f), 52, GameUi.Ink);
 
         BuildPhoto(panel, t);
         BuildStars(panel, t);
@@ -84,34 +81,34 @@ internal static class ResultPanelPrefab
         BuildButtons(panel, t);
         BuildCoinBar(panel, t);
 
-        panel.BottomUnLockBar = ScreenUi.Rect("BottomUnLockBar", t, Centre, new Vector2(0f, -980f), new Vector2(900f, 160f)).GameObject;
-        panel.m_iconBg = ScreenUi.Panel(ScreenUi.Stretch("IconBg", panel.BottomUnLockBar.Transform), ScreenUi.Cream);
-        panel.IconBar = ScreenUi.Rect("IconBar", panel.BottomUnLockBar.Transform, Centre, Vector2.Zero, new Vector2(880f, 140f));
+        panel.BottomUnLockBar = t.Child("BottomUnLockBar", Centre, new Vector2(0f, -980f), new Vector2(900f, 160f)).GameObject;
+        panel.m_iconBg = GameUi.Panel(panel.BottomUnLockBar.Transform.Stretch("IconBg"), GameUi.Cream);
+        panel.IconBar = panel.BottomUnLockBar.Transform.Child("IconBar", Centre, Vector2.Zero, new Vector2(880f, 140f));
         panel.IconBar.GameObject.AddComponent<HorizontalLayoutGroup>();
-        panel.mParticle = ScreenUi.Rect("Particle", t, Centre, Vector2.Zero, Vector2.Zero).GameObject;
-        panel.m_shield = ScreenUi.Stretch("Shield", t).GameObject;
+        panel.mParticle = t.Child("Particle", Centre, Vector2.Zero, Vector2.Zero).GameObject;
+        panel.m_shield = t.Stretch("Shield").GameObject;
         panel.m_shield.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
-        panel.mgBtn = ScreenUi.Button("MoreGames", t, Top, new Vector2(-215f, -65f), new Vector2(170f, 90f), ScreenUi.Lilac, "txt_ui_more", out _);
+        panel.mgBtn = GameUi.Button("MoreGames", t, Top, new Vector2(-215f, -65f), new Vector2(170f, 90f), GameUi.Lilac, "txt_ui_more", out _);
     }
 
     private static void BuildPhoto(ResultPanel panel, Transform t)
     {
-        RectTransform frame = ScreenUi.Rect("ShotScreen", t, Centre, new Vector2(0f, PhotoY), new Vector2(PhotoSize, PhotoSize));
+        RectTransform frame = t.Child("ShotScreen", Centre, new Vector2(0f, PhotoY), new Vector2(PhotoSize, PhotoSize));
         panel.m_ShotScreen = frame.GameObject;
-        panel.m_PhoneBg = ScreenUi.Sprite("PhoneBg", frame, Centre, Vector2.Zero, new Vector2(PhotoSize, PhotoSize), null);
+        panel.m_PhoneBg = GameUi.Sprite("PhoneBg", frame, Centre, Vector2.Zero, new Vector2(PhotoSize, PhotoSize), null);
         panel.m_PhoneBg.Type = Image.ImageType.Sliced;
-        panel.m_photoBg = ScreenUi.Panel("PhotoBg", frame, Centre, Vector2.Zero, new Vector2(PhotoSize - 56f, PhotoSize - 56f), ScreenUi.Cream);
-        panel.ShowImage = ScreenUi.Sprite("ShowImage", frame, Centre, Vector2.Zero, new Vector2(PhotoSize - 64f, PhotoSize - 64f), null);
-        panel.m_FlashImage = ScreenUi.Sprite("Flash", t, Centre, new Vector2(0f, PhotoY), new Vector2(PhotoSize + 20f, PhotoSize + 20f), null);
+        panel.m_photoBg = GameUi.Panel("PhotoBg", frame, Centre, Vector2.Zero, new Vector2(PhotoSize - 56f, PhotoSize - 56f), GameUi.Cream);
+        panel.ShowImage = GameUi.Sprite("ShowImage", frame, Centre, Vector2.Zero, new Vector2(PhotoSize - 64f, PhotoSize - 64f), null);
+        panel.m_FlashImage = GameUi.Sprite("Flash", t, Centre, new Vector2(0f, PhotoY), new Vector2(PhotoSize + 20f, PhotoSize + 20f), null);
         panel.m_FlashImage.Color = new Color(1f, 1f, 1f, 0f);
         panel.m_FlashImage.GameObject.AddComponent<CanvasGroup>();
         panel.m_FlashImage.GameObject.SetActive(false);
 
         // The praise picture is set at its native size, so its sprite's size is the ribbon's.
-        panel.HappyImage = ScreenUi.Sprite("HappyImage", t, Centre, new Vector2(0f, PraiseY), new Vector2(PraiseWidth, PraiseHeight), null);
+        panel.HappyImage = GameUi.Sprite("HappyImage", t, Centre, new Vector2(0f, PraiseY), new Vector2(PraiseWidth, PraiseHeight), null);
         var praise = panel.HappyImage.GameObject.AddComponent<PraiseLabel>();
         praise.Picture = panel.HappyImage;
-        praise.Label = ScreenUi.Label("Word", panel.HappyImage.Transform, Centre, Vector2.Zero, new Vector2(PraiseWidth - 20f, PraiseHeight - 10f), 62, Color.White);
+        praise.Label = GameUi.Label("Word", panel.HappyImage.Transform, Centre, Vector2.Zero, new Vector2(PraiseWidth - 20f, PraiseHeight - 10f), 62, Color.White);
         panel.HappyImage.GameObject.SetActive(false);
     }
 
@@ -122,9 +119,9 @@ internal static class ResultPanelPrefab
         for (int i = 0; i < 3; i++)
         {
             var position = new Vector2((i - 1) * StarSpacing, i == 1 ? MiddleStarY : SideStarY);
-            white[i] = ScreenUi.Sprite("WhiteStar" + i, t, Centre, position, new Vector2(StarSize), ScreenUi.StarSprite(false));
-            yellow[i] = ScreenUi.Sprite("YellowStar" + i, t, Centre, position, new Vector2(StarSize), ScreenUi.StarSprite(true));
-            ScreenUi.Sprite("cstar", yellow[i].Transform, Centre, Vector2.Zero, new Vector2(StarSize * 0.38f), ScreenUi.StarSprite(true)).Color = new Color(1f, 0.97f, 0.75f, 1f);
+            white[i] = GameUi.Sprite("WhiteStar" + i, t, Centre, position, new Vector2(StarSize), GameUi.StarSprite(false));
+            yellow[i] = GameUi.Sprite("YellowStar" + i, t, Centre, position, new Vector2(StarSize), GameUi.StarSprite(true));
+            GameUi.Sprite("cstar", yellow[i].Transform, Centre, Vector2.Zero, new Vector2(StarSize * 0.38f), GameUi.StarSprite(true)).Color = new Color(1f, 0.97f, 0.75f, 1f);
             yellow[i].Transform.LocalScale = Vector3.Zero;
         }
         panel.WhiteStars = white;
@@ -133,23 +130,23 @@ internal static class ResultPanelPrefab
 
     private static void BuildProgress(ResultPanel panel, Transform t)
     {
-        ScreenUi.Panel("PercentBack", t, Centre, new Vector2(0f, ProgressY), new Vector2(640f, 46f), new Color(0.9f, 0.86f, 0.9f, 1f));
-        panel.BottomPercentBar = ScreenUi.Sprite("PercentBar", t, Centre, new Vector2(0f, ProgressY), new Vector2(624f, 32f), UiSprites.Bar);
-        panel.BottomPercentBar.Color = ScreenUi.Mint;
+        GameUi.Panel("PercentBack", t, Centre, new Vector2(0f, ProgressY), new Vector2(640f, 46f), new Color(0.9f, 0.86f, 0.9f, 1f));
+        panel.BottomPercentBar = GameUi.Sprite("PercentBar", t, Centre, new Vector2(0f, ProgressY), new Vector2(624f, 32f), UiSprites.Bar);
+        panel.BottomPercentBar.Color = GameUi.Mint;
         panel.BottomPercentBar.Type = Image.ImageType.Filled;
         panel.BottomPercentBar.FillMethodKind = Image.FillMethod.Horizontal;
-        panel.BottomPercent = ScreenUi.Label("Percent", t, Centre, new Vector2(0f, ProgressY), new Vector2(300f, 46f), 34, ScreenUi.Ink);
+        panel.BottomPercent = GameUi.Label("Percent", t, Centre, new Vector2(0f, ProgressY), new Vector2(300f, 46f), 34, GameUi.Ink);
     }
 
     private static void BuildCoins(ResultPanel panel, Transform t)
     {
         var size = new Vector2(440f, 70f);
-        panel.m_CoinGo = ScreenUi.Rect("CoinGo", t, Centre, new Vector2(0f, CoinsY), size).GameObject;
-        panel.m_BottomCoinIcon = ScreenUi.Sprite("CoinIcon", panel.m_CoinGo.Transform, Centre, new Vector2(-60f, 0f), new Vector2(64f), ScreenUi.CoinSprite());
-        panel.m_BottomCoinText = ScreenUi.Label("CoinText", panel.m_CoinGo.Transform, Centre, new Vector2(50f, 0f), new Vector2(140f, 70f), 58, ScreenUi.Ink);
-        panel.m_CoinVipGo = ScreenUi.Rect("CoinVipGo", t, Centre, new Vector2(0f, CoinsY), size).GameObject;
-        ScreenUi.Sprite("CoinIcon", panel.m_CoinVipGo.Transform, Centre, new Vector2(-60f, 0f), new Vector2(64f), ScreenUi.CoinSprite());
-        panel.m_BottomCoinVipText = ScreenUi.Label("CoinText", panel.m_CoinVipGo.Transform, Centre, new Vector2(50f, 0f), new Vector2(140f, 70f), 58, ScreenUi.Ink);
+        panel.m_CoinGo = t.Child("CoinGo", Centre, new Vector2(0f, CoinsY), size).GameObject;
+        panel.m_BottomCoinIcon = GameUi.Sprite("CoinIcon", panel.m_CoinGo.Transform, Centre, new Vector2(-60f, 0f), new Vector2(64f), GameUi.CoinSprite());
+        panel.m_BottomCoinText = GameUi.Label("CoinText", panel.m_CoinGo.Transform, Centre, new Vector2(50f, 0f), new Vector2(140f, 70f), 58, GameUi.Ink);
+        panel.m_CoinVipGo = t.Child("CoinVipGo", Centre, new Vector2(0f, CoinsY), size).GameObject;
+        GameUi.Sprite("CoinIcon", panel.m_CoinVipGo.Transform, Centre, new Vector2(-60f, 0f), new Vector2(64f), GameUi.CoinSprite());
+        panel.m_BottomCoinVipText = GameUi.Label("CoinText", panel.m_CoinVipGo.Transform, Centre, new Vector2(50f, 0f), new Vector2(140f, 70f), 58, GameUi.Ink);
         panel.m_CoinGo.SetActive(false);
         panel.m_CoinVipGo.SetActive(false);
     }
@@ -157,16 +154,16 @@ internal static class ResultPanelPrefab
     private static void BuildButtons(ResultPanel panel, Transform t)
     {
         var claimSize = new Vector2(640f, ClaimHeight);
-        RectTransform claimRoot = ScreenUi.Rect("Claim", t, Centre, new Vector2(0f, ClaimY), claimSize);
-        panel.m_NoClaimBtn = ScreenUi.Button("NoClaimBtn", claimRoot, Centre, Vector2.Zero, claimSize, new Color(0.75f, 0.72f, 0.76f, 1f), "", out Text lockCaption);
+        RectTransform claimRoot = t.Child("Claim", Centre, new Vector2(0f, ClaimY), claimSize);
+        panel.m_NoClaimBtn = GameUi.Button("NoClaimBtn", claimRoot, Centre, Vector2.Zero, claimSize, new Color(0.75f, 0.72f, 0.76f, 1f), "", out Text lockCaption);
         panel.m_lockClaimText = Caption(lockCaption);
         panel.m_NoClaimValue = Value(panel.m_NoClaimBtn.Transform);
-        panel.m_ClaimBtn = ScreenUi.Button("ClaimBtn", claimRoot, Centre, Vector2.Zero, claimSize, ClaimGreen, "", out Text caption);
+        panel.m_ClaimBtn = GameUi.Button("ClaimBtn", claimRoot, Centre, Vector2.Zero, claimSize, ClaimGreen, "", out Text caption);
         panel.m_ClaimText = Caption(caption);
         panel.m_claimTextValue = Value(panel.m_ClaimBtn.Transform);
         panel.m_ClaimBtn.GameObject.SetActive(false);
-        panel.m_NoThanksBtn = ScreenUi.Button("NoThanksBtn", t, Centre, new Vector2(0f, NoThanksY), new Vector2(420f, 80f), new Color(1f, 1f, 1f, 0f), "txt_ui_no_thanks", out Text noThanks);
-        noThanks.Color = ScreenUi.Ink;
+        panel.m_NoThanksBtn = GameUi.Button("NoThanksBtn", t, Centre, new Vector2(0f, NoThanksY), new Vector2(420f, 80f), new Color(1f, 1f, 1f, 0f), "txt_ui_no_thanks", out Text noThanks);
+        noThanks.Color = GameUi.Ink;
         noThanks.FontSize = 50;
         panel.m_NoThanksBtn.GameObject.SetActive(false);
     }
@@ -180,19 +177,19 @@ internal static class ResultPanelPrefab
 
     private static Text Value(Transform button)
     {
-        ScreenUi.Sprite("Coin", button, Centre, new Vector2(150f, 0f), new Vector2(70f), ScreenUi.CoinSprite());
-        return ScreenUi.Label("Value", button, Centre, new Vector2(240f, 0f), new Vector2(160f, 120f), 60, Color.White);
+        GameUi.Sprite("Coin", button, Centre, new Vector2(150f, 0f), new Vector2(70f), GameUi.CoinSprite());
+        return GameUi.Label("Value", button, Centre, new Vector2(240f, 0f), new Vector2(160f, 120f), 60, Color.White);
     }
 
     private static void BuildCoinBar(ResultPanel panel, Transform t)
     {
-        RectTransform root = ScreenUi.Rect("CoinBarRoot", t, Top, new Vector2(300f, -65f), new Vector2(360f, 100f));
+        RectTransform root = t.Child("CoinBarRoot", Top, new Vector2(300f, -65f), new Vector2(360f, 100f));
         panel.m_CoinBar = root.GameObject;
-        Image bar = ScreenUi.Panel("CoinBar", root, Centre, Vector2.Zero, new Vector2(360f, 100f), ScreenUi.Cream);
+        Image bar = GameUi.Panel("CoinBar", root, Centre, Vector2.Zero, new Vector2(360f, 100f), GameUi.Cream);
         var coins = bar.GameObject.AddComponent<CoinAssetBar>();
         coins.m_changeAnim = true;
-        coins.m_icon = ScreenUi.Sprite("Image", bar.Transform, Centre, new Vector2(-125f, 0f), new Vector2(84f), ScreenUi.CoinSprite());
-        coins.m_content = ScreenUi.Label("Count", bar.Transform, Centre, new Vector2(35f, 0f), new Vector2(250f, 96f), 60, ScreenUi.Ink);
+        coins.m_icon = GameUi.Sprite("Image", bar.Transform, Centre, new Vector2(-125f, 0f), new Vector2(84f), GameUi.CoinSprite());
+        coins.m_content = GameUi.Label("Count", bar.Transform, Centre, new Vector2(35f, 0f), new Vector2(250f, 96f), 60, GameUi.Ink);
         panel.m_CoinBar.SetActive(false);
     }
 }

@@ -37,12 +37,12 @@ internal static class ShopUpgradeContent
     /// <summary>Adds the upgrade button and its hint to the menu; the shop panel binds the button.</summary>
     public static void BuildButton(UIPanel menu, Transform t)
     {
-        Image badge = ScreenUi.Sprite("UpgradeButton", t, RightMiddle, new Vector2(-100f, -300f), new Vector2(150f), Resources.Load<Sprite>(ButtonSprite));
+        Image badge = GameUi.Sprite("UpgradeButton", t, RightMiddle, new Vector2(-100f, -300f), new Vector2(150f), Resources.Load<Sprite>(ButtonSprite));
         badge.RaycastTarget = true;
         menu.UpgradeButton = badge.GameObject.AddComponent<Button>();
         menu.UpgradeButton.TargetGraphic = badge;
-        ScreenUi.Label("Caption", badge.Transform, Centre, new Vector2(0f, -100f), new Vector2(200f, 50f), 38, ScreenUi.Ink, "txt_ui_shop");
-        Image tip = ScreenUi.Sprite("UpgradeTip", badge.Transform, Centre, new Vector2(55f, 55f), new Vector2(44f), ScreenUi.RoundedSprite());
+        GameUi.Label("Caption", badge.Transform, Centre, new Vector2(0f, -100f), new Vector2(200f, 50f), 38, GameUi.Ink, "txt_ui_shop");
+        Image tip = GameUi.Sprite("UpgradeTip", badge.Transform, Centre, new Vector2(55f, 55f), new Vector2(44f), GameUi.RoundedSprite());
         tip.Color = new Color(0.95f, 0.25f, 0.3f);
         menu.UpgradeTip = tip.GameObject;
         menu.UpgradeTip.SetActive(false);
@@ -52,7 +52,7 @@ internal static class ShopUpgradeContent
     public static UpgradePanelControl Build(GameSceneManager scene, Transform canvas, UIPanel menu)
     {
         BuildAppearControl room = ShopRoomContent.Build();
-        RectTransform holder = ScreenUi.Stretch("UpgradePanel", canvas);
+        RectTransform holder = canvas.Stretch("UpgradePanel");
         holder.GameObject.SetActive(false);
         var panel = holder.GameObject.AddComponent<UpgradePanelControl>();
         panel.m_uiPanel = menu;
@@ -71,7 +71,7 @@ internal static class ShopUpgradeContent
         panel.m_targetCamera.Enabled = false;
         panel.m_originPos = new GameObject("ShopCameraOrigin").Transform;
 
-        RectTransform root = ScreenUi.Stretch("Root", holder);
+        RectTransform root = holder.Stretch("Root");
         panel.m_Root = root.GameObject;
         // The room's own light, on only while the shop shows, so the work table keeps its lighting.
         var light = new GameObject("RoomLight");
@@ -80,19 +80,19 @@ internal static class ShopUpgradeContent
         Light roomLight = light.AddComponent<Light>();
         roomLight.Intensity = 0.7f;
         roomLight.Color = new Color(1f, 0.96f, 0.9f);
-        Image drag = ScreenUi.Panel(ScreenUi.Stretch("DragPanel", root), Color.Clear);
+        Image drag = GameUi.Panel(root.Stretch("DragPanel"), Color.Clear);
         drag.RaycastTarget = true;
         panel.m_dragPanel = drag.GameObject.AddComponent<ComUiDragOperationControl>();
 
-        Image bar = ScreenUi.Panel("CoinBar", root, Top, new Vector2(0f, -95f), new Vector2(380f, 100f), ScreenUi.Cream);
-        Image icon = ScreenUi.Sprite("Image", bar.Transform, Centre, new Vector2(-130f, 0f), new Vector2(86f), ScreenUi.CoinSprite());
+        Image bar = GameUi.Panel("CoinBar", root, Top, new Vector2(0f, -95f), new Vector2(380f, 100f), GameUi.Cream);
+        Image icon = GameUi.Sprite("Image", bar.Transform, Centre, new Vector2(-130f, 0f), new Vector2(86f), GameUi.CoinSprite());
         var coins = bar.GameObject.AddComponent<CoinAssetBar>();
         coins.m_icon = icon;
-        coins.m_content = ScreenUi.Label("Count", bar.Transform, Centre, new Vector2(40f, 0f), new Vector2(260f, 90f), 56, ScreenUi.Ink);
+        coins.m_content = GameUi.Label("Count", bar.Transform, Centre, new Vector2(40f, 0f), new Vector2(260f, 90f), 56, GameUi.Ink);
         coins.m_changeAnim = true;
         panel.m_coinBar = coins;
 
-        panel.m_backButton = ScreenUi.Button("BackButton", root, TopLeft, new Vector2(150f, -125f), new Vector2(220f, 100f), ScreenUi.Lilac, "txt_ui_back", out Text back);
+        panel.m_backButton = GameUi.Button("BackButton", root, TopLeft, new Vector2(150f, -125f), new Vector2(220f, 100f), GameUi.Lilac, "txt_ui_back", out Text back);
         back.FontSize = 50;
 
         panel.m_upgradeItems =
@@ -107,34 +107,34 @@ internal static class ShopUpgradeContent
 
     private static ShopUpgradeItem Card(Transform root, UpgradeType type, float x)
     {
-        Image card = ScreenUi.Panel($"Upgrade_{type}", root, Bottom, new Vector2(x, CardsY), CardSize, ScreenUi.Cream);
+        Image card = GameUi.Panel($"Upgrade_{type}", root, Bottom, new Vector2(x, CardsY), CardSize, GameUi.Cream);
         card.RaycastTarget = true;
         card.GameObject.SetActive(false);
         Transform c = card.Transform;
         var item = card.GameObject.AddComponent<ShopUpgradeItem>();
         item.m_upgradeType = type;
-        item.m_upgradeLevel = ScreenUi.Label("Level", c, Centre, new Vector2(0f, 140f), new Vector2(310f, 70f), 42, ScreenUi.Ink);
-        ScreenUi.Sprite("Icon", c, Centre, new Vector2(0f, 30f), new Vector2(130f), Resources.Load<Sprite>(IconSprite(type)));
+        item.m_upgradeLevel = GameUi.Label("Level", c, Centre, new Vector2(0f, 140f), new Vector2(310f, 70f), 42, GameUi.Ink);
+        GameUi.Sprite("Icon", c, Centre, new Vector2(0f, 30f), new Vector2(130f), Resources.Load<Sprite>(IconSprite(type)));
 
-        RectTransform coinUnit = ScreenUi.Rect("CoinUnit", c, Centre, new Vector2(0f, -110f), new Vector2(280f, 120f));
-        item.m_coinButton = ScreenUi.Button("CoinButton", coinUnit, Centre, Vector2.Zero, new Vector2(280f, 120f), CoinColor, "", out _);
-        ScreenUi.Sprite("Coin", item.m_coinButton.Transform, Centre, new Vector2(-80f, 0f), new Vector2(64f), ScreenUi.CoinSprite());
-        item.m_coinCount = ScreenUi.Label("Cost", item.m_coinButton.Transform, Centre, new Vector2(30f, 0f), new Vector2(180f, 90f), 54, Color.White);
+        RectTransform coinUnit = c.Child("CoinUnit", Centre, new Vector2(0f, -110f), new Vector2(280f, 120f));
+        item.m_coinButton = GameUi.Button("CoinButton", coinUnit, Centre, Vector2.Zero, new Vector2(280f, 120f), CoinColor, "", out _);
+        GameUi.Sprite("Coin", item.m_coinButton.Transform, Centre, new Vector2(-80f, 0f), new Vector2(64f), GameUi.CoinSprite());
+        item.m_coinCount = GameUi.Label("Cost", item.m_coinButton.Transform, Centre, new Vector2(30f, 0f), new Vector2(180f, 90f), 54, Color.White);
         item.m_coinUnit = coinUnit.GameObject;
 
-        RectTransform rvUnit = ScreenUi.Rect("RvUnit", c, Centre, new Vector2(0f, -110f), new Vector2(280f, 120f));
-        item.m_rvButton = ScreenUi.Button("RvButton", rvUnit, Centre, Vector2.Zero, new Vector2(280f, 120f), VideoColor, "txt_ui_free", out Text free);
+        RectTransform rvUnit = c.Child("RvUnit", Centre, new Vector2(0f, -110f), new Vector2(280f, 120f));
+        item.m_rvButton = GameUi.Button("RvButton", rvUnit, Centre, Vector2.Zero, new Vector2(280f, 120f), VideoColor, "txt_ui_free", out Text free);
         free.FontSize = 50;
         free.Transform.LocalPosition = new Vector3(30f, 0f, 0f);
-        ScreenUi.Sprite("Video", item.m_rvButton.Transform, Centre, new Vector2(-80f, 0f), new Vector2(70f), Resources.Load<Sprite>("UI/Skin/video"));
+        GameUi.Sprite("Video", item.m_rvButton.Transform, Centre, new Vector2(-80f, 0f), new Vector2(70f), Resources.Load<Sprite>("UI/Skin/video"));
         item.m_rvUnit = rvUnit.GameObject;
 
-        RectTransform lockUnit = ScreenUi.Rect("LockUnit", c, Centre, new Vector2(0f, -110f), new Vector2(300f, 120f));
-        ScreenUi.Panel("LockBack", lockUnit, Centre, Vector2.Zero, new Vector2(300f, 120f), LockColor);
-        item.m_lockLevel = ScreenUi.Label("LockDay", lockUnit, Centre, Vector2.Zero, new Vector2(290f, 110f), 34, Color.White);
+        RectTransform lockUnit = c.Child("LockUnit", Centre, new Vector2(0f, -110f), new Vector2(300f, 120f));
+        GameUi.Panel("LockBack", lockUnit, Centre, Vector2.Zero, new Vector2(300f, 120f), LockColor);
+        item.m_lockLevel = GameUi.Label("LockDay", lockUnit, Centre, Vector2.Zero, new Vector2(290f, 110f), 34, Color.White);
         item.m_lockUnit = lockUnit.GameObject;
 
-        Image mask = ScreenUi.Panel("UnClickMask", c, Centre, Vector2.Zero, CardSize, new Color(0.25f, 0.22f, 0.3f, 0.35f));
+        Image mask = GameUi.Panel("UnClickMask", c, Centre, Vector2.Zero, CardSize, new Color(0.25f, 0.22f, 0.3f, 0.35f));
         mask.RaycastTarget = true;
         item.m_unClickMask = mask.GameObject;
         // The lock label reads over the mask.

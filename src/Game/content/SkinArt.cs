@@ -40,7 +40,7 @@ internal static class SkinArt
             Rarity r = rarity;
             Resources.Register($"UI/Skin/Label_{r}", () => Label(r));
             UiArt.RegisterSprite($"UI/Skin/bg_{r}", c => PopupBg(c, RarityColor(r)), 256);
-            Resources.Register($"UI/Skin/ribbon_{r}", () => ScreenUi.BannerSprite($"ribbon_{r}", RarityColor(r), 512, 128));
+            Resources.Register($"UI/Skin/ribbon_{r}", () => GameUi.BannerSprite($"ribbon_{r}", RarityColor(r), 512, 128));
         }
         UiArt.RegisterSprite(CommonHalo, c => Halo(c, new Color(0.6f, 0.95f, 0.78f)), 256);
     }

@@ -14,12 +14,12 @@ internal static class SkinButtonContent
     /// <summary>Adds the button and its hint to the menu.</summary>
     public static void Build(UIPanel menu, Transform t)
     {
-        Image badge = ScreenUi.Sprite("SkinButton", t, RightMiddle, new Vector2(-100f, -40f), new Vector2(150f), Resources.Load<Sprite>(ButtonSprite));
+        Image badge = GameUi.Sprite("SkinButton", t, RightMiddle, new Vector2(-100f, -40f), new Vector2(150f), Resources.Load<Sprite>(ButtonSprite));
         badge.RaycastTarget = true;
         menu.SkinButton = badge.GameObject.AddComponent<Button>();
         menu.SkinButton.TargetGraphic = badge;
-        ScreenUi.Label("Caption", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -100f), new Vector2(200f, 50f), 38, ScreenUi.Ink, "txt_ui_skins");
-        Image tip = ScreenUi.Sprite("SkinButtonTip", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(55f, 55f), new Vector2(44f), ScreenUi.RoundedSprite());
+        GameUi.Label("Caption", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -100f), new Vector2(200f, 50f), 38, GameUi.Ink, "txt_ui_skins");
+        Image tip = GameUi.Sprite("SkinButtonTip", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(55f, 55f), new Vector2(44f), GameUi.RoundedSprite());
         tip.Color = new Color(0.95f, 0.25f, 0.3f);
         menu.SkinButtonTip = tip.GameObject;
         menu.SkinButtonTip.SetActive(false);

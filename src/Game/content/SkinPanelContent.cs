@@ -50,10 +50,7 @@ internal static class SkinPanelContent
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         var panel = root.AddComponent<SkinPanelControl>();
         GameObject ui = KitPrefabs.PopupRoots(root);
         root.Transform.Find(PopupAnim.UnscaledChild)!.GetComponent<Image>()!.RaycastTarget = true;
@@ -61,11 +58,11 @@ internal static class SkinPanelContent
         Transform t = ui.Transform;
 
         BuildCoinBar(panel, t);
-        Image card = ScreenUi.Panel("Card", t, Centre, new Vector2(0f, 0f), new Vector2(1000f, 1420f), ScreenUi.Cream);
+        Image card = GameUi.Panel("Card", t, Centre, new Vector2(0f, 0f), new Vector2(1000f, 1420f), GameUi.Cream);
         card.RaycastTarget = true;
         Transform c = card.Transform;
-        Image banner = ScreenUi.Panel("TitleBanner", c, Centre, new Vector2(0f, 705f), new Vector2(620f, 130f), Pink);
-        panel.m_typeTitle = ScreenUi.Label("Title", banner.Transform, Centre, Vector2.Zero, new Vector2(600f, 120f), 64, Color.White);
+        Image banner = GameUi.Panel("TitleBanner", c, Centre, new Vector2(0f, 705f), new Vector2(620f, 130f), Pink);
+        panel.m_typeTitle = GameUi.Label("Title", banner.Transform, Centre, Vector2.Zero, new Vector2(600f, 120f), 64, Color.White);
 
         panel.m_skinTables =
         [
@@ -74,7 +71,7 @@ internal static class SkinPanelContent
             Tab(c, SkinType.Dryer, 310f),
         ];
 
-        RectTransform grid = ScreenUi.Rect("Grid", c, Centre, new Vector2(0f, 80f), new Vector2(Columns * CellSize.X + (Columns - 1) * CellSpacing.X, 3 * CellSize.Y + 2 * CellSpacing.Y));
+        RectTransform grid = c.Child("Grid", Centre, new Vector2(0f, 80f), new Vector2(Columns * CellSize.X + (Columns - 1) * CellSpacing.X, 3 * CellSize.Y + 2 * CellSpacing.Y));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = CellSize;
         layout.Spacing = CellSpacing;
@@ -87,34 +84,34 @@ internal static class SkinPanelContent
 
         BuildRollButton(panel, c);
         BuildVideoButton(panel, c);
-        panel.m_backButton = ScreenUi.Button("BackButton", c, Centre, new Vector2(0f, -595f), new Vector2(380f, 110f), ScreenUi.Lilac, "txt_ui_back", out Text back);
+        panel.m_backButton = GameUi.Button("BackButton", c, Centre, new Vector2(0f, -595f), new Vector2(380f, 110f), GameUi.Lilac, "txt_ui_back", out Text back);
         back.FontSize = 54;
 
         // Over everything of the screen while a roll or the coin flight runs.
-        Image shield = ScreenUi.Panel(ScreenUi.Stretch("Shield", t), Color.Clear);
+        Image shield = GameUi.Panel(t.Stretch("Shield"), Color.Clear);
         shield.RaycastTarget = true;
         panel.m_shield = shield.GameObject;
     }
 
     private static void BuildCoinBar(SkinPanelControl panel, Transform t)
     {
-        Image bar = ScreenUi.Panel("CoinBar", t, Top, new Vector2(0f, -95f), new Vector2(380f, 100f), ScreenUi.Cream);
-        Image icon = ScreenUi.Sprite("Image", bar.Transform, Centre, new Vector2(-130f, 0f), new Vector2(86f), ScreenUi.CoinSprite());
+        Image bar = GameUi.Panel("CoinBar", t, Top, new Vector2(0f, -95f), new Vector2(380f, 100f), GameUi.Cream);
+        Image icon = GameUi.Sprite("Image", bar.Transform, Centre, new Vector2(-130f, 0f), new Vector2(86f), GameUi.CoinSprite());
         var coins = bar.GameObject.AddComponent<CoinAssetBar>();
         coins.m_icon = icon;
-        coins.m_content = ScreenUi.Label("Count", bar.Transform, Centre, new Vector2(40f, 0f), new Vector2(260f, 90f), 56, ScreenUi.Ink);
+        coins.m_content = GameUi.Label("Count", bar.Transform, Centre, new Vector2(40f, 0f), new Vector2(260f, 90f), 56, GameUi.Ink);
         coins.m_changeAnim = true;
         panel.m_TargetPos = icon.Transform;
     }
 
     private static SkinTable Tab(Transform card, SkinType type, float x)
     {
-        RectTransform root = ScreenUi.Rect($"Tab_{type}", card, Centre, new Vector2(x, 560f), new Vector2(290f, 140f));
+        RectTransform root = card.Child($"Tab_{type}", Centre, new Vector2(x, 560f), new Vector2(290f, 140f));
         var tab = root.GameObject.AddComponent<SkinTable>();
         tab.m_type = type;
-        tab.m_SelelctBg = ScreenUi.Panel("SelectBg", root, Centre, Vector2.Zero, new Vector2(290f, 140f), Pink).GameObject;
-        tab.m_UnSelectBg = ScreenUi.Panel("UnSelectBg", root, Centre, Vector2.Zero, new Vector2(290f, 140f), TabOff).GameObject;
-        tab.m_icon = ScreenUi.Sprite("Icon", root, Centre, Vector2.Zero, new Vector2(124f), Resources.Load<Sprite>($"UI/SKin/{type}_001"));
+        tab.m_SelelctBg = GameUi.Panel("SelectBg", root, Centre, Vector2.Zero, new Vector2(290f, 140f), Pink).GameObject;
+        tab.m_UnSelectBg = GameUi.Panel("UnSelectBg", root, Centre, Vector2.Zero, new Vector2(290f, 140f), TabOff).GameObject;
+        tab.m_icon = GameUi.Sprite("Icon", root, Centre, Vector2.Zero, new Vector2(124f), Resources.Load<Sprite>($"UI/SKin/{type}_001"));
         tab.m_unSelectColor = new Color(1f, 1f, 1f, 0.7f);
         var hit = root.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear;
@@ -125,14 +122,14 @@ internal static class SkinPanelContent
 
     private static void BuildRollButton(SkinPanelControl panel, Transform card)
     {
-        RectTransform rollRoot = ScreenUi.Rect("RollRoot", card, Centre, new Vector2(-225f, -410f), new Vector2(420f, 170f));
+        RectTransform rollRoot = card.Child("RollRoot", Centre, new Vector2(-225f, -410f), new Vector2(420f, 170f));
         panel.m_coinEffect = Glow("Effect", rollRoot, RollColor);
-        Button roll = ScreenUi.Button("CoinButton", rollRoot, Centre, Vector2.Zero, new Vector2(400f, 150f), RollColor, "txt_ui_roll", out Text caption);
+        Button roll = GameUi.Button("CoinButton", rollRoot, Centre, Vector2.Zero, new Vector2(400f, 150f), RollColor, "txt_ui_roll", out Text caption);
         caption.FontSize = 56;
         caption.Transform.LocalPosition = new Vector3(0f, 30f, 0f);
-        ScreenUi.Sprite("Coin", roll.Transform, Centre, new Vector2(-60f, -32f), new Vector2(58f), ScreenUi.CoinSprite());
-        panel.m_CostCoinText = ScreenUi.Label("Price", roll.Transform, Centre, new Vector2(30f, -32f), new Vector2(200f, 64f), 50, Color.White);
-        Image mask = ScreenUi.Panel("GrayMask", roll.Transform, Centre, Vector2.Zero, new Vector2(400f, 150f), new Color(0.2f, 0.2f, 0.25f, 0.35f));
+        GameUi.Sprite("Coin", roll.Transform, Centre, new Vector2(-60f, -32f), new Vector2(58f), GameUi.CoinSprite());
+        panel.m_CostCoinText = GameUi.Label("Price", roll.Transform, Centre, new Vector2(30f, -32f), new Vector2(200f, 64f), 50, Color.White);
+        Image mask = GameUi.Panel("GrayMask", roll.Transform, Centre, Vector2.Zero, new Vector2(400f, 150f), new Color(0.2f, 0.2f, 0.25f, 0.35f));
         mask.RaycastTarget = false;
         panel.m_coinGrayMask = mask.GameObject;
         panel.m_CoinButton = roll;
@@ -140,15 +137,15 @@ internal static class SkinPanelContent
 
     private static void BuildVideoButton(SkinPanelControl panel, Transform card)
     {
-        RectTransform rvRoot = ScreenUi.Rect("RvRoot", card, Centre, new Vector2(225f, -410f), new Vector2(420f, 170f));
+        RectTransform rvRoot = card.Child("RvRoot", Centre, new Vector2(225f, -410f), new Vector2(420f, 170f));
         panel.m_rvEffect = Glow("Effect", rvRoot, VideoColor);
-        Button video = ScreenUi.Button("RvButton", rvRoot, Centre, Vector2.Zero, new Vector2(400f, 150f), VideoColor, "", out Text caption);
+        Button video = GameUi.Button("RvButton", rvRoot, Centre, Vector2.Zero, new Vector2(400f, 150f), VideoColor, "", out Text caption);
         caption.GameObject.SetActive(false);
-        ScreenUi.Sprite("Video", video.Transform, Centre, new Vector2(-110f, 30f), new Vector2(70f), Resources.Load<Sprite>(VideoIcon));
-        ScreenUi.Label("Free", video.Transform, Centre, new Vector2(30f, 30f), new Vector2(200f, 64f), 50, Color.White, "txt_ui_free");
-        ScreenUi.Sprite("Coin", video.Transform, Centre, new Vector2(-60f, -32f), new Vector2(58f), ScreenUi.CoinSprite());
-        panel.m_GainCoinText = ScreenUi.Label("Gain", video.Transform, Centre, new Vector2(30f, -32f), new Vector2(200f, 64f), 50, Color.White);
-        panel.m_GainCoinText_2 = ScreenUi.Label("Gain2", video.Transform, Centre, new Vector2(0f, 110f), new Vector2(300f, 50f), 36, ScreenUi.Ink);
+        GameUi.Sprite("Video", video.Transform, Centre, new Vector2(-110f, 30f), new Vector2(70f), Resources.Load<Sprite>(VideoIcon));
+        GameUi.Label("Free", video.Transform, Centre, new Vector2(30f, 30f), new Vector2(200f, 64f), 50, Color.White, "txt_ui_free");
+        GameUi.Sprite("Coin", video.Transform, Centre, new Vector2(-60f, -32f), new Vector2(58f), GameUi.CoinSprite());
+        panel.m_GainCoinText = GameUi.Label("Gain", video.Transform, Centre, new Vector2(30f, -32f), new Vector2(200f, 64f), 50, Color.White);
+        panel.m_GainCoinText_2 = GameUi.Label("Gain2", video.Transform, Centre, new Vector2(0f, 110f), new Vector2(300f, 50f), 36, GameUi.Ink);
         panel.m_GainCoinText_2.GameObject.SetActive(false);
         panel.m_Rvbutton = video;
         panel.m_originPos = video.Transform;
@@ -157,7 +154,7 @@ internal static class SkinPanelContent
     /// <summary>A soft halo behind a button that shows it can be pressed.</summary>
     private static GameObject Glow(string name, Transform parent, Color color)
     {
-        Image glow = ScreenUi.Panel(name, parent, Centre, Vector2.Zero, new Vector2(430f, 180f), color.WithAlpha(0.35f));
+        Image glow = GameUi.Panel(name, parent, Centre, Vector2.Zero, new Vector2(430f, 180f), color.WithAlpha(0.35f));
         return glow.GameObject;
     }
 
@@ -169,18 +166,18 @@ internal static class SkinPanelContent
     {
         root.RectTransform!.SizeDelta = CellSize;
         var item = root.AddComponent<SkinItem>();
-        RectTransform content = ScreenUi.Rect("Content", root.Transform, Centre, Vector2.Zero, CellSize);
+        RectTransform content = root.Transform.Child("Content", Centre, Vector2.Zero, CellSize);
         item.m_normalBgSprite = Resources.Load<Sprite>(CellBg);
         item.m_SelectBGSprite = Resources.Load<Sprite>(CellBgSelected);
-        item.m_bg = ScreenUi.Sprite("Bg", content, Centre, Vector2.Zero, CellSize, item.m_normalBgSprite);
+        item.m_bg = GameUi.Sprite("Bg", content, Centre, Vector2.Zero, CellSize, item.m_normalBgSprite);
         item.m_bg.RaycastTarget = true;
-        item.m_contentIcon = ScreenUi.Sprite("Icon", content, Centre, new Vector2(0f, 22f), new Vector2(160f), null);
-        item.m_label = ScreenUi.Sprite("Label", content, Centre, new Vector2(0f, -84f), new Vector2(128f, 45f), null);
-        item.m_selectBg = ScreenUi.Sprite("SelectMark", content, Centre, new Vector2(72f, 92f), new Vector2(56f), Resources.Load<Sprite>(CheckIcon)).GameObject;
-        item.m_intentionBg = ScreenUi.Sprite("Intention", content, Centre, Vector2.Zero, CellSize + new Vector2(16f), Resources.Load<Sprite>(HighlightFrame)).GameObject;
-        Image cover = ScreenUi.Panel("Lock", content, Centre, Vector2.Zero, CellSize, new Color(0.25f, 0.2f, 0.3f, 0.55f));
+        item.m_contentIcon = GameUi.Sprite("Icon", content, Centre, new Vector2(0f, 22f), new Vector2(160f), null);
+        item.m_label = GameUi.Sprite("Label", content, Centre, new Vector2(0f, -84f), new Vector2(128f, 45f), null);
+        item.m_selectBg = GameUi.Sprite("SelectMark", content, Centre, new Vector2(72f, 92f), new Vector2(56f), Resources.Load<Sprite>(CheckIcon)).GameObject;
+        item.m_intentionBg = GameUi.Sprite("Intention", content, Centre, Vector2.Zero, CellSize + new Vector2(16f), Resources.Load<Sprite>(HighlightFrame)).GameObject;
+        Image cover = GameUi.Panel("Lock", content, Centre, Vector2.Zero, CellSize, new Color(0.25f, 0.2f, 0.3f, 0.55f));
         cover.RaycastTarget = true;
-        ScreenUi.Sprite("Padlock", cover.Transform, Centre, new Vector2(0f, 22f), new Vector2(80f), Resources.Load<Sprite>(LockIcon));
+        GameUi.Sprite("Padlock", cover.Transform, Centre, new Vector2(0f, 22f), new Vector2(80f), Resources.Load<Sprite>(LockIcon));
         item.m_lockPanel = cover.GameObject;
         item.m_SelectButton = root.AddComponent<Button>();
         item.m_SelectButton.TargetGraphic = item.m_bg;

@@ -44,8 +44,7 @@ internal static class SprayDrySceneBuilder
     private static void BuildBlurCanvas(PhoneManager phones)
     {
         var blur = new GameObject("DryBlurCanvas", rectTransform: true);
-        var image = new GameObject("ImagePhone", rectTransform: true);
-        image.Transform.SetParent(blur.Transform, false);
+        GameObject image = blur.Transform.Child("ImagePhone", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)).GameObject;
         image.AddComponent<Image>().RaycastTarget = false;
         blur.SetActive(false);
         phones.Canvas = blur.Transform;
@@ -57,14 +56,14 @@ internal static class SprayDrySceneBuilder
 
     private static void BuildPaintStep(GameSceneManager scene, StepPaint step, Transform canvas)
     {
-        RectTransform ui = ScreenUi.Stretch("PaintStepUI", canvas);
+        RectTransform ui = canvas.Stretch("PaintStepUI");
         RectTransform bar = SprayBar(ui);
         step.m_Image_Bg = bar.GameObject;
         bar.GameObject.SetActive(false);
 
-        step.m_CancleBtn = ScreenUi.Button("CancelButton", ui, BottomLeft, new Vector2(170f, ButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
+        step.m_CancleBtn = GameUi.Button("CancelButton", ui, BottomLeft, new Vector2(170f, ButtonRow), ButtonSize, GameUi.Peach, CancelCaption, out _);
         step.m_CancleBtn.GameObject.SetActive(false);
-        step.m_NextBtn = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-170f, ButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
+        step.m_NextBtn = GameUi.Button("NextButton", ui, BottomRight, new Vector2(-170f, ButtonRow), ButtonSize, GameUi.Mint, NextCaption, out _);
         step.m_Next = step.m_NextBtn.GameObject.AddComponent<NextButtonView>();
         step.m_Next.Hide();
         step.guideText = Guide(ui, PaintGuide);
@@ -83,15 +82,15 @@ internal static class SprayDrySceneBuilder
         Transform? holder = row?.GetComponentInParent<ScrollRect>()?.Transform ?? row;
         Transform? toolBar = holder?.Parent;
         RectTransform bar;
-        if (toolBar != null) bar = ScreenUi.Stretch("SprayToolBar", toolBar);
+        if (toolBar != null) bar = toolBar.Stretch("SprayToolBar");
         else
         {
-            bar = ScreenUi.Rect("SprayToolBar", ui, new Vector2(0.5f, 0f), new Vector2(0f, ToolBarHeight / 2f), new Vector2(1080f, ToolBarHeight));
+            bar = ui.Child("SprayToolBar", new Vector2(0.5f, 0f), new Vector2(0f, ToolBarHeight / 2f), new Vector2(1080f, ToolBarHeight));
             bar.Pivot = new Vector2(0.5f, 0f);
             bar.AnchoredPosition = Vector2.Zero;
             bar.GameObject.AddComponent<AutoAdapt>();
         }
-        ScreenUi.Panel(bar, ScreenUi.Cream).RaycastTarget = false;
+        GameUi.Panel(bar, GameUi.Cream).RaycastTarget = false;
         if (brushes == null) return bar;
         if (holder != null && row != null)
         {
@@ -99,7 +98,7 @@ internal static class SprayDrySceneBuilder
             row.GameObject.SetActive(true);
             return bar;
         }
-        RectTransform fresh = ScreenUi.Stretch("BrushContent", bar);
+        RectTransform fresh = bar.Stretch("BrushContent");
         fresh.SizeDelta = new Vector2(-40f, -40f);
         HorizontalLayoutGroup layout = fresh.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 18f;
@@ -110,19 +109,19 @@ internal static class SprayDrySceneBuilder
 
     private static void BuildDryStep(StepDry step, Transform canvas)
     {
-        RectTransform ui = ScreenUi.Stretch("DryStepUI", canvas);
-        step.Tool = ScreenUi.Stretch("DryTool", ui).GameObject;
-        RectTransform frame = ScreenUi.Rect("WuQ", ui, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(760f, 1100f));
-        ScreenUi.Panel(frame, new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
+        RectTransform ui = canvas.Stretch("DryStepUI");
+        step.Tool = ui.Stretch("DryTool").GameObject;
+        RectTransform frame = ui.Child("WuQ", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(760f, 1100f));
+        GameUi.Panel(frame, new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
         step.m_Wuq = frame.GameObject;
-        step.HandTip = ScreenUi.Sprite("HandTip", frame, new Vector2(0.72f, 0.25f), Vector2.Zero, new Vector2(140f, 140f), HandSprite()).GameObject;
+        step.HandTip = GameUi.Sprite("HandTip", frame, new Vector2(0.72f, 0.25f), Vector2.Zero, new Vector2(140f, 140f), HandSprite()).GameObject;
         step.HandTip.SetActive(false);
         step.m_Wuq.SetActive(false);
 
         // The buttons belong to the dryer's tool area, shown only while the drying step runs.
         Transform tool = step.Tool.Transform;
-        step.m_CancleBtn = ScreenUi.Button("CancelButton", tool, BottomLeft, new Vector2(170f, LowButtonRow), ButtonSize, ScreenUi.Peach, CancelCaption, out _);
-        step.m_NextBtn = ScreenUi.Button("NextButton", tool, BottomRight, new Vector2(-170f, LowButtonRow), ButtonSize, ScreenUi.Mint, NextCaption, out _);
+        step.m_CancleBtn = GameUi.Button("CancelButton", tool, BottomLeft, new Vector2(170f, LowButtonRow), ButtonSize, GameUi.Peach, CancelCaption, out _);
+        step.m_NextBtn = GameUi.Button("NextButton", tool, BottomRight, new Vector2(-170f, LowButtonRow), ButtonSize, GameUi.Mint, NextCaption, out _);
         step.m_Next = step.m_NextBtn.GameObject.AddComponent<NextButtonView>();
         step.m_Next.Hide();
         step.Tool.SetActive(false);
@@ -132,7 +131,7 @@ internal static class SprayDrySceneBuilder
     /// <summary>The guide in the top left corner, under the step lights and above the case, clear of the requirement bubble on the right.</summary>
     private static Text Guide(Transform parent, string value)
     {
-        Text guide = ScreenUi.Label("GuideText", parent, TopLeft, new Vector2(200f, -250f), new Vector2(340f, 170f), 46, ScreenUi.Ink, value);
+        Text guide = GameUi.Label("GuideText", parent, TopLeft, new Vector2(200f, -250f), new Vector2(340f, 170f), 46, GameUi.Ink, value);
         guide.Alignment = TextAnchor.MiddleLeft;
         guide.GameObject.SetActive(false);
         return guide;

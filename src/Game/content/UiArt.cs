@@ -32,11 +32,7 @@ internal static class UiArt
     /// <summary>A child with a rect transform and an image of the given size.</summary>
     public static Image ImageChild(GameObject parent, string name, float size, Color? color = null, string? sprite = null)
     {
-        var child = new GameObject(name, rectTransform: true);
-        child.Transform.SetParent(parent.Transform, false);
-        child.RectTransform!.SizeDelta = new Vector2(size, size);
-        Image image = child.AddComponent<Image>();
-        image.Color = color ?? Color.White;
+        Image image = parent.Transform.Child(name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size)).Fill(color ?? Color.White);
         if (sprite != null) image.Sprite = Resources.Load<Sprite>(sprite);
         image.RaycastTarget = false;
         return image;

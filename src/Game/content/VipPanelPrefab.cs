@@ -43,26 +43,23 @@ internal static class VipPanelPrefab
 
     private static void Build(GameObject root)
     {
-        RectTransform rect = root.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        root.RectTransform!.Stretch();
         var panel = root.AddComponent<VipPanel>();
         root.AddComponent<PopupAnim>();
 
         // The crown floats over the scene; it only fades with the popup.
-        RectTransform overScene = ScreenUi.Stretch(PopupAnim.UnscaledChild, root.Transform);
-        panel.m_Crown = ScreenUi.Sprite("Crown", overScene, Centre, Vector2.Zero, new Vector2(130f, 130f), Resources.Load<Sprite>(CrownSprite));
+        RectTransform overScene = root.Transform.Stretch(PopupAnim.UnscaledChild);
+        panel.m_Crown = GameUi.Sprite("Crown", overScene, Centre, Vector2.Zero, new Vector2(130f, 130f), Resources.Load<Sprite>(CrownSprite));
         // Placed at the customer's crown, it sits on her head.
         panel.m_Crown.RectTransform.Pivot = new Vector2(0.5f, 0.3f);
 
-        Image card = ScreenUi.Sprite(PopupAnim.ScaledChild, root.Transform, Bottom, CardPlace, CardSize, Resources.Load<Sprite>(LockPanel.VipBg));
+        Image card = GameUi.Sprite(PopupAnim.ScaledChild, root.Transform, Bottom, CardPlace, CardSize, Resources.Load<Sprite>(LockPanel.VipBg));
         card.Type = Image.ImageType.Sliced;
         card.RaycastTarget = true;
         Transform t = card.Transform;
-        Image ribbon = ScreenUi.Panel("Ribbon", t, Centre, new Vector2(0f, CardSize.Y / 2f), new Vector2(500f, 96f), Royal);
-        ScreenUi.Sprite("RibbonCrown", ribbon.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 4f), new Vector2(72f, 72f), Resources.Load<Sprite>(CrownSprite));
-        ScreenUi.Label("RibbonText", ribbon.Transform, Centre, new Vector2(38f, 0f), new Vector2(400f, 90f), 48, Color.White, "VIP CUSTOMER");
+        Image ribbon = GameUi.Panel("Ribbon", t, Centre, new Vector2(0f, CardSize.Y / 2f), new Vector2(500f, 96f), Royal);
+        GameUi.Sprite("RibbonCrown", ribbon.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 4f), new Vector2(72f, 72f), Resources.Load<Sprite>(CrownSprite));
+        GameUi.Label("RibbonText", ribbon.Transform, Centre, new Vector2(38f, 0f), new Vector2(400f, 90f), 48, Color.White, "VIP CUSTOMER");
 
         BuildReward(panel, t);
         BuildButtons(panel, t);
@@ -70,14 +67,14 @@ internal static class VipPanelPrefab
 
     private static void BuildReward(VipPanel panel, Transform card)
     {
-        RectTransform row = ScreenUi.Rect("UnlockItem", card, Centre, new Vector2(0f, RowY), new Vector2(860f, 170f));
+        RectTransform row = card.Child("UnlockItem", Centre, new Vector2(0f, RowY), new Vector2(860f, 170f));
         panel.m_UnlockItem = row;
-        ScreenUi.Sprite("CoinIcon", row, Centre, new Vector2(-290f, 0f), new Vector2(110f, 110f), ScreenUi.CoinSprite());
-        panel.m_CoinText = ScreenUi.Label("CoinText", row, Centre, new Vector2(-150f, 0f), new Vector2(180f, 110f), 80, ScreenUi.Ink);
-        panel.m_Add = ScreenUi.Label("Add", row, Centre, new Vector2(10f, 0f), new Vector2(90f, 110f), 96, Royal, "+").GameObject;
-        Image badge = ScreenUi.Sprite("VipIcon", row, Centre, new Vector2(200f, 0f), new Vector2(230f, 230f), Resources.Load<Sprite>(LockPanel.VipCircle));
+        GameUi.Sprite("CoinIcon", row, Centre, new Vector2(-290f, 0f), new Vector2(110f, 110f), GameUi.CoinSprite());
+        panel.m_CoinText = GameUi.Label("CoinText", row, Centre, new Vector2(-150f, 0f), new Vector2(180f, 110f), 80, GameUi.Ink);
+        panel.m_Add = GameUi.Label("Add", row, Centre, new Vector2(10f, 0f), new Vector2(90f, 110f), 96, Royal, "+").GameObject;
+        Image badge = GameUi.Sprite("VipIcon", row, Centre, new Vector2(200f, 0f), new Vector2(230f, 230f), Resources.Load<Sprite>(LockPanel.VipCircle));
         panel.m_VipIcon = badge.GameObject;
-        RectTransform use = ScreenUi.Rect("VipUse", badge.Transform, Centre, Vector2.Zero, Vector2.Zero);
+        RectTransform use = badge.Transform.Child("VipUse", Centre, Vector2.Zero, Vector2.Zero);
         use.LocalScale = new Vector3(RewardRootScale);
         panel.VipUse = use;
     }
@@ -85,16 +82,16 @@ internal static class VipPanelPrefab
     private static void BuildButtons(VipPanel panel, Transform card)
     {
         var startAt = new Vector2(StartX, ButtonY);
-        panel.m_StartBtn = StartButton("StartBtn", card, startAt, ScreenUi.Peach, video: true);
+        panel.m_StartBtn = StartButton("StartBtn", card, startAt, GameUi.Peach, video: true);
         panel.m_UnStartBtn = StartButton("UnStartBtn", card, startAt, Disabled, video: true);
         panel.m_UnStartBtn.Interactable = false;
         panel.m_UnStartBtn.GameObject.SetActive(false);
-        panel.m_FirstBtn = StartButton("FirstBtn", card, startAt, ScreenUi.Mint, video: false);
-        Image free = ScreenUi.Panel("FreeTag", panel.m_FirstBtn.Transform, new Vector2(1f, 1f), new Vector2(-40f, -6f), new Vector2(130f, 56f), ScreenUi.Gold);
+        panel.m_FirstBtn = StartButton("FirstBtn", card, startAt, GameUi.Mint, video: false);
+        Image free = GameUi.Panel("FreeTag", panel.m_FirstBtn.Transform, new Vector2(1f, 1f), new Vector2(-40f, -6f), new Vector2(130f, 56f), GameUi.Gold);
         free.RaycastTarget = false;
-        ScreenUi.Label("FreeText", free.Transform, Centre, Vector2.Zero, new Vector2(130f, 56f), 34, ScreenUi.Ink, "FREE");
+        GameUi.Label("FreeText", free.Transform, Centre, Vector2.Zero, new Vector2(130f, 56f), 34, GameUi.Ink, "FREE");
         panel.m_FirstBtn.GameObject.SetActive(false);
-        panel.m_SkipBtn = ScreenUi.Button("SkipBtn", card, Centre, new Vector2(SkipX, ButtonY), SkipSize, Disabled, "txt_ui_skip", out Text skip);
+        panel.m_SkipBtn = GameUi.Button("SkipBtn", card, Centre, new Vector2(SkipX, ButtonY), SkipSize, Disabled, "txt_ui_skip", out Text skip);
         skip.FontSize = 50;
         panel.m_SkipBtn.GameObject.SetActive(false);
     }
@@ -102,11 +99,11 @@ internal static class VipPanelPrefab
     /// <summary>A start button; the video start carries the video mark before its caption.</summary>
     private static Button StartButton(string name, Transform card, Vector2 at, Color color, bool video)
     {
-        Button button = ScreenUi.Button(name, card, Centre, at, StartSize, color, "txt_ui_vip_start", out Text caption);
+        Button button = GameUi.Button(name, card, Centre, at, StartSize, color, "txt_ui_vip_start", out Text caption);
         caption.FontSize = 70;
         if (!video) return button;
         caption.RectTransform.AnchoredPosition = new Vector2(40f, 0f);
-        ScreenUi.Sprite("Video", button.Transform, Centre, new Vector2(-140f, 0f), new Vector2(90f, 90f), Resources.Load<Sprite>(VideoSprite));
+        GameUi.Sprite("Video", button.Transform, Centre, new Vector2(-140f, 0f), new Vector2(90f, 90f), Resources.Load<Sprite>(VideoSprite));
         return button;
     }
 
@@ -132,6 +129,6 @@ internal static class VipPanelPrefab
     private static void DrawVideo(TextureCanvas c)
     {
         c.FillRoundedRect(new Rect(6, 16, 84, 64), 16f, Color.White);
-        c.FillPolygon([new(38, 30), new(38, 66), new(66, 48)], ScreenUi.Peach);
+        c.FillPolygon([new(38, 30), new(38, 66), new(66, 48)], GameUi.Peach);
     }
 }

@@ -42,18 +42,18 @@ internal static class VipSelectContent
     /// <summary>The step's screen under the game canvas, hidden until the step starts.</summary>
     public static void Build(StepVipSelect step, Transform canvas)
     {
-        RectTransform ui = ScreenUi.Stretch("VipSelectUI", canvas);
+        RectTransform ui = canvas.Stretch("VipSelectUI");
         step.m_Panel = ui.GameObject;
-        Image strip = ScreenUi.Panel("Strip", ui, Bottom, new Vector2(0f, StripY), StripSize, ScreenUi.Cream.WithAlpha(0.92f));
-        RectTransform content = ScreenUi.Rect("Content", strip.Transform, Centre, Vector2.Zero, new Vector2(StripSize.X - 20f, ChoiceSize));
+        Image strip = GameUi.Panel("Strip", ui, Bottom, new Vector2(0f, StripY), StripSize, GameUi.Cream.WithAlpha(0.92f));
+        RectTransform content = strip.Transform.Child("Content", Centre, Vector2.Zero, new Vector2(StripSize.X - 20f, ChoiceSize));
         var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = ChoiceSpacing;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         step.m_Content = content;
 
-        ScreenUi.Label("GuideText", ui, BottomLeft, new Vector2(330f, ButtonRowY), new Vector2(520f, 110f), 50, ScreenUi.Ink, Guide);
-        Button next = ScreenUi.Button("NextButton", ui, BottomRight, new Vector2(-170f, ButtonRowY), ButtonSize,
-            ScreenUi.Mint, NextCaption, out _);
+        GameUi.Label("GuideText", ui, BottomLeft, new Vector2(330f, ButtonRowY), new Vector2(520f, 110f), 50, GameUi.Ink, Guide);
+        Button next = GameUi.Button("NextButton", ui, BottomRight, new Vector2(-170f, ButtonRowY), ButtonSize,
+            GameUi.Mint, NextCaption, out _);
         step.m_NextBtn = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();
         step._nextButtonView.Hide();
@@ -68,15 +68,15 @@ internal static class VipSelectContent
         rect.AnchorMax = Centre;
         rect.SizeDelta = new Vector2(ChoiceSize);
         Image tile = root.AddComponent<Image>();
-        tile.Sprite = ScreenUi.RoundedSprite();
+        tile.Sprite = GameUi.RoundedSprite();
         tile.Type = Image.ImageType.Sliced;
         tile.Color = Color.White;
         tile.RaycastTarget = false;
-        Image picture = ScreenUi.Sprite("PhoneIcon", root.Transform, Centre, Vector2.Zero, new Vector2(ChoiceSize * 0.86f), null);
+        Image picture = GameUi.Sprite("PhoneIcon", root.Transform, Centre, Vector2.Zero, new Vector2(ChoiceSize * 0.86f), null);
         picture.RaycastTarget = true;
         Button button = picture.GameObject.AddComponent<Button>();
         button.TargetGraphic = picture;
-        Image mark = ScreenUi.Sprite(MLStringDefine.Select, root.Transform, Centre, Vector2.Zero, new Vector2(ChoiceSize * 1.12f), null);
+        Image mark = GameUi.Sprite(MLStringDefine.Select, root.Transform, Centre, Vector2.Zero, new Vector2(ChoiceSize * 1.12f), null);
         mark.GameObject.SetActive(false);
     }
 

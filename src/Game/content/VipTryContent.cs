@@ -19,8 +19,8 @@ internal static class VipTryContent
         PlayVipRv vipTry = root.AddComponent<PlayVipRv>();
         vipTry.ClickBtn = button;
         vipTry.ThisBtn = button;
-        RectTransform parts = ScreenUi.Rect("VipRv", root.Transform, Centre, Vector2.Zero, new Vector2(iconSize));
-        (vipTry.m_EnableRv, vipTry.AllBtn) = VideoButton("EnableRv", parts, iconSize, ScreenUi.Gold);
+        RectTransform parts = root.Transform.Child("VipRv", Centre, Vector2.Zero, new Vector2(iconSize));
+        (vipTry.m_EnableRv, vipTry.AllBtn) = VideoButton("EnableRv", parts, iconSize, GameUi.Gold);
         (vipTry.m_DisAbleRv, vipTry.DisAllBtn) = VideoButton("DisableRv", parts, iconSize, Off);
         vipTry.VipTry = TryRibbon("VipTry", parts, iconSize, Ribbon);
         vipTry.DisVipTry = TryRibbon("DisVipTry", parts, iconSize, Off);
@@ -31,12 +31,12 @@ internal static class VipTryContent
     {
         float badge = iconSize * 0.4f;
         var corner = new Vector2(iconSize * 0.36f, iconSize * 0.36f);
-        Image back = ScreenUi.Sprite(name, parts, Centre, corner, new Vector2(badge), Resources.Load<Sprite>(VipPanelPrefab.VideoSprite));
+        Image back = GameUi.Sprite(name, parts, Centre, corner, new Vector2(badge), Resources.Load<Sprite>(VipPanelPrefab.VideoSprite));
         back.Color = color;
         back.RaycastTarget = true;
         Button button = back.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
-        Image all = ScreenUi.Sprite(name == "EnableRv" ? "AllBtn" : "DisAllBtn", back.Transform, Centre, -corner, new Vector2(iconSize), null);
+        Image all = GameUi.Sprite(name == "EnableRv" ? "AllBtn" : "DisAllBtn", back.Transform, Centre, -corner, new Vector2(iconSize), null);
         all.Color = Color.Clear;
         all.RaycastTarget = true;
         back.GameObject.SetActive(false);
@@ -45,9 +45,9 @@ internal static class VipTryContent
 
     private static GameObject TryRibbon(string name, Transform parts, float iconSize, Color color)
     {
-        Image ribbon = ScreenUi.Panel(name, parts, Centre, new Vector2(0f, -iconSize * 0.38f), new Vector2(iconSize * 0.7f, iconSize * 0.26f), color);
+        Image ribbon = GameUi.Panel(name, parts, Centre, new Vector2(0f, -iconSize * 0.38f), new Vector2(iconSize * 0.7f, iconSize * 0.26f), color);
         ribbon.RaycastTarget = false;
-        ScreenUi.Label("Text", ribbon.Transform, Centre, Vector2.Zero, new Vector2(iconSize * 0.7f, iconSize * 0.26f), (int)(iconSize * 0.2f), Color.White, TryCaption);
+        GameUi.Label("Text", ribbon.Transform, Centre, Vector2.Zero, new Vector2(iconSize * 0.7f, iconSize * 0.26f), (int)(iconSize * 0.2f), Color.White, TryCaption);
         ribbon.GameObject.SetActive(false);
         return ribbon.GameObject;
     }

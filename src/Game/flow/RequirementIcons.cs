@@ -56,13 +56,11 @@ internal static class RequirementIcons
     /// <summary>The tool bar's colour icons double as requirement icons; the bubble gives them their hidden "Ok" mark.</summary>
     private static void AddOkMark(GameObject icon)
     {
-        var mark = new GameObject(OkChild, rectTransform: true);
-        mark.Transform.SetParent(icon.Transform, false);
-        RectTransform rect = mark.RectTransform!;
-        rect.SizeDelta = new Vector2(OkSize, OkSize);
         Vector2 half = icon.RectTransform is { } box ? box.SizeDelta / 2f : new Vector2(OkSize);
-        rect.AnchoredPosition = new Vector2(half.X - OkSize / 3f, -half.Y + OkSize / 3f);
-        Image image = mark.AddComponent<Image>();
+        RectTransform rect = icon.Transform.Child(OkChild, new Vector2(0.5f, 0.5f), new Vector2(half.X - OkSize / 3f, -half.Y + OkSize / 3f),
+            new Vector2(OkSize, OkSize));
+        GameObject mark = rect.GameObject;
+        Image image = rect.Fill(Color.White);
         image.Sprite = Resources.Load<Sprite>(OkSprite);
         image.RaycastTarget = false;
         mark.SetActive(false);

@@ -26,24 +26,13 @@ public abstract class UiTest : EngineTest
 
     /// <summary>A UI object under a parent with anchors, pivot, anchored position and size delta.</summary>
     protected static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
-        Vector2 anchoredPosition, Vector2 sizeDelta)
-    {
-        var go = new GameObject(name, rectTransform: true);
-        go.Transform.SetParent(parent, false);
-        RectTransform rect = go.RectTransform!;
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = pivot;
-        rect.AnchoredPosition = anchoredPosition;
-        rect.SizeDelta = sizeDelta;
-        return rect;
-    }
+        Vector2 anchoredPosition, Vector2 sizeDelta) =>
+        parent.Child(name, (anchorMin, anchorMax), anchoredPosition, sizeDelta, pivot);
 
     /// <summary>A centred box of a size at a position relative to the parent's centre, with an image.</summary>
     protected static Image Box(string name, Transform parent, Vector2 position, Vector2 size)
     {
-        RectTransform rect = Rect(name, parent, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), position, size);
-        return rect.GameObject.AddComponent<Image>();
+        return parent.Child(name, new Vector2(0.5f, 0.5f), position, size).Fill(Color.White);
     }
 
     protected void Press(Vector2 screen)

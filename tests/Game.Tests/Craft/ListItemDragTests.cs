@@ -16,20 +16,20 @@ public class ListItemDragTests : FlowTest
     public ListItemDragTests()
     {
         Screen.SetSize(540, 960);
-        GameObject canvas = UiFactory.Canvas("Canvas");
-        RectTransform list = ScreenUi.Rect("List", canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 300f));
+        GameObject canvas = GameUi.Canvas("Canvas");
+        RectTransform list = canvas.Transform.Child("List", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 300f));
         list.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.2f);
         ScrollRect scroll = list.GameObject.AddComponent<ScrollRect>();
-        _content = ScreenUi.Rect("Content", list, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(3000f, 300f));
+        _content = list.Child("Content", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(3000f, 300f));
         scroll.Content = _content;
         scroll.Viewport = list;
         scroll.Vertical = false;
         scroll.Inertia = false;
-        RectTransform item = ScreenUi.Rect("Item", _content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
+        RectTransform item = _content.Child("Item", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
         item.GameObject.AddComponent<Image>();
         _item = item.GameObject.AddComponent<ItemOnDrag>();
         _item.mScrollRect = scroll;
-        _root = ScreenUi.Rect("Dragged", canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        _root = canvas.Transform.Child("Dragged", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         _item.mNewItemRoot = _root;
         _item.mNewItem = Prefab.Build("Copy", static root => root.AddComponent<Image>(), rectTransform: true);
         Host.Step();

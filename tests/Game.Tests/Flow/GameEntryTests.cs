@@ -9,11 +9,11 @@ public class GameEntryTests : KitTest
     [Fact]
     public void A_tap_on_the_entry_fades_and_shrinks_the_splash_away_even_while_time_stands_still()
     {
-        GameObject canvas = UiFactory.Canvas("Canvas");
-        GameObject splash = UiFactory.Stretch("Splash", canvas.Transform);
+        GameObject canvas = GameUi.Canvas("Canvas");
+        GameObject splash = canvas.Transform.Stretch("Splash").GameObject;
         GameEntry entry = splash.AddComponent<GameEntry>();
         entry.ScaleCanvas = splash.AddComponent<CanvasGroup>();
-        entry.EntryBtn = UiFactory.Box("Enter", splash.Transform, Vector2.Zero, new Vector2(300f, 120f)).AddComponent<Button>();
+        entry.EntryBtn = splash.Transform.Child("Enter", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 120f)).GameObject.AddComponent<Button>();
         entry.AlphaAniTime = 0.5f;
         entry.scaleHideType = Ease.Linear;
         Host.Step();

@@ -15,7 +15,7 @@ public abstract class KitUiTest : KitTest
     protected KitUiTest()
     {
         Screen.SetSize(540, 960);
-        Canvas = UiFactory.Canvas("Canvas");
+        Canvas = GameUi.Canvas("Canvas");
     }
 
     protected GameObject Canvas { get; }
@@ -23,8 +23,8 @@ public abstract class KitUiTest : KitTest
     /// <summary>A centred box with an image, at a position (canvas units) from the parent's centre.</summary>
     protected static GameObject Box(string name, Transform parent, Vector2 position, Vector2 size)
     {
-        GameObject go = UiFactory.Box(name, parent, position, size);
-        UiFactory.Image(go, Color.White);
+        GameObject go = parent.Child(name, new Vector2(0.5f, 0.5f), position, size).GameObject;
+        go.RectTransform!.Fill(Color.White);
         return go;
     }
 

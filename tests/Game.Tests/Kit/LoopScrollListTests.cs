@@ -49,7 +49,7 @@ public class LoopScrollListTests : KitUiTest
     {
         GameObject view = Box("ScrollView", Canvas.Transform, Vector2.Zero, viewSize ?? new Vector2(ViewWidth, ViewHeight));
         view.AddComponent<RectMask2D>();
-        GameObject content = UiFactory.Box("Content", view.Transform, Vector2.Zero, Vector2.Zero);
+        GameObject content = view.Transform.Child("Content", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).GameObject;
         var scroll = view.AddComponent<ScrollRect>();
         scroll.Content = content.RectTransform;
         scroll.Horizontal = type != EScrollListType.Vertical;

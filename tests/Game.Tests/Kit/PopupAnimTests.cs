@@ -7,7 +7,7 @@ public class PopupAnimTests : KitUiTest
 {
     private PopupAnim NewPopup(bool withChildren = true)
     {
-        GameObject root = UiFactory.Stretch("Popup", Canvas.Transform);
+        GameObject root = Canvas.Transform.Stretch("Popup").GameObject;
         if (withChildren) KitPrefabs.PopupRoots(root, dimmer: false);
         return root.AddComponent<PopupAnim>();
     }
@@ -152,7 +152,7 @@ public class PopupAnimTests : KitUiTest
     [Fact]
     public void Fade_scale_show_and_hide_run_over_the_given_time()
     {
-        GameObject go = UiFactory.Stretch("Settings", Canvas.Transform);
+        GameObject go = Canvas.Transform.Stretch("Settings").GameObject;
         var group = go.AddComponent<CanvasGroup>();
 
         FadeScaleShowUI.ShowUI(group, 0.1f, Ease.InQuad, Ease.InQuad);

@@ -13,7 +13,7 @@ public class SafeAreaTests : KitUiTest
 
     private (SafeAreaFitter Fitter, RectTransform Panel) Panel(FitMode fit = SafeAreaFitter.FIT_MODE_ALL, RefreshMode refresh = RefreshMode.OnStart)
     {
-        GameObject go = UiFactory.Stretch("Panel", Canvas.Transform);
+        GameObject go = Canvas.Transform.Stretch("Panel").GameObject;
         var fitter = go.AddComponent<SafeAreaFitter>();
         fitter._fitMode = fit;
         fitter._refreshMode = refresh;
@@ -70,7 +70,7 @@ public class SafeAreaTests : KitUiTest
     {
         Screen.SetSafeArea(new Rect(27, 0, 486, 960));
         (_, RectTransform panel) = Panel(FitMode.Left | FitMode.Right);
-        GameObject background = UiFactory.Stretch("Background", panel);
+        GameObject background = panel.Stretch("Background").GameObject;
         background.AddComponent<SafeAreaChildAntiFitter>();
         Host.Step(3);
 
@@ -84,8 +84,8 @@ public class SafeAreaTests : KitUiTest
     public void An_anti_fitter_without_a_fitter_above_it_does_nothing()
     {
         Screen.SetSafeArea(Notched);
-        GameObject plain = UiFactory.Stretch("Plain", Canvas.Transform);
-        GameObject background = UiFactory.Stretch("Background", plain.Transform);
+        GameObject plain = Canvas.Transform.Stretch("Plain").GameObject;
+        GameObject background = plain.Transform.Stretch("Background").GameObject;
         var anti = background.AddComponent<SafeAreaChildAntiFitter>();
         Host.Step(2);
 

@@ -24,7 +24,7 @@ public class ScrollDragButtonTests : KitUiTest
         view.AddComponent<RectMask2D>();
         view.RectTransform!.Pivot = new Vector2(0, 1);
         view.RectTransform.AnchoredPosition = new Vector2(-300, 400);
-        GameObject grid = UiFactory.Box("Grid", view.Transform, Vector2.Zero, new(Cell, 0), new Vector2(0, 1));
+        GameObject grid = view.Transform.Child("Grid", new Vector2(0, 1), Vector2.Zero, new(Cell, 0)).GameObject;
         grid.RectTransform!.Pivot = new Vector2(0, 1);
         _grid = grid.AddComponent<GridLayoutGroup>();
         _grid.CellSize = new Vector2(Cell, Cell);

@@ -60,7 +60,7 @@ public class StaticHelperTests : KitTest
     {
         string path = Path.Combine(DataPath, "picture.png");
         PngCodec.Save(new Texture2D(w, h), path);
-        Image image = UiFactory.Image(UiFactory.Box("picture", UiFactory.Canvas("Canvas").Transform, Vector2.Zero, new Vector2(10f, 10f)), Color.White);
+        Image image = GameUi.Canvas("Canvas").Transform.Child("picture", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f)).Fill(Color.White);
 
         Assert.True(ZNTool.SetImageSprite(image, path, new Vector2(bx, by)));
 
@@ -73,7 +73,7 @@ public class StaticHelperTests : KitTest
     [Fact]
     public void Picture_files_that_are_missing_give_no_sprite()
     {
-        Image image = UiFactory.Image(new GameObject("picture"), Color.White);
+        Image image = new GameObject("picture", rectTransform: true).RectTransform!.Fill(Color.White);
         string missing = Path.Combine(DataPath, "missing.png");
 
         Assert.False(ZNTool.SetImageSprite(image, missing, new Vector2(100f, 100f)));
@@ -90,7 +90,7 @@ public class StaticHelperTests : KitTest
     [Fact]
     public void Image_alpha_of_zero_or_below_is_kept_just_above_zero_and_a_missing_image_is_logged()
     {
-        Image image = UiFactory.Image(new GameObject("image"), new Color(0.2f, 0.4f, 0.6f, 1f));
+        Image image = new GameObject("image", rectTransform: true).RectTransform!.Fill(new Color(0.2f, 0.4f, 0.6f, 1f));
 
         ZNTool.SetImageAlpha(image, 0f);
         Assert.Equal(0.004f, image.Color.A);
@@ -106,7 +106,7 @@ public class StaticHelperTests : KitTest
     [Fact]
     public void Image_opacity_is_set_unclamped_on_the_image_or_on_the_object_that_has_one()
     {
-        Image image = UiFactory.Image(new GameObject("image"), new Color(0.2f, 0.4f, 0.6f, 1f));
+        Image image = new GameObject("image", rectTransform: true).RectTransform!.Fill(new Color(0.2f, 0.4f, 0.6f, 1f));
 
         ZNTool.SetImageOpacity(image, 0.25f);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.25f), image.Color);
@@ -124,7 +124,7 @@ public class StaticHelperTests : KitTest
     [InlineData(0.2f, 0.6f, 0.6f)]
     public void The_image_alpha_fade_clamps_its_target_and_keeps_the_colour(float start, float target, float end)
     {
-        Image image = UiFactory.Image(new GameObject("image"), new Color(0.1f, 0.5f, 0.9f, start));
+        Image image = new GameObject("image", rectTransform: true).RectTransform!.Fill(new Color(0.1f, 0.5f, 0.9f, start));
         var host = new GameObject("host").AddComponent<Camera>();
         host.StartRoutine(ZNAction.MoveImageAlpha(image, target, 0.5f));
 
@@ -137,7 +137,7 @@ public class StaticHelperTests : KitTest
     [Fact]
     public void The_image_alpha_fade_ends_at_once_for_a_negative_duration()
     {
-        Image image = UiFactory.Image(new GameObject("image"), Color.White.WithAlpha(0.5f));
+        Image image = new GameObject("image", rectTransform: true).RectTransform!.Fill(Color.White.WithAlpha(0.5f));
         Assert.False(ZNAction.MoveImageAlpha(image, 1f, -1f).MoveNext());
         Assert.False(ZNAction.MoveImageAlpha(null, 1f, 1f).MoveNext());
         Assert.Equal(0.5f, image.Color.A);
@@ -161,12 +161,12 @@ public class StaticHelperTests : KitTest
     public void The_window_size_is_the_layout_size_of_the_first_canvas()
     {
         Assert.Equal(Vector2.Zero, ZNTool.GetWindowSize());
-        GameObject canvas = UiFactory.Canvas("Canvas");
+        GameObject canvas = GameUi.Canvas("Canvas");
         Host.Step();
 
         Vector2 size = ZNTool.GetWindowSize();
         Assert.Equal(canvas.GetComponent<RectTransform>()!.Rect.Size, size);
-        Assert.Equal(UiFactory.ReferenceResolution.Y / Screen.Height * Screen.Width, size.X, 0);
+        Assert.Equal(GameUi.ReferenceResolution.Y / Screen.Height * Screen.Width, size.X, 0);
     }
 
     [Fact]

@@ -97,8 +97,8 @@ public class DevToolTests : KitTest
     [Fact]
     public void The_button_tool_logs_click_and_the_rect_tool_makes_its_rectangle_200_square()
     {
-        GameObject canvas = UiFactory.Canvas("Canvas");
-        TestRect rect = UiFactory.Box("rect", canvas.Transform, Vector2.Zero, new Vector2(40f, 90f)).AddComponent<TestRect>();
+        GameObject canvas = GameUi.Canvas("Canvas");
+        TestRect rect = canvas.Transform.Child("rect", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 90f)).GameObject.AddComponent<TestRect>();
         Host.Step();
         Assert.Equal(new Vector2(200f, 200f), rect.GetComponent<RectTransform>()!.Rect.Size);
 
@@ -112,9 +112,9 @@ public class DevToolTests : KitTest
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        GameObject canvas = UiFactory.Canvas("Canvas");
+        GameObject canvas = GameUi.Canvas("Canvas");
         canvas.GetComponent<Canvas>()!.RenderMode = RenderMode.WorldSpace;
-        Image image = UiFactory.Image(UiFactory.Box("image", canvas.Transform, Vector2.Zero, new Vector2(100f, 100f)), Color.White);
+        Image image = canvas.Transform.Child("image", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)).Fill(Color.White);
         image.RectTransform.Position = new Vector3(300f, 500f, 0f);
         var cube = new GameObject("Cube");
         TestPos tool = new GameObject("tool").AddComponent<TestPos>();
@@ -137,10 +137,10 @@ public class DevToolTests : KitTest
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.2f, 0.6f, 0.4f);
-        GameObject canvas = UiFactory.Canvas("Canvas");
+        GameObject canvas = GameUi.Canvas("Canvas");
         TestShot shot = canvas.AddComponent<TestShot>();
-        shot.m_FlashImage = UiFactory.Image(UiFactory.Stretch("flash", canvas.Transform), Color.White.WithAlpha(0f));
-        shot.ShowImage = UiFactory.Image(UiFactory.Box("show", canvas.Transform, Vector2.Zero, new Vector2(10f, 10f)), Color.White);
+        shot.m_FlashImage = canvas.Transform.Stretch("flash").Fill(Color.White.WithAlpha(0f));
+        shot.ShowImage = canvas.Transform.Child("show", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f)).Fill(Color.White);
         Host.Step();
         Assert.False(shot.ShowImage.GameObject.ActiveSelf);
         Assert.False(shot.m_FlashImage.GameObject.ActiveSelf);

@@ -87,7 +87,7 @@ public partial class ScreenLanguageTests : Flow.FlowTest
         Application.SystemLanguage = language;
         var canvas = new GameObject("Canvas", rectTransform: true);
 
-        Text label = ScreenUi.Label("Label", canvas.Transform, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100f, 50f), 30, Color.White, value);
+        Text label = GameUi.Label("Label", canvas.Transform, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100f, 50f), 30, Color.White, value);
         Assert.Equal(shown, label.Value);
         label.Value = "changed";
         label.GameObject.SetActive(false);

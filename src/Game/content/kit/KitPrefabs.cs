@@ -26,10 +26,10 @@ internal static class KitPrefabs
     /// </summary>
     public static GameObject PopupRoots(GameObject popup, bool dimmer = true)
     {
-        GameObject back = UiFactory.Stretch(PopupAnim.UnscaledChild, popup.Transform);
+        GameObject back = popup.Transform.Stretch(PopupAnim.UnscaledChild).GameObject;
         back.AddComponent<CanvasGroup>();
-        if (dimmer) UiFactory.Image(back, Dimmer);
-        GameObject panel = UiFactory.Stretch(PopupAnim.ScaledChild, popup.Transform);
+        if (dimmer) back.RectTransform!.Fill(Dimmer);
+        GameObject panel = popup.Transform.Stretch(PopupAnim.ScaledChild).GameObject;
         panel.AddComponent<CanvasGroup>();
         return panel;
     }
@@ -37,9 +37,9 @@ internal static class KitPrefabs
     private static void BuildSplashWhite(GameObject root)
     {
         root.AddComponent<Canvas>().SortingOrder = SplashSortingOrder;
-        root.AddComponent<CanvasScaler>().ReferenceResolution = UiFactory.ReferenceResolution;
-        GameObject white = UiFactory.Stretch("White", root.Transform);
-        UiFactory.Image(white, Color.White);
+        root.AddComponent<CanvasScaler>().ReferenceResolution = GameUi.ReferenceResolution;
+        GameObject white = root.Transform.Stretch("White").GameObject;
+        white.RectTransform!.Fill(Color.White);
         var group = white.AddComponent<CanvasGroup>();
         white.SetActive(false);
         root.AddComponent<SplashWhite>().White = group;
@@ -48,8 +48,8 @@ internal static class KitPrefabs
     private static void BuildEffectTip(GameObject root)
     {
         root.RectTransform!.SizeDelta = new Vector2(720f, 180f);
-        GameObject label = UiFactory.Stretch("Text", root.Transform);
-        Text text = UiFactory.Text(label, "", 110, PraiseColor);
+        GameObject label = root.Transform.Stretch("Text").GameObject;
+        Text text = label.RectTransform!.Label("", 110, PraiseColor);
         text.FontStyle = FontStyle.Bold;
         root.AddComponent<EffectTip>().m_contentText = text;
         root.AddComponent<PraiseFloat>().Group = root.AddComponent<CanvasGroup>();

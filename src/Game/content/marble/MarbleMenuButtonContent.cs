@@ -8,11 +8,11 @@ internal static class MarbleMenuButtonContent
 
     public static Button Build(Transform menu)
     {
-        Image icon = ScreenUi.Sprite("MarbleButton", menu, LeftMiddle, new Vector2(88f, 0f), Size, MarbleArt.MarbleIcon());
+        Image icon = GameUi.Sprite("MarbleButton", menu, LeftMiddle, new Vector2(88f, 0f), Size, MarbleArt.MarbleIcon());
         icon.RaycastTarget = true;
         Button button = icon.GameObject.AddComponent<Button>();
         button.TargetGraphic = icon;
-        Text label = ScreenUi.Label("Text", icon.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(170f, 50f), 34, ScreenUi.Ink, "txt_ui_marble");
+        Text label = GameUi.Label("Text", icon.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(170f, 50f), 34, GameUi.Ink, "txt_ui_marble");
         label.RaycastTarget = false;
         icon.Transform.SetAsFirstSibling();
         return button;

@@ -25,14 +25,14 @@ internal static class MarbleWindowsContent
 
     public static Parts Build(PouringConfig pouring, PouringController pouringController, StiringController stiring)
     {
-        GameObject canvas = UiFactory.Canvas("MarbleCanvas", sortingOrder: 5, withEventSystem: false);
+        GameObject canvas = GameUi.Canvas("MarbleCanvas", sortingOrder: 5, withEventSystem: false);
         canvas.SetActive(false);
         Transform root = canvas.Transform;
 
         RectTransform pour = Window("PouringWindow", root, MarblePaintingSubState.Pouring);
         Title(pour, "txt_ui_marble_pour_guide");
         BuildColorButtons(pour, pouring);
-        Button stir = StartButton(pour, "StirButton", "txt_ui_marble_stir", ScreenUi.Mint, MarblePaintingSubState.Stiring);
+        Button stir = StartButton(pour, "StirButton", "txt_ui_marble_stir", GameUi.Mint, MarblePaintingSubState.Stiring);
         stir.Interactable = false;
         stir.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0f);
         stir.GameObject.AddComponent<PouringFinishedDelayedButton>();
@@ -50,16 +50,16 @@ internal static class MarbleWindowsContent
         RectTransform dipWindow = Window("DippingWindow", root, MarblePaintingSubState.Dipping);
         Title(dipWindow, "txt_ui_marble_dipping");
 
-        RectTransform start = ScreenUi.Stretch("StartPanel", root);
+        RectTransform start = root.Stretch("StartPanel");
         Title(start, "txt_ui_marble_title");
         StartButton(start, "PourButton", "txt_ui_marble_pour", UiArt.Sky, MarblePaintingSubState.Pouring);
 
-        RectTransform done = ScreenUi.Stretch("DonePanel", root);
+        RectTransform done = root.Stretch("DonePanel");
         Title(done, "txt_ui_marble_done");
         StartButton(done, "AgainButton", "txt_ui_marble_again", UiArt.Sky, MarblePaintingSubState.Pouring);
         done.GameObject.SetActive(false);
 
-        Button back = ScreenUi.Button("BackButton", root, BottomLeft, new Vector2(150f, ButtonPlace.Y), new Vector2(230f, 130f), ScreenUi.Lilac, "txt_ui_back", out Text caption);
+        Button back = GameUi.Button("BackButton", root, BottomLeft, new Vector2(150f, ButtonPlace.Y), new Vector2(230f, 130f), GameUi.Lilac, "txt_ui_back", out Text caption);
         caption.FontSize = 56;
         return new Parts(canvas, start.GameObject, done.GameObject, back);
     }
@@ -67,7 +67,7 @@ internal static class MarbleWindowsContent
     /// <summary>A full-screen window of one sub-step, closed (invisible, letting touches through) until its sub-step starts.</summary>
     private static RectTransform Window(string name, Transform root, MarblePaintingSubState step)
     {
-        RectTransform rect = ScreenUi.Stretch(name, root);
+        RectTransform rect = root.Stretch(name);
         var group = rect.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.Interactable = false;
@@ -78,19 +78,19 @@ internal static class MarbleWindowsContent
 
     private static void Title(Transform parent, string text)
     {
-        Image card = ScreenUi.Panel("TitleCard", parent, Top, new Vector2(0f, TitleY), new Vector2(960f, 130f), ScreenUi.Cream);
+        Image card = GameUi.Panel("TitleCard", parent, Top, new Vector2(0f, TitleY), new Vector2(960f, 130f), GameUi.Cream);
         card.RaycastTarget = false;
-        Text label = ScreenUi.Label("Title", card.Transform, Centre, Vector2.Zero, new Vector2(920f, 120f), 46, ScreenUi.Ink, text);
+        Text label = GameUi.Label("Title", card.Transform, Centre, Vector2.Zero, new Vector2(920f, 120f), 46, GameUi.Ink, text);
         label.HorizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
     private static Button StartButton(Transform parent, string name, string caption, Color color, MarblePaintingSubState step)
     {
-        Image face = ScreenUi.Sprite(name, parent, Bottom, ButtonPlace, ButtonSize, MarbleArt.ButtonFace(color));
+        Image face = GameUi.Sprite(name, parent, Bottom, ButtonPlace, ButtonSize, MarbleArt.ButtonFace(color));
         face.RaycastTarget = true;
         Button button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        ScreenUi.Label("Text", face.Transform, Centre, Vector2.Zero, ButtonSize, 64, Color.White, caption);
+        GameUi.Label("Text", face.Transform, Centre, Vector2.Zero, ButtonSize, 64, Color.White, caption);
         face.GameObject.AddComponent<StartMarblePaintingStepButtonView>().stepToStart = step;
         return button;
     }
@@ -106,7 +106,7 @@ internal static class MarbleWindowsContent
             root.AddComponent<ChangeColorButtonView>().colorImage = image;
         }, rectTransform: true).GetComponent<ChangeColorButtonView>();
 
-        RectTransform row = ScreenUi.Rect("ColorButtons", parent, Bottom, new Vector2(0f, ColorRowY), new Vector2(960f, 140f));
+        RectTransform row = parent.Child("ColorButtons", Bottom, new Vector2(0f, ColorRowY), new Vector2(960f, 140f));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = ColorSpacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -116,14 +116,14 @@ internal static class MarbleWindowsContent
     private static GameObject Hint(Transform parent, string name, Vector2 at, Vector2 anchor, string? text = null)
     {
         GameObject hint;
-        if (text == null) hint = ScreenUi.Sprite(name, parent, anchor, at, new Vector2(150f, 150f), MarbleArt.HintRing()).GameObject;
+        if (text == null) hint = GameUi.Sprite(name, parent, anchor, at, new Vector2(150f, 150f), MarbleArt.HintRing()).GameObject;
         else
         {
-            hint = ScreenUi.Rect(name, parent, anchor, at, new Vector2(520f, 200f)).GameObject;
-            if (name != "Hand1Text") ScreenUi.Sprite("Ring", hint.Transform, Centre, new Vector2(0f, 40f), new Vector2(150f, 150f), MarbleArt.HintRing());
-            Image back = ScreenUi.Panel("Back", hint.Transform, Centre, new Vector2(0f, -70f), new Vector2(420f, 80f), ScreenUi.Shade);
+            hint = parent.Child(name, anchor, at, new Vector2(520f, 200f)).GameObject;
+            if (name != "Hand1Text") GameUi.Sprite("Ring", hint.Transform, Centre, new Vector2(0f, 40f), new Vector2(150f, 150f), MarbleArt.HintRing());
+            Image back = GameUi.Panel("Back", hint.Transform, Centre, new Vector2(0f, -70f), new Vector2(420f, 80f), GameUi.Shade);
             back.RaycastTarget = false;
-            ScreenUi.Label("Text", back.Transform, Centre, Vector2.Zero, new Vector2(400f, 76f), 42, Color.White, text);
+            GameUi.Label("Text", back.Transform, Centre, Vector2.Zero, new Vector2(400f, 76f), 42, Color.White, text);
         }
         hint.SetActive(false);
         return hint;

@@ -42,11 +42,10 @@ internal static class TitleArt
     /// <summary>Adds the logo and the game's name under a parent, centred at a position; returns the logo's image.</summary>
     public static Image AddLogo(Transform parent, Vector2 position)
     {
-        GameObject logo = UiFactory.Box("Logo", parent, position, new Vector2(LogoWidth, LogoHeight));
-        Image image = UiFactory.Image(logo, Color.White, Resources.Load<Sprite>(LogoPath));
+        GameObject logo = parent.Child("Logo", new Vector2(0.5f, 0.5f), position, new Vector2(LogoWidth, LogoHeight)).GameObject;
+        Image image = logo.RectTransform!.Fill(Color.White, Resources.Load<Sprite>(LogoPath));
         image.RaycastTarget = false;
-        UiFactory.Text(UiFactory.Box("GameName", parent, position + new Vector2(0, -LogoHeight / 2f - 90), new Vector2(1000, 140)),
-            "<b>" + GameName + "</b>", 96, NameColor);
+        parent.Child("GameName", new Vector2(0.5f, 0.5f), position + new Vector2(0, -LogoHeight / 2f - 90), new Vector2(1000, 140)).Label("<b>" + GameName + "</b>", 96, NameColor);
         return image;
     }
 

@@ -104,13 +104,9 @@ public class PopupAnim : Component
     private GameObject Shield()
     {
         if (_shield.IsAlive()) return _shield;
-        _shield = new GameObject(ShieldName, rectTransform: true);
-        _shield.Transform.SetParent(Transform, false);
-        RectTransform rect = _shield.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        _shield.AddComponent<Image>().Color = Color.Clear;
+        RectTransform rect = Transform.Stretch(ShieldName);
+        _shield = rect.GameObject;
+        rect.Fill(Color.Clear);
         return _shield;
     }
 

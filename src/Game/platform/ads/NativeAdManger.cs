@@ -43,7 +43,7 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
     protected override void AwakeValidly()
     {
         KeepAcrossSceneLoads();
-        AdUi.EnsureEventSystem();
+        NativeAdViews.EnsureEventSystem();
         NativeAdViews views = NativeAdViews.Build(this);
         ysPlane = views.NativeArea;
         m_push = views.PushArea;

@@ -55,10 +55,9 @@ public class ZunoScrollControl : Component
         if (m_GridGroup == null) Log.Warning($"ZunoScrollControl on '{Name}': no grid layout under it; nothing is laid out.");
         if (m_DragRootObj == null)
         {
-            var root = new GameObject(DragRootName, rectTransform: true);
-            root.Transform.SetParent(Transform, false);
-            root.Transform.LocalScale = new Vector3(DragRootScale);
-            m_DragRootObj = root.Transform;
+            RectTransform root = Transform.Child(DragRootName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+            root.LocalScale = new Vector3(DragRootScale);
+            m_DragRootObj = root;
         }
         m_collider ??= GetComponent<BoxCollider>() ?? MakeCollider();
     }

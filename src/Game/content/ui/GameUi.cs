@@ -1,8 +1,11 @@
 using System.Numerics;
 using CaseWorkshop.Engine;
 
-/// <summary>Small builders for the screens' UI objects: rounded panels, labels, buttons, stars and coins.</summary>
-internal static class ScreenUi
+/// <summary>
+/// The game's own look for the UI built in code: its colours, its root canvases, rounded panels, texts in the
+/// player's language, buttons, and the small pictures (stars, coins, gradients, banners) the screens share.
+/// </summary>
+internal static class GameUi
 {
     public static readonly Color Ink = new(0.24f, 0.2f, 0.3f, 1f);
     public static readonly Color Cream = new(1f, 0.97f, 0.93f, 1f);
@@ -13,8 +16,15 @@ internal static class ScreenUi
     public static readonly Color Gold = new(1f, 0.8f, 0.25f, 1f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
 
+    /// <summary>The screens are laid out for a 1080 x 1920 portrait reference screen.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    /// <summary>The start of every key of the language files.</summary>
+    public const string KeyPrefix = "txt_";
+
     private const int PanelTexture = 64;
     private const float PanelRadius = 24f;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>The sprites made in this run, by key.</summary>
     private sealed class State
@@ -22,42 +32,23 @@ internal static class ScreenUi
         public readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
     }
 
-    /// <summary>A UI object under the parent, centred on its anchor point.</summary>
-    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A root overlay canvas that scales with the screen, with an event system beside it when asked.</summary>
+    public static GameObject Canvas(string name, int sortingOrder = 0, bool withEventSystem = true)
     {
         var go = new GameObject(name, rectTransform: true);
-        go.Transform.SetParent(parent, false);
-        RectTransform rect = go.RectTransform!;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    /// <summary>A UI object stretched over its parent.</summary>
-    public static RectTransform Stretch(string name, Transform parent)
-    {
-        RectTransform rect = Rect(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        rect.AnchorMax = Vector2.One;
-        return rect;
+        go.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchWidthOrHeight = 0.5f;
+        if (withEventSystem && EventSystem.Current == null) new GameObject("EventSystem").AddComponent<EventSystem>();
+        return go;
     }
 
     /// <summary>A rounded panel that stretches without bending its corners.</summary>
-    public static Image Panel(RectTransform rect, Color color)
-    {
-        Image image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = RoundedSprite();
-        image.Type = Image.ImageType.Sliced;
-        image.Color = color;
-        return image;
-    }
+    public static Image Panel(RectTransform rect, Color color) => rect.Fill(color, RoundedSprite());
 
     public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color) =>
-        Panel(Rect(name, parent, anchor, position, size), color);
-
-    /// <summary>The start of every key of the language files.</summary>
-    public const string KeyPrefix = "txt_";
+        Panel(parent.Child(name, anchor, position, size), color);
 
     /// <summary>
     /// A UI text. A value that is a key of the language files ("txt_...") shows that key's text in the
@@ -65,34 +56,27 @@ internal static class ScreenUi
     /// </summary>
     public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color, string value = "")
     {
-        Text text = Rect(name, parent, anchor, position, size).GameObject.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
+        bool localised = value.StartsWith(KeyPrefix, StringComparison.Ordinal);
+        Text text = parent.Child(name, anchor, position, size).Label(localised ? ScreenTexts.Get(value) : value, fontSize, color);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        text.RaycastTarget = false;
-        if (value.StartsWith(KeyPrefix, StringComparison.Ordinal))
-        {
-            text.GameObject.AddComponent<Localization_View_Text>().LocalizationKey = value;
-            value = ScreenTexts.Get(value);
-        }
-        text.Value = value;
+        if (localised) text.GameObject.AddComponent<Localization_View_Text>().LocalizationKey = value;
         return text;
     }
 
+    /// <summary>A rounded button in the colour with a white caption.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption,
         out Text label)
     {
         Image back = Panel(name, parent, anchor, position, size, color);
-        Button button = back.GameObject.AddComponent<Button>();
-        button.TargetGraphic = back;
-        label = Label("Text", back.Transform, new(0.5f, 0.5f), Vector2.Zero, size, 64, Color.White, caption);
+        Button button = back.RectTransform.Button();
+        label = Label("Text", back.Transform, Centre, Vector2.Zero, size, 64, Color.White, caption);
         return button;
     }
 
+    /// <summary>A picture that lets clicks through, drawn as it is (never sliced).</summary>
     public static Image Sprite(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite)
     {
-        Image image = Rect(name, parent, anchor, position, size).GameObject.AddComponent<Image>();
+        Image image = parent.Child(name, anchor, position, size).Fill(Color.White);
         image.Sprite = sprite;
         image.RaycastTarget = false;
         return image;
