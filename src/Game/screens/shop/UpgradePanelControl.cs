@@ -54,7 +54,7 @@ public sealed class UpgradePanelControl : Component
         m_Root.SetActive(false);
         m_backButton.OnClick.AddListener(OnBackButtonClick);
         // The album button is bound where the menu is built, to the static handler below.
-        m_uiPanel?.UpgradeButton?.OnClick.AddListener(OnUpgradeButtonClick);
+        m_uiPanel?.UpgradeButton.OnClick.AddListener(OnUpgradeButtonClick);
         m_dragPanel.DragEvent += OnDragPanel;
         GameSettingPrefs.OnGoldCountChange += RefreshUpgradeTip;
         RefreshUpgradeTip();
@@ -76,7 +76,7 @@ public sealed class UpgradePanelControl : Component
     /// <summary>The menu's hint shows while some upgrade that has reached its day is affordable.</summary>
     public void RefreshUpgradeTip()
     {
-        if (m_uiPanel.IsAlive()) m_uiPanel!.UpgradeTip?.SetActive(HaveEnoughCoinToUpgrade());
+        if (m_uiPanel.IsAlive()) m_uiPanel!.UpgradeTip.SetActive(HaveEnoughCoinToUpgrade());
     }
 
     /// <summary>Whether the coins pay for the next level of a type whose day has come (the all-unlock switch is not consulted).</summary>
