@@ -162,7 +162,7 @@ public sealed class DebugPopUp : Component
         Prefs.SetInt(MLStringDefine.SmallIndex, order);
     }
 
-    private static int Number(InputField? input) => Util.ConvertStringToInt32(input?.Text);
+    private static int Number(InputField input) => Util.ConvertStringToInt32(input.Text);
 
     private static void RemoveChildren(Transform? parent)
     {

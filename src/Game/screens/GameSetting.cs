@@ -97,8 +97,8 @@ public sealed class GameSetting : Component
 
     public void OpenUserAgreement() => CoreManager.Instance?.OpenUserAgreementByWeb();
 
-    private static void SetSprite(Button? button, string path)
+    private static void SetSprite(Button button, string path)
     {
-        if (button?.GetComponent<Image>() is { } image) image.Sprite = Resources.Load<Sprite>(path);
+        if (button.GetComponent<Image>() is { } image) image.Sprite = Resources.Load<Sprite>(path);
     }
 }
