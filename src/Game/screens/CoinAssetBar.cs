@@ -8,7 +8,7 @@ public sealed class CoinAssetBar : Component
 {
     private const string CounterSound = "Coin_Counter_new";
 
-    public Text? m_content;
+    public Text m_content = null!;
     public Image? m_icon;
 
     /// <summary>Count to a new total instead of jumping to it.</summary>
@@ -52,7 +52,6 @@ public sealed class CoinAssetBar : Component
     {
         if (!m_triggerUpdate) return;
         m_triggerUpdate = false;
-        if (m_content == null) return;
         // The running count stops where it stands; its end action (the sound's stop) runs now.
         if (Tweens.Kill(m_content.GameObject) > 0) StopCounterSound();
         if (m_curCount < m_targetCount) GameSceneManager.Instance?.SoundManager?.PlaySFX(CounterSound, true);
@@ -69,6 +68,6 @@ public sealed class CoinAssetBar : Component
 
     private void Show()
     {
-        if (m_content != null) m_content.Value = m_curCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_content.Value = m_curCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -13,23 +13,23 @@ public sealed class DebugPopUp : Component
     /// <summary>The column of a case-model row that names its picture.</summary>
     private const int SpriteColumn = 3;
 
-    public Button? CloseBtn;
-    public InputField? DayInput;
-    public InputField? NumInput;
-    public Button? DayBtn;
-    public Button? NumBtn;
-    public Button? OpenAll;
-    public Dropdown? Dropdown;
-    public InputField? CoinInput;
-    public Button? Coin;
-    public InputField? VipInput;
-    public Button? Vip;
-    public Button? MustVip;
-    public Button? ClearData;
-    public Dropdown? ModeDropDown;
-    public Button? SetControlGroup;
-    public Button? SetBCGroup;
-    public Button? SetCGroup;
+    public Button CloseBtn = null!;
+    public InputField DayInput = null!;
+    public InputField NumInput = null!;
+    public Button DayBtn = null!;
+    public Button NumBtn = null!;
+    public Button OpenAll = null!;
+    public Dropdown Dropdown = null!;
+    public InputField CoinInput = null!;
+    public Button Coin = null!;
+    public InputField VipInput = null!;
+    public Button Vip = null!;
+    public Button MustVip = null!;
+    public Button ClearData = null!;
+    public Dropdown ModeDropDown = null!;
+    public Button SetControlGroup = null!;
+    public Button SetBCGroup = null!;
+    public Button SetCGroup = null!;
 
     public static DebugPopUp? Creat(Transform? parent)
     {
@@ -42,38 +42,37 @@ public sealed class DebugPopUp : Component
         GameStartUp.PopUp = true;
         UpdateDropDown();
         UpdateModeDropDown();
-        Dropdown?.OnValueChanged.AddListener(OnDropDownClick);
-        ModeDropDown?.OnValueChanged.AddListener(OnModeDropClick);
+        Dropdown.OnValueChanged.AddListener(OnDropDownClick);
+        ModeDropDown.OnValueChanged.AddListener(OnModeDropClick);
         Init();
-        CloseBtn?.OnClick.AddListener(() =>
+        CloseBtn.OnClick.AddListener(() =>
         {
             Destroy(GameObject);
             OnDestroyAllClone();
             GameStartUp.DebugPop?.Invoke();
         });
-        OpenAll?.OnClick.AddListener(() =>
+        OpenAll.OnClick.AddListener(() =>
         {
             if (MissionManager.Instance is { } mission) mission.QShow = true;
         });
-        SetControlGroup?.OnClick.AddListener(() => SetABTestGroup(-1));
-        SetBCGroup?.OnClick.AddListener(() => SetABTestGroup(0));
-        SetCGroup?.OnClick.AddListener(() => SetABTestGroup(1));
+        SetControlGroup.OnClick.AddListener(() => SetABTestGroup(-1));
+        SetBCGroup.OnClick.AddListener(() => SetABTestGroup(0));
+        SetCGroup.OnClick.AddListener(() => SetABTestGroup(1));
     }
 
     public void Init()
     {
-        ClearData?.OnClick.AddListener(Prefs.DeleteAll);
-        MustVip?.OnClick.AddListener(MustVipAppear);
-        Coin?.OnClick.AddListener(() => GameSettingPrefs.CoinCount = Number(CoinInput));
-        Vip?.OnClick.AddListener(() => GameSettingPrefs.VipTimes = Number(VipInput));
-        DayBtn?.OnClick.AddListener(() => Prefs.SetInt(MLStringDefine.LevelIndex, Math.Max(1, Number(DayInput))));
-        NumBtn?.OnClick.AddListener(JumpToOrder);
+        ClearData.OnClick.AddListener(Prefs.DeleteAll);
+        MustVip.OnClick.AddListener(MustVipAppear);
+        Coin.OnClick.AddListener(() => GameSettingPrefs.CoinCount = Number(CoinInput));
+        Vip.OnClick.AddListener(() => GameSettingPrefs.VipTimes = Number(VipInput));
+        DayBtn.OnClick.AddListener(() => Prefs.SetInt(MLStringDefine.LevelIndex, Math.Max(1, Number(DayInput))));
+        NumBtn.OnClick.AddListener(JumpToOrder);
     }
 
     /// <summary>One option per case model, named after its picture and showing it.</summary>
     public void UpdateDropDown()
     {
-        if (Dropdown == null) return;
         Dropdown.ClearOptions();
         Dropdown.AddOptions(MLStringDefine.PhoneList.Select(row =>
         {
@@ -88,7 +87,6 @@ public sealed class DebugPopUp : Component
     /// <summary>One option per preparation kind, by name in value order.</summary>
     public void UpdateModeDropDown()
     {
-        if (ModeDropDown == null) return;
         ModeDropDown.ClearOptions();
         ModeDropDown.AddOptions(Enum.GetValues<PrepareType>().Select(kind => kind.ToString()));
         ModeDropDown.SetValueWithoutNotify(0);
@@ -164,7 +162,7 @@ public sealed class DebugPopUp : Component
         Prefs.SetInt(MLStringDefine.SmallIndex, order);
     }
 
-    private static int Number(InputField? input) => Util.ConvertStringToInt32(input?.Text);
+    private static int Number(InputField input) => Util.ConvertStringToInt32(input.Text);
 
     private static void RemoveChildren(Transform? parent)
     {

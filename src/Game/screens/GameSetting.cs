@@ -20,47 +20,41 @@ public sealed class GameSetting : Component
     public static event Action Opened = () => { };
     public static event Action Closed = () => { };
 
-    public CanvasGroup? CanvasGroup;
-    public Button? ShockBtn;
-    public Button? BGM;
-    public Button? SFX;
-    public Button? BackBtn;
-    public Button? userFeedbackBtn;
-    public Text? kf;
-    public Text? emailTetx;
+    public CanvasGroup CanvasGroup = null!;
+    public Button ShockBtn = null!;
+    public Button BGM = null!;
+    public Button SFX = null!;
+    public Button BackBtn = null!;
+    public Button userFeedbackBtn = null!;
+    public Text kf = null!;
+    public Text emailTetx = null!;
 
     protected override void Start()
     {
-        BackBtn?.OnClick.AddListener(Hide);
+        BackBtn.OnClick.AddListener(Hide);
         InitSetting();
         InitClickEvent();
     }
 
     public void Show()
     {
-        userFeedbackBtn?.GameObject.SetActive(GlobalDate.gameChannel is GlobalDate.Channel.VIVO or GlobalDate.Channel.OPPO);
-        if (emailTetx != null) emailTetx.Value = CoreManager.Instance?.getConfigMorgameValue(EmailKey) ?? "";
-        if (CanvasGroup != null)
-        {
-            // The group also takes the touches while it is open, so nothing behind it is pressed.
-            CanvasGroup.BlocksRaycasts = true;
-            CanvasGroup.Interactable = true;
-            FadeScaleShowUI.ShowUI(CanvasGroup, FadeSeconds, Ease.InQuad, Ease.InQuad);
-        }
+        userFeedbackBtn.GameObject.SetActive(GlobalDate.gameChannel is GlobalDate.Channel.VIVO or GlobalDate.Channel.OPPO);
+        emailTetx.Value = CoreManager.Instance?.getConfigMorgameValue(EmailKey) ?? "";
+        // The group also takes the touches while it is open, so nothing behind it is pressed.
+        CanvasGroup.BlocksRaycasts = true;
+        CanvasGroup.Interactable = true;
+        FadeScaleShowUI.ShowUI(CanvasGroup, FadeSeconds, Ease.InQuad, Ease.InQuad);
         BackButtonControl.AddEvent(Hide);
         GameSceneManager.Instance?.ActivationPushItem(false);
-        kf?.GameObject.SetActive(false);
+        kf.GameObject.SetActive(false);
         Opened();
     }
 
     public void Hide()
     {
-        if (CanvasGroup != null)
-        {
-            CanvasGroup.BlocksRaycasts = false;
-            CanvasGroup.Interactable = false;
-            FadeScaleShowUI.HideUI(CanvasGroup, FadeSeconds, Ease.InQuad, Ease.InQuad);
-        }
+        CanvasGroup.BlocksRaycasts = false;
+        CanvasGroup.Interactable = false;
+        FadeScaleShowUI.HideUI(CanvasGroup, FadeSeconds, Ease.InQuad, Ease.InQuad);
         BackButtonControl.RemoveEvent(Hide);
         GameSceneManager.Instance?.ActivationPushItem(true);
         Closed();
@@ -76,12 +70,12 @@ public sealed class GameSetting : Component
 
     public void InitClickEvent()
     {
-        ShockBtn?.OnClick.AddListener(() =>
+        ShockBtn.OnClick.AddListener(() =>
         {
             GameSettingPrefs.IsShock = !GameSettingPrefs.IsShock;
             InitSetting();
         });
-        BGM?.OnClick.AddListener(() =>
+        BGM.OnClick.AddListener(() =>
         {
             SoundManager? sound = GameSceneManager.Instance?.SoundManager;
             if (GameSettingPrefs.IsBGM) sound?.MuteBGM();
@@ -89,7 +83,7 @@ public sealed class GameSetting : Component
             GameSettingPrefs.IsBGM = !GameSettingPrefs.IsBGM;
             InitSetting();
         });
-        SFX?.OnClick.AddListener(() =>
+        SFX.OnClick.AddListener(() =>
         {
             SoundManager? sound = GameSceneManager.Instance?.SoundManager;
             if (GameSettingPrefs.IsSFX) sound?.MuteSFX();
@@ -103,8 +97,8 @@ public sealed class GameSetting : Component
 
     public void OpenUserAgreement() => CoreManager.Instance?.OpenUserAgreementByWeb();
 
-    private static void SetSprite(Button? button, string path)
+    private static void SetSprite(Button button, string path)
     {
-        if (button?.GetComponent<Image>() is { } image) image.Sprite = Resources.Load<Sprite>(path);
+        if (button.GetComponent<Image>() is { } image) image.Sprite = Resources.Load<Sprite>(path);
     }
 }

@@ -5,7 +5,7 @@ public sealed class IntertitialDebug : Component
 {
     public const string ResourcePath = "Prefabs/Interstitial";
 
-    public Button? m_Close;
+    public Button m_Close = null!;
 
     public static IntertitialDebug? Creat()
     {
@@ -13,5 +13,5 @@ public sealed class IntertitialDebug : Component
         return template == null ? null : Instantiate(template, GameSceneManager.Instance?._Canvas).GetComponent<IntertitialDebug>();
     }
 
-    protected override void Start() => m_Close?.OnClick.AddListener(() => Destroy(GameObject));
+    protected override void Start() => m_Close.OnClick.AddListener(() => Destroy(GameObject));
 }

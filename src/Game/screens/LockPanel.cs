@@ -24,20 +24,20 @@ public sealed class LockPanel : Component
     /// <summary>The badge of the preview icons: an item on this screen is no longer locked.</summary>
     private const string LockBadge = "Lock";
 
-    public Text? m_extraCount;
-    public Button? ContinueBtn;
+    public Text m_extraCount = null!;
+    public Button ContinueBtn = null!;
 
     /// <summary>A page of item icons is up and waits for the continue button.</summary>
     public bool show;
 
-    public Transform? ItemIcon;
+    public Transform ItemIcon = null!;
 
     /// <summary>The icon placed last.</summary>
     public GameObject? go;
 
-    public Image? m_Bg;
-    public Image? m_Circle;
-    public Text? m_TitleText;
+    public Image m_Bg = null!;
+    public Image m_Circle = null!;
+    public Text m_TitleText = null!;
 
     /// <summary>Set once every page is done: the continue button does nothing more.</summary>
     public bool CancleBtnClick;
@@ -69,7 +69,7 @@ public sealed class LockPanel : Component
         return Instantiate(template, GameSceneManager.Instance?._Canvas).GetComponent<LockPanel>();
     }
 
-    protected override void Start() => ContinueBtn?.OnClick.AddListener(OnContinueClick);
+    protected override void Start() => ContinueBtn.OnClick.AddListener(OnContinueClick);
 
     public void InitNormalBg() => SetLook(NormalBg, NormalCircle, "txt_new_item_unlocked");
 
@@ -84,9 +84,9 @@ public sealed class LockPanel : Component
 
     private void SetLook(string background, string circle, string titleKey)
     {
-        if (m_Bg != null) m_Bg.Sprite = Resources.Load<Sprite>(background);
-        if (m_Circle != null) m_Circle.Sprite = Resources.Load<Sprite>(circle);
-        if (m_TitleText != null) m_TitleText.Value = ScreenTexts.Get(titleKey);
+        m_Bg.Sprite = Resources.Load<Sprite>(background);
+        m_Circle.Sprite = Resources.Load<Sprite>(circle);
+        m_TitleText.Value = ScreenTexts.Get(titleKey);
     }
 
     /// <summary>Closes a single-page look, or turns to the next page once the icons of this one are all placed.</summary>
@@ -106,7 +106,7 @@ public sealed class LockPanel : Component
         EventManager.SendVipUnLockItem();
         PlayReward();
         GoodContent? item = GameSceneManager.Instance?.VipRewarditem;
-        if (item != null && ItemIcon != null)
+        if (item != null)
         {
             (string icon, string child, Action<GameObject, string, string, GoodContent>? fill, float scale) = item.GoodsType switch
             {
@@ -161,7 +161,7 @@ public sealed class LockPanel : Component
         foreach (Category category in categories)
         {
             ClearIcons();
-            m_extraCount?.GameObject.SetActive(false);
+            m_extraCount.GameObject.SetActive(false);
             int count = category.Items.Count;
             int extra = count - IconsPerPage;
             int shown = Math.Clamp(count, 0, IconsPerPage);
@@ -177,7 +177,7 @@ public sealed class LockPanel : Component
                 go.Transform.TweenScale(category.Scale, IconSeconds);
                 yield return new WaitForSeconds(IconSeconds);
             }
-            if (extra >= 1 && m_extraCount != null)
+            if (extra >= 1)
             {
                 m_extraCount.GameObject.SetActive(true);
                 m_extraCount.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "+{0} ", extra);
@@ -193,7 +193,6 @@ public sealed class LockPanel : Component
 
     private void ClearIcons()
     {
-        if (ItemIcon == null) return;
         for (int i = ItemIcon.ChildCount - 1; i >= 0; i--) Destroy(ItemIcon.GetChild(i).GameObject);
     }
 

@@ -42,15 +42,15 @@ public sealed partial class ResultPanel
         EventManager.SendRvEvent(MLStringDefine.RvClicked, ClaimLocation, false);
         EventManager.SendRvEvent(MLStringDefine.RVWatched, ClaimLocation, false);
         HadShow = true;
-        m_ClaimBtn?.Transform.Parent?.GameObject.SetActive(false);
-        m_ClaimBtn?.GameObject.SetActive(false);
-        m_NoThanksBtn?.GameObject.SetActive(false);
+        m_ClaimBtn.Transform.Parent?.GameObject.SetActive(false);
+        m_ClaimBtn.GameObject.SetActive(false);
+        m_NoThanksBtn.GameObject.SetActive(false);
         StartRoutine(PayClaim());
     }
 
     private IEnumerator PayClaim()
     {
-        m_shield?.SetActive(true);
+        m_shield.SetActive(true);
         int to = ClaimCoins();
         GameSceneManager.Instance?.SoundManager?.PlaySFX(CounterSound, true);
         Tweens.To(() => (float)m_shownCoins, v => SetCoinText((int)v), to, CountUpSeconds).SetTarget(this)
@@ -70,9 +70,9 @@ public sealed partial class ResultPanel
         if (m_paymentStarted || IsVideoOpen) yield break;
         m_paymentStarted = true;
         if (GlobalDate.gameChannel != GlobalDate.Channel.OPPO) NativeAdManger.Instance?.OpenPlaqueAd(WinInterstitial, 0f);
-        m_ClaimBtn?.GameObject.SetActive(false);
-        m_NoThanksBtn?.GameObject.SetActive(false);
-        m_shield?.SetActive(true);
+        m_ClaimBtn.GameObject.SetActive(false);
+        m_NoThanksBtn.GameObject.SetActive(false);
+        m_shield.SetActive(true);
         yield return CoinFlight(BaseCoins());
         Reset();
     }
@@ -86,8 +86,8 @@ public sealed partial class ResultPanel
     {
         Tweens.DelayedCall(PayDelaySeconds, () => Pay(amount)).SetTarget(this);
         Transform? canvas = _Canvas;
-        Vector3 from = LocalOnCanvas(m_BottomCoinIcon?.Transform);
-        Vector3 to = LocalOnCanvas(m_CoinBar?.Transform.Find(CoinBarImagePath));
+        Vector3 from = LocalOnCanvas(m_BottomCoinIcon.Transform);
+        Vector3 to = LocalOnCanvas(m_CoinBar.Transform.Find(CoinBarImagePath));
         float untilStop = GameSettingPrefs.ChangeTime;
         var template = Resources.Load<GameObject>(FlyCoinPath);
         while (untilStop > 0f)
@@ -137,7 +137,7 @@ public sealed partial class ResultPanel
     public void Reset()
     {
         NativeAdManger.Instance?.CloseNativeAd();
-        mParticle?.SetActive(false);
+        mParticle.SetActive(false);
         Transform.LocalScale = Vector3.Zero;
         StartRoutine(UnlockSequence());
     }

@@ -28,47 +28,47 @@ public sealed partial class ResultPanel : Component
     private static readonly IReadOnlyList<string> TwoStarText = ["UI/txt_niceshot", "UI/txt_lovely"];
     private static readonly IReadOnlyList<string> OneStarText = ["UI/txt_notbad", "UI/txt_good"];
 
-    public GameObject? m_CoinBar;
-    public Image? m_BottomCoinIcon;
-    public Text? m_BottomCoinText;
-    public Text? m_BottomCoinVipText;
+    public GameObject m_CoinBar = null!;
+    public Image m_BottomCoinIcon = null!;
+    public Text m_BottomCoinText = null!;
+    public Text m_BottomCoinVipText = null!;
     public Image[] WhiteStars = [];
     public Image[] YellowStars = [];
-    public Image? m_FlashImage;
-    public Image? ShowImage;
-    public Image? BG;
-    public GameObject? m_ShotScreen;
-    public GameObject? BottomUnLockBar;
-    public Image? BottomPercentBar;
+    public Image m_FlashImage = null!;
+    public Image ShowImage = null!;
+    public Image BG = null!;
+    public GameObject m_ShotScreen = null!;
+    public GameObject BottomUnLockBar = null!;
+    public Image BottomPercentBar = null!;
     public Camera? m_ShotCamera;
     public Transform? _Canvas;
-    public Text? BottomPercent;
-    public Button? m_NoThanksBtn;
-    public Button? m_ClaimBtn;
-    public Button? m_NoClaimBtn;
+    public Text BottomPercent = null!;
+    public Button m_NoThanksBtn = null!;
+    public Button m_ClaimBtn = null!;
+    public Button m_NoClaimBtn = null!;
 
     /// <summary>The claim is open (set once the stars are shown).</summary>
     public bool canClick;
 
-    public Image? HappyImage;
-    public Image? m_BigBg;
-    public Image? m_PhoneBg;
-    public GameObject? VipTitle;
-    public Text? m_ClaimText;
-    public Text? m_lockClaimText;
-    public Image? m_iconBg;
+    public Image HappyImage = null!;
+    public Image m_BigBg = null!;
+    public Image m_PhoneBg = null!;
+    public GameObject VipTitle = null!;
+    public Text m_ClaimText = null!;
+    public Text m_lockClaimText = null!;
+    public Image m_iconBg = null!;
     public Sprite? m_multiItemBg;
     public Sprite? m_normalBg;
-    public Transform? IconBar;
-    public GameObject? mParticle;
-    public Text? m_TitleText;
-    public GameObject? m_shield;
-    public Image? m_photoBg;
-    public GameObject? m_CoinGo;
-    public GameObject? m_CoinVipGo;
-    public Text? m_claimTextValue;
-    public Text? m_NoClaimValue;
-    public Button? mgBtn;
+    public Transform IconBar = null!;
+    public GameObject mParticle = null!;
+    public Text m_TitleText = null!;
+    public GameObject m_shield = null!;
+    public Image m_photoBg = null!;
+    public GameObject m_CoinGo = null!;
+    public GameObject m_CoinVipGo = null!;
+    public Text m_claimTextValue = null!;
+    public Text m_NoClaimValue = null!;
+    public Button mgBtn = null!;
 
     /// <summary>The VIP item's unlock screen while it is open.</summary>
     public LockPanel? vipLockPanel;
@@ -107,17 +107,17 @@ public sealed partial class ResultPanel : Component
 
     protected override void Start()
     {
-        mgBtn?.GameObject.SetActive(Qe.PayManager.Instance?.IsMoreGameBtn() == true);
-        mgBtn?.OnClick.AddListener(OpenMoreGame);
+        mgBtn.GameObject.SetActive(Qe.PayManager.Instance?.IsMoreGameBtn() == true);
+        mgBtn.OnClick.AddListener(OpenMoreGame);
         GameSceneManager? scene = GameSceneManager.Instance;
         scene?.DragUi?.SetActive(false);
-        BottomUnLockBar?.SetActive(false);
-        m_BigBg?.GameObject.SetActive(false);
-        m_NoThanksBtn?.GameObject.SetActive(false);
+        BottomUnLockBar.SetActive(false);
+        m_BigBg.GameObject.SetActive(false);
+        m_NoThanksBtn.GameObject.SetActive(false);
         SetBar(ProgressBefore());
         ApplyLook();
         InitUnlockPreview();
-        m_NoThanksBtn?.OnClick.AddListener(OnNoThanksClick);
+        m_NoThanksBtn.OnClick.AddListener(OnNoThanksClick);
         string caption = ScreenTexts.Get(IsVipOrder ? "txt_claim_rv_4" : "txt_claim_rv_2");
         SetText(m_ClaimText, caption);
         SetText(m_lockClaimText, caption);
@@ -125,14 +125,14 @@ public sealed partial class ResultPanel : Component
         SetText(m_claimTextValue, claim);
         SetText(m_NoClaimValue, claim);
         if (GameObject.FindWithTag(BoneTag)?.GetComponent<SpringBone>() is { } bone) bone.Enabled = false;
-        m_ClaimBtn?.OnClick.AddListener(OnClaimClick);
-        m_ShotScreen?.SetActive(false);
+        m_ClaimBtn.OnClick.AddListener(OnClaimClick);
+        m_ShotScreen.SetActive(false);
         _Canvas = scene?._Canvas ?? _Canvas;
         m_ShotCamera = scene?.m_ShotCamera ?? m_ShotCamera;
         m_ShotCamera?.GameObject.SetActive(true);
-        m_shield?.SetActive(false);
+        m_shield.SetActive(false);
         EventManager.SendRvEvent(MLStringDefine.RVImpression, ClaimLocation, false);
-        if (m_photoBg != null) m_photoBg.Sprite = PhotoBgSkinPool.Instance?.LoadBgSprite(SelectedTableSkin());
+        m_photoBg.Sprite = PhotoBgSkinPool.Instance?.LoadBgSprite(SelectedTableSkin());
         NativeAdManger.Instance?.OpenNativeAd(0f);
         if (GlobalDate.gameChannel == GlobalDate.Channel.OPPO) NativeAdManger.Instance?.OpenPlaqueAd(WinInterstitial, 0f);
     }
@@ -151,8 +151,8 @@ public sealed partial class ResultPanel : Component
 
         foreach (Image star in WhiteStars) star.GameObject.SetActive(true);
         foreach (Image star in YellowStars) star.Transform.LocalScale = Vector3.Zero;
-        m_CoinGo?.SetActive(!IsVipOrder);
-        m_CoinVipGo?.SetActive(IsVipOrder);
+        m_CoinGo.SetActive(!IsVipOrder);
+        m_CoinVipGo.SetActive(IsVipOrder);
         SetCoinText(BaseCoins());
         ResetCaseRotation();
         yield return new WaitForEndOfFrame();
@@ -161,12 +161,9 @@ public sealed partial class ResultPanel : Component
         FlashAndReveal();
         yield return new WaitForSeconds(PhotoRevealSeconds);
 
-        if (ShowImage != null)
-        {
-            ShowImage.Sprite = photo;
-            ShowImage.GameObject.SetActive(true);
-        }
-        m_ShotScreen?.SetActive(true);
+        ShowImage.Sprite = photo;
+        ShowImage.GameObject.SetActive(true);
+        m_ShotScreen.SetActive(true);
         yield return new WaitForSeconds(PhotoHoldSeconds);
 
         AnimateProgress();
@@ -183,10 +180,10 @@ public sealed partial class ResultPanel : Component
     }
 
     /// <summary>The reward text of the order's kind.</summary>
-    public Text? GetCoinText() => IsVipOrder ? m_BottomCoinVipText : m_BottomCoinText;
+    public Text GetCoinText() => IsVipOrder ? m_BottomCoinVipText : m_BottomCoinText;
 
     /// <summary>The reward group of the order's kind.</summary>
-    public GameObject? GetCoinTextGo() => IsVipOrder ? m_CoinVipGo : m_CoinGo;
+    public GameObject GetCoinTextGo() => IsVipOrder ? m_CoinVipGo : m_CoinGo;
 
     private Sprite? TakePhoto(PhoneScreenShot? shot)
     {
@@ -202,7 +199,6 @@ public sealed partial class ResultPanel : Component
 
     private void FlashAndReveal()
     {
-        if (m_FlashImage == null) return;
         Image flash = m_FlashImage;
         flash.GameObject.SetActive(true);
         CanvasGroup? group = flash.GetComponent<CanvasGroup>();
@@ -210,8 +206,8 @@ public sealed partial class ResultPanel : Component
         Sound("take_photo");
         ColorTo(flash, Color.White, FlashSeconds).OnComplete(() =>
         {
-            m_CoinBar?.SetActive(true);
-            m_BigBg?.GameObject.SetActive(true);
+            m_CoinBar.SetActive(true);
+            m_BigBg.GameObject.SetActive(true);
             PhoneManager.Instance?.CopyPhone?.SetActive(false);
             PhoneManager.Instance?.Phone_AcrylicModle?.SetActive(false);
             ColorTo(flash, new Color(1f, 1f, 1f, 0f), FlashSeconds).OnComplete(() =>
@@ -228,9 +224,8 @@ public sealed partial class ResultPanel : Component
         float after = ProgressAfter();
         GameSceneManager? scene = GameSceneManager.Instance;
         if (after >= 1f && scene != null) scene.CanShowUnLock = true;
-        if (after > 0f) BottomPercent?.GameObject.SetActive(true);
+        if (after > 0f) BottomPercent.GameObject.SetActive(true);
         Sound(MLStringDefine.Score_counter_photo);
-        if (BottomPercentBar == null) return;
         Image bar = BottomPercentBar;
         Tweens.To(() => bar.FillAmount, SetBar, after, ProgressSeconds).SetTarget(bar);
     }
@@ -253,7 +248,7 @@ public sealed partial class ResultPanel : Component
         canClick = true;
         InitStatus();
         yield return new WaitForSeconds(NoThanksDelaySeconds);
-        if (!HadShow && !m_paymentStarted) m_NoThanksBtn?.GameObject.SetActive(true);
+        if (!HadShow && !m_paymentStarted) m_NoThanksBtn.GameObject.SetActive(true);
     }
 
     /// <summary>Shows the claim button when the order's video is ready.</summary>
@@ -262,13 +257,12 @@ public sealed partial class ResultPanel : Component
     /// <summary>Shows the claim button for a ready video, else hides it.</summary>
     public void OnRvStateChange(bool ready)
     {
-        m_ClaimBtn?.GameObject.SetActive(ready);
-        if (ready) m_NoClaimBtn?.GameObject.SetActive(false);
+        m_ClaimBtn.GameObject.SetActive(ready);
+        if (ready) m_NoClaimBtn.GameObject.SetActive(false);
     }
 
     private void ShowPraise()
     {
-        if (HappyImage == null) return;
         if (IsVipOrder)
         {
             HappyImage.GameObject.SetActive(false);
@@ -284,10 +278,9 @@ public sealed partial class ResultPanel : Component
     private void ApplyLook()
     {
         bool vip = IsVipOrder;
-        if (m_BigBg != null) m_BigBg.Sprite = Resources.Load<Sprite>(vip ? "UI/Result/vipBg" : "UI/Result/NormalBg");
-        if (m_PhoneBg != null) m_PhoneBg.Sprite = Resources.Load<Sprite>(vip ? "UI/Result/photo_vip_bg" : "UI/Result/photo_normal_bg");
-        VipTitle?.SetActive(vip);
-        if (m_TitleText == null) return;
+        m_BigBg.Sprite = Resources.Load<Sprite>(vip ? "UI/Result/vipBg" : "UI/Result/NormalBg");
+        m_PhoneBg.Sprite = Resources.Load<Sprite>(vip ? "UI/Result/photo_vip_bg" : "UI/Result/photo_normal_bg");
+        VipTitle.SetActive(vip);
         m_TitleText.GameObject.SetActive(vip);
         if (vip) m_TitleText.Value = "VIP CUSTOMER";
     }
@@ -307,7 +300,7 @@ public sealed partial class ResultPanel : Component
 
     private void SetBar(float fill)
     {
-        if (BottomPercentBar != null) BottomPercentBar.FillAmount = fill;
+        BottomPercentBar.FillAmount = fill;
         SetText(BottomPercent, string.Format(CultureInfo.InvariantCulture, PercentFormat, fill));
     }
 

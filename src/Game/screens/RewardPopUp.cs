@@ -36,29 +36,29 @@ public sealed class RewardPopUp : Component
     ];
     private const float DeclineDelaySeconds = 1.5f;
 
-    public Transform? Content;
+    public Transform Content = null!;
 
     /// <summary>Keeps the selected decoration; shown once one is previewed.</summary>
-    public Button? _aviable;
+    public Button _aviable = null!;
 
     /// <summary>Shown while nothing is selected.</summary>
-    public Button? _unAviable;
+    public Button _unAviable = null!;
 
-    public GameObject? Common;
+    public GameObject Common = null!;
 
     /// <summary>The decline text; its button declines.</summary>
-    public Text? m_NoNeedText;
+    public Text m_NoNeedText = null!;
 
     /// <summary>Invoked with true when the decoration is granted.</summary>
     public Action<bool>? OnResult;
 
-    public Image? ImageBg;
+    public Image ImageBg = null!;
 
     /// <summary>Invoked when the player declines.</summary>
     public Action? OnNoNeedClick;
 
     /// <summary>Shown except for the second order of the game.</summary>
-    public Text? text;
+    public Text text = null!;
 
     public string m_rvKey = "phone_decoration";
 
@@ -84,26 +84,26 @@ public sealed class RewardPopUp : Component
     protected override void Start()
     {
         float banner = AutoAdapt.GetHeight();
-        if (m_NoNeedText?.RectTransform is { } decline)
+        if (m_NoNeedText.RectTransform is { } decline)
         {
             decline.AnchoredPosition = new System.Numerics.Vector2(0f, banner - 35f);
-            if (ImageBg != null) ImageBg.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, decline.SizeDelta.Y + banner - 60f);
+            ImageBg.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, decline.SizeDelta.Y + banner - 60f);
         }
-        text?.GameObject.SetActive(GameSettingPrefs.Level != 2);
-        m_NoNeedText?.GameObject.SetActive(false);
+        text.GameObject.SetActive(GameSettingPrefs.Level != 2);
+        m_NoNeedText.GameObject.SetActive(false);
         _declineTimer = StartRoutine(ShowDeclineLater());
-        m_NoNeedText?.GetComponent<Button>()?.OnClick.AddListener(OnDeclineClick);
+        m_NoNeedText.GetComponent<Button>()?.OnClick.AddListener(OnDeclineClick);
         EventManager.SendStateStarted(StateId);
     }
 
     /// <summary>One icon per decoration picture, with the keep button on its placeholder until one is previewed.</summary>
     public void Init()
     {
-        _aviable?.GameObject.SetActive(false);
-        _unAviable?.GameObject.SetActive(true);
-        _aviable?.OnClick.AddListener(ShowAddReward);
+        _aviable.GameObject.SetActive(false);
+        _unAviable.GameObject.SetActive(true);
+        _aviable.OnClick.AddListener(ShowAddReward);
         var template = Resources.Load<GameObject>(IconPath);
-        if (template == null || Content == null) return;
+        if (template == null) return;
         Sprite[] pictures = Resources.LoadAll<Sprite>(PicturesFolder);
         Sprite[] selected = Resources.LoadAll<Sprite>(SelectedFolder);
         bool free = GameSettingPrefs.Level == 2;
@@ -144,16 +144,15 @@ public sealed class RewardPopUp : Component
     public void OnRvStateChange(bool ready)
     {
         bool keep = ready && decoration.IsAlive();
-        _aviable?.GameObject.SetActive(keep);
-        _unAviable?.GameObject.SetActive(!keep);
+        _aviable.GameObject.SetActive(keep);
+        _unAviable.GameObject.SetActive(!keep);
     }
 
     /// <summary>Marks the icon and previews its decoration on the finished case.</summary>
     public void OnButtonClick(GameObject icon)
     {
-        if (Content != null)
-            foreach (Transform child in Content.Children)
-                child.Find("Select")?.GameObject.SetActive(child.GameObject == icon);
+        foreach (Transform child in Content.Children)
+            child.Find("Select")?.GameObject.SetActive(child.GameObject == icon);
         RemoveDecoration();
         string? name = icon.GetComponent<PrefabName>()?.DecorationName;
         PhoneManager? phones = PhoneManager.Instance;
@@ -178,8 +177,8 @@ public sealed class RewardPopUp : Component
         }
         if (decoration.IsAlive())
         {
-            _aviable?.GameObject.SetActive(true);
-            _unAviable?.GameObject.SetActive(false);
+            _aviable.GameObject.SetActive(true);
+            _unAviable.GameObject.SetActive(false);
         }
         if (m_haveSend) return;
         m_haveSend = true;
@@ -212,14 +211,14 @@ public sealed class RewardPopUp : Component
     private IEnumerator ShowDeclineLater()
     {
         yield return new WaitForSecondsRealtime(DeclineDelaySeconds);
-        m_NoNeedText?.GameObject.SetActive(true);
+        m_NoNeedText.GameObject.SetActive(true);
     }
 
     private void OnDeclineClick()
     {
         NativeAdManger.Instance?.OpenPlaqueAd(DeclineAd, 0f);
         if (_declineTimer != null) StopRoutine(_declineTimer);
-        m_NoNeedText?.GameObject.SetActive(false);
+        m_NoNeedText.GameObject.SetActive(false);
         OnNoNeedClick?.Invoke();
         EventManager.SendStateCompleted(StateId);
     }

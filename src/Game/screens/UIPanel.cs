@@ -17,13 +17,13 @@ public sealed partial class UIPanel : Component
     private const string OrderBubbleSprite = "WW1/Bubble/popup_bg";
     private const float BubbleDelaySeconds = 0.2f;
 
-    public Button? StartButton;
-    public Button? SettingButton;
+    public Button StartButton = null!;
+    public Button SettingButton = null!;
 
     /// <summary>The settings popup the settings button opens.</summary>
-    public GameSetting? GameSetting;
-    public Text? StartText;
-    public Text? DayText;
+    public GameSetting GameSetting = null!;
+    public Text StartText = null!;
+    public Text DayText = null!;
 
     /// <summary>Duration of the speech bubble's fade and scale-in.</summary>
     public float AlphaAniTime = 0.35f;
@@ -31,7 +31,7 @@ public sealed partial class UIPanel : Component
     public Ease alphaHideType = Ease.OutQuad;
 
     /// <summary>Parent of the order icons.</summary>
-    public Transform? Grid;
+    public Transform Grid = null!;
 
     /// <summary>Parent of the requirement icons built by <see cref="InitSpecies"/>.</summary>
     public Transform? QPGrid;
@@ -44,16 +44,16 @@ public sealed partial class UIPanel : Component
     public GameObject? Launcher;
 
     /// <summary>The customer's speech bubble.</summary>
-    public CanvasGroup? QiPaoVanvasGroup;
+    public CanvasGroup QiPaoVanvasGroup = null!;
 
-    public Button? UpgradeButton;
-    public Button? AlbumButton;
-    public GameObject? UpgradeTip;
-    public Button? SkinButton;
-    public GameObject? SkinButtonTip;
+    public Button UpgradeButton = null!;
+    public Button AlbumButton = null!;
+    public GameObject UpgradeTip = null!;
+    public Button SkinButton = null!;
+    public GameObject SkinButtonTip = null!;
 
     /// <summary>The VIP customer's spoken line inside the bubble.</summary>
-    public Text? m_SpeekText;
+    public Text m_SpeekText = null!;
 
     /// <summary>Invoked by the start handler after the case models are built.</summary>
     public Action? OnStartCallBack;
@@ -79,9 +79,9 @@ public sealed partial class UIPanel : Component
     protected override void Start()
     {
         GlobalDate.gameState = GlobalDate.GameState.MENU;
-        StartButton?.OnClick.AddListener(OnStartClick);
-        SettingButton?.OnClick.AddListener(() => GameSetting?.Show());
-        SkinButton?.OnClick.AddListener(OnSkinClick);
+        StartButton.OnClick.AddListener(OnStartClick);
+        SettingButton.OnClick.AddListener(() => GameSetting.Show());
+        SkinButton.OnClick.AddListener(OnSkinClick);
         CustomerManager? customers = CustomerManager.Instance;
         if (customers != null)
         {
@@ -111,9 +111,9 @@ public sealed partial class UIPanel : Component
     {
         if (VipPopUp.IsAlive()) Destroy(VipPopUp!.GameObject);
         VipPopUp = null;
-        StartButton?.GameObject.SetActive(true);
-        StartText?.GameObject.SetActive(true);
-        Grid?.GameObject.SetActive(true);
+        StartButton.GameObject.SetActive(true);
+        StartText.GameObject.SetActive(true);
+        Grid.GameObject.SetActive(true);
         if (CustomerManager.Instance?.IsVipCustomer == true && VipPanel.Creat() is { } vip)
         {
             vip.InitUi();
@@ -121,12 +121,12 @@ public sealed partial class UIPanel : Component
             if (vip.Transform.Parent == Transform.Parent) vip.Transform.SetSiblingIndex(Transform.GetSiblingIndex() + 1);
             VipPopUp = vip;
             vip.OnSkip += HideQP;
-            StartButton?.GameObject.SetActive(false);
-            StartText?.GameObject.SetActive(false);
-            Grid?.GameObject.SetActive(false);
+            StartButton.GameObject.SetActive(false);
+            StartText.GameObject.SetActive(false);
+            Grid.GameObject.SetActive(false);
         }
         if (GameSettingPrefs.DayIndex > 1) PlayArrival();
-        if (StartButton != null) StartButton.Interactable = false;
+        StartButton.Interactable = false;
         InitUi();
         InitBar();
     }
@@ -159,10 +159,10 @@ public sealed partial class UIPanel : Component
     public void InitQP() { }
 
     /// <summary>Hides the speech bubble (when the VIP offer is skipped).</summary>
-    public void HideQP() => QiPaoVanvasGroup?.GameObject.SetActive(false);
+    public void HideQP() => QiPaoVanvasGroup.GameObject.SetActive(false);
 
     /// <summary>Shows the skin button's hint while the player has the coins for a new skin.</summary>
-    public void UpdateSkinButtonTipState() => SkinButtonTip?.SetActive(SkinManager.Instance?.HaveEnoughCoinToGainSkin() == true);
+    public void UpdateSkinButtonTipState() => SkinButtonTip.SetActive(SkinManager.Instance?.HaveEnoughCoinToGainSkin() == true);
 
     /// <summary>The skin button: the skin screen over the menu, without the cross-promotion.</summary>
     public void OnSkinClick()
@@ -180,12 +180,9 @@ public sealed partial class UIPanel : Component
 
     private void InitUi()
     {
-        if (Grid != null)
-        {
-            foreach (Transform child in Grid.Children.ToList()) DestroyImmediate(child.GameObject);
-        }
+        foreach (Transform child in Grid.Children.ToList()) DestroyImmediate(child.GameObject);
         m_PhoneIcon.Clear();
-        if (DayText != null) DayText.Value = ScreenTexts.Format("txt_day_2", GameSettingPrefs.ShowDay);
+        DayText.Value = ScreenTexts.Format("txt_day_2", GameSettingPrefs.ShowDay);
         int count = DailyPhoneCount();
         int current = GameSettingPrefs.SmallIndex;
         for (int i = 0; i < count; i++)
@@ -238,12 +235,11 @@ public sealed partial class UIPanel : Component
             if (tip != null) tip.Sprite = Resources.Load<Sprite>(SpeakBubbleSprite);
             icon?.GameObject.SetActive(false);
             List<string> lines = CustomerManager.Instance.VipCustomData.VipSpeek;
-            if (m_SpeekText == null) return;
             m_SpeekText.GameObject.SetActive(true);
             m_SpeekText.Value = lines.Count == 0 ? "" : ScreenTexts.Get(lines[Rand.Range(0, lines.Count)]);
             return;
         }
-        m_SpeekText?.GameObject.SetActive(false);
+        m_SpeekText.GameObject.SetActive(false);
         icon?.GameObject.SetActive(true);
         if (tip != null) tip.Sprite = Resources.Load<Sprite>(OrderBubbleSprite);
         string? caseSprite = MissionManager.Instance?.PaintPhoneData.Sprite;

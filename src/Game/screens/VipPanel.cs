@@ -29,25 +29,25 @@ public sealed class VipPanel : Component
     public Transform? m_PlayerCrown;
 
     /// <summary>The popup's own crown, placed over the customer's.</summary>
-    public Image? m_Crown;
+    public Image m_Crown = null!;
 
-    public Text? m_CoinText;
-    public Transform? m_UnlockItem;
-    public Button? m_SkipBtn;
+    public Text m_CoinText = null!;
+    public Transform m_UnlockItem = null!;
+    public Button m_SkipBtn = null!;
 
     /// <summary>The start through a rewarded video, and its disabled look while no video is ready.</summary>
-    public Button? m_StartBtn;
-    public Button? m_UnStartBtn;
+    public Button m_StartBtn = null!;
+    public Button m_UnStartBtn = null!;
 
     /// <summary>Parent of the reward item's icon.</summary>
-    public Transform? VipUse;
+    public Transform VipUse = null!;
 
     /// <summary>Shown together with a reward item: the "+" and the item's badge.</summary>
-    public GameObject? m_Add;
-    public GameObject? m_VipIcon;
+    public GameObject m_Add = null!;
+    public GameObject m_VipIcon = null!;
 
     /// <summary>The free start of the very first VIP.</summary>
-    public Button? m_FirstBtn;
+    public Button m_FirstBtn = null!;
 
     /// <summary>True once the customer has arrived and the offer can be taken or skipped.</summary>
     public bool canClick;
@@ -84,22 +84,22 @@ public sealed class VipPanel : Component
     {
         if (CustomerManager.Instance?.IsVipCustomer != true) return;
         m_ExtraCoin = CustomerManager.Instance.VipDayCoins();
-        if (m_CoinText != null) m_CoinText.Value = m_ExtraCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_CoinText.Value = m_ExtraCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     protected override void Start()
     {
         ItemManager? items = ItemManager.Instance;
         bool rewardDue = GameSettingPrefs.VipTimes < (items?.TotalVipDic.Count ?? 0) && GameSceneManager.Instance?.IsUnLock() != null;
-        m_Add?.SetActive(rewardDue);
-        m_VipIcon?.SetActive(rewardDue);
+        m_Add.SetActive(rewardDue);
+        m_VipIcon.SetActive(rewardDue);
         if (rewardDue) RewardIcon = BuildRewardIcon(GameSceneManager.Instance!.VipRewarditem!);
         InitState();
-        m_Crown?.GameObject.SetActive(false);
-        m_SkipBtn?.GameObject.SetActive(false);
-        m_StartBtn?.OnClick.AddListener(OnRvClick);
-        m_SkipBtn?.OnClick.AddListener(OnSkipClick);
-        m_FirstBtn?.OnClick.AddListener(StartVipGame);
+        m_Crown.GameObject.SetActive(false);
+        m_SkipBtn.GameObject.SetActive(false);
+        m_StartBtn.OnClick.AddListener(OnRvClick);
+        m_SkipBtn.OnClick.AddListener(OnSkipClick);
+        m_FirstBtn.OnClick.AddListener(StartVipGame);
         SetStartsInteractable(canClick);
         GetComponent<PopupAnim>()?.ShowUis(null);
     }
@@ -115,24 +115,24 @@ public sealed class VipPanel : Component
     {
         if (isFreeRv)
         {
-            m_FirstBtn?.GameObject.SetActive(true);
-            m_StartBtn?.GameObject.SetActive(false);
-            m_UnStartBtn?.GameObject.SetActive(false);
+            m_FirstBtn.GameObject.SetActive(true);
+            m_StartBtn.GameObject.SetActive(false);
+            m_UnStartBtn.GameObject.SetActive(false);
             return;
         }
-        m_FirstBtn?.GameObject.SetActive(false);
-        m_UnStartBtn?.GameObject.SetActive(false);
-        m_StartBtn?.GameObject.SetActive(true);
+        m_FirstBtn.GameObject.SetActive(false);
+        m_UnStartBtn.GameObject.SetActive(false);
+        m_StartBtn.GameObject.SetActive(true);
         EventManager.SendRvEvent(MLStringDefine.RVImpression, RvLocation, true);
     }
 
     /// <summary>Called by the menu when the customer has arrived: the crown over her, the skip button a second later.</summary>
     public void Init()
     {
-        m_Crown?.GameObject.SetActive(true);
+        m_Crown.GameObject.SetActive(true);
         PlaceCrown();
         if (!isFreeRv)
-            m_skipTimer = Tweens.DelayedCall(SkipDelaySeconds, () => m_SkipBtn?.GameObject.SetActive(true)).SetTarget(this).UniqueId;
+            m_skipTimer = Tweens.DelayedCall(SkipDelaySeconds, () => m_SkipBtn.GameObject.SetActive(true)).SetTarget(this).UniqueId;
         canClick = true;
         SetStartsInteractable(true);
     }
@@ -162,8 +162,8 @@ public sealed class VipPanel : Component
     public void OnRvStateChange(bool ready)
     {
         if (isFreeRv) return;
-        m_StartBtn?.GameObject.SetActive(ready);
-        m_UnStartBtn?.GameObject.SetActive(!ready);
+        m_StartBtn.GameObject.SetActive(ready);
+        m_UnStartBtn.GameObject.SetActive(!ready);
     }
 
     /// <summary>The VIP order begins: the menu's start handler runs and the popup goes.</summary>
@@ -189,9 +189,9 @@ public sealed class VipPanel : Component
         if (!canClick) return;
         canClick = false;
         OnSkip?.Invoke();
-        m_Crown?.Transform.SetParent(Transform.Parent, true);
+        m_Crown.Transform.SetParent(Transform.Parent, true);
         Transform.LocalScale = Vector3.Zero;
-        m_SkipBtn?.GameObject.SetActive(false);
+        m_SkipBtn.GameObject.SetActive(false);
         CustomerAnimator? customer = CustomerManager.Instance?.PlayerAnim;
         float angry = customer.IsAlive() ? customer!.Play(CustomerAnimator.Angry) : AnimationClipLengths.Of(CustomerAnimator.Angry);
         Tweens.DelayedCall(angry, () =>
@@ -199,11 +199,8 @@ public sealed class VipPanel : Component
             float leave = customer.IsAlive() ? customer!.Play(CustomerAnimator.Go) : AnimationClipLengths.Of(CustomerAnimator.Go);
             Tweens.DelayedCall(leave + AfterLeaveSeconds, OnNextPlayerComeIn).SetTarget(this);
         }).SetTarget(this);
-        if (m_Crown != null)
-        {
-            Image crown = m_Crown;
-            crown.Transform.TweenScale(0f, CrownHideSeconds).SetIgnoreTimeScale().OnComplete(() => Destroy(crown.GameObject));
-        }
+        Image crown = m_Crown;
+        crown.Transform.TweenScale(0f, CrownHideSeconds).SetIgnoreTimeScale().OnComplete(() => Destroy(crown.GameObject));
         GameSettingPrefs.CaseTotalToVip++;
         GameSettingPrefs.VipTotalTimes++;
     }
@@ -220,12 +217,12 @@ public sealed class VipPanel : Component
     }
 
     /// <summary>Hides the popup's parts that stand over the scene (the crown), for screens that cover the menu.</summary>
-    public void HideVipComp() => m_Crown?.GameObject.SetActive(false);
+    public void HideVipComp() => m_Crown.GameObject.SetActive(false);
 
     private void SetStartsInteractable(bool on)
     {
-        if (m_StartBtn != null) m_StartBtn.Interactable = on;
-        if (m_FirstBtn != null) m_FirstBtn.Interactable = on;
+        m_StartBtn.Interactable = on;
+        m_FirstBtn.Interactable = on;
     }
 
     /// <summary>Puts the popup's crown above the customer's crown as the main camera shows it.</summary>
@@ -234,7 +231,7 @@ public sealed class VipPanel : Component
         GameObject? customer = CustomerManager.Instance?.PlayerModle;
         m_PlayerCrown = customer.IsAlive() ? FindDeep(customer!.Transform, CrownChild) : null;
         Camera? camera = GameSceneManager.Instance?.MainCamera ?? Camera.Main;
-        if (m_Crown == null || m_PlayerCrown == null || camera == null || m_Crown.Transform.Parent is not RectTransform parent) return;
+        if (m_PlayerCrown == null || camera == null || m_Crown.Transform.Parent is not RectTransform parent) return;
         Vector3 screen = camera.WorldToScreenPoint(m_PlayerCrown.Position);
         Camera? uiCamera = m_Crown.GetComponentInParent<Canvas>()?.EventCamera;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(screen.X, screen.Y), uiCamera, out Vector2 local)) return;

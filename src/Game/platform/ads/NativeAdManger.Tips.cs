@@ -13,8 +13,8 @@ public sealed partial class NativeAdManger
     private const float TipLeaveY = 350f;
 
     /// <summary>The toast's template and its text.</summary>
-    public GameObject? p_tip;
-    public Text? tip_txt;
+    public GameObject p_tip = null!;
+    public Text tip_txt = null!;
 
     private string cur_tip = "";
     private float cur_time;
@@ -31,7 +31,6 @@ public sealed partial class NativeAdManger
     public void PopTip(string txt_tip)
     {
         if (txt_tip == cur_tip && Time.UnscaledTime - cur_time < SameTipSeconds) return;
-        if (p_tip == null || tip_txt == null) return;
         cur_tip = txt_tip;
         tip_txt.Value = txt_tip;
         GameObject clone = Instantiate(p_tip, p_tip.Transform.Parent);
@@ -51,7 +50,7 @@ public sealed partial class NativeAdManger
 
     /// <summary>The toasts on screen now, newest last.</summary>
     internal IEnumerable<Text> ShownTips() =>
-        p_tip?.Transform.Parent?.Children.Where(t => t.GameObject != p_tip && t.GameObject.ActiveSelf && t.GameObject.Name.StartsWith(p_tip.Name, StringComparison.Ordinal))
+        p_tip.Transform.Parent?.Children.Where(t => t.GameObject != p_tip && t.GameObject.ActiveSelf && t.GameObject.Name.StartsWith(p_tip.Name, StringComparison.Ordinal))
             .Select(t => t.GameObject.GetComponentInChildren<Text>()!).Where(t => t != null) ?? [];
 
     /// <summary>The native panel's size in screen pixels.</summary>

@@ -17,9 +17,9 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
     private const string ExitAd = "exit_game";
     private const string GoHomeAd = "game_out";
 
-    public RectTransform? ysPlane;
+    public RectTransform ysPlane = null!;
     public RectTransform? ysIosPlane;
-    public RectTransform? m_push;
+    public RectTransform m_push = null!;
     public GameObject? nativeAd;
     public GameObject? banner;
     public GameObject? plaque;
@@ -31,14 +31,14 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
     public bool isOpenYs;
 
     /// <summary>The game's own exit dialog.</summary>
-    public GameObject? exitPanel;
+    public GameObject exitPanel = null!;
 
     public bool enableSwip;
 
     /// <summary>How many hide requests of the cross-promotion view are waiting for their show request.</summary>
     public int closePushPanel;
 
-    public GameObject? toHomePanel;
+    public GameObject toHomePanel = null!;
 
     protected override void AwakeValidly()
     {
@@ -128,7 +128,7 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
     private void OpenNativeAdDealy(float dealy)
     {
         _ = dealy;
-        if (!IsAdReady(NativePanelAd) || ysPlane == null) return;
+        if (!IsAdReady(NativePanelAd)) return;
         Ads?.OpenYsAdWhenReady(ysPlane, NativePanelAd);
         isOpenYs = true;
         if (!IsHuaWei) CloseBanner();
@@ -159,7 +159,7 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
     /// <summary>Shows the open native panel again.</summary>
     public void CloseNoYsView()
     {
-        if (isOpenYs && ysPlane != null) Ads?.OpenNativeAd(ysPlane, NativePanelAd);
+        if (isOpenYs) Ads?.OpenNativeAd(ysPlane, NativePanelAd);
     }
 
     /// <summary>Hides the cross-promotion view; each hide needs its own show before the view returns.</summary>
@@ -175,25 +175,25 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
         closePushPanel--;
         if (before > 1) return;
         closePushPanel = 0;
-        if (m_push != null) Ads?.OpenYsAdWhenReady(m_push, PushViewAd);
+        Ads?.OpenYsAdWhenReady(m_push, PushViewAd);
     }
 
     /// <summary>The go-home road: an interstitial and the confirmation panel.</summary>
     public void ShowToHome()
     {
         OpenPlaqueAd(GoHomeAd, 0f);
-        toHomePanel?.SetActive(true);
+        toHomePanel.SetActive(true);
     }
 
     /// <summary>Confirmation of going home.</summary>
     public void GOHome()
     {
-        toHomePanel?.SetActive(false);
+        toHomePanel.SetActive(false);
         GameSceneManager.Instance?.GOHOME();
     }
 
     /// <summary>The go-home panel's cancel.</summary>
-    public void OnCloseToHome() => toHomePanel?.SetActive(false);
+    public void OnCloseToHome() => toHomePanel.SetActive(false);
 
     private void OnBackKey()
     {
@@ -205,7 +205,7 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
             CloseNativeAd();
             return;
         }
-        if (exitPanel == null || exitPanel.ActiveSelf) return;
+        if (exitPanel.ActiveSelf) return;
         Log.Info("---Not SupportExit");
         Time.TimeScale = 0f;
         if (GlobalDate.gameState == GlobalDate.GameState.MENU) ClosePushView();
@@ -218,7 +218,7 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
     public void OnCloseExit()
     {
         if (GlobalDate.gameState == GlobalDate.GameState.MENU) OpenPushView();
-        exitPanel?.SetActive(false);
+        exitPanel.SetActive(false);
         Time.TimeScale = 1f;
     }
 

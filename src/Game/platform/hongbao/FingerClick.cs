@@ -8,7 +8,7 @@ public sealed class FingerClick : Component
 {
     private const float SnapDistance = 0.00001f;
 
-    public Transform? fingerPoint;
+    public Transform fingerPoint = null!;
     public Vector2 point0 = Vector2.Zero;
     public Vector2 scale0 = Vector2.One;
     public Vector2 point1 = Vector2.Zero;
@@ -25,11 +25,8 @@ public sealed class FingerClick : Component
 
     protected override void Start()
     {
-        if (fingerPoint != null)
-        {
-            fingerPoint.LocalPosition = new Vector3(point0, 0f);
-            fingerPoint.LocalScale = Scale(scale0);
-        }
+        fingerPoint.LocalPosition = new Vector3(point0, 0f);
+        fingerPoint.LocalScale = Scale(scale0);
         dirClick = false;
         deltaDist = Vector2.Distance(point0, point1) / clickSpeed;
         deltaScale = Vector2.Distance(scale0, scale1) / clickSpeed;
@@ -37,7 +34,6 @@ public sealed class FingerClick : Component
 
     protected override void Update()
     {
-        if (fingerPoint == null) return;
         Vector3 point = new(dirClick ? point0 : point1, 0f);
         Vector3 scale = Scale(dirClick ? scale0 : scale1);
         float dt = Time.UnscaledDeltaTime;

@@ -14,9 +14,9 @@ public sealed class HongbaoFloatTips : Component
 
     public Canvas? canvas;
     public Canvas? mask;
-    public CanvasGroup? canvasGroup;
-    public CanvasGroup? canvasGroupMask;
-    public Text? txtMsg;
+    public CanvasGroup canvasGroup = null!;
+    public CanvasGroup canvasGroupMask = null!;
+    public Text txtMsg = null!;
 
     /// <summary>Makes a tip that shows msg for delayHideSeconds of real time and then goes.</summary>
     public static HongbaoFloatTips Show(string msg, float delayHideSeconds = 2f)
@@ -35,24 +35,24 @@ public sealed class HongbaoFloatTips : Component
 
     private void ShowMsg(string msg, float delayHideSeconds)
     {
-        if (canvasGroup != null) canvasGroup.Alpha = 1f;
-        if (canvasGroupMask != null) canvasGroupMask.Alpha = 1f;
-        if (txtMsg != null) txtMsg.Value = msg;
+        canvasGroup.Alpha = 1f;
+        canvasGroupMask.Alpha = 1f;
+        txtMsg.Value = msg;
         StartRoutine(HideLater(delayHideSeconds));
     }
 
     private IEnumerator HideLater(float delayHideSeconds)
     {
         yield return new WaitForSecondsRealtime(delayHideSeconds);
-        RectTransform? text = txtMsg?.GameObject.RectTransform;
+        RectTransform? text = txtMsg.GameObject.RectTransform;
         Vector2 target = (text?.AnchoredPosition ?? Vector2.Zero) + new Vector2(0f, RiseY);
         const float step = RiseY / FadeSeconds;
         for (float t = 0f; t < FadeSeconds; t += Time.UnscaledDeltaTime)
         {
             if (text != null) text.AnchoredPosition = MoveTowards(text.AnchoredPosition, target, step * Time.UnscaledDeltaTime);
             float alpha = 1f - Math.Clamp(t / FadeSeconds, 0f, 1f);
-            if (canvasGroup != null) canvasGroup.Alpha = alpha;
-            if (canvasGroupMask != null) canvasGroupMask.Alpha = alpha;
+            canvasGroup.Alpha = alpha;
+            canvasGroupMask.Alpha = alpha;
             yield return new WaitForEndOfFrame();
         }
         Destroy(GameObject);

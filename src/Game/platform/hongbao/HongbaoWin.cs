@@ -6,12 +6,12 @@ namespace HongbaoStarter;
 /// <summary>The new-user red packet: its amount and the claim button, which pays it and opens the cash-out window.</summary>
 public sealed class HongbaoWin : HongbaoUI
 {
-    public Text? txtAmount;
+    public Text txtAmount = null!;
 
     public override void Show(Action? handlerBack)
     {
         base.Show(handlerBack);
-        if (txtAmount != null) txtAmount.Value = string.Format(CultureInfo.InvariantCulture, "{0:0.00}元", HongbaoData.NEW_USER_HONGBAO);
+        txtAmount.Value = string.Format(CultureInfo.InvariantCulture, "{0:0.00}元", HongbaoData.NEW_USER_HONGBAO);
         CloseAds();
     }
 

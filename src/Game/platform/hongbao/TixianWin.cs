@@ -14,21 +14,21 @@ public sealed class TixianWin : HongbaoUI
     public const string TixianDescPage = ActivitySiteBase + "/tx/txsm.html?appid=";
     public const string TixianDescTitle = "提现说明";
 
-    public Text? txtAmount;
-    public Text? txtUserId;
-    public Text? txtTixianJine;
-    public Text? txtDesc;
-    public Toggle? btnJine;
+    public Text txtAmount = null!;
+    public Text txtUserId = null!;
+    public Text txtTixianJine = null!;
+    public Text txtDesc = null!;
+    public Toggle btnJine = null!;
 
     public override void Show(Action? handlerBack)
     {
         base.Show(handlerBack);
         CultureInfo c = CultureInfo.InvariantCulture;
-        if (txtAmount != null) txtAmount.Value = string.Format(c, "{0:0.00}元", HongbaoData.inst.hongbaoAmount);
-        if (txtUserId != null) txtUserId.Value = "用户ID：" + (CoreManager.Instance?.GetLsn() ?? "");
-        if (btnJine != null) btnJine.IsOn = true;
-        if (txtTixianJine != null) txtTixianJine.Value = string.Format(c, "{0:0.##}元", HongbaoData.TIXIAN_CASH);
-        if (txtDesc != null) txtDesc.Value = string.Format(c, "余额满{0:0.##}元即可提现", HongbaoData.TIXIAN_CASH);
+        txtAmount.Value = string.Format(c, "{0:0.00}元", HongbaoData.inst.hongbaoAmount);
+        txtUserId.Value = "用户ID：" + (CoreManager.Instance?.GetLsn() ?? "");
+        btnJine.IsOn = true;
+        txtTixianJine.Value = string.Format(c, "{0:0.##}元", HongbaoData.TIXIAN_CASH);
+        txtDesc.Value = string.Format(c, "余额满{0:0.##}元即可提现", HongbaoData.TIXIAN_CASH);
         CloseAds();
     }
 

@@ -8,9 +8,9 @@ public sealed class PhotoAlbumGroupUI : LoopScrollListItem
 
     public float Title_Height = 100f;
     public float Item_Height = 444.1f;
-    public GameObject? m_title;
-    public GameObject? m_items;
-    public Text? m_titleName;
+    public GameObject m_title = null!;
+    public GameObject m_items = null!;
+    public Text m_titleName = null!;
     public PhotoAlbumItemUI[] m_mainUIItem = [];
     public PhotoAlubmGroup? m_albumGroup;
 
@@ -24,18 +24,18 @@ public sealed class PhotoAlbumGroupUI : LoopScrollListItem
         if (data is not PhotoAlubmGroup group)
         {
             m_albumGroup = null;
-            m_title?.SetActive(false);
-            m_items?.SetActive(false);
+            m_title.SetActive(false);
+            m_items.SetActive(false);
             foreach (PhotoAlbumItemUI cell in m_mainUIItem) cell.Release();
             return;
         }
         m_albumGroup = group;
         bool isTitle = group.m_displayType == EPhotoAlubmDisplayType.Title;
-        m_title?.SetActive(isTitle);
-        m_items?.SetActive(!isTitle);
+        m_title.SetActive(isTitle);
+        m_items.SetActive(!isTitle);
         if (isTitle)
         {
-            if (m_titleName != null) m_titleName.Value = group.GetTitle();
+            m_titleName.Value = group.GetTitle();
             foreach (PhotoAlbumItemUI cell in m_mainUIItem) cell.Release();
             return;
         }

@@ -16,17 +16,17 @@ public sealed class PhotoAlbumItemUI : Component
 
     private const float FadeInSeconds = 0.3f;
 
-    public RawImage? m_icon;
-    public GameObject? m_vip;
-    public Image? m_photoBg;
+    public RawImage m_icon = null!;
+    public GameObject m_vip = null!;
+    public Image m_photoBg = null!;
 
     /// <summary>The frame picture set in the template; not driven by code.</summary>
-    public Image? m_photoicon;
+    public Image m_photoicon = null!;
 
     public PhotoAlubmData? m_data;
-    public Button? m_shareButton;
+    public Button m_shareButton = null!;
 
-    protected override void Start() => m_shareButton?.OnClick.AddListener(() => SharePhoto());
+    protected override void Start() => m_shareButton.OnClick.AddListener(() => SharePhoto());
 
     /// <summary>Shows the record: its photo (faded in once loaded), its background and its VIP mark.</summary>
     public void Refresh(PhotoAlubmData? record)
@@ -35,13 +35,10 @@ public sealed class PhotoAlbumItemUI : Component
         if (!ReferenceEquals(record, m_data)) Release();
         m_data = record;
         record.GetTexture(texture => OnTexture(record, texture));
-        if (m_photoBg != null)
-        {
-            // Without its skin's picture the background stays empty rather than a blank white card.
-            m_photoBg.Sprite = record.GetBg();
-            m_photoBg.Enabled = m_photoBg.Sprite != null;
-        }
-        m_vip?.SetActive(record.m_isVip);
+        // Without its skin's picture the background stays empty rather than a blank white card.
+        m_photoBg.Sprite = record.GetBg();
+        m_photoBg.Enabled = m_photoBg.Sprite != null;
+        m_vip.SetActive(record.m_isVip);
     }
 
     /// <summary>Lets go of the shown record and its photo.</summary>

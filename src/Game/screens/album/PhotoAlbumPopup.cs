@@ -12,9 +12,9 @@ public sealed class PhotoAlbumPopup : Component
     /// <summary>Photos per row.</summary>
     public const int GROUP_GRID_COUNT = 2;
 
-    public PhotoAlbumScrollView? m_scrollView;
-    public Button? m_closePopup;
-    public Button? m_backButton;
+    public PhotoAlbumScrollView m_scrollView = null!;
+    public Button m_closePopup = null!;
+    public Button m_backButton = null!;
 
     private PopupAnim? _anim;
     private bool _closing;
@@ -43,8 +43,8 @@ public sealed class PhotoAlbumPopup : Component
 
     protected override void Start()
     {
-        m_closePopup?.OnClick.AddListener(ClosePopup);
-        m_backButton?.OnClick.AddListener(ClosePopup);
+        m_closePopup.OnClick.AddListener(ClosePopup);
+        m_backButton.OnClick.AddListener(ClosePopup);
         if (_anim != null) _anim.ShowUis(FillList);
         else FillList();
     }
@@ -85,7 +85,7 @@ public sealed class PhotoAlbumPopup : Component
 
     private void FillList()
     {
-        if (_closing || m_scrollView == null) return;
+        if (_closing) return;
         IReadOnlyList<PhotoAlubmData> records = GameDBManager.Instance?.normalData?.PhotoAlubmDatas ?? [];
         m_scrollView.Init();
         m_scrollView.InitItems(GetPhotoAlubmDataMap(records));

@@ -16,15 +16,15 @@ public sealed class BuildAppearControl : Component
     public GameObject[] m_InteriorItems = [];
     public Renderer[] m_wallRenders = [];
     public Renderer[] m_floorRenderers = [];
-    public GameObject? m_wallEffect;
-    public GameObject? m_floorEffect;
+    public GameObject m_wallEffect = null!;
+    public GameObject m_floorEffect = null!;
     public List<DecorationCell> m_interiorCell = new();
 
     protected override void Awake()
     {
         foreach (GameObject item in m_InteriorItems) m_interiorCell.Add(DecorationCell.AddComponent(item));
-        m_wallEffect?.SetActive(false);
-        m_floorEffect?.SetActive(false);
+        m_wallEffect.SetActive(false);
+        m_floorEffect.SetActive(false);
     }
 
     protected override void Start() => Init();

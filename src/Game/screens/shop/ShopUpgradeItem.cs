@@ -14,15 +14,15 @@ public sealed class ShopUpgradeItem : Component
     public event Action<UpgradeType>? OnUpgradeShop;
 
     public UpgradeType m_upgradeType;
-    public Text? m_upgradeLevel;
-    public GameObject? m_coinUnit;
-    public Button? m_coinButton;
-    public Text? m_coinCount;
-    public GameObject? m_rvUnit;
-    public Button? m_rvButton;
-    public GameObject? m_lockUnit;
-    public Text? m_lockLevel;
-    public GameObject? m_unClickMask;
+    public Text m_upgradeLevel = null!;
+    public GameObject m_coinUnit = null!;
+    public Button m_coinButton = null!;
+    public Text m_coinCount = null!;
+    public GameObject m_rvUnit = null!;
+    public Button m_rvButton = null!;
+    public GameObject m_lockUnit = null!;
+    public Text m_lockLevel = null!;
+    public GameObject m_unClickMask = null!;
     public bool m_RvUsed;
     public UnlockInfo? m_unlockData;
     public int m_upgradeCoin;
@@ -58,8 +58,8 @@ public sealed class ShopUpgradeItem : Component
 
     protected override void Awake()
     {
-        m_coinButton?.OnClick.AddListener(OnCoinButtonClick);
-        m_rvButton?.OnClick.AddListener(OnRVButtonClick);
+        m_coinButton.OnClick.AddListener(OnCoinButtonClick);
+        m_rvButton.OnClick.AddListener(OnRVButtonClick);
     }
 
     /// <summary>Shows the row's level and the offer that fits the coins, the day and the video.</summary>
@@ -68,12 +68,12 @@ public sealed class ShopUpgradeItem : Component
         m_RvUsed = false;
         HideAll();
         curLevel = GameSettingPrefs.GetDecorationLevel(m_upgradeType);
-        if (m_upgradeLevel != null) m_upgradeLevel.Value = ScreenTexts.Get(GetLanuageLevelKey(m_upgradeType));
+        m_upgradeLevel.Value = ScreenTexts.Get(GetLanuageLevelKey(m_upgradeType));
         m_unlockData = DecorateGLDData.GetInstance().GetDate(curLevel);
         if (m_unlockData == null)
         {
             // The highest level: only the level label, under the mask.
-            m_unClickMask?.SetActive(true);
+            m_unClickMask.SetActive(true);
             return;
         }
         if (GameSettingPrefs.DayIndex >= m_unlockData.UnlockDay || GlobalDate.allUnlock)
@@ -82,27 +82,27 @@ public sealed class ShopUpgradeItem : Component
             if (GameSettingPrefs.CoinCount < m_upgradeCoin)
             {
                 bool ready = NativeAdManger.Instance?.IsAdReady(UpgradeAd) ?? false;
-                m_rvUnit?.SetActive(ready);
+                m_rvUnit.SetActive(ready);
                 m_RvUsed = ready;
-                m_unClickMask?.SetActive(!ready);
+                m_unClickMask.SetActive(!ready);
                 EventManager.SendRvEvent(MLStringDefine.RVImpression, m_RVKey, true);
                 return;
             }
-            m_coinUnit?.SetActive(true);
-            if (m_coinCount != null) m_coinCount.Value = m_upgradeCoin.ToString(CultureInfo.InvariantCulture);
+            m_coinUnit.SetActive(true);
+            m_coinCount.Value = m_upgradeCoin.ToString(CultureInfo.InvariantCulture);
             return;
         }
-        m_unClickMask?.SetActive(true);
-        m_lockUnit?.SetActive(true);
-        if (m_lockLevel != null) m_lockLevel.Value = ScreenTexts.Get(GetLanuageDayKey(m_upgradeType));
+        m_unClickMask.SetActive(true);
+        m_lockUnit.SetActive(true);
+        m_lockLevel.Value = ScreenTexts.Get(GetLanuageDayKey(m_upgradeType));
     }
 
     public void HideAll()
     {
-        m_coinUnit?.SetActive(false);
-        m_rvUnit?.SetActive(false);
-        m_lockUnit?.SetActive(false);
-        m_unClickMask?.SetActive(false);
+        m_coinUnit.SetActive(false);
+        m_rvUnit.SetActive(false);
+        m_lockUnit.SetActive(false);
+        m_unClickMask.SetActive(false);
     }
 
     /// <summary>Whether the step can be paid with coins now: there is a next level, its day has come and the coins suffice.</summary>
@@ -144,6 +144,6 @@ public sealed class ShopUpgradeItem : Component
     /// <summary>While the row offers the video, masks it when the video is not ready.</summary>
     public void OnRvStateChange(bool ready)
     {
-        if (m_RvUsed) m_unClickMask?.SetActive(!ready);
+        if (m_RvUsed) m_unClickMask.SetActive(!ready);
     }
 }

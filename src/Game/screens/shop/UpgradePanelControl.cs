@@ -13,17 +13,17 @@ public sealed class UpgradePanelControl : Component
     private const float RoomChangeDelaySeconds = 0.5f;
 
     public ShopUpgradeItem[] m_upgradeItems = [];
-    public Button? m_backButton;
-    public CoinAssetBar? m_coinBar;
-    public GameObject? m_Root;
+    public Button m_backButton = null!;
+    public CoinAssetBar m_coinBar = null!;
+    public GameObject m_Root = null!;
     public UIPanel? m_uiPanel;
     public GameObject? m_tableModel;
     public GameObject? m_roleRoot;
-    public BuildAppearControl? m_buildAppear;
-    public Camera? m_targetCamera;
-    public Transform? m_originPos;
+    public BuildAppearControl m_buildAppear = null!;
+    public Camera m_targetCamera = null!;
+    public Transform m_originPos = null!;
     public Animator? m_mainCameraAnim;
-    public ComUiDragOperationControl? m_dragPanel;
+    public ComUiDragOperationControl m_dragPanel = null!;
     public Camera? m_controlCamera;
 
     public static List<UpgradeType> m_upgradeTypes = [UpgradeType.Interior, UpgradeType.Wall, UpgradeType.Floor];
@@ -44,18 +44,18 @@ public sealed class UpgradePanelControl : Component
     public float m_damp => MathF.Abs(m_offset) < MaxOffset ? 0.01f : 0.001f;
 
     /// <summary>True while the shop's panel shows.</summary>
-    public bool IsShown => m_Root != null && m_Root.ActiveSelf;
+    public bool IsShown => m_Root.ActiveSelf;
 
     private Action BackHandler => m_backHandler ??= OnBackButtonClick;
 
     protected override void Start()
     {
         foreach (ShopUpgradeItem item in m_upgradeItems) item.OnUpgradeShop += OnUpgradeShop;
-        m_Root?.SetActive(false);
-        m_backButton?.OnClick.AddListener(OnBackButtonClick);
+        m_Root.SetActive(false);
+        m_backButton.OnClick.AddListener(OnBackButtonClick);
         // The album button is bound where the menu is built, to the static handler below.
-        m_uiPanel?.UpgradeButton?.OnClick.AddListener(OnUpgradeButtonClick);
-        if (m_dragPanel != null) m_dragPanel.DragEvent += OnDragPanel;
+        m_uiPanel?.UpgradeButton.OnClick.AddListener(OnUpgradeButtonClick);
+        m_dragPanel.DragEvent += OnDragPanel;
         GameSettingPrefs.OnGoldCountChange += RefreshUpgradeTip;
         RefreshUpgradeTip();
     }
@@ -76,7 +76,7 @@ public sealed class UpgradePanelControl : Component
     /// <summary>The menu's hint shows while some upgrade that has reached its day is affordable.</summary>
     public void RefreshUpgradeTip()
     {
-        if (m_uiPanel.IsAlive()) m_uiPanel!.UpgradeTip?.SetActive(HaveEnoughCoinToUpgrade());
+        if (m_uiPanel.IsAlive()) m_uiPanel!.UpgradeTip.SetActive(HaveEnoughCoinToUpgrade());
     }
 
     /// <summary>Whether the coins pay for the next level of a type whose day has come (the all-unlock switch is not consulted).</summary>
@@ -97,7 +97,7 @@ public sealed class UpgradePanelControl : Component
         if (IsShown) return;
         Log.Error("--- OnUpgradeButtonClick ----");
         m_mainCamera = m_controlCamera;
-        if (m_mainCamera != null && m_originPos != null)
+        if (m_mainCamera != null)
         {
             m_originPos.Position = m_mainCamera.Transform.Position;
             m_originPos.Rotation = m_mainCamera.Transform.Rotation;
@@ -106,8 +106,7 @@ public sealed class UpgradePanelControl : Component
         if (m_mainCameraAnim != null) m_mainCameraAnim.Enabled = false;
         GameSceneManager.Instance?.ActivationPushItem(false);
         ShowPanel();
-        if (m_targetCamera != null)
-            DoCameraAnim(m_targetCamera.Transform, m_targetCamera.FieldOfView, CameraSeconds, () => m_Cameraroate = true);
+        DoCameraAnim(m_targetCamera.Transform, m_targetCamera.FieldOfView, CameraSeconds, () => m_Cameraroate = true);
     }
 
     /// <summary>Closes the shop and flies the camera back to the work table.</summary>
@@ -117,11 +116,10 @@ public sealed class UpgradePanelControl : Component
         GameSceneManager.Instance?.ActivationPushItem(true);
         HidePanel();
         m_Cameraroate = false;
-        if (m_originPos != null)
-            DoCameraAnim(m_originPos, m_recordView, CameraSeconds, () =>
-            {
-                if (m_mainCameraAnim.IsAlive()) m_mainCameraAnim!.Enabled = true;
-            });
+        DoCameraAnim(m_originPos, m_recordView, CameraSeconds, () =>
+        {
+            if (m_mainCameraAnim.IsAlive()) m_mainCameraAnim!.Enabled = true;
+        });
         m_mainCamera = null;
     }
 
@@ -131,7 +129,7 @@ public sealed class UpgradePanelControl : Component
         if (type == UpgradeType.Interior)
         {
             DecorationCell? cell = null;
-            m_buildAppear?.Refresh(UpgradeType.Interior, out cell);
+            m_buildAppear.Refresh(UpgradeType.Interior, out cell);
             if (cell != null)
             {
                 m_lookObject = true;
@@ -147,7 +145,7 @@ public sealed class UpgradePanelControl : Component
         {
             Tweens.DelayedCall(RoomChangeDelaySeconds, () =>
             {
-                if (m_buildAppear.IsAlive()) m_buildAppear!.Refresh(type, out _);
+                if (m_buildAppear.IsAlive()) m_buildAppear.Refresh(type, out _);
             }).SetTarget(this);
         }
         EventManager.SendShopUpgrade(type, GameSettingPrefs.GetDecorationLevel(type));
@@ -196,7 +194,7 @@ public sealed class UpgradePanelControl : Component
         GameSceneManager? scene = GameSceneManager.Instance;
         if (scene?.LockBar != null) scene.LockBar.Transform.LocalScale = Vector3.Zero;
         NativeAdManger.Instance?.OpenPlaqueAd(OpenInterstitial, 0f);
-        m_Root?.SetActive(true);
+        m_Root.SetActive(true);
         if (m_roleRoot != null) m_roleRoot.Transform.LocalScale = Vector3.Zero;
         foreach (ShopUpgradeItem item in m_upgradeItems) item.Refresh();
         SplashWhite.Creat().ShowSplashWhite(null);
@@ -206,7 +204,7 @@ public sealed class UpgradePanelControl : Component
 
     private void HidePanel()
     {
-        m_Root?.SetActive(false);
+        m_Root.SetActive(false);
         BackButtonControl.RemoveEvent(BackHandler);
         if (m_roleRoot != null) m_roleRoot.Transform.LocalScale = Vector3.One;
         m_tableModel?.SetActive(true);
@@ -232,7 +230,6 @@ public sealed class UpgradePanelControl : Component
     /// <summary>The world angles the target camera would have with its local yaw turned by the offset, in degrees.</summary>
     public Vector3 GetOffsetAngles(float offset)
     {
-        if (m_targetCamera == null) return Vector3.Zero;
         Transform t = m_targetCamera.Transform;
         Quaternion noted = t.Rotation;
         t.LocalEulerAngles += new Vector3(0f, offset, 0f);
@@ -244,7 +241,6 @@ public sealed class UpgradePanelControl : Component
     /// <summary>The yaw, in degrees, that turns the target camera's view towards the object.</summary>
     public float CalculateTargetOffset(GameObject item)
     {
-        if (m_targetCamera == null) return 0f;
         Transform t = m_targetCamera.Transform;
         Quaternion noted = t.Rotation;
         float notedYaw = t.EulerAngles.Y;

@@ -15,18 +15,18 @@ public sealed class GainNewSkinPopup : Component
     private const string HaloFormat = "UI/Result/light_0{0}";
     private const string RaritySoundFormat = "{0}_skin";
 
-    public Transform? m_ShowRoot;
-    public Button? m_claimButton;
-    public Button? m_reRollButton;
+    public Transform m_ShowRoot = null!;
+    public Button m_claimButton = null!;
+    public Button m_reRollButton = null!;
     public GameObject? m_rvMask;
-    public Image? m_bgImage;
-    public Image? m_ribbonImage;
-    public Image? m_circleBg;
-    public Text? m_titleText;
-    public GameObject? m_rvButtonRoot;
-    public GameObject? m_commonEffect;
-    public GameObject? m_rareEffect;
-    public GameObject? m_legendaryEffect;
+    public Image m_bgImage = null!;
+    public Image m_ribbonImage = null!;
+    public Image m_circleBg = null!;
+    public Text m_titleText = null!;
+    public GameObject m_rvButtonRoot = null!;
+    public GameObject m_commonEffect = null!;
+    public GameObject m_rareEffect = null!;
+    public GameObject m_legendaryEffect = null!;
     public GraphGrayEffect? m_rvGrayEffect;
     public SkinItemData? m_GainData;
     public string m_rvKey = "GainSkin_ReRoll";
@@ -60,29 +60,28 @@ public sealed class GainNewSkinPopup : Component
         GameObject display = LoadTool.InstantiateOrCreate(DisplayPath, m_ShowRoot);
         if (display.Transform.ChildCount > 0 && display.Transform.GetChild(0).GetComponent<Image>() is { } picture)
             picture.Sprite = Resources.Load<Sprite>(SkinItem.PicturePath(m_GainData));
-        if (m_bgImage != null) m_bgImage.Sprite = Resources.Load<Sprite>(Format(BgFormat, rarity));
-        if (m_ribbonImage != null) m_ribbonImage.Sprite = Resources.Load<Sprite>(Format(RibbonFormat, rarity));
-        if (m_titleText != null) m_titleText.Value = GetTitleText(rarity);
-        if (m_circleBg != null) m_circleBg.Sprite = Resources.Load<Sprite>(Format(HaloFormat, HaloNumber(rarity)));
-        if (m_reRollButton != null) m_rvGrayEffect = GraphGrayEffect.AddComponent(m_reRollButton.GameObject);
-        m_commonEffect?.SetActive(false);
-        m_rareEffect?.SetActive(false);
-        m_legendaryEffect?.SetActive(false);
+        m_bgImage.Sprite = Resources.Load<Sprite>(Format(BgFormat, rarity));
+        m_ribbonImage.Sprite = Resources.Load<Sprite>(Format(RibbonFormat, rarity));
+        m_titleText.Value = GetTitleText(rarity);
+        m_circleBg.Sprite = Resources.Load<Sprite>(Format(HaloFormat, HaloNumber(rarity)));
+        m_rvGrayEffect = GraphGrayEffect.AddComponent(m_reRollButton.GameObject);
+        m_commonEffect.SetActive(false);
+        m_rareEffect.SetActive(false);
+        m_legendaryEffect.SetActive(false);
     }
 
     /// <summary>The last locked skin: nothing to roll again for, so the re-roll goes and the claim moves to the middle.</summary>
     public void SetRVDisable()
     {
-        m_rvButtonRoot?.SetActive(false);
-        if (m_claimButton == null) return;
+        m_rvButtonRoot.SetActive(false);
         System.Numerics.Vector3 at = m_claimButton.Transform.LocalPosition;
         m_claimButton.Transform.LocalPosition = at with { X = 0f };
     }
 
     protected override void Start()
     {
-        m_claimButton?.OnClick.AddListener(GainNewSkin);
-        m_reRollButton?.OnClick.AddListener(ReRollSkin);
+        m_claimButton.OnClick.AddListener(GainNewSkin);
+        m_reRollButton.OnClick.AddListener(ReRollSkin);
         BackButtonControl.AddEvent(GainNewSkin);
         UpdateButtonState();
         EventManager.SendRvEvent(MLStringDefine.RVImpression, m_rvKey, true);
@@ -101,7 +100,7 @@ public sealed class GainNewSkinPopup : Component
 
     /// <summary>Shows the re-roll while its video is ready.</summary>
     public void UpdateButtonState() =>
-        m_reRollButton?.Transform.Parent?.GameObject.SetActive(NativeAdManger.Instance?.IsAdReady(ReRollAd) == true);
+        m_reRollButton.Transform.Parent?.GameObject.SetActive(NativeAdManger.Instance?.IsAdReady(ReRollAd) == true);
 
     public void OnRvStateChange(bool ready) => UpdateButtonState();
 

@@ -15,13 +15,13 @@ public sealed class SkinItem : Component
     private const float HighlightSeconds = 0.2f;
     private const float BlinkSeconds = 0.1f;
 
-    public Image? m_contentIcon;
-    public Image? m_bg;
-    public GameObject? m_selectBg;
-    public GameObject? m_intentionBg;
-    public GameObject? m_lockPanel;
-    public Image? m_label;
-    public Button? m_SelectButton;
+    public Image m_contentIcon = null!;
+    public Image m_bg = null!;
+    public GameObject m_selectBg = null!;
+    public GameObject m_intentionBg = null!;
+    public GameObject m_lockPanel = null!;
+    public Image m_label = null!;
+    public Button m_SelectButton = null!;
     public Sprite? m_normalBgSprite;
     public Sprite? m_SelectBGSprite;
     public Animator? m_animator;
@@ -48,10 +48,10 @@ public sealed class SkinItem : Component
 
     public void Init()
     {
-        m_selectBg?.SetActive(false);
-        m_intentionBg?.SetActive(false);
-        m_lockPanel?.SetActive(false);
-        m_SelectButton?.OnClick.AddListener(OnSelectButton);
+        m_selectBg.SetActive(false);
+        m_intentionBg.SetActive(false);
+        m_lockPanel.SetActive(false);
+        m_SelectButton.OnClick.AddListener(OnSelectButton);
         m_animator = GetComponentInChildren<Animator>(true);
     }
 
@@ -59,16 +59,16 @@ public sealed class SkinItem : Component
     public void Refresh(SkinItemData data)
     {
         m_data = data;
-        if (m_contentIcon != null) m_contentIcon.Sprite = Resources.Load<Sprite>(PicturePath(data));
-        if (m_label != null) m_label.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, LabelFormat, data.Rarity.ToString()));
-        m_lockPanel?.SetActive(data.IsLocked);
+        m_contentIcon.Sprite = Resources.Load<Sprite>(PicturePath(data));
+        m_label.Sprite = Resources.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, LabelFormat, data.Rarity.ToString()));
+        m_lockPanel.SetActive(data.IsLocked);
     }
 
     public void SetSelectState(bool selected)
     {
         m_isSelect = selected;
-        m_selectBg?.SetActive(selected);
-        if (m_bg != null) m_bg.Sprite = selected ? m_SelectBGSprite : m_normalBgSprite;
+        m_selectBg.SetActive(selected);
+        m_bg.Sprite = selected ? m_SelectBGSprite : m_normalBgSprite;
     }
 
     public void ShowSelect() => m_animator?.Play(SelectState);
@@ -77,7 +77,7 @@ public sealed class SkinItem : Component
     public void PlayIntention()
     {
         if (m_AnimRoutine != null) StopRoutine(m_AnimRoutine);
-        m_intentionBg?.SetActive(false);
+        m_intentionBg.SetActive(false);
         GameSceneManager.Instance?.SoundManager?.PlaySFX(HighlightSound, false);
         m_AnimRoutine = StartRoutine(Blink());
     }
@@ -103,12 +103,12 @@ public sealed class SkinItem : Component
         float start = Time.TimeSinceStart;
         while (Time.TimeSinceStart - start < HighlightSeconds)
         {
-            m_intentionBg?.SetActive(true);
+            m_intentionBg.SetActive(true);
             yield return new WaitForSeconds(BlinkSeconds);
-            m_intentionBg?.SetActive(false);
+            m_intentionBg.SetActive(false);
             yield return new WaitForSeconds(BlinkSeconds);
         }
-        m_intentionBg?.SetActive(false);
+        m_intentionBg.SetActive(false);
         m_AnimRoutine = null;
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class SkinPanelControl
 
     public IEnumerator ShowRandomAnim()
     {
-        m_shield?.SetActive(true);
+        m_shield.SetActive(true);
         List<SkinItem> pool = m_itemContents.Where(c => c.GameObject.ActiveSelf && c.Data is { IsLocked: true }).ToList();
         SkinManager? manager = SkinManager.Instance;
         if (manager?.TempGainSkin is { } rejected)
@@ -47,7 +47,7 @@ public sealed partial class SkinPanelControl
         if (pool.Count == 0)
         {
             Log.Warning("A skin roll found no locked skin to offer.");
-            m_shield?.SetActive(false);
+            m_shield.SetActive(false);
             m_rolling = false;
             yield break;
         }
@@ -80,7 +80,7 @@ public sealed partial class SkinPanelControl
 
     public void OnNewSkinPopupClose(bool gained)
     {
-        m_shield?.SetActive(false);
+        m_shield.SetActive(false);
         if (!gained)
         {
             StartRoutine(ShowRandomAnim());
@@ -116,7 +116,7 @@ public sealed partial class SkinPanelControl
 
     public IEnumerator FlyCoin(int coins)
     {
-        m_shield?.SetActive(true);
+        m_shield.SetActive(true);
         bool stop = false;
         Tweens.DelayedCall(PayDelaySeconds, () =>
         {
@@ -130,12 +130,11 @@ public sealed partial class SkinPanelControl
             if (template != null) LaunchCoin(template);
             yield return new WaitForSeconds(CoinSpawnSeconds);
         }
-        m_shield?.SetActive(false);
+        m_shield.SetActive(false);
     }
 
     private void LaunchCoin(GameObject template)
     {
-        if (m_originPos == null || m_TargetPos == null) return;
         GameObject coin = Instantiate(template, Transform);
         coin.Transform.Position = m_originPos.Position;
         coin.Transform.TweenMove(m_TargetPos.Position, CoinFlightSeconds).SetEase(Ease.OutQuad).OnComplete(() =>

@@ -15,23 +15,23 @@ public sealed partial class SkinPanelControl : Component
     private const string RvKeyFormat = "{0}_GainCoin";
     private static readonly Color ShortColor = new(0.95f, 0.25f, 0.25f);
 
-    public PopupAnim? m_popupAnim;
-    public Button? m_backButton;
+    public PopupAnim m_popupAnim = null!;
+    public Button m_backButton = null!;
     public SkinTable[] m_skinTables = [];
-    public Transform? m_grid;
-    public Text? m_typeTitle;
-    public GameObject? m_shield;
-    public Button? m_Rvbutton;
-    public Text? m_GainCoinText;
-    public Text? m_GainCoinText_2;
+    public Transform m_grid = null!;
+    public Text m_typeTitle = null!;
+    public GameObject m_shield = null!;
+    public Button m_Rvbutton = null!;
+    public Text m_GainCoinText = null!;
+    public Text m_GainCoinText_2 = null!;
     public GameObject? m_rvGrayMask;
-    public GameObject? m_rvEffect;
-    public Button? m_CoinButton;
-    public Text? m_CostCoinText;
-    public GameObject? m_coinGrayMask;
-    public GameObject? m_coinEffect;
-    public Transform? m_TargetPos;
-    public Transform? m_originPos;
+    public GameObject m_rvEffect = null!;
+    public Button m_CoinButton = null!;
+    public Text m_CostCoinText = null!;
+    public GameObject m_coinGrayMask = null!;
+    public GameObject m_coinEffect = null!;
+    public Transform m_TargetPos = null!;
+    public Transform m_originPos = null!;
 
     public List<SkinItem> m_itemContents = new();
     public SkinType m_curSelectType;
@@ -61,17 +61,17 @@ public sealed partial class SkinPanelControl : Component
 
     protected override void Awake()
     {
-        m_CoinButton?.OnClick.AddListener(OnCoinButtonClick);
-        m_Rvbutton?.OnClick.AddListener(OnRVButtonClick);
-        m_backButton?.OnClick.AddListener(ClosePopup);
+        m_CoinButton.OnClick.AddListener(OnCoinButtonClick);
+        m_Rvbutton.OnClick.AddListener(OnRVButtonClick);
+        m_backButton.OnClick.AddListener(ClosePopup);
         BackButtonControl.AddEvent(ClosePopup);
         NativeAdManger.Instance?.OpenPlaqueAd(OpenInterstitial, 0f);
     }
 
     protected override void Start()
     {
-        m_shield?.SetActive(false);
-        if (m_CoinButton != null) m_coinGrayEffect = GraphGrayEffect.AddComponent(m_CoinButton.GameObject);
+        m_shield.SetActive(false);
+        m_coinGrayEffect = GraphGrayEffect.AddComponent(m_CoinButton.GameObject);
         for (int i = 0; i < m_skinTables.Length; i++)
         {
             SkinTable table = m_skinTables[i];
@@ -88,7 +88,7 @@ public sealed partial class SkinPanelControl : Component
             table.OnSelectTable += OnSelectTable;
         }
         Refresh();
-        m_popupAnim?.ShowUis(null);
+        m_popupAnim.ShowUis(null);
     }
 
     protected override void OnDestroy()
@@ -100,7 +100,7 @@ public sealed partial class SkinPanelControl : Component
 
     public void Refresh()
     {
-        if (!m_itemsFound && m_grid != null)
+        if (!m_itemsFound)
         {
             m_itemsFound = true;
             m_itemContents = m_grid.GetComponentsInChildren<SkinItem>(true).ToList();
@@ -112,7 +112,7 @@ public sealed partial class SkinPanelControl : Component
         }
         UpdateItemState();
         UpdateButtonState(true);
-        if (m_typeTitle != null) m_typeTitle.Value = GetSkinTitleByType(m_curSelectType);
+        m_typeTitle.Value = GetSkinTitleByType(m_curSelectType);
     }
 
     /// <summary>Shows the open kind's skins in the cells, the chosen one marked; cells without a skin are hidden.</summary>
@@ -144,10 +144,10 @@ public sealed partial class SkinPanelControl : Component
         m_CostCoinCount = manager.GetCostCoin(m_curSelectType);
         m_RvGainCoinCount = manager.GetRvGainCoin();
         string gain = m_RvGainCoinCount.ToString(CultureInfo.InvariantCulture);
-        if (m_GainCoinText != null) m_GainCoinText.Value = gain;
-        if (m_GainCoinText_2 != null) m_GainCoinText_2.Value = gain;
-        if (m_CostCoinText != null) m_CostCoinText.Value = m_CostCoinCount.ToString(CultureInfo.InvariantCulture);
-        GameObject? rollRoot = m_CoinButton?.Transform.Parent?.GameObject;
+        m_GainCoinText.Value = gain;
+        m_GainCoinText_2.Value = gain;
+        m_CostCoinText.Value = m_CostCoinCount.ToString(CultureInfo.InvariantCulture);
+        GameObject? rollRoot = m_CoinButton.Transform.Parent?.GameObject;
         if (manager.IsAllUnlock(m_curSelectType))
         {
             rollRoot?.SetActive(false);
@@ -155,19 +155,19 @@ public sealed partial class SkinPanelControl : Component
         }
         rollRoot?.SetActive(true);
         bool isShort = GameSettingPrefs.CoinCount < m_CostCoinCount;
-        if (m_CoinButton != null) m_CoinButton.Interactable = !isShort;
-        m_coinEffect?.SetActive(!isShort);
-        m_coinGrayMask?.SetActive(isShort);
+        m_CoinButton.Interactable = !isShort;
+        m_coinEffect.SetActive(!isShort);
+        m_coinGrayMask.SetActive(isShort);
         m_coinGrayEffect?.SetGray(isShort);
-        if (m_CostCoinText != null) m_CostCoinText.Color = isShort ? ShortColor : Color.White;
+        m_CostCoinText.Color = isShort ? ShortColor : Color.White;
     }
 
     /// <summary>The coin video's button follows the video's readiness.</summary>
     public void OnRvStateChange(bool ready)
     {
-        m_Rvbutton?.Transform.Parent?.GameObject.SetActive(ready);
-        m_rvEffect?.SetActive(ready);
-        if (m_Rvbutton != null) m_Rvbutton.Interactable = ready;
+        m_Rvbutton.Transform.Parent?.GameObject.SetActive(ready);
+        m_rvEffect.SetActive(ready);
+        m_Rvbutton.Interactable = ready;
     }
 
     public void OnSelectTable(SkinTable table)
@@ -192,7 +192,7 @@ public sealed partial class SkinPanelControl : Component
     public void ClosePopup()
     {
         if (m_closing) return;
-        if (m_rolling || m_shield?.ActiveSelf == true)
+        if (m_rolling || m_shield.ActiveSelf)
         {
             BackButtonControl.AddEvent(ClosePopup);
             return;
@@ -204,7 +204,6 @@ public sealed partial class SkinPanelControl : Component
             GameSceneManager.Instance?.ActivationPushItem(true);
             Destroy(GameObject);
         }
-        if (m_popupAnim != null) m_popupAnim.HideUI(Done);
-        else Done();
+        m_popupAnim.HideUI(Done);
     }
 }

@@ -6,11 +6,11 @@ public sealed class SkinTable : Component
 {
     private const float UnselectedScale = 0.9f;
 
-    public GameObject? m_SelelctBg;
-    public GameObject? m_UnSelectBg;
-    public Image? m_icon;
+    public GameObject m_SelelctBg = null!;
+    public GameObject m_UnSelectBg = null!;
+    public Image m_icon = null!;
     public Color m_selectColor = Color.White;
-    public Button? m_selectButton;
+    public Button m_selectButton = null!;
     public SkinType m_type;
     public bool m_isSelect;
     public Color m_unSelectColor = Color.White;
@@ -20,7 +20,7 @@ public sealed class SkinTable : Component
 
     public SkinType Type => m_type;
 
-    protected override void Awake() => m_selectButton?.OnClick.AddListener(SelectTable);
+    protected override void Awake() => m_selectButton.OnClick.AddListener(SelectTable);
 
     /// <summary>Opens the tab; a tab already open ignores the tap.</summary>
     public void SelectTable()
@@ -45,9 +45,8 @@ public sealed class SkinTable : Component
 
     public void RefreshState()
     {
-        m_SelelctBg?.SetActive(m_isSelect);
-        m_UnSelectBg?.SetActive(!m_isSelect);
-        if (m_icon == null) return;
+        m_SelelctBg.SetActive(m_isSelect);
+        m_UnSelectBg.SetActive(!m_isSelect);
         m_icon.Color = m_isSelect ? m_selectColor : m_unSelectColor;
         m_icon.Transform.LocalScale = new Vector3(m_isSelect ? 1f : UnselectedScale);
     }

@@ -7,7 +7,7 @@ public sealed class TableSkinControl : Component
     private const string MaterialPath = "_Table/Table_{0:D3}";
 
     /// <summary>The renderer of the table surface.</summary>
-    public MeshRenderer? m_tableRenderer;
+    public MeshRenderer m_tableRenderer = null!;
 
     public bool m_triggerUpdate;
 
@@ -35,7 +35,7 @@ public sealed class TableSkinControl : Component
     {
         int skin = SkinSaveData.GetInstance().GetSkinSelection(SkinType.Table);
         Material? material = Resources.Load<Material>(string.Format(CultureInfo.InvariantCulture, MaterialPath, skin));
-        if (material != null && m_tableRenderer != null) m_tableRenderer.SharedMaterial = material;
+        if (material != null) m_tableRenderer.SharedMaterial = material;
     }
 
     public void OnSelectSkin(SkinType type, int index)
