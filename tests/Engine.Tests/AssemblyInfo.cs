@@ -1,2 +1,2 @@
-// The engine keeps one current world per process; tests run one after another.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel. Every test on a host, the engine's current world or its static state is in
+// the one serial collection (the fixture's base puts it there); those run after the parallel ones, one at a time.

@@ -112,6 +112,6 @@ public abstract class SprayDryTest : CraftTest
     protected void LeaveSprayStep()
     {
         PressNext(Paint.m_NextBtn);
-        Assert.True(Host.StepUntil(() => NextOffered(Dry.m_Next), 10), "the drying step never offered Next");
+        WaitFor("the drying step offers Next", () => NextOffered(Dry.m_Next), seconds: 10 / 60f);
     }
 }
