@@ -5,6 +5,11 @@ namespace CaseWorkshop.Tests.Support;
 /// <summary>The one base on the headless host: no window, a fixed 1/60 s a frame.</summary>
 public abstract class HeadlessTest : HostTest<HeadlessHost>
 {
+    /// <param name="beforeHost">Runs before the host starts (a display to check, say).</param>
+    protected HeadlessTest(Action? beforeHost = null) : base(beforeHost)
+    {
+    }
+
     protected override HeadlessHost StartHost(string dataPath) => new(dataPath);
 
     protected override void StepFrame() => Host.Step();

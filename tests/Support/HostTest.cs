@@ -33,9 +33,12 @@ public abstract class HostTest<THost> : IDisposable where THost : GameHost
     /// <summary>Every line logged since the fixture started, restarts included.</summary>
     protected List<(LogLevel Level, string Text)> Logged { get; } = new();
 
+    /// <summary>The lines logged at a level, read each time the sequence is enumerated.</summary>
     protected IEnumerable<string> LoggedAt(LogLevel level)
     {
-        lock (Logged) return Logged.Where(l => l.Level == level).Select(l => l.Text).ToList();
+        List<string> lines;
+        lock (Logged) lines = Logged.Where(l => l.Level == level).Select(l => l.Text).ToList();
+        foreach (string line in lines) yield return line;
     }
 
     protected IEnumerable<string> Errors => LoggedAt(LogLevel.Error);
