@@ -27,7 +27,7 @@ public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display
         Button start = EngineObject.FindObjectOfType<UIPanel>()!.GetComponentsInChildren<Button>().First(b => b.GameObject.Name.StartsWith("Start", StringComparison.Ordinal));
         Click(_mouse, ScreenCentre(start.Transform));
         StepAcrylic step = Scene.StepAcrylic!;
-        Assert.True(StepUntil(() => step.GameObject.ActiveSelf, 60 * 5), "the acrylic step did not start");
+        WaitFor("the acrylic step starts", () => step.GameObject.ActiveSelf, seconds: 5);
         Step(40);
         Assert.True(File.Exists(Screenshot("acrylic-choose-colour")));
 
@@ -36,7 +36,7 @@ public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display
         Click(_mouse, ScreenCentre(icon.Transform.Find("shape")!));
         Step(50);
         Assert.True(File.Exists(Screenshot("acrylic-drop-brought")));
-        Assert.True(StepUntil(() => Scene.CanChange, 60 * 4), "the blob never came");
+        WaitFor("the blob comes", () => Scene.CanChange, seconds: 4);
         Step(70);
         Assert.True(step.WuQ!.ActiveInHierarchy, "the rubbing hint is not shown");
         Assert.True(File.Exists(Screenshot("acrylic-blob-ready")));
@@ -66,8 +66,7 @@ public class AcrylicStepWindowTests(VirtualDisplay display) : WindowTest(display
         _mouse.Up();
         Assert.True(pen.Com, $"the blob was rubbed only to {blob.CalculatePercantage():P0}");
         Assert.NotNull(halfway);
-        Assert.True(StepUntil(() => step.m_Next!.GameObject.ActiveInHierarchy && step._nextButtonView!.GetComponent<CanvasGroup>()!.Alpha >= 1f, 60 * 3),
-            "the acrylic step offered no Next");
+        WaitFor("the acrylic step's Next button shows", () => step.m_Next!.GameObject.ActiveInHierarchy && step._nextButtonView!.GetComponent<CanvasGroup>()!.Alpha >= 1f, seconds: 3);
         Assert.True(File.Exists(Screenshot("acrylic-finished")));
 
         Click(_mouse, ScreenCentre(step.m_Next!.Transform));

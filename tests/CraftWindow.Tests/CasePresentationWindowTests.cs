@@ -31,7 +31,7 @@ public class CasePresentationWindowTests(VirtualDisplay display) : WindowTest(di
         Vector2 rest = arrival[2].Screen;
         Assert.True(Difference(arrival[0].Image.GetPixel32((int)rest.X, (int)rest.Y), arrival[2].Image.GetPixel32((int)rest.X, (int)rest.Y)) >= ColourDifference,
             "the case's resting place looks the same before and after it came in");
-        Assert.True(StepUntil(() => GameSceneManager.Instance!.StepGlue!.GameObject.ActiveSelf, 60), "the glue step did not follow the arrival");
+        WaitFor("the glue step follows the arrival", () => GameSceneManager.Instance!.StepGlue!.GameObject.ActiveSelf, seconds: 1);
 
         var pressed = new HashSet<Component>();
         Action pressNext = () =>
@@ -44,7 +44,7 @@ public class CasePresentationWindowTests(VirtualDisplay display) : WindowTest(di
         Moment[] buildUp = ThreeMoments(animator, holder, MLStringDefine.AnimNameStage02, "case-reward-build-up", capture, pressNext);
         AssertMoves(buildUp, "reward build-up");
         RewardPopUp? popUp = null;
-        Assert.True(StepUntil(() => (popUp = EngineObject.FindObjectOfType<RewardPopUp>()) != null, 60 * 3), "no reward popup after the build-up");
+        WaitFor("the reward popup after the build-up", () => (popUp = EngineObject.FindObjectOfType<RewardPopUp>()) != null, seconds: 3);
         Step(30);
 
         GameObject finished = PhoneManager.Instance.CopyPhone!;
@@ -67,7 +67,7 @@ public class CasePresentationWindowTests(VirtualDisplay display) : WindowTest(di
         };
         Moment[] showOff = ThreeMoments(animator, holder, MLStringDefine.AnimNameStage03, "case-show-off", capture, keep);
         AssertTurns(showOff);
-        Assert.True(StepUntil(() => EngineObject.FindObjectOfType<ResultPanel>() != null, 60 * 3), "no result screen after the show-off");
+        WaitFor("the result screen after the show-off", () => EngineObject.FindObjectOfType<ResultPanel>() != null, seconds: 3);
         Host.Renderer.OverlayPasses.Remove(capture);
     }
 
@@ -76,17 +76,17 @@ public class CasePresentationWindowTests(VirtualDisplay display) : WindowTest(di
     /// <summary>Waits for the clip (doing what gets there each frame), then captures it near its start, middle and end.</summary>
     private Moment[] ThreeMoments(Animator animator, Transform holder, string clip, string name, ScreenCapturePass capture, Action meanwhile)
     {
-        Assert.True(StepUntil(() =>
+        WaitFor($"\"{clip}\" to play on PhoneRoot", () =>
         {
             if (animator.IsInState(clip)) return true;
             meanwhile();
             return false;
-        }, 60 * 20), $"\"{clip}\" never played on PhoneRoot");
+        }, seconds: 20);
         float[] at = [0.15f, 0.5f, 1f];
         var moments = new Moment[3];
         for (int i = 0; i < 3; i++)
         {
-            Assert.True(StepUntil(() => animator.NormalizedTime >= at[i], 60 * 3), $"\"{clip}\" stalled before {at[i]:P0}");
+            WaitFor($"\"{clip}\" to pass {at[i]:P0}", () => animator.NormalizedTime >= at[i], seconds: 3, state: () => $"at {animator.NormalizedTime:P0}");
             if (i == 2) Step(2);
             moments[i] = new Moment(ScreenOf(holder.Position), holder.EulerAngles, capture.Last!);
             Screenshot($"{name}-{i + 1}");

@@ -24,7 +24,7 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
         _mouse.MoveTo(new Vector2(5f, 5f));
         ReachDecoration();
         StepDecoration step = Scene.StepDecoration!;
-        Assert.True(StepUntil(() => step._nextButtonView!.GetComponent<CanvasGroup>()!.Alpha >= 1f, 60 * 3), "the decoration step offered no Next");
+        WaitFor("the decoration step's Next button shows", () => step._nextButtonView!.GetComponent<CanvasGroup>()!.Alpha >= 1f, seconds: 3);
         Assert.True(File.Exists(Screenshot("decoration-sticker-row")));
 
         StickerItem[] twoD = BrushManager.Instance!.content_2D!.GetComponentsInChildren<StickerItem>().Where(i => !i.EnableDrag).ToArray();
@@ -70,7 +70,7 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
         // Next: the finished case goes to the result screen, stickers and drawing in its photo.
         Click(ScreenCentre(step.m_NextBtn!.Transform));
         Assert.False(step.GameObject.ActiveSelf);
-        Assert.True(StepUntil(() => EngineObject.FindObjectOfType<ResultPanel>() != null, 60 * 10), "no result screen");
+        WaitFor("the result screen", () => EngineObject.FindObjectOfType<ResultPanel>() != null, seconds: 10);
         Step(90);
         Assert.True(File.Exists(Screenshot("decoration-result")));
     }
@@ -84,7 +84,7 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
         _mouse.MoveTo(new Vector2(5f, 5f));
         ReachDecoration();
         GameObject hand = Scene.StepDecoration!.m_HandTip!;
-        Assert.True(StepUntil(() => hand.ActiveInHierarchy, 60 * 2), "no hand hint");
+        WaitFor("the hand hint shows", () => hand.ActiveInHierarchy, seconds: 2);
         Step(40);
         Assert.True(File.Exists(Screenshot("decoration-hand-hint")));
         _mouse.MoveTo(OnCase(0f, 0.3f));
@@ -115,7 +115,7 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(File.Exists(Screenshot("decoration-vip-locked")));
 
         Click(ScreenCentre(donut.RootImg!.Transform));
-        Assert.True(StepUntil(() => !donut.EnableDrag, 60 * 5), "the tap on the VIP sticker did not free it");
+        WaitFor("the tap on the VIP sticker frees it", () => !donut.EnableDrag, seconds: 5);
         Step(10);
         Assert.False(donut.Transform.Find("VipMask")!.GameObject.ActiveSelf);
         Assert.True(File.Exists(Screenshot("decoration-vip-tried")));
@@ -138,7 +138,7 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
         Host.Renderer.OverlayPasses.Add(capture);
         ReachDecoration();
         StepDecoration step = Scene.StepDecoration!;
-        Assert.True(StepUntil(() => step._nextButtonView!.GetComponent<CanvasGroup>()!.Alpha >= 1f, 60 * 3), "the decoration step offered no Next");
+        WaitFor("the decoration step's Next button shows", () => step._nextButtonView!.GetComponent<CanvasGroup>()!.Alpha >= 1f, seconds: 3);
         int bannerTop = (int)MathF.Ceiling(AutoAdapt.BannerHeight * Engine.Screen.Height / 1920f);
 
         foreach ((Button tab, GameObject page, string name) in new[] { (step._2DButton!, step._2DContent!, "2d"), (step._3DButton!, step._3DContent!, "3d") })
@@ -170,7 +170,7 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
     private void ReachDecoration()
     {
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Assert.True(StepUntil(() => Scene.StepGlue?.GameObject.ActiveSelf == true, 60 * 8), "the order did not start");
+        WaitFor("the order starts", () => Scene.StepGlue?.GameObject.ActiveSelf == true, seconds: 8);
         Step(5);
         VondRemoteConfigController.Instance!.remoteConfigFile!.SetFeatureState(RemoteConfigString.GroupB, false);
         Scene.StepGlue!.m_Tool?.SetActive(false);
@@ -190,7 +190,7 @@ public class DecorationWindowTests(VirtualDisplay display) : WindowTest(display)
             for (float x = -0.55f; x <= 0.55f; x += 0.06f) painter.PaintAt(OnCase(x, y));
         Scene.StepPaint!.m_NextBtn!.OnClick.Invoke();
         StepDry dry = Scene.StepDry!;
-        Assert.True(StepUntil(() => dry.HasDryingModel, 60 * 2), "no drying model");
+        WaitFor("the drying model", () => dry.HasDryingModel, seconds: 2);
         Step(5);
         dry.m_Wuq?.SetActive(false);
         dry.HandTip?.SetActive(false);

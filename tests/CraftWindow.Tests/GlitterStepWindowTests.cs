@@ -28,14 +28,14 @@ public class GlitterStepWindowTests(VirtualDisplay display) : WindowTest(display
         Scene.InitSpecies();
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
         StepAcrylic acrylic = Scene.StepAcrylic!;
-        Assert.True(StepUntil(() => acrylic.GameObject.ActiveSelf, 60 * 8), "the acrylic step did not start");
+        WaitFor("the acrylic step starts", () => acrylic.GameObject.ActiveSelf, seconds: 8);
         Step();
         // The acrylic step is another's work: it is put away with the acrylic model as the case, and its Next leads on.
         acrylic.GameObject.SetActive(false);
         Case.SetActive(true);
         acrylic.OnNextClick!.Invoke();
         StepGlitter glitter = Scene.StepGlitter!;
-        Assert.True(StepUntil(() => glitter.GameObject.ActiveSelf, 5), "the glitter step did not start");
+        WaitFor("the glitter step starts", () => glitter.GameObject.ActiveSelf, seconds: 5 / 60f);
         VondRemoteConfigController.Instance!.remoteConfigFile!.SetFeatureState(RemoteConfigString.GroupB, false);
         Step(40);
 
@@ -72,7 +72,7 @@ public class GlitterStepWindowTests(VirtualDisplay display) : WindowTest(display
         Assert.True(File.Exists(Screenshot("glitter-done")));
 
         Click(Mouse, ScreenCentre(glitter.m_Next!.Transform));
-        Assert.True(StepUntil(() => Scene.StepDecoration!.GameObject.ActiveSelf, 10), "Next did not lead to decoration");
+        WaitFor("Next leads to decoration", () => Scene.StepDecoration!.GameObject.ActiveSelf, seconds: 10 / 60f);
         Assert.False(glitter.m_Glitter.IsAlive());
         Assert.True(File.Exists(Screenshot("glitter-after-next")));
     }

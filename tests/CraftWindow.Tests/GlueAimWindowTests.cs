@@ -69,7 +69,7 @@ public class GlueAimWindowTests(VirtualDisplay display) : WindowTest(display)
         }
         string held = Screenshot($"glue-aim-held-{(grabBesideTheTip ? "grabbed" : "pressed")}");
         _mouse.Up();
-        Assert.True(StepUntil(() => MathF.Abs(MainCamera.FieldOfView - 36f) < 0.01f, 60 * 2), "the view did not zoom back out");
+        WaitFor("the view zooms back out", () => MathF.Abs(MainCamera.FieldOfView - 36f) < 0.01f, seconds: 2);
         Step(5);
         Screenshot($"glue-aim-released-{(grabBesideTheTip ? "grabbed" : "pressed")}");
 
@@ -96,7 +96,7 @@ public class GlueAimWindowTests(VirtualDisplay display) : WindowTest(display)
         _mouse = new XPointer(nameof(GlueAimWindowTests));
         RectTransform start = GameObject.Find("StartBtn")!.RectTransform!;
         Click(_mouse, RectTransformUtility.WorldToScreenPoint(null, start.TransformPoint(Vector3.Zero)));
-        Assert.True(StepUntil(() => Scene?.StepGlue?.begin == true, 60 * 20), "the glue step did not start");
+        WaitFor("the glue step starts", () => Scene?.StepGlue?.begin == true, seconds: 20);
         _mouse.MoveTo(new Vector2(5f, 5f));
         Step(30);
         // The first press takes the hint frame and the guide line off the case; off they go now, as in play.

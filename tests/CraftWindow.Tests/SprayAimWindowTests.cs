@@ -136,13 +136,13 @@ public class SprayAimWindowTests(VirtualDisplay display) : WindowTest(display)
             CustomerManager.Instance!.VipStartGame = true;
             EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
             StepVipSelect choice = Scene.StepVipSelect!;
-            Assert.True(StepUntil(() => choice.GameObject.ActiveSelf, 60 * 5), "the VIP case choice did not begin");
+            WaitFor("the VIP case choice begins", () => choice.GameObject.ActiveSelf, seconds: 5);
             Step(2);
             choice.m_Phones[chosen].Transform.Find("PhoneIcon")!.GetComponent<Button>()!.OnClick.Invoke();
             Step(30);
             choice.m_NextBtn!.OnClick.Invoke();
         }
-        Assert.True(StepUntil(() => Scene.StepGlue?.GameObject.ActiveSelf == true && Scene.StepGlue.begin, 60 * 12), "the order's glue step did not start");
+        WaitFor("the order's glue step starts", () => Scene.StepGlue?.GameObject.ActiveSelf == true && Scene.StepGlue.begin, seconds: 12);
         // The can sits under the pointer: with the joystick controls it would keep a grab offset.
         VondRemoteConfigController.Instance!.remoteConfigFile!.SetFeatureState(RemoteConfigString.GroupB, false);
         StepGlue glue = Scene.StepGlue!;
@@ -150,7 +150,7 @@ public class SprayAimWindowTests(VirtualDisplay display) : WindowTest(display)
         Phones.Phone_Glue?.SetActive(false);
         Phones.Phone!.SetActive(true);
         glue.OnNextClick!.Invoke();
-        Assert.True(StepUntil(() => Scene.StepPaint?.GameObject.ActiveSelf == true, 60), "the spray step did not start");
+        WaitFor("the spray step starts", () => Scene.StepPaint?.GameObject.ActiveSelf == true, seconds: 1);
         Step(20);
 
         GameObject icon = BrushManager.Instance!.BrushIconList.First(i =>

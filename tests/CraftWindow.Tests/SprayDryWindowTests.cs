@@ -20,11 +20,11 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         Step(2);
         _mouse = new XPointer(nameof(SprayDryWindowTests));
         _mouse.MoveTo(new Vector2(5f, 5f));
-        Assert.True(StepUntil(() => Scene.StepGlue?.GameObject.ActiveSelf == true, 60 * 8), "the first order did not start");
+        WaitFor("the first order starts", () => Scene.StepGlue?.GameObject.ActiveSelf == true, seconds: 8);
 
         // Glue the back of the case with the glue tool, row by row, then press the glue step's Next.
         StepGlue glue = Scene.StepGlue!;
-        Assert.True(StepUntil(() => glue.begin, 60 * 5), "the glue tool was not offered");
+        WaitFor("the glue tool is offered", () => glue.begin, seconds: 5);
         // The tools follow the mouse itself: with the joystick controls a press's grab offset would hang on when the pointer arrives late.
         VondRemoteConfigController.Instance!.remoteConfigFile!.SetFeatureState(RemoteConfigString.GroupB, false);
         Step(5);
@@ -46,7 +46,7 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         }
         _mouse.Up();
         Assert.True(glue.end, $"the case was glued only to {glue.m_GluePercent:P0}");
-        Assert.True(StepUntil(() => glue.m_Next!.GameObject.ActiveInHierarchy && glue._nextButtonView!.GetComponent<CanvasGroup>()!.Alpha >= 1f, 60 * 4), "the glue step offered no Next");
+        WaitFor("the glue step's Next button shows", () => glue.m_Next!.GameObject.ActiveInHierarchy && glue._nextButtonView!.GetComponent<CanvasGroup>()!.Alpha >= 1f, seconds: 4);
         Click(ScreenCentre(glue.m_Next!.Transform));
         Step(20);
         StepPaint paint = Scene.StepPaint!;
@@ -84,7 +84,7 @@ public class SprayDryWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.True(File.Exists(sprayed));
 
         Click(ScreenCentre(paint.m_NextBtn!.Transform));
-        Assert.True(StepUntil(() => Scene.StepDry!.m_Next!.GetComponent<CanvasGroup>()!.Interactable, 30), "the drying model was not built");
+        WaitFor("the drying model is built", () => Scene.StepDry!.m_Next!.GetComponent<CanvasGroup>()!.Interactable, seconds: 0.5f);
         StepDry dry = Scene.StepDry!;
         Assert.True(dry.HasDryingModel);
         CloseInterstitial();

@@ -8,7 +8,7 @@ namespace CaseWorkshop.Desktop.Tests;
 
 /// <summary>Draws a canvas in a real window on the shared display and checks the pixels.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class UiWindowTests
+public sealed class UiWindowTests(VirtualDisplay display) : HeadlessTest(display.Require)
 {
     private const int Width = 540, Height = 960;
     private const string Loading = "正在加载中......(42%)";
@@ -17,16 +17,9 @@ public sealed class UiWindowTests
     private static readonly Color BarFill = new(0.2f, 0.85f, 0.35f, 1f);
     private static readonly Color ButtonColor = new(0.95f, 0.6f, 0.1f, 1f);
 
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "cw-ui-window", Guid.NewGuid().ToString("N"));
-    private readonly VirtualDisplay _display;
-
-    public UiWindowTests(VirtualDisplay display) => _display = display;
-
     [Fact]
     public void A_canvas_draws_images_a_progress_bar_a_button_and_chinese_text()
     {
-        _display.Require();
-        using var host = new HeadlessHost(_dataPath);
         Screen.SetSize(Width, Height);
         var canvasObject = new GameObject("Canvas", rectTransform: true);
         canvasObject.AddComponent<Canvas>();
@@ -69,7 +62,7 @@ public sealed class UiWindowTests
         mask.AddComponent<RectMask2D>();
         Image clipped = Box("Clipped", mask.Transform, Vector2.Zero, new(300, 100)).AddComponent<Image>();
         clipped.Color = Color.Green;
-        host.Step();
+        Host.Step();
 
         RaylibWindow.Open(Width, Height, "UI window test");
         var pass = new UiRenderPass();

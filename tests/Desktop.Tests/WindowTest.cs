@@ -4,28 +4,27 @@ using CaseWorkshop.Engine.Raylib;
 namespace CaseWorkshop.Desktop.Tests;
 
 /// <summary>
-/// Base for windowed tests: a real window host in a temporary data folder on the shared display, stepped
-/// with a fixed frame time. Screenshots go to $TEST_OUTPUT, else a "screenshots" folder beside the tests.
+/// Base for windowed tests: the one fixture on a real window host on the shared display, stepped with a
+/// fixed frame time. Screenshots go to $TEST_OUTPUT, else a "screenshots" folder beside the tests.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public abstract class WindowTest : IDisposable
+public abstract class WindowTest : HostTest<RaylibHost>
 {
     private const int LoadFrames = 60 * 12;
 
-    protected WindowTest(VirtualDisplay display)
+    protected WindowTest(VirtualDisplay display) : base(display.Require)
     {
-        display.Require();
-        DataPath = Path.Combine(Path.GetTempPath(), "cw-window-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataPath);
-        Log.WriteToConsole = false;
-        Host = new RaylibHost(DataPath, GetType().Name);
-        // Tests step a fixed 1/60 s a frame, so the frame cap would only make them wait.
-        Raylib_cs.Raylib.SetTargetFPS(0);
     }
 
-    protected string DataPath { get; }
+    protected override RaylibHost StartHost(string dataPath)
+    {
+        var host = new RaylibHost(dataPath, GetType().Name);
+        // Tests step a fixed 1/60 s a frame, so the frame cap would only make them wait.
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        return host;
+    }
 
-    protected RaylibHost Host { get; }
+    protected override void StepFrame() => Host.Step(FrameSeconds);
 
     public static string ScreenshotFolder =>
         Environment.GetEnvironmentVariable("TEST_OUTPUT") is { Length: > 0 } output
@@ -35,18 +34,7 @@ public abstract class WindowTest : IDisposable
     /// <summary>Steps frames of 1/60 s.</summary>
     protected void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Host.Step(1f / 60f);
-    }
-
-    /// <summary>Steps until the condition holds, at most the given frames; whether it held.</summary>
-    protected bool StepUntil(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
+        for (int i = 0; i < frames; i++) StepFrame();
     }
 
     /// <summary>The screen point of the middle of a rectangle of an overlay canvas.</summary>
@@ -89,11 +77,5 @@ public abstract class WindowTest : IDisposable
         Step();
         Console.WriteLine($"Screenshot: {path}");
         return path;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        GC.SuppressFinalize(this);
     }
 }

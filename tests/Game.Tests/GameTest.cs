@@ -2,33 +2,16 @@ using CaseWorkshop.Engine;
 
 namespace CaseWorkshop.Game.Tests;
 
-/// <summary>Base for game tests: a fresh headless host in its own temporary data folder, with the log captured.</summary>
-public abstract class GameTest : IDisposable
+/// <summary>Base for game tests: the one headless fixture (host, data folder, log capture, restart, waits).</summary>
+public abstract class GameTest : HeadlessTest
 {
-    protected GameTest()
+    /// <summary>Whether every start of the host (restarts too) registers the game's content.</summary>
+    protected virtual bool RegistersContent => false;
+
+    protected override HeadlessHost StartHost(string dataPath)
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "cw-game-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataPath);
-        Log.WriteToConsole = false;
-        Log.MessageLogged += Capture;
-        Host = new HeadlessHost(DataPath);
-    }
-
-    protected HeadlessHost Host { get; }
-    protected string DataPath { get; }
-    protected List<(LogLevel Level, string Text)> Logged { get; } = new();
-
-    protected IEnumerable<string> Errors => Logged.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
-
-    private void Capture(LogLevel level, string text)
-    {
-        lock (Logged) Logged.Add((level, text));
-    }
-
-    public void Dispose()
-    {
-        Log.MessageLogged -= Capture;
-        Host.Dispose();
-        GC.SuppressFinalize(this);
+        HeadlessHost host = base.StartHost(dataPath);
+        if (RegistersContent) GameContent.RegisterAll();
+        return host;
     }
 }

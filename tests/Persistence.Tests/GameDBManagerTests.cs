@@ -28,7 +28,7 @@ public sealed class GameDBManagerTests : PersistenceTest
         module.EnterGameDateTime = new DateTime(2024, 5, 1, 8, 30, 0, DateTimeKind.Utc);
         Assert.Equal(start, Writes());
 
-        Assert.True(Host.StepUntil(() => Writes() != start, maxFrames: 60));
+        WaitFor("the module's changes are written", () => Writes() != start, seconds: 1);
         Assert.Equal(start + 1, Writes());
         Host.StepSeconds(3f);
         Assert.Equal(start + 1, Writes());

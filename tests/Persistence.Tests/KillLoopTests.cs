@@ -90,7 +90,7 @@ public sealed class KillLoopTests(ITestOutputHelper output) : PersistenceTest
         GameContent.RegisterAll();
         DeviceServices.Install(host);
         SceneManager.LoadScene(GameContent.FirstScene);
-        Assert.True(host.StepUntil(() => GameDBManager.Instance?.normalData != null, 600), when + ": the game did not start");
+        WaitFor(host, when + ": the game starts", () => GameDBManager.Instance?.normalData != null, seconds: 10);
         host.Step(2);
 
         int level = GameSettingPrefs.Level;

@@ -56,11 +56,10 @@ public sealed class StorageCorruptionTests : PersistenceTest
         GameContent.RegisterAll();
         _device = DeviceServices.Install(host);
         SceneManager.LoadScene(GameContent.FirstScene);
-        Assert.True(host.StepUntil(() => EngineObject.FindObjectOfType<StartPanel>() != null, 60 * 10), "the title did not show");
+        WaitFor(host, "the title shows", () => EngineObject.FindObjectOfType<StartPanel>() != null, seconds: 10);
         host.Step(2);
         EngineObject.FindObjectOfType<StartPanel>()!.OnStartClick();
-        Assert.True(host.StepUntil(() => GameSceneManager.Instance != null && LoadingPopup.m_playedLoading && !LoadingPopup.IsInstantiated(), 60 * 30),
-            "the game did not reach its scene: " + SceneManager.GetActiveScene().Name + " " + string.Join(" / ", Logged.Where(l => l.Level != LogLevel.Info).Select(l => l.Text).Take(5)));
+        WaitFor(host, "the game reaches its scene", () => GameSceneManager.Instance != null && LoadingPopup.m_playedLoading && !LoadingPopup.IsInstantiated(), seconds: 30, state: () => SceneManager.GetActiveScene().Name + " " + string.Join(" / ", Logged.Where(l => l.Level != LogLevel.Info).Select(l => l.Text).Take(5)));
         host.Step(2);
         return host;
     }

@@ -11,21 +11,15 @@ namespace CaseWorkshop.Desktop.Tests;
 /// the display's real mouse, the window closed and opened again after each order. Each step of the first
 /// order is saved as a screenshot among the test outputs ("playthrough-*.png").
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class PlaythroughWindowTests : IDisposable
+public sealed class PlaythroughWindowTests(VirtualDisplay display) : WindowTest(display)
 {
     private const string Title = nameof(PlaythroughWindowTests);
 
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "cw-window-playthrough", Guid.NewGuid().ToString("N"));
-    private RaylibHost _host;
-
-    public PlaythroughWindowTests(VirtualDisplay display)
+    /// <summary>The game as the desktop program opens it, on the same settings at every restart.</summary>
+    protected override RaylibHost StartHost(string dataPath)
     {
-        display.Require();
-        Directory.CreateDirectory(_dataPath);
-        PlaythroughWindow.WriteAutoWatchSettings(_dataPath);
-        Log.WriteToConsole = false;
-        _host = PlaythroughWindow.Open(_dataPath, Title);
+        if (!File.Exists(Path.Combine(dataPath, DeviceSettings.FileName))) PlaythroughWindow.WriteAutoWatchSettings(dataPath);
+        return PlaythroughWindow.Open(dataPath, Title);
     }
 
     /// <summary>
@@ -39,7 +33,7 @@ public sealed class PlaythroughWindowTests : IDisposable
     {
         const int days = Days;
         int orders = Enumerable.Range(1, days).Sum(day => PlaythroughCheck.LevelTable()[day].Count);
-        var player = new ScriptedPlayer(new PlaythroughWindow.Hands(() => _host, Title));
+        var player = new ScriptedPlayer(new PlaythroughWindow.Hands(() => Host, Title));
         var pictured = new HashSet<string>();
         player.Reached += moment =>
         {
@@ -57,11 +51,9 @@ public sealed class PlaythroughWindowTests : IDisposable
         {
             PlayedOrder played = player.PlayOrder();
             Assert.Equal(PlaythroughCheck.ExpectedSteps(before), played.Steps);
-            Progress after = PlaythroughCheck.AfterOrder(before, Progress.Read(), played, _dataPath);
+            Progress after = PlaythroughCheck.AfterOrder(before, Progress.Read(), played, DataPath);
 
-            _host.Quit();
-            _host.Dispose();
-            _host = PlaythroughWindow.Open(_dataPath, Title);
+            RestartGame();
             player.PressStart();
             Assert.Equal(after.ToString(), Progress.Read().ToString());
             before = after;
@@ -80,14 +72,4 @@ public sealed class PlaythroughWindowTests : IDisposable
         Assert.True(ScriptedPlayer.InView(lastCan.Transform), $"the last can ({lastCan.Name}) is out of view after {drags} drags of the row");
         Console.WriteLine($"The player dragged the row of colours {player.RowDrags} times.");
     }
-
-    private void Screenshot(string name)
-    {
-        string path = Path.Combine(WindowTest.ScreenshotFolder, name + ".png");
-        _host.Renderer.RequestScreenshot(path);
-        _host.Step(1f / 60f);
-        Console.WriteLine($"Screenshot: {path}");
-    }
-
-    public void Dispose() => _host.Dispose();
 }

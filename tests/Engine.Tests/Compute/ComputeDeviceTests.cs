@@ -3,6 +3,7 @@ using CaseWorkshop.Engine;
 
 namespace CaseWorkshop.Engine.Tests.Compute;
 
+[Collection(EngineWorldCollection.Name)]
 public sealed class ComputeDeviceTests : IDisposable
 {
     private readonly ComputeDevice _single = new(1);

@@ -62,9 +62,9 @@ public class HttpPostRequestTests : EngineTest
             return (200, "late");
         });
         var request = new HttpPostRequest(server.Address, [], "text/plain").Send();
-        Assert.True(SpinWait.SpinUntil(() => server.Received.Count == 1, Patience));
+        WaitOnThread("the server receives the post", () => server.Received.Count == 1, Patience);
         request.Dispose();
-        Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience));
+        WaitOnThread("the request finishes after the answer", () => request.IsDone, Patience);
         answer.Set();
         Assert.Equal((true, "Request aborted", ""), (request.IsNetworkError, request.Error, request.Text));
     }
@@ -93,7 +93,7 @@ public class HttpPostRequestTests : EngineTest
     private static HttpPostRequest Finished(HttpPostRequest request)
     {
         request.Send();
-        Assert.True(SpinWait.SpinUntil(() => request.IsDone, Patience), "the request never finished");
+        WaitOnThread("the request finishes", () => request.IsDone, Patience);
         return request;
     }
 

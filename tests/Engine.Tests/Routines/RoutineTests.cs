@@ -72,7 +72,7 @@ public class RoutineTests : EngineTest
         Host.Step(2);
         Assert.True(inner.IsDone);
         Assert.Contains("other routine done@6", _journal);
-        Assert.True(Host.StepUntil(() => _journal.Any(j => j.StartsWith("async done", StringComparison.Ordinal)), 10));
+        WaitFor("the routine's \"async done\"", () => _journal.Any(j => j.StartsWith("async done", StringComparison.Ordinal)), seconds: 10 / 60f);
         Assert.False(_host.IsAlive()); // the scene load destroyed the host; the operation completed first
 
         IEnumerator Outer()
@@ -110,7 +110,7 @@ public class RoutineTests : EngineTest
         EngineObject.DontDestroyOnLoad(keeper);
         AsyncOperation? op = null;
         Routine r = keeper.StartRoutine(Load());
-        Assert.True(Host.StepUntil(() => r.IsDone, 20));
+        WaitFor("the routine waiting on the load ends", () => r.IsDone, seconds: 20 / 60f);
         Assert.True(op!.IsDone);
         Assert.Equal("Next", SceneManager.GetActiveScene().Name);
         Assert.Contains(_journal, j => j.StartsWith("resumed", StringComparison.Ordinal));

@@ -79,7 +79,7 @@ public class SceneLoadTests : EngineTest
         Assert.Equal(0, _phoneBuilds);
 
         op.AllowSceneActivation = true;
-        Assert.True(Host.StepUntil(() => op.IsDone, 5));
+        WaitFor("the allowed scene load is done", () => op.IsDone, seconds: 5 / 60f);
         Assert.Equal(1f, op.Progress);
         Assert.Equal(1, _phoneBuilds);
         Assert.Equal(1, completedEvents);

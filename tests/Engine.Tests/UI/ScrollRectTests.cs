@@ -44,7 +44,7 @@ public class ScrollRectTests : UiTest
         Assert.True(_content.AnchoredPosition.Y > released + 50f);
         Assert.True(_scroll.Velocity.Y < speed);
 
-        Assert.True(Host.StepUntil(() => _scroll.Velocity == Vector2.Zero, 600));
+        WaitFor("the fling comes to rest", () => _scroll.Velocity == Vector2.Zero, seconds: 10);
         float rest = _content.AnchoredPosition.Y;
         Host.Step(5);
         Assert.Equal(rest, _content.AnchoredPosition.Y);
@@ -63,7 +63,7 @@ public class ScrollRectTests : UiTest
 
         Host.StepSeconds(0.1f);
         Assert.True(_content.AnchoredPosition.Y > pulled / 2, "half way back after one elasticity time");
-        Assert.True(Host.StepUntil(() => MathF.Abs(_content.AnchoredPosition.Y) < 1e-3f && _scroll.Velocity == Vector2.Zero, 60));
+        WaitFor("the pulled content springs back to rest", () => MathF.Abs(_content.AnchoredPosition.Y) < 1e-3f && _scroll.Velocity == Vector2.Zero, seconds: 1);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public class AcrylicStepTests : AcrylicTest
         Assert.True(Acrylic.CompeleMission());
 
         // step: the drop comes, spreads into the blob, and the blob waits a second before it takes a rub
-        Assert.True(Host.StepUntil(() => Scene.CanChange, 60 * 3), "the blob never came");
+        WaitFor("the blob comes", () => Scene.CanChange, seconds: 3);
         Host.Step();
         Assert.Equal(-500f, Acrylic.ImageBg!.Transform.LocalPosition.Y, 1);
         Assert.True(Phones.TargetOp.ActiveSelf);
@@ -78,8 +78,7 @@ public class AcrylicStepTests : AcrylicTest
         Host.Step();
         Assert.False(Scene.PenMoveRoot.ActiveInHierarchy);
         Assert.Contains((nameof(EventManager.SendStateCompleted), "3"), states);
-        Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, 600),
-            "the order did not reach its end");
+        WaitFor("the order reaches its end", () => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, seconds: 10);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public abstract class AcrylicTest : CraftTest
         SetProgress(day, level: level);
         LoadPhoneUntilLoaded(UseAcrylicOrders);
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Assert.True(Host.StepUntil(() => Acrylic.GameObject.ActiveSelf, 600), "the acrylic step did not start");
+        WaitFor("the acrylic step starts", () => Acrylic.GameObject.ActiveSelf, seconds: 10);
         Host.Step();
         SetJoystick(false);
     }
@@ -62,7 +62,7 @@ public abstract class AcrylicTest : CraftTest
     protected void PickAndWaitForTheBlob()
     {
         Pick(OrderColourIcon);
-        Assert.True(Host.StepUntil(() => Scene.CanChange, 60 * 5), "the blob never came");
+        WaitFor("the blob comes", () => Scene.CanChange, seconds: 5);
         Host.StepSeconds(BlobReadySeconds);
         Assert.True(InputManager.inst!.IS_READY_TO_MOVE, "the blob did not get ready to be rubbed");
     }

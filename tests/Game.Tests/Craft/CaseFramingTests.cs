@@ -144,12 +144,12 @@ public class CaseFramingTests : SprayDryTest
         Host.Step();
         SprayTheOrderColour();
         PressNext(Paint.m_NextBtn);
-        Assert.True(Host.StepUntil(() => NextOffered(Dry.m_Next), 10), "the drying step never offered Next");
+        WaitFor("the drying step offers Next", () => NextOffered(Dry.m_Next), seconds: 10 / 60f);
         PressNext(Dry.m_NextBtn);
         Host.StepSeconds(1f);
         StepDecoration decoration = Scene.StepDecoration!;
         decoration.m_NextBtn!.OnClick.Invoke();
-        Assert.True(Host.StepUntil(() => !decoration.GameObject.ActiveSelf, 60), "the decoration step did not end");
+        WaitFor("the decoration step ends", () => !decoration.GameObject.ActiveSelf, seconds: 1);
 
         GameObject finished = Phones.CopyPhone!;
         Rect screen = new(0f, 0f, Screen.Width, Screen.Height);
@@ -160,11 +160,11 @@ public class CaseFramingTests : SprayDryTest
             Assert.True(Inside(onScreen, room), $"{when} the case {Show(onScreen)} leaves the screen {Show(screen)}");
         }
         RewardPopUp? popUp = null;
-        Assert.True(Host.StepUntil(() =>
+        WaitFor("the reward popup after the build-up", () =>
         {
             AssertWholeOnScreen("in the reward build-up");
             return (popUp = EngineObject.FindObjectOfType<RewardPopUp>()) != null;
-        }, 60 * 10), "no reward popup after the build-up");
+        }, seconds: 10);
         for (int degrees = 0; degrees < 360; degrees += 45)
         {
             finished.Transform.LocalEulerAngles = new Vector3(0f, degrees, 0f);
@@ -174,11 +174,11 @@ public class CaseFramingTests : SprayDryTest
         finished.Transform.LocalEulerAngles = Vector3.Zero;
 
         popUp!.OnNoNeedClick!();
-        Assert.True(Host.StepUntil(() =>
+        WaitFor("the result screen after the show-off", () =>
         {
             AssertWholeOnScreen("in the show-off", TurnedSlack);
             return EngineObject.FindObjectOfType<ResultPanel>() != null;
-        }, 60 * 10), "no result screen after the show-off");
+        }, seconds: 10);
         Host.StepSeconds(1f);
         AssertWholeOnScreen("on the result screen");
         if (row == 0)
@@ -198,7 +198,7 @@ public class CaseFramingTests : SprayDryTest
             Mission._PrepareType = PrepareType.Spray;
         });
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 600), "the glue step did not start");
+        WaitFor("the glue step starts", () => Scene.StepGlue!.GameObject.ActiveSelf, seconds: 10);
     }
 
     /// <summary>Starts a VIP order of the preparation and picks the case model of the row in its case choice.</summary>
@@ -215,7 +215,7 @@ public class CaseFramingTests : SprayDryTest
         CustomerManager.Instance!.VipStartGame = true;
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
         StepVipSelect choice = Scene.StepVipSelect!;
-        Assert.True(Host.StepUntil(() => choice.GameObject.ActiveSelf, 600), "the case choice did not begin");
+        WaitFor("the case choice begins", () => choice.GameObject.ActiveSelf, seconds: 10);
         Host.Step();
         choice.m_Phones[row].Transform.Find("PhoneIcon")!.GetComponent<Button>()!.OnClick.Invoke();
         Host.StepSeconds(SettleSeconds);

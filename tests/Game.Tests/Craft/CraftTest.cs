@@ -16,7 +16,7 @@ public abstract class CraftTest : FlowTest
         LoadPhone();
         Host.StepSeconds(FirstLoadingSeconds);
         StepGlue glue = Scene.StepGlue!;
-        Assert.True(Host.StepUntil(() => glue.GameObject.ActiveSelf && glue.begin, 60 * 5), "the glue step did not start");
+        WaitFor("the glue step starts", () => glue.GameObject.ActiveSelf && glue.begin, seconds: 5);
         Host.Step();
         return glue;
     }

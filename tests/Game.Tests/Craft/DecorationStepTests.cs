@@ -203,8 +203,7 @@ public class DecorationStepTests : DecorationTest
         Assert.Equal(before, setsWhenRaised);
         Assert.Equal([("SendStateCompleted", "5"), ("SendInterstitial", "FinalResultScreen")], Analytics.Skip(before).Take(2));
         Assert.Equal(4, Scene.CurStep);
-        Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, 600),
-            "the order did not come to its end");
+        WaitFor("the order comes to its end", () => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, seconds: 10);
         Assert.True(Mission.HaveDecoration());
     }
 
@@ -236,7 +235,7 @@ public class DecorationStepTests : DecorationTest
         SetProgress(day: 4, level: 12);
         LoadPhoneUntilLoaded(UseAcrylicOrders);
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Assert.True(Host.StepUntil(() => Scene.StepAcrylic!.GameObject.ActiveSelf, 600), "the acrylic step did not start");
+        WaitFor("the acrylic step starts", () => Scene.StepAcrylic!.GameObject.ActiveSelf, seconds: 10);
         Host.Step();
         Scene.StepAcrylic!.OnNextClick!.Invoke();
         Scene.StepAcrylic.GameObject.SetActive(false);
@@ -262,7 +261,7 @@ public class DecorationStepTests : DecorationTest
         SetProgress(day: 8, level: 30);
         LoadPhoneUntilLoaded(UseAcrylicOrders);
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Assert.True(Host.StepUntil(() => Scene.StepAcrylic!.GameObject.ActiveSelf, 600), "the acrylic step did not start");
+        WaitFor("the acrylic step starts", () => Scene.StepAcrylic!.GameObject.ActiveSelf, seconds: 10);
         Host.Step();
         Scene.StepAcrylic!.OnNextClick!.Invoke();
         Scene.StepAcrylic.GameObject.SetActive(false);

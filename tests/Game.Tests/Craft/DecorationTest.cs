@@ -30,7 +30,7 @@ public abstract class DecorationTest : SprayDryTest
             Mission.QShow = everyKind;
         });
         EngineObject.FindObjectOfType<UIPanel>()?.OnStartClick();
-        Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 600), "the glue step did not start");
+        WaitFor("the glue step starts", () => Scene.StepGlue!.GameObject.ActiveSelf, seconds: 10);
         Host.Step();
         SetJoystick(false);
         FinishGlueByItsNext();

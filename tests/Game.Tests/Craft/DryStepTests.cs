@@ -174,7 +174,7 @@ public class DryStepTests : SprayDryTest
 
         Assert.DoesNotContain(Logged, l => l.Level == LogLevel.Error && l.Text.Contains("Exception", StringComparison.Ordinal));
         Assert.Equal(sprayed, PaintLayer(painted).Texture!.Pixels);
-        Assert.True(Host.StepUntil(() => NextOffered(Dry.m_Next), 10));
+        WaitFor("the drying step offers Next", () => NextOffered(Dry.m_Next), seconds: 10 / 60f);
         Assert.True(Dry.HasDryingModel);
         PaintableTexture mask = Phones.CopyPhone!.GetComponent<PaintableTexture>()!;
         Assert.Equal(0, mask.Coverage!.Count(ColorChannel.Red));

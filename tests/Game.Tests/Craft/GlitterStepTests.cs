@@ -31,7 +31,7 @@ public class GlitterStepTests : CraftTest
         Assert.Same(Phones.PhoneRoot_Phone, bottle.Transform.Parent);
         Assert.False(bottle.ActiveSelf);
         Assert.NotNull(bottle.GetComponent<GlitterFollow>());
-        Assert.True(Host.StepUntil(() => NextGroup.Alpha >= 1f, 60), "the Next button did not fade in");
+        WaitFor("the Next button fades in", () => NextGroup.Alpha >= 1f, seconds: 1);
         Assert.True(NextGroup.Interactable);
         Assert.True(Glitter.m_Next!.GameObject.ActiveInHierarchy);
         Assert.True(ScreenRects.Inside(ScreenRects.Of(Glitter.m_Next), new Rect(0f, 0f, Screen.Width, Screen.Height)));
@@ -256,7 +256,7 @@ public class GlitterStepTests : CraftTest
         });
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
         StepAcrylic acrylic = Scene.StepAcrylic!;
-        Assert.True(Host.StepUntil(() => acrylic.GameObject.ActiveSelf, 600), "the acrylic step did not start");
+        WaitFor("the acrylic step starts", () => acrylic.GameObject.ActiveSelf, seconds: 10);
         Host.Step();
         // The bottle sits under the pointer; the grab offset of the joystick controls is the drag tool's own.
         SetJoystick(false);

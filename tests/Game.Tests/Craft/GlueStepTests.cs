@@ -159,7 +159,7 @@ public class GlueStepTests : CraftTest
         LoadPhone();
 
         StepGlue glue = Scene.StepGlue!;
-        Assert.True(Host.StepUntil(() => glue.GameObject.ActiveSelf, 60 * 5), "the glue step did not start");
+        WaitFor("the glue step starts", () => glue.GameObject.ActiveSelf, seconds: 5);
         Host.Step();
         Assert.False(glue.guideText!.GameObject.ActiveSelf);
         Assert.True(glue.m_WuQ!.ActiveSelf);

@@ -97,7 +97,7 @@ public class ShapesMorpherTests : GameTest
 
         Host.Step();
         Assert.True(blob.IsAutocompleting);
-        Assert.True(Host.StepUntil(() => blob.IsFinished, 60), "the blob never finished");
+        WaitFor("the blob finishes", () => blob.IsFinished, seconds: 1);
         Host.StepSeconds(1f);
 
         Assert.Equal(1, finished);

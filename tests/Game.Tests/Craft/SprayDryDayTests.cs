@@ -27,7 +27,7 @@ public class SprayDryDayTests : CraftTest
             // From day 2 the menu waits for its start button.
             LoadPhoneUntilLoaded();
             Click(ScreenOfUi(EngineObject.FindObjectOfType<UIPanel>()!.StartButton!.Transform));
-            Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf && Scene.StepGlue.begin, 60 * 5), "the glue step did not start");
+            WaitFor("the glue step starts", () => Scene.StepGlue!.GameObject.ActiveSelf && Scene.StepGlue.begin, seconds: 5);
             Host.Step();
         }
         SetJoystick(false);
@@ -49,7 +49,7 @@ public class SprayDryDayTests : CraftTest
         Click(ScreenOfUi(Scene.StepPaint.m_NextBtn!.Transform));
 
         StepDry dry = Scene.StepDry!;
-        Assert.True(Host.StepUntil(() => dry.m_Next!.GetComponent<CanvasGroup>()!.Interactable, 10), "the drying step never offered Next");
+        WaitFor("the drying step offers Next", () => dry.m_Next!.GetComponent<CanvasGroup>()!.Interactable, seconds: 10 / 60f);
         Assert.True(dry.HasDryingModel);
         Host.StepSeconds(0.9f);
         Sweep(phones.CopyPhone!, -0.25f, 0.25f);

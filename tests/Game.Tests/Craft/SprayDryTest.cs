@@ -33,7 +33,7 @@ public abstract class SprayDryTest : CraftTest
             Mission._PrepareType = PrepareType.Spray;
         });
         EngineObject.FindObjectOfType<UIPanel>()?.OnStartClick();
-        Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 600);
+        WaitFor("the glue step starts", () => Scene.StepGlue!.GameObject.ActiveSelf, seconds: 10);
         Host.Step();
         // The tools sit under the finger; the grab offset and the wait of the joystick controls are the drag tool's own.
         SetJoystick(false);
@@ -112,6 +112,6 @@ public abstract class SprayDryTest : CraftTest
     protected void LeaveSprayStep()
     {
         PressNext(Paint.m_NextBtn);
-        Assert.True(Host.StepUntil(() => NextOffered(Dry.m_Next), 10), "the drying step never offered Next");
+        WaitFor("the drying step offers Next", () => NextOffered(Dry.m_Next), seconds: 10 / 60f);
     }
 }

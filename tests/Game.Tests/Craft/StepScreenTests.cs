@@ -68,7 +68,7 @@ public class StepScreenTests : SprayDryTest
     {
         StepGlue glue = StartAtGlueStep(level: 3);
         StrokeRows(share: 1f);
-        Assert.True(Host.StepUntil(() => glue.m_Next!.GameObject.ActiveInHierarchy, 300), "the glue step never offered Next");
+        WaitFor("the glue step offers Next", () => glue.m_Next!.GameObject.ActiveInHierarchy, seconds: 5);
         AssertClearOfCase(Phones.Phone!, ("glue Next", Of(glue.m_Next!)));
 
         glue.m_Next!.OnClick.Invoke();
@@ -104,8 +104,7 @@ public class StepScreenTests : SprayDryTest
         Assert.Equal(1f, ShownAlpha(row));
 
         PressNext(Dry.m_NextBtn);
-        Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, 600),
-            "the order did not reach its end");
+        WaitFor("the order reaches its end", () => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, seconds: 10);
         Assert.Equal(0f, ShownAlpha(row));
     }
 
@@ -164,7 +163,7 @@ public class StepScreenTests : SprayDryTest
         });
         EngineObject.FindObjectOfType<UIPanel>()?.OnStartClick();
         StepGlue glue = Scene.StepGlue!;
-        Assert.True(Host.StepUntil(() => glue.GameObject.ActiveSelf && glue.begin, 600), "the glue step did not start");
+        WaitFor("the glue step starts", () => glue.GameObject.ActiveSelf && glue.begin, seconds: 10);
         Host.Step();
         SetJoystick(false);
         return glue;

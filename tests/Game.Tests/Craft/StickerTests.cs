@@ -213,7 +213,7 @@ public class StickerTests : DecorationTest
         Press(centre);
         Release();
         PlayVipRv vipTry = donut.GetComponent<PlayVipRv>()!;
-        Assert.True(Host.StepUntil(() => vipTry.CanShow, 300), "the tap on the VIP sticker offered no try");
+        WaitFor("the tap on the VIP sticker offers a try", () => vipTry.CanShow, seconds: 5);
         Assert.False(donut.EnableDrag);
         Assert.False(donut.Transform.Find("VipRv")!.GameObject.ActiveSelf);
         Assert.False(donut.Transform.Find("VipMask")!.GameObject.ActiveSelf);

@@ -138,7 +138,7 @@ public class VipSelectStepTests : FlowTest
         EventManager.OnParamsBuilt += (name, p) => _events.Add((name, p));
         CustomerManager.Instance!.VipStartGame = true;
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Assert.True(Host.StepUntil(() => Step.GameObject.ActiveSelf, 300), "the VIP case choice did not begin");
+        WaitFor("the VIP case choice begins", () => Step.GameObject.ActiveSelf, seconds: 5);
         Host.Step();
     }
 

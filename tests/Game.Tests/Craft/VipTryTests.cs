@@ -62,7 +62,7 @@ public class VipTryTests : CraftTest
         PlayVipRv vipTry = icon.GetComponent<PlayVipRv>()!;
 
         vipTry.m_EnableRv!.OnClick.Invoke();
-        Assert.True(Host.StepUntil(() => vipTry.CanShow, 300), "the try's video did not end watched");
+        WaitFor("the try's video ends watched", () => vipTry.CanShow, seconds: 5);
 
         Assert.True(vipTry.rvState);
         Assert.True(GlobalDate.IsUnLock("spray_multi_06"));

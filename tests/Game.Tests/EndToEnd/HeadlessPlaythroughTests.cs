@@ -9,20 +9,8 @@ namespace CaseWorkshop.Game.Tests.EndToEnd;
 /// starts it (title, loading, game scene, the device's ads watching every video), with the pointer only:
 /// every order of the first days into the next, closing and reopening the game after each order.
 /// </summary>
-[Collection("Flow")]
-public sealed class HeadlessPlaythroughTests : IDisposable
+public sealed class HeadlessPlaythroughTests : GameTest
 {
-
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "cw-playthrough", Guid.NewGuid().ToString("N"));
-    private HeadlessHost _host;
-
-    public HeadlessPlaythroughTests()
-    {
-        Directory.CreateDirectory(_dataPath);
-        File.WriteAllText(Path.Combine(_dataPath, DeviceSettings.FileName), """{ "adMode": "auto-watch" }""");
-        Log.WriteToConsole = false;
-        _host = StartGame();
-    }
 
     /// <summary>
     /// Days 1 to 3: glue, spray and drying on the spray orders, the acrylic step alone on day 3's acrylic
@@ -36,7 +24,7 @@ public sealed class HeadlessPlaythroughTests : IDisposable
     {
         const int days = Days;
         int orders = Enumerable.Range(1, days).Sum(day => PlaythroughCheck.LevelTable()[day].Count);
-        var player = new ScriptedPlayer(new HeadlessHands(() => _host));
+        var player = new ScriptedPlayer(new HeadlessHands(() => Host));
         player.PressStart();
         Progress before = Progress.Read();
         Assert.Equal((1, 1, 1, 0), (before.Day, before.OrderOfDay, before.Level, before.Coins));
@@ -49,9 +37,9 @@ public sealed class HeadlessPlaythroughTests : IDisposable
             if (acrylic) acrylicOrders++;
             PlayedOrder played = player.PlayOrder();
             Assert.Equal(PlaythroughCheck.ExpectedSteps(before, acrylic), played.Steps);
-            Progress after = PlaythroughCheck.AfterOrder(before, Progress.Read(), played, _dataPath);
+            Progress after = PlaythroughCheck.AfterOrder(before, Progress.Read(), played, DataPath);
 
-            Restart();
+            RestartGame();
             player.PressStart();
             Assert.Equal(after.ToString(), Progress.Read().ToString());
             before = after;
@@ -66,7 +54,7 @@ public sealed class HeadlessPlaythroughTests : IDisposable
     [Fact]
     public void Orders_played_in_one_run_take_their_photos_through_one_kept_target()
     {
-        var player = new ScriptedPlayer(new HeadlessHands(() => _host));
+        var player = new ScriptedPlayer(new HeadlessHands(() => Host));
         var targets = new List<RenderTexture>();
         player.Reached += step =>
         {
@@ -89,7 +77,7 @@ public sealed class HeadlessPlaythroughTests : IDisposable
         GameSettingPrefs.ShowDay = 3;
         GameSettingPrefs.SmallIndex = 2;
         GameSettingPrefs.Level = 7;
-        var player = new ScriptedPlayer(new HeadlessHands(() => _host));
+        var player = new ScriptedPlayer(new HeadlessHands(() => Host));
         var seen = new List<string>();
         player.Reached += seen.Add;
 
@@ -109,7 +97,7 @@ public sealed class HeadlessPlaythroughTests : IDisposable
         GameSettingPrefs.ShowDay = 4;
         GameSettingPrefs.SmallIndex = 1;
         GameSettingPrefs.Level = table[1].Count + table[2].Count + table[3].Count + 1;
-        var player = new ScriptedPlayer(new HeadlessHands(() => _host));
+        var player = new ScriptedPlayer(new HeadlessHands(() => Host));
         var seen = new List<string>();
         player.Reached += step =>
         {
@@ -129,25 +117,18 @@ public sealed class HeadlessPlaythroughTests : IDisposable
         Assert.Equal((4, 2), (GameSettingPrefs.ShowDay, GameSettingPrefs.SmallIndex));
     }
 
-    private HeadlessHost StartGame()
+    /// <summary>Opens the game as the desktop program does, at its title scene, with the device's ads watching every video.</summary>
+    protected override HeadlessHost StartHost(string dataPath)
     {
-        var host = new HeadlessHost(_dataPath);
+        string settings = Path.Combine(dataPath, DeviceSettings.FileName);
+        if (!File.Exists(settings)) File.WriteAllText(settings, """{ "adMode": "auto-watch" }""");
+        var host = new HeadlessHost(dataPath);
         GameContent.RegisterAll();
         DeviceServices.Install(host);
         SceneManager.LoadScene(GameContent.FirstScene);
         host.Step(2);
         return host;
     }
-
-    /// <summary>Closes the game the normal way and opens it again on the same data folder.</summary>
-    private void Restart()
-    {
-        _host.Quit();
-        _host.Dispose();
-        _host = StartGame();
-    }
-
-    public void Dispose() => _host.Dispose();
 
     /// <summary>The headless host's input driver as the player's hands; the host can change under them on a restart.</summary>
     private sealed class HeadlessHands(Func<HeadlessHost> host) : IPlayerHands

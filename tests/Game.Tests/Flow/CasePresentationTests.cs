@@ -40,7 +40,7 @@ public class CasePresentationTests : FlowTest
         Assert.NotEqual(System.Numerics.Vector3.Zero, holder.LocalPosition);
         Host.StepSeconds(arrival - 0.4f);
         Assert.False(Scene.StepGlue!.GameObject.ActiveSelf, "the glue step began before the case had arrived");
-        Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 60), "the glue step did not follow the arrival");
+        WaitFor("the glue step follows the arrival", () => Scene.StepGlue!.GameObject.ActiveSelf, seconds: 1);
         Assert.Equal(System.Numerics.Vector3.Zero, holder.LocalPosition);
     }
 
@@ -61,7 +61,7 @@ public class CasePresentationTests : FlowTest
         Assert.True(Presentation.IsInState(MLStringDefine.AnimNameStage02));
         Host.StepSeconds(1.8f);
         Assert.Null(EngineObject.FindObjectOfType<RewardPopUp>());
-        Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<RewardPopUp>() != null, 30), "no reward popup after the build-up");
+        WaitFor("the reward popup after the build-up", () => EngineObject.FindObjectOfType<RewardPopUp>() != null, seconds: 0.5f);
         Assert.True(Scene.DragUi!.GetComponent<Image>()!.RaycastTarget, "the drag strip does not take drags under the popup");
         Assert.False(Scene.CanvasGroup!.GetComponent<CanvasGroup>()!.BlocksRaycasts);
 

@@ -23,7 +23,7 @@ public class EndOfOrderTests : FlowTest
         Assert.Equal(2, SavedInt(MLStringDefine.TotalCaseIgnor, 1));
         Assert.Equal(PaidCoins, SavedInt(GameSettingPrefs.CoinCountKey, 0));
 
-        Assert.True(Host.StepUntil(() => GameSceneManager.Instance != firstLoad, 600), "the scene did not reload");
+        WaitFor("the scene reloads", () => GameSceneManager.Instance != firstLoad, seconds: 10);
         Host.Step(2);
         Assert.Equal(2, GameSettingPrefs.SmallIndex);
         Assert.Equal(4, GameSettingPrefs.Level);
@@ -124,7 +124,7 @@ public class EndOfOrderTests : FlowTest
         LoadPhoneUntilLoaded();
         ResultPanel result = PlayOrder();
         result.OnNoThanksClick();
-        Assert.True(Host.StepUntil(() => result.Paid, 300), "the order was not paid");
+        WaitFor("the order is paid", () => result.Paid, seconds: 5);
         int coins = GameSettingPrefs.CoinCount;
 
         Host.Quit();

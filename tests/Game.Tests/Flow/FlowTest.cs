@@ -3,9 +3,8 @@ using CaseWorkshop.Engine;
 
 namespace CaseWorkshop.Game.Tests.Flow;
 
-/// <summary>A fresh headless host in its own data folder with the game's scenes registered.</summary>
-[Collection("Flow")]
-public abstract class FlowTest : IDisposable
+/// <summary>The game fixture with the game's content registered at every start of the host (restarts too).</summary>
+public abstract class FlowTest : GameTest
 {
     /// <summary>First-run loading: 0.5 s pause, a 3 s bar, 0.5 s, with a margin of a few frames.</summary>
     protected const float FirstLoadingSeconds = 4.2f;
@@ -16,28 +15,7 @@ public abstract class FlowTest : IDisposable
     /// <summary>The white splash between the menu and the craft work from day 2 on.</summary>
     protected const float SplashSeconds = 1f;
 
-    protected FlowTest()
-    {
-        DataPath = Path.Combine(Path.GetTempPath(), "cw-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataPath);
-        Log.WriteToConsole = false;
-        Log.MessageLogged += Capture;
-        Host = new HeadlessHost(DataPath);
-        GameContent.RegisterAll();
-    }
-
-    protected HeadlessHost Host { get; private set; }
-    protected string DataPath { get; }
-    protected List<(LogLevel Level, string Text)> Logged { get; } = new();
-
-    /// <summary>Ends the run through the normal quit path and starts a new one on the same data folder.</summary>
-    protected void RestartGame()
-    {
-        Host.Quit();
-        Host.Dispose();
-        Host = new HeadlessHost(DataPath);
-        GameContent.RegisterAll();
-    }
+    protected override bool RegistersContent => true;
 
     protected static GameSceneManager Scene => GameSceneManager.Instance ?? throw new InvalidOperationException("no game scene");
 
@@ -54,7 +32,7 @@ public abstract class FlowTest : IDisposable
     protected void LoadPhoneUntilLoaded(Action? beforeStart = null)
     {
         LoadPhone(beforeStart);
-        Assert.True(Host.StepUntil(() => LoadingPopup.m_playedLoading && !LoadingPopup.IsInstantiated(), 600), "loading popup did not end");
+        WaitFor("the loading popup ends", () => LoadingPopup.m_playedLoading && !LoadingPopup.IsInstantiated(), seconds: 10);
     }
 
     protected static void SetProgress(int day, int smallIndex = 1, int level = 1)
@@ -86,7 +64,7 @@ public abstract class FlowTest : IDisposable
         SetProgress(day: 2, smallIndex: 1, level: level);
         LoadPhoneUntilLoaded();
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 600));
+        WaitFor("the glue step starts", () => Scene.StepGlue!.GameObject.ActiveSelf, seconds: 10);
         Scene.StepGlue!.OnNextClick!();
         Host.Step();
         Scene.StepPaint!.OnNextClick!();
@@ -94,7 +72,7 @@ public abstract class FlowTest : IDisposable
         if (forceOffer) Scene.OnGlueResult();
         else Scene.StepDry!.OnNextClick!();
         RewardPopUp? popUp = null;
-        Assert.True(Host.StepUntil(() => (popUp = EngineObject.FindObjectOfType<RewardPopUp>()) != null, 600), "no reward popup");
+        WaitFor("the reward popup", () => (popUp = EngineObject.FindObjectOfType<RewardPopUp>()) != null, seconds: 10);
         return popUp!;
     }
 
@@ -102,19 +80,7 @@ public abstract class FlowTest : IDisposable
     protected ResultPanel WaitForResultScreen()
     {
         ResultPanel? panel = null;
-        Assert.True(Host.StepUntil(() => (panel = EngineObject.FindObjectOfType<ResultPanel>()) != null, 600), "no result screen");
+        WaitFor("the result screen", () => (panel = EngineObject.FindObjectOfType<ResultPanel>()) != null, seconds: 10);
         return panel!;
-    }
-
-    private void Capture(LogLevel level, string text)
-    {
-        lock (Logged) Logged.Add((level, text));
-    }
-
-    public void Dispose()
-    {
-        Log.MessageLogged -= Capture;
-        Host.Dispose();
-        GC.SuppressFinalize(this);
     }
 }

@@ -28,7 +28,7 @@ public class LaterStepNextTests : AcrylicTest
         foreach (string name in steps)
         {
             Component step = StepNamed(name);
-            Assert.True(Host.StepUntil(() => step.GameObject.ActiveSelf, 600), $"{name} did not start");
+            WaitFor($"{name} to start", () => step.GameObject.ActiveSelf, seconds: 10);
             Host.Step();
             Button next = name == "StepAcrylic" ? PlayTheAcrylic() : NextButtonOf(step);
             Assert.True(next.GameObject.ActiveInHierarchy, $"{name} shows no Next button");
@@ -40,8 +40,7 @@ public class LaterStepNextTests : AcrylicTest
             Assert.False(step.GameObject.ActiveSelf, $"{name} stayed on after Next");
             Assert.False(next.GameObject.ActiveInHierarchy, $"{name}'s Next button stayed on the screen");
         }
-        Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, 600),
-            "the order did not reach its end");
+        WaitFor("the order reaches its end", () => EngineObject.FindObjectOfType<RewardPopUp>() != null || EngineObject.FindObjectOfType<ResultPanel>() != null, seconds: 10);
     }
 
     /// <summary>The step's own Next button; the decoration step offers its one once its panel has slid in.</summary>
@@ -49,7 +48,7 @@ public class LaterStepNextTests : AcrylicTest
     {
         if (step is StepGlitter glitter) return glitter.m_Next!;
         if (step is not StepDecoration decoration) throw new InvalidOperationException($"no Next button known for {step.Name}");
-        Assert.True(Host.StepUntil(() => decoration._nextButtonView!.GetComponent<CanvasGroup>()!.Interactable, 60), "the decoration step offered no Next");
+        WaitFor("the decoration step offers Next", () => decoration._nextButtonView!.GetComponent<CanvasGroup>()!.Interactable, seconds: 1);
         return decoration.m_NextBtn!;
     }
 
@@ -67,11 +66,11 @@ public class LaterStepNextTests : AcrylicTest
         SetProgress(day: 5, level: 15);
         LoadPhoneUntilLoaded(UseAcrylicOrders);
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Assert.True(Host.StepUntil(() => Acrylic.GameObject.ActiveSelf, 600), "the acrylic step did not start");
+        WaitFor("the acrylic step starts", () => Acrylic.GameObject.ActiveSelf, seconds: 10);
         Host.Step();
         Click(ScreenRects.Of(PlayTheAcrylic()).Center);
         StepGlitter glitter = Scene.StepGlitter!;
-        Assert.True(Host.StepUntil(() => glitter.GameObject.ActiveSelf, 600), "the glitter step did not start");
+        WaitFor("the glitter step starts", () => glitter.GameObject.ActiveSelf, seconds: 10);
         Host.StepSeconds(0.5f);
 
         Brushes.m_GlitterList[0].Transform.Find("main")!.GetComponent<Button>()!.OnClick.Invoke();
@@ -95,7 +94,7 @@ public class LaterStepNextTests : AcrylicTest
         Rub(30f);
         Assert.True(Pen.Com, $"the blob was rubbed only to {Blob.CalculatePercantage():P0}");
         Button next = Acrylic.m_Next!;
-        Assert.True(Host.StepUntil(() => next.GameObject.ActiveInHierarchy && next.GetComponent<CanvasGroup>()!.Alpha >= 1f, 60 * 3), "the acrylic step showed no Next");
+        WaitFor("the acrylic step's Next button shows", () => next.GameObject.ActiveInHierarchy && next.GetComponent<CanvasGroup>()!.Alpha >= 1f, seconds: 3);
         return next;
     }
 }

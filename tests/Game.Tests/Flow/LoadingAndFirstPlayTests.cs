@@ -51,7 +51,7 @@ public class LoadingAndFirstPlayTests : FlowTest
         LoadPhone();
         LoadingPopup popup = EngineObject.FindObjectOfType<LoadingPopup>()!;
         AnimationCurve curve = popup.m_animationCurve!;
-        Assert.True(Host.StepUntil(() => popup.Fill > 0f, 120), "the bar never began");
+        WaitFor("the loading bar begins", () => popup.Fill > 0f, seconds: 2);
 
         // The bar's progress grows by one frame's share of the loading time each frame.
         float frameShare = HeadlessHost.FrameSeconds / popup.m_loadingTime;
@@ -66,7 +66,7 @@ public class LoadingAndFirstPlayTests : FlowTest
         Assert.All(fills, f => Assert.Equal(curve.Evaluate(f.Progress), f.Fill, 4));
         (float _, float half) = fills.First(f => f.Progress >= 0.5f);
         Assert.True(half > 0.55f, $"at half the loading time the bar shows {half}, not the curve's hurried start");
-        Assert.True(Host.StepUntil(() => popup.Fill == 1f, 3), $"the bar ended at {popup.Fill}, not full");
+        WaitFor("the loading bar is full", () => popup.Fill == 1f, seconds: 3 / 60f, state: () => $"the bar at {popup.Fill}");
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public class LoadingAndFirstPlayTests : FlowTest
         LoadingPanel loading = EngineObject.FindObjectOfType<LoadingPanel>()!;
         Assert.Equal("正在加载中......(5%)", loading.ShownText);
 
-        Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().Name == MLStringDefine.SceneName, 60 * 8));
+        WaitFor("the game scene becomes the active scene", () => SceneManager.GetActiveScene().Name == MLStringDefine.SceneName, seconds: 8);
         Assert.Equal("正在加载中......(100%)", loading.ShownText);
         Assert.NotNull(GameSceneManager.Instance);
     }

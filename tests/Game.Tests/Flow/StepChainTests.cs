@@ -80,7 +80,7 @@ public class StepChainTests : FlowTest
         Press(Scene.StepDry!);
 
         RewardPopUp? popUp = null;
-        Assert.True(Host.StepUntil(() => (popUp = EngineObject.FindObjectOfType<RewardPopUp>()) != null, 300));
+        WaitFor("the reward popup", () => (popUp = EngineObject.FindObjectOfType<RewardPopUp>()) != null, seconds: 5);
         Assert.Equal(PaintType.Compelete, Scene.PaintType);
         Assert.True(Scene.SceneLight02!.ActiveSelf);
         Assert.Null(EngineObject.FindObjectOfType<ResultPanel>());

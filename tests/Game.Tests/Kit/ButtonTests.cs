@@ -140,7 +140,7 @@ public class ButtonTests : KitUiTest
         Release();
         Assert.True(button.m_InDrag);
         button.OnPointerDown(new PointerEventData { Position = Centre });
-        Assert.True(Host.StepUntil(() => !button.m_InDrag, 60));
+        WaitFor("the press ends the drag", () => !button.m_InDrag, seconds: 1);
         AssertNear(home, go.Transform.LocalPosition);
 
         Tap(Centre);

@@ -50,7 +50,7 @@ public class CorontineHandlerTests : KitTest
         Assert.True(handler.IsRunning);
 
         handler.CorontinePause(false);
-        Assert.True(Host.StepUntil(() => handler.End, 30));
+        WaitFor("the resumed handler ends", () => handler.End, seconds: 0.5f);
         Assert.Equal(["a start", "a end", "b start", "b end", "c start", "c end"], _trace);
         Assert.Equal(1, ends);
         Assert.False(handler.IsRunning);
@@ -81,7 +81,7 @@ public class CorontineHandlerTests : KitTest
         CorontineHandler second = Manager.GenCorontineHandler();
         first.PushIEnumerator(Work("a", 1));
         first.CorontineStart(() => Manager.RemoveCorontineHandler(first));
-        Assert.True(Host.StepUntil(() => first.End, 10));
+        WaitFor("the first handler ends", () => first.End, seconds: 10 / 60f);
         Manager.RemoveCorontineHandler(second);
         Manager.RemoveCorontineHandler(second);
 

@@ -127,7 +127,7 @@ public class LoopScrollListTests : KitUiTest
 
         // A glide to the end stops where the content ends, and the list's end is then in view.
         list.ScrollToPosition(new Vector2(0f, 1e6f), animated: true);
-        Assert.True(Host.StepUntil(() => list.ScrollList.GetDistanceToEnd() < 0.01f, 300), "the glide did not reach the end");
+        WaitFor("the glide reaches the end", () => list.ScrollList.GetDistanceToEnd() < 0.01f, seconds: 5);
         Host.Step();
         Assert.Contains(99, ShownIndices(list));
         Assert.Equal(shown.Length, ItemObjects());

@@ -250,9 +250,9 @@ public class ScrollDragButtonTests : KitUiTest
         Host.StepSeconds(0.15f);
         Assert.False(_scroll.Enabled);
         Assert.InRange(_grid.Transform.LocalPosition.Y, -700f, -50f);
-        Assert.True(Host.StepUntil(() => filled, 60));
+        WaitFor("the item list is filled", () => filled, seconds: 1);
         Assert.Single(_grid.Transform.Children);
-        Assert.True(Host.StepUntil(() => _scroll.Enabled, 60));
+        WaitFor("the scroll is enabled again", () => _scroll.Enabled, seconds: 1);
         Assert.Equal(0f, _grid.Transform.LocalPosition.Y, 2);
     }
 }

@@ -87,9 +87,9 @@ public class OrderSceneServiceTests : FlowTest
 
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
         PhoneManager phones = PhoneManager.Instance!;
-        Assert.True(Host.StepUntil(() => phones.Phone_Glue?.ActiveInHierarchy == true, 300), "the glue model did not come after the white splash");
+        WaitFor("the glue model comes after the white splash", () => phones.Phone_Glue?.ActiveInHierarchy == true, seconds: 5);
         // It comes in, and lies still once the first step begins.
-        Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 120), "the glue step did not begin after the case came in");
+        WaitFor("the glue step begins after the case came in", () => Scene.StepGlue!.GameObject.ActiveSelf, seconds: 2);
 
         Assert.True(Scene.Desk.ActiveSelf);
         Assert.False(CustomerManager.Instance.PlayerModle.ActiveInHierarchy);

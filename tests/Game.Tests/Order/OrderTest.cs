@@ -8,7 +8,7 @@ namespace CaseWorkshop.Game.Tests.Order;
 /// </summary>
 public abstract class OrderTest : GameTest
 {
-    protected OrderTest() => GameContent.RegisterAll();
+    protected override bool RegistersContent => true;
 
     protected static void SetProgress(int day, int smallIndex = 1, int vipTimes = 0)
     {

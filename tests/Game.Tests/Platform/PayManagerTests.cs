@@ -156,7 +156,7 @@ public class PayManagerTests : GameTest
         Host.StepSeconds(2.5f);
         Assert.Empty(server.Received);
 
-        Assert.True(StepUntil(() => _results.Count > 0), "no payment result");
+        WaitForReply("the payment result", () => _results.Count > 0, Patience);
         Assert.Equal([(status, payId, "u", LongTrade)], _results);
         Assert.Equal(["p", "/pay/order/v3/query"], _java.Single("getHostUrl"));
         Assert.Empty(TimerTask.taskList);
@@ -180,7 +180,7 @@ public class PayManagerTests : GameTest
         Pay.OrderPay(7, OnResult);
         Pay.PayCheckCallBack("7#Payfail#u#" + LongTrade);
 
-        Assert.True(StepUntil(() => _results.Count > 0), "no payment result");
+        WaitForReply("the payment result", () => _results.Count > 0, Patience);
         Assert.Equal([(PayStatus.PayNetError, "7", "u", LongTrade)], _results);
         Assert.Equal("1", Pay.LastTradeId);
         Host.StepSeconds(10f);
@@ -257,16 +257,5 @@ public class PayManagerTests : GameTest
         _java.Answer("isSupportExit", true).Answer("openExitGame");
         Pay.ShowExitPanel();
         Assert.Single(_java.Calls, c => c.Method == "openExitGame");
-    }
-
-    private bool StepUntil(Func<bool> condition)
-    {
-        DateTime giveUp = DateTime.UtcNow + Patience;
-        while (!condition())
-        {
-            if (DateTime.UtcNow > giveUp) return false;
-            Host.Step();
-        }
-        return true;
     }
 }

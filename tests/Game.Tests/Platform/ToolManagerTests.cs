@@ -74,7 +74,7 @@ public class ToolManagerTests : GameTest
 
         using var server = new LocalHttpServer(_ => (200, "ok"));
         Tool.HttpRequest(server.Address, "", null, null);
-        Assert.True(StepUntil(() => server.Received.Count == 1 && _java.Calls.Any(c => c.Method == "d" && ((string)c.Args[1]!).StartsWith("HttpRequest responseCode:200", StringComparison.Ordinal))));
+        WaitForReply("the server receives the request and the log shows its response code 200", () => server.Received.Count == 1 && _java.Calls.Any(c => c.Method == "d" && ((string)c.Args[1]!).StartsWith("HttpRequest responseCode:200", StringComparison.Ordinal)), Patience);
         Assert.Empty(Errors);
     }
 
@@ -126,19 +126,8 @@ public class ToolManagerTests : GameTest
     {
         var outcome = new Outcome();
         Tool.HttpRequest(url, body, text => outcome.Success = text, text => outcome.Error = text);
-        Assert.True(StepUntil(() => outcome.Success != null || outcome.Error != null), "no callback came");
+        WaitForReply("the request's callback", () => outcome.Success != null || outcome.Error != null, Patience);
         return outcome;
-    }
-
-    private bool StepUntil(Func<bool> condition)
-    {
-        DateTime giveUp = DateTime.UtcNow + Patience;
-        while (!condition())
-        {
-            if (DateTime.UtcNow > giveUp) return false;
-            Host.Step();
-        }
-        return true;
     }
 
     private sealed class Outcome

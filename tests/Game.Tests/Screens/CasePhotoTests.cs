@@ -23,7 +23,7 @@ public class CasePhotoTests : ScreensTest
         // The album entry is stored with the payment, not before.
         Assert.Empty(GameDBManager.Instance!.normalData!.PhotoAlubmDatas);
         result.OnNoThanksClick();
-        Assert.True(Host.StepUntil(() => result.Paid, 300), "the order was not paid");
+        WaitFor("the order is paid", () => result.Paid, seconds: 5);
         PhotoAlubmData record = Assert.Single(GameDBManager.Instance!.normalData!.PhotoAlubmDatas);
         Assert.Equal((1u, 2, false, 1), (record.m_id, record.m_day, record.m_isVip, record.m_skinId));
 
@@ -71,10 +71,8 @@ public class CasePhotoTests : ScreensTest
         Assert.Null(loaded);
         Assert.Equal("keep", File.ReadAllText(outside));
         Assert.False(Directory.Exists(PhotoFolder) && Directory.EnumerateFileSystemEntries(PhotoFolder).Any());
-        Assert.Contains(Errors(), e => e.Contains("bare name", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("bare name", StringComparison.Ordinal));
     }
-
-    private IEnumerable<string> Errors() => Logged.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
     /// <summary>Runs a waiting routine on a fresh object until it ends.</summary>
     private void Run(IEnumerator routine)
@@ -82,7 +80,7 @@ public class CasePhotoTests : ScreensTest
         var host = new GameObject("RoutineHost").AddComponent<RoutineProbe>();
         bool done = false;
         host.StartRoutine(Wrap(routine, () => done = true));
-        Assert.True(Host.StepUntil(() => done, 60), "the routine did not end");
+        WaitFor("the routine ends", () => done, seconds: 1);
     }
 
     private static IEnumerator Wrap(IEnumerator routine, Action end)

@@ -139,7 +139,7 @@ public class LockPanelTests
             Assert.False(feature.IsAlive());
 
             items.ContinueBtn!.OnClick.Invoke();
-            Assert.True(Host.StepUntil(() => GameSceneManager.Instance != null && GameSceneManager.Instance != before, 600), "no next customer after the last page");
+            WaitFor("the next customer after the last page", () => GameSceneManager.Instance != null && GameSceneManager.Instance != before, seconds: 10);
             Assert.Equal((3, 1), (GameSettingPrefs.DayIndex, GameSettingPrefs.SmallIndex));
         }
 
@@ -152,11 +152,11 @@ public class LockPanelTests
             ClaimPlainAmount();
 
             bool sawPanel = false;
-            Assert.True(Host.StepUntil(() =>
+            WaitFor("the next customer", () =>
             {
                 sawPanel |= EngineObject.FindObjectOfType<LockPanel>() != null;
                 return GameSceneManager.Instance != null && GameSceneManager.Instance != before;
-            }, 600), "no next customer");
+            }, seconds: 10);
             Assert.False(sawPanel);
         }
 
@@ -181,7 +181,7 @@ public class LockPanelTests
             Assert.Same(before, GameSceneManager.Instance);
 
             vip.ContinueBtn!.OnClick.Invoke();
-            Assert.True(Host.StepUntil(() => GameSceneManager.Instance != null && GameSceneManager.Instance != before, 600), "no next customer after the VIP page");
+            WaitFor("the next customer after the VIP page", () => GameSceneManager.Instance != null && GameSceneManager.Instance != before, seconds: 10);
         }
 
         private void ClaimPlainAmount()
@@ -195,9 +195,8 @@ public class LockPanelTests
         private LockPanel WaitForPage(LockPanel? other = null)
         {
             LockPanel? page = null;
-            Assert.True(Host.StepUntil(() =>
-                (page = EngineObject.FindObjectsOfType<LockPanel>().FirstOrDefault(p => p != other && (p.show || p.IsShowVip))) != null, 900),
-                "no unlock page came up");
+            WaitFor("an unlock page comes up", () =>
+                (page = EngineObject.FindObjectsOfType<LockPanel>().FirstOrDefault(p => p != other && (p.show || p.IsShowVip))) != null, seconds: 15);
             return page!;
         }
     }

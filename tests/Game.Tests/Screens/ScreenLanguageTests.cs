@@ -28,7 +28,7 @@ public partial class ScreenLanguageTests : Flow.FlowTest
         LoadPhoneUntilLoaded();
         seen.AddRange(Shown());
         EngineObject.FindObjectOfType<UIPanel>()!.OnStartClick();
-        Assert.True(Host.StepUntil(() => Scene.StepGlue!.GameObject.ActiveSelf, 600));
+        WaitFor("the glue step starts", () => Scene.StepGlue!.GameObject.ActiveSelf, seconds: 10);
         seen.AddRange(Shown());
         Scene.StepGlue!.OnNextClick!();
         Host.StepSeconds(0.5f);
@@ -37,7 +37,7 @@ public partial class ScreenLanguageTests : Flow.FlowTest
         Host.StepSeconds(0.5f);
         seen.AddRange(Shown());
         Scene.StepDry!.OnNextClick!();
-        Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<RewardPopUp>() != null, 600), "no reward popup");
+        WaitFor("the reward popup", () => EngineObject.FindObjectOfType<RewardPopUp>() != null, seconds: 10);
         Host.StepSeconds(0.5f);
         seen.AddRange(Shown());
         Host.StepSeconds(3f);

@@ -24,7 +24,7 @@ public abstract class ScreensTest : FlowTest
     protected ResultPanel PlayOrderToResult()
     {
         EngineObject.FindObjectOfType<UIPanel>()?.OnStartClick();
-        Assert.True(Host.StepUntil(() => ActiveSteps().Any(), 300), "no craft step began after the start");
+        WaitFor("a craft step begins after the start", () => ActiveSteps().Any(), seconds: 5);
         var pressed = new HashSet<Component>();
         for (int frame = 0; frame < 1200 && EngineObject.FindObjectOfType<ResultPanel>() == null; frame++)
         {

@@ -85,7 +85,7 @@ public class VipPanelTests
             UIPanel menu = Menu;
 
             vip.m_StartBtn!.OnClick.Invoke();
-            Assert.True(Host.StepUntil(() => !vip.IsAlive(), 300), "the offer stayed after the video");
+            WaitFor("the offer goes after the video", () => !vip.IsAlive(), seconds: 5);
 
             Assert.False(vip.IsAlive());
             Assert.False(menu.IsAlive());
@@ -96,7 +96,7 @@ public class VipPanelTests
                 [MLStringDefine.RVImpression, MLStringDefine.RvClicked, MLStringDefine.RVWatched],
                 _events.Where(e => Equals(e.Params.GetValueOrDefault("location"), "VipStart")).Select(e => e.Name));
             Assert.Contains(_events, e => e.Name == "SendVipLevelStarted");
-            Assert.True(Host.StepUntil(() => Scene.StepVipSelect!.GameObject.ActiveSelf, 300), "the case choice did not begin");
+            WaitFor("the case choice begins", () => Scene.StepVipSelect!.GameObject.ActiveSelf, seconds: 5);
             Assert.False(Scene.StepGlue!.GameObject.ActiveSelf);
             Assert.Equal(4, UiLightManager.Instance!.LightList.Count);
         }
@@ -108,20 +108,20 @@ public class VipPanelTests
             VipPanel vip = MeetFirstVip();
             string offered = vip.RewardIcon!.Name;
             vip.m_StartBtn!.OnClick.Invoke();
-            Assert.True(Host.StepUntil(() => CustomerManager.Instance!.VipStartGame, 300), "the VIP order did not begin after the video");
+            WaitFor("the VIP order begins after the video", () => CustomerManager.Instance!.VipStartGame, seconds: 5);
             GameSceneManager before = Scene;
             ResultPanel result = PlayOrderToResult();
             Host.StepSeconds(ResultShowSeconds);
             result.OnNoThanksClick();
 
             LockPanel? page = null;
-            Assert.True(Host.StepUntil(() => (page = EngineObject.FindObjectOfType<LockPanel>()) is { IsShowVip: true }, 900), "no VIP unlock page");
+            WaitFor("the VIP unlock page", () => (page = EngineObject.FindObjectOfType<LockPanel>()) is { IsShowVip: true }, seconds: 15);
             Assert.Equal(60, GameSettingPrefs.CoinCount);
             Assert.Equal("VIP item unlocked!", page!.m_TitleText!.Value);
             Assert.Equal(offered, page.go!.Name);
             Host.Step();
             page.ContinueBtn!.OnClick.Invoke();
-            Assert.True(Host.StepUntil(() => GameSceneManager.Instance != null && GameSceneManager.Instance != before, 900), "no next customer");
+            WaitFor("the next customer", () => GameSceneManager.Instance != null && GameSceneManager.Instance != before, seconds: 15);
             Assert.Equal(1, GameSettingPrefs.VipTimes);
             Host.Step(2);
             Assert.True(ItemManager.Instance!.HadUnLockTwoStciker.ContainsKey(offered));
@@ -247,7 +247,7 @@ public class VipPanelTests
             Assert.True(vip.m_StartBtn!.IsInteractable());
 
             vip.m_StartBtn.OnClick.Invoke();
-            Assert.True(Host.StepUntil(() => CustomerManager.Instance!.VipStartGame, 300), "the VIP order did not begin after the video");
+            WaitFor("the VIP order begins after the video", () => CustomerManager.Instance!.VipStartGame, seconds: 5);
         }
 
         [Fact]

@@ -23,16 +23,16 @@ public class ChosenSkinsInPlayTests : ScreensTest
 
         Menu.OnStartClick();
         StepGlue glue = Scene.StepGlue!;
-        Assert.True(Host.StepUntil(() => glue.begin, 60 * 5), "the glue step did not start");
+        WaitFor("the glue step starts", () => glue.begin, seconds: 5);
         Assert.Equal("Glue_005(Clone)", glue.m_MarkGlue!.Name);
         Assert.Equal(SkinPalette.Glue(5), BodyColour(glue.m_MarkGlue, "Motion/Body"));
 
         glue.OnNextClick!.Invoke();
-        Assert.True(Host.StepUntil(() => Scene.StepPaint!.GameObject.ActiveSelf, 60 * 5), "the spray step did not start");
+        WaitFor("the spray step starts", () => Scene.StepPaint!.GameObject.ActiveSelf, seconds: 5);
         Host.Step();
         Scene.StepPaint!.OnNextClick!.Invoke();
         StepDry dry = Scene.StepDry!;
-        Assert.True(Host.StepUntil(() => dry.HairDry.IsAlive(), 60 * 5), "the dryer did not come");
+        WaitFor("the dryer comes", () => dry.HairDry.IsAlive(), seconds: 5);
         Assert.Equal("Dryer_007(Clone)", dry.HairDry!.Name);
         Assert.Equal(SkinPalette.Dryer(7).Body, BodyColour(dry.HairDry, "Body/Model/Barrel"));
         Assert.NotEqual(SkinPalette.Dryer(1).Body, SkinPalette.Dryer(7).Body);

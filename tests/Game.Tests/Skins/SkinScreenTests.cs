@@ -247,7 +247,7 @@ public class SkinScreenTests : ScreensTest
         Assert.Equal(gain.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.m_GainCoinText!.Value);
 
         panel.OnRVButtonClick();
-        Assert.True(Host.StepUntil(() => panel.m_shield!.ActiveSelf, 60), "the coins did not start to fly");
+        WaitFor("the coins start to fly", () => panel.m_shield!.ActiveSelf, seconds: 1);
         Host.StepSeconds(0.4f);
         Assert.Equal(100, GameSettingPrefs.CoinCount);
         Assert.Contains(panel.Transform.Children, c => c.Name.StartsWith("FlyCoin", StringComparison.Ordinal));

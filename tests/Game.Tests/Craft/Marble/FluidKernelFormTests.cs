@@ -10,6 +10,7 @@ namespace CaseWorkshop.Game.Tests.Craft.Marble;
 /// and the solver's frame, its kernels queued as passes of a few dispatches, gives what the same kernels
 /// give dispatched one by one in the frame's order.
 /// </summary>
+[Collection(EngineWorldCollection.Name)]
 public sealed class FluidKernelFormTests : IDisposable
 {
     private const int W = 37, H = 29;

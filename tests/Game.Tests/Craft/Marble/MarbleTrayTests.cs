@@ -107,7 +107,7 @@ public class MarbleTrayTests : MarbleTest
 
         UIPanel menu = EngineObject.FindObjectOfType<UIPanel>()!;
         Click(menu.StartButton!.GetComponent<RectTransform>()!);
-        Assert.True(Host.StepUntil(() => menu.IsStartCalled, 60), "the menu's start did not take the order after the tray was closed");
+        WaitFor("the menu's start takes the order after the tray was closed", () => menu.IsStartCalled, seconds: 1);
     }
 
     [Fact]

@@ -111,7 +111,7 @@ public class StiringAndDippingTests : MarbleTest
         Click(Ui("DipButton"));
         // Dipping began at the start of the click's release frame.
         start = Time.TimeSinceStart - Time.DeltaTime;
-        Assert.True(Host.StepUntil(() => finished >= 0f, 60 * 5));
+        WaitFor("dipping finishes", () => finished >= 0f, seconds: 5);
         Assert.InRange(applied, 3f - 1e-3f, 3f + 1f / 60f + 1e-3f);
         Assert.InRange(finished, 4f - 1e-3f, 4f + 1f / 60f + 1e-3f);
         Assert.False(Dipping.DippingInProgress);

@@ -50,9 +50,9 @@ public class HongbaoCanvasTests : GameTest
         Host.Step();
         Host.StepSeconds(0.25f);
         Assert.InRange(finger.fingerPoint!.LocalPosition.X, 20f, 40f);
-        Assert.True(Host.StepUntil(() => finger.dirClick, 30), "the finger did not arrive in about half a second");
+        WaitFor("the finger arrives in about half a second", () => finger.dirClick, seconds: 0.5f);
         Assert.Equal((new Vector3(60f, 0f, 0f), 0.5f), (finger.fingerPoint.LocalPosition, finger.fingerPoint.LocalScale.X));
-        Assert.True(Host.StepUntil(() => !finger.dirClick, 32), "the finger did not come back in half a second");
+        WaitFor("the finger comes back in half a second", () => !finger.dirClick, seconds: 32 / 60f);
         Assert.Equal((Vector3.Zero, 1f), (finger.fingerPoint.LocalPosition, finger.fingerPoint.LocalScale.X));
     }
 
