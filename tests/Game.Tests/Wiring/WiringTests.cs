@@ -14,12 +14,18 @@ public class WiringTests : GameTest
     [Fact]
     public void Every_prefab_and_scene_fills_the_public_reference_fields_of_its_components()
     {
-        var empty = new List<string>();
-        empty.AddRange(EmptyWiresInPrefabs());
-        empty.AddRange(EmptyWiresInScenes());
+        var inPrefabs = new List<EmptyWire>();
+        var inScenes = new List<EmptyWire>();
+        var filledInScenes = new HashSet<(Type, string)>();
+        inPrefabs.AddRange(EmptyWiresInPrefabs());
+        inScenes.AddRange(EmptyWiresInScenes(filledInScenes));
         // Prefab builders that a scene registers (as it builds) are checked too.
-        empty.AddRange(EmptyWiresInPrefabs());
+        inPrefabs.AddRange(EmptyWiresInPrefabs());
 
+        // A prefab cannot point into a scene: what places it there wires those fields, so a field that is
+        // filled on the placed copies is not missing from the asset.
+        List<string> empty = inPrefabs.Where(w => !filledInScenes.Contains((w.Field.DeclaringType!, w.Field.Name)))
+            .Concat(inScenes).Select(w => w.ToString()).ToList();
         Assert.True(empty.Count == 0,
             $"{empty.Count} public reference field(s) left empty (wire them in the builder, or mark them [OptionalRef]):\n"
             + string.Join("\n", empty));
@@ -38,7 +44,7 @@ public class WiringTests : GameTest
             EngineObject.DestroyImmediate(probe.Dead);
         });
 
-        List<string> empty = EmptyWires("Probes/Probe", root).ToList();
+        List<string> empty = EmptyWires("Probes/Probe", root).Select(w => w.ToString()).ToList();
 
         Assert.Equal(
             [
@@ -54,65 +60,65 @@ public class WiringTests : GameTest
     private readonly HashSet<Component> _checkedComponents = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Builds every registered asset not built yet; the game objects among them are prefabs.</summary>
-    private IEnumerable<string> EmptyWiresInPrefabs()
+    private List<EmptyWire> EmptyWiresInPrefabs()
     {
-        var found = new List<string>();
+        var found = new List<EmptyWire>();
         List<string> paths;
         while ((paths = Resources.RegisteredPaths().Where(_checkedPaths.Add).ToList()).Count > 0)
         {
             foreach (string path in paths)
             {
                 object? asset = Resources.Load<object>(path);
-                if (asset == null) found.Add($"{path}: builds nothing");
-                else if (asset is GameObject prefab) found.AddRange(EmptyWires(path, prefab));
+                Assert.True(asset != null, $"{path}: builds nothing");
+                if (asset is GameObject prefab) found.AddRange(EmptyWires(path, prefab));
             }
         }
         return found;
     }
 
-    /// <summary>Loads each registered scene in turn, as the game would, and looks at what its builder made.</summary>
-    private IEnumerable<string> EmptyWiresInScenes()
+    /// <summary>
+    /// Loads each registered scene in turn, as the game would, and looks at its objects once they have started
+    /// (the frame of the load builds them, the next one starts them).
+    /// </summary>
+    private List<EmptyWire> EmptyWiresInScenes(HashSet<(Type, string)> filled)
     {
-        var found = new List<string>();
+        var found = new List<EmptyWire>();
         for (int index = 0; index < SceneManager.SceneCount; index++)
         {
             string name = SceneManager.SceneNameAt(index);
             SceneManager.LoadScene(name);
-            Host.Step();
+            Host.Step(2);
             Assert.Equal(name, SceneManager.GetActiveScene().Name);
             foreach (Component component in EngineObject.FindObjectsOfType<Component>(includeInactive: true))
             {
                 if (!_checkedComponents.Add(component)) continue;
                 string where = (component.GameObject.Scene?.Name ?? name) + "/" + PathOf(component.Transform, null);
                 found.AddRange(EmptyWires(where, component));
+                foreach (FieldInfo field in Wires(component.GetType()))
+                    if (!IsEmpty(field.GetValue(component))) filled.Add((field.DeclaringType!, field.Name));
             }
         }
         Assert.DoesNotContain(Logged, l => l.Level == LogLevel.Error && l.Text.StartsWith("Building scene", StringComparison.Ordinal));
         return found;
     }
 
-    private static IEnumerable<string> EmptyWires(string where, GameObject root)
+    private static IEnumerable<EmptyWire> EmptyWires(string where, GameObject root)
     {
         foreach (Component component in root.GetComponentsInChildren<Component>(includeInactive: true))
         {
             string path = PathOf(component.Transform, root.Transform);
-            foreach (string line in EmptyWires(path.Length == 0 ? where : where + "/" + path, component))
-                yield return line;
+            foreach (EmptyWire wire in EmptyWires(path.Length == 0 ? where : where + "/" + path, component))
+                yield return wire;
         }
     }
 
-    private static IEnumerable<string> EmptyWires(string where, Component component)
-    {
-        Type type = component.GetType();
-        foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken))
-        {
-            if (!IsWire(field)) continue;
-            object? value = field.GetValue(component);
-            if (value != null && (value is not EngineObject engineObject || engineObject.IsAlive())) continue;
-            string declared = field.DeclaringType == type ? "" : $" (declared in {field.DeclaringType!.Name})";
-            yield return $"{where}: {type.Name}.{field.Name}{declared}";
-        }
-    }
+    private static IEnumerable<EmptyWire> EmptyWires(string where, Component component) =>
+        Wires(component.GetType()).Where(f => IsEmpty(f.GetValue(component))).Select(f => new EmptyWire(where, component.GetType(), f));
+
+    private static IEnumerable<FieldInfo> Wires(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(IsWire).OrderBy(f => f.MetadataToken);
+
+    private static bool IsEmpty(object? value) => value == null || (value is EngineObject engineObject && !engineObject.IsAlive());
 
     /// <summary>
     /// A wire is a public reference field of a game component: not a value, not a text (a text left null reads
@@ -124,6 +130,13 @@ public class WiringTests : GameTest
         && !typeof(Delegate).IsAssignableFrom(field.FieldType)
         && field.DeclaringType!.Assembly != typeof(Component).Assembly
         && !field.IsDefined(typeof(OptionalRefAttribute), inherit: true);
+
+    /// <summary>A field left empty: "where: Type.field", with the type that declares it when that is a base.</summary>
+    private sealed record EmptyWire(string Where, Type Type, FieldInfo Field)
+    {
+        public override string ToString() =>
+            $"{Where}: {Type.Name}.{Field.Name}" + (Field.DeclaringType == Type ? "" : $" (declared in {Field.DeclaringType!.Name})");
+    }
 
     /// <summary>"Child/Grandchild" from below the root (empty for the root), or the full path when root is null.</summary>
     private static string PathOf(Transform transform, Transform? root)
