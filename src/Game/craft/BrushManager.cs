@@ -24,8 +24,8 @@ public sealed partial class BrushManager : Component
     public Transform? m_BrushContent;
 
     /// <summary>The sticker icon templates.</summary>
-    public GameObject? StickerPrefab_2D;
-    public GameObject? StickerPrefab_3D;
+    [OptionalRef] public GameObject? StickerPrefab_2D;
+    [OptionalRef] public GameObject? StickerPrefab_3D;
 
     private ColorGradient[] _gradients = [];
     public Sprite[] _sprites = [];
@@ -35,10 +35,10 @@ public sealed partial class BrushManager : Component
     public List<GameObject> m_GlitterList = new();
 
     /// <summary>The glitter bottle tool; set by the glitter step.</summary>
-    public GameObject? GlitterBox;
+    [OptionalRef] public GameObject? GlitterBox;
 
     /// <summary>The marker model; set by the decoration step.</summary>
-    public GameObject? MarkPenModle;
+    [OptionalRef] public GameObject? MarkPenModle;
 
     public List<GameObject> MarkPenList = new();
     public List<GameObject> MarkPenIconList = new();
@@ -46,7 +46,7 @@ public sealed partial class BrushManager : Component
     public List<GameObject> BrushIconList = new();
 
     /// <summary>The gradient of the chosen multi-colour can; null while a plain can is chosen.</summary>
-    public ColorGradient? Gradient;
+    [OptionalRef] public ColorGradient? Gradient;
 
     /// <summary>The colour currently sampled from <see cref="Gradient"/>.</summary>
     public Color GradientColor;

@@ -36,7 +36,7 @@ public sealed class GameScreenPainter : ScreenPainter
     public Vector3 penWorldOffset = new(0f, 0f, 0.5f);
 
     /// <summary>The glue step's stamp producer: its splats go where this painter lays glue.</summary>
-    public PaintGlue? m_GlueStamps;
+    [OptionalRef] public PaintGlue? m_GlueStamps;
 
     private readonly HashSet<int> _pressedOnUi = new();
     private bool _writeLoopPending;

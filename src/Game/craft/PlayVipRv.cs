@@ -18,7 +18,7 @@ public sealed class PlayVipRv : Component
     public Button? m_DisAbleRv;
 
     /// <summary>The button whose click chooses the item at once when it opens.</summary>
-    public Button? ThisBtn;
+    [OptionalRef] public Button? ThisBtn;
 
     /// <summary>True once the try was watched; the try's marks then stay as the tool bar left them.</summary>
     public bool rvState;
@@ -32,7 +32,7 @@ public sealed class PlayVipRv : Component
     public GameObject? DisVipTry;
 
     /// <summary>The icon's own button, enabled again when the item opens.</summary>
-    public Button? ClickBtn;
+    [OptionalRef] public Button? ClickBtn;
 
     /// <summary>True once the video was watched to the end.</summary>
     public bool CanShow;

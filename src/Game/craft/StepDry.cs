@@ -25,10 +25,10 @@ public sealed partial class StepDry : Component
     public GameObject? m_Wuq;
 
     /// <summary>The dryer model of the chosen skin, created per order.</summary>
-    public GameObject? HairDry;
+    [OptionalRef] public GameObject? HairDry;
 
     /// <summary>The smoke particles inside the dryer model.</summary>
-    public GameObject? Smoke;
+    [OptionalRef] public GameObject? Smoke;
 
     /// <summary>The hand hint.</summary>
     public GameObject? HandTip;

@@ -22,7 +22,7 @@ public sealed class StepGlitter : Component
     public Action? OnNextClick;
 
     /// <summary>The glitter bottle tool created for this order.</summary>
-    public GameObject? m_Glitter;
+    [OptionalRef] public GameObject? m_Glitter;
 
     protected override void Start()
     {

@@ -26,8 +26,8 @@ public sealed class StepGlue : Component
     public GameObject? m_Tool;
     public NextButtonView? _nextButtonView;
     public Text? guideText;
-    public GameObject? m_MarkGlue;
-    public GlueToolAnimator? glueAnim;
+    [OptionalRef] public GameObject? m_MarkGlue;
+    [OptionalRef] public GlueToolAnimator? glueAnim;
 
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;

@@ -23,9 +23,9 @@ public sealed class StepPaint : Component
     public GameObject? m_Image_Bg;
 
     /// <summary>The spray can created for this order.</summary>
-    public GameObject? m_SprayCan;
+    [OptionalRef] public GameObject? m_SprayCan;
 
-    public SprayCanView? _sprayCanView;
+    [OptionalRef] public SprayCanView? _sprayCanView;
 
     /// <summary>The fader of the Next button, shown when painting starts.</summary>
     public NextButtonView? m_Next;

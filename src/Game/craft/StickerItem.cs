@@ -28,20 +28,20 @@ public sealed class StickerItem : ZunoScrollDragButton
     public Image? Mask;
 
     /// <summary>The sticker picture.</summary>
-    public Sprite? Sprite;
+    [OptionalRef] public Sprite? Sprite;
 
     /// <summary>The decal template, this icon's instance of it and the instance's material (2D stickers).</summary>
-    public DecalProjector? DecalPrefab;
-    public DecalProjector? WriteDecal;
-    public Material? material;
+    [OptionalRef] public DecalProjector? DecalPrefab;
+    [OptionalRef] public DecalProjector? WriteDecal;
+    [OptionalRef] public Material? material;
 
     /// <summary>The model of a 3D sticker.</summary>
-    public GameObject? Modle_3d;
+    [OptionalRef] public GameObject? Modle_3d;
 
     public StickerType StickerType;
 
     /// <summary>The sticker being dragged.</summary>
-    public GameObject? _Sticker;
+    [OptionalRef] public GameObject? _Sticker;
 
     /// <summary>A new sticker is being dragged from this icon.</summary>
     public bool _HadDraged;
@@ -51,7 +51,7 @@ public sealed class StickerItem : ZunoScrollDragButton
     public Image? MoveImg;
 
     /// <summary>The picture that stops catching the pointer while a sticker is dragged from it.</summary>
-    public Image? image;
+    [OptionalRef] public Image? image;
 
     /// <summary>Alternates on every 2D placement of this icon.</summary>
     public bool t;
@@ -63,10 +63,10 @@ public sealed class StickerItem : ZunoScrollDragButton
     public bool move;
 
     /// <summary>The collider object hit when picking up.</summary>
-    public GameObject? moveGo;
+    [OptionalRef] public GameObject? moveGo;
 
     /// <summary>The last decal placed by this icon.</summary>
-    public ProjectedDecal? decal;
+    [OptionalRef] public ProjectedDecal? decal;
 
     /// <summary>When true the icon is locked and ignores presses.</summary>
     public bool EnableDrag;
