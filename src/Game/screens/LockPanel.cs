@@ -33,7 +33,7 @@ public sealed class LockPanel : Component
     public Transform? ItemIcon;
 
     /// <summary>The icon placed last.</summary>
-    public GameObject? go;
+    [OptionalRef] public GameObject? go;
 
     public Image? m_Bg;
     public Image? m_Circle;

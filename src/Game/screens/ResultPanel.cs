@@ -40,8 +40,8 @@ public sealed partial class ResultPanel : Component
     public GameObject? m_ShotScreen;
     public GameObject? BottomUnLockBar;
     public Image? BottomPercentBar;
-    public Camera? m_ShotCamera;
-    public Transform? _Canvas;
+    [OptionalRef] public Camera? m_ShotCamera;
+    [OptionalRef] public Transform? _Canvas;
     public Text? BottomPercent;
     public Button? m_NoThanksBtn;
     public Button? m_ClaimBtn;
@@ -57,8 +57,8 @@ public sealed partial class ResultPanel : Component
     public Text? m_ClaimText;
     public Text? m_lockClaimText;
     public Image? m_iconBg;
-    public Sprite? m_multiItemBg;
-    public Sprite? m_normalBg;
+    [OptionalRef] public Sprite? m_multiItemBg;
+    [OptionalRef] public Sprite? m_normalBg;
     public Transform? IconBar;
     public GameObject? mParticle;
     public Text? m_TitleText;
@@ -71,7 +71,7 @@ public sealed partial class ResultPanel : Component
     public Button? mgBtn;
 
     /// <summary>The VIP item's unlock screen while it is open.</summary>
-    public LockPanel? vipLockPanel;
+    [OptionalRef] public LockPanel? vipLockPanel;
 
     /// <summary>The rewarded video was watched.</summary>
     public bool HadShow;

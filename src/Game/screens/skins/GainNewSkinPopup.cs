@@ -18,7 +18,7 @@ public sealed class GainNewSkinPopup : Component
     public Transform? m_ShowRoot;
     public Button? m_claimButton;
     public Button? m_reRollButton;
-    public GameObject? m_rvMask;
+    [OptionalRef] public GameObject? m_rvMask;
     public Image? m_bgImage;
     public Image? m_ribbonImage;
     public Image? m_circleBg;
@@ -27,8 +27,8 @@ public sealed class GainNewSkinPopup : Component
     public GameObject? m_commonEffect;
     public GameObject? m_rareEffect;
     public GameObject? m_legendaryEffect;
-    public GraphGrayEffect? m_rvGrayEffect;
-    public SkinItemData? m_GainData;
+    [OptionalRef] public GraphGrayEffect? m_rvGrayEffect;
+    [OptionalRef] public SkinItemData? m_GainData;
     public string m_rvKey = "GainSkin_ReRoll";
 
     /// <summary>Raised once as the popup closes: true when the skin was claimed, false for a re-roll.</summary>
