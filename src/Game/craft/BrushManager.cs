@@ -15,13 +15,13 @@ public sealed partial class BrushManager : Component
     /// <summary>Raised with the chosen glitter colour.</summary>
     public static event Action<Color> GlitterColorChanged = static _ => { };
 
-    public Transform? m_MarkPenTool;
-    public RectTransform? content_2D;
-    public RectTransform? content_3D;
-    public Transform? m_MarkContent;
-    public Transform? m_AcrylicContent;
-    public Transform? m_GlitterContent;
-    public Transform? m_BrushContent;
+    public Transform m_MarkPenTool = null!;
+    public RectTransform content_2D = null!;
+    public RectTransform content_3D = null!;
+    public Transform m_MarkContent = null!;
+    public Transform m_AcrylicContent = null!;
+    public Transform m_GlitterContent = null!;
+    public Transform m_BrushContent = null!;
 
     /// <summary>The sticker icon templates.</summary>
     [OptionalRef] public GameObject? StickerPrefab_2D;

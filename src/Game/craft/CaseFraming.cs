@@ -28,7 +28,7 @@ public sealed class CaseFraming : Component
     private const int ShiftRefinements = 3;
 
     /// <summary>The camera the case is seen through.</summary>
-    public Camera? Camera;
+    public Camera Camera = null!;
 
     /// <summary>The camera's field of view at rest, which the fit is worked out for.</summary>
     public float RestFieldOfView = 36f;

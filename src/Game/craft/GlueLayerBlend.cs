@@ -12,7 +12,7 @@ public sealed class GlueLayerBlend : Component
     private const float FilmLift = 0.004f;
 
     /// <summary>The film: the case's own mesh, drawn see-through in the glue colour.</summary>
-    public MeshRenderer? m_Film;
+    public MeshRenderer m_Film = null!;
 
     /// <summary>The colour of the finished layer.</summary>
     public Color m_GlueColor = Color.White;

@@ -14,8 +14,8 @@ public sealed class PlayVipRv : Component
     public Action<PlayVipRv>? RvResultCallBack;
 
     /// <summary>The try's video button while a video is ready, and its look while none is.</summary>
-    public Button? m_EnableRv;
-    public Button? m_DisAbleRv;
+    public Button m_EnableRv = null!;
+    public Button m_DisAbleRv = null!;
 
     /// <summary>The button whose click chooses the item at once when it opens.</summary>
     [OptionalRef] public Button? ThisBtn;
@@ -24,12 +24,12 @@ public sealed class PlayVipRv : Component
     public bool rvState;
 
     /// <summary>Marks over the whole icon that take its taps for the video buttons.</summary>
-    public GameObject? AllBtn;
-    public GameObject? DisAllBtn;
+    public GameObject AllBtn = null!;
+    public GameObject DisAllBtn = null!;
 
     /// <summary>The "try" marks, with a ready video and without.</summary>
-    public GameObject? VipTry;
-    public GameObject? DisVipTry;
+    public GameObject VipTry = null!;
+    public GameObject DisVipTry = null!;
 
     /// <summary>The icon's own button, enabled again when the item opens.</summary>
     [OptionalRef] public Button? ClickBtn;

@@ -16,17 +16,17 @@ public sealed class StepAcrylic : Component
     private const string BumpScale = "_BumpScale";
     private const float BumpStepSeconds = 0.05f;
 
-    public NextButtonView? _nextButtonView;
-    public Button? m_Next;
+    public NextButtonView _nextButtonView = null!;
+    public Button m_Next = null!;
 
     /// <summary>The colour-chooser background, slid away by the colour pick.</summary>
-    public GameObject? ImageBg;
+    public GameObject ImageBg = null!;
 
     /// <summary>The first-time hand hint.</summary>
-    public GameObject? HandTip;
+    public GameObject HandTip = null!;
 
     /// <summary>The rubbing hint; hidden at the first touch.</summary>
-    public GameObject? WuQ;
+    public GameObject WuQ = null!;
 
     /// <summary>The hand hint was shown for the first time and waits for the first touch.</summary>
     public bool begin;
@@ -35,7 +35,7 @@ public sealed class StepAcrylic : Component
     public Action? OnNextClick;
 
     /// <summary>The prompt to choose an acrylic colour.</summary>
-    public GameObject? ChooseAnAcrylic;
+    public GameObject ChooseAnAcrylic = null!;
 
     public float _max = 0.5f;
     public float _min;

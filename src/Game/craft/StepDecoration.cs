@@ -23,31 +23,31 @@ public sealed class StepDecoration : Component
     private const string InterstitialPosition = "game_in";
 
     /// <summary>The fader of the Next button.</summary>
-    public NextButtonView? _nextButtonView;
+    public NextButtonView _nextButtonView = null!;
 
-    public Button? m_NextBtn;
+    public Button m_NextBtn = null!;
 
     /// <summary>The tool panel, slid in at the start.</summary>
-    public GameObject? m_ImageBg;
+    public GameObject m_ImageBg = null!;
 
-    public Button? m_Cancle;
+    public Button m_Cancle = null!;
 
     /// <summary>The sticker hand hint, with its child "Hand".</summary>
-    public GameObject? m_HandTip;
+    public GameObject m_HandTip = null!;
 
     /// <summary>Start and end of the hand hint's path.</summary>
-    public Transform? OriginPos;
-    public Transform? TargetPos;
+    public Transform OriginPos = null!;
+    public Transform TargetPos = null!;
 
     /// <summary>The three tabs.</summary>
-    public Button? _2DButton;
-    public Button? _3DButton;
-    public Button? MarkPen;
+    public Button _2DButton = null!;
+    public Button _3DButton = null!;
+    public Button MarkPen = null!;
 
     /// <summary>The three tab pages: the tool-bar rows of 2D stickers, 3D stickers and markers.</summary>
-    public GameObject? _2DContent;
-    public GameObject? _3DContent;
-    public GameObject? _MarkContent;
+    public GameObject _2DContent = null!;
+    public GameObject _3DContent = null!;
+    public GameObject _MarkContent = null!;
 
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;

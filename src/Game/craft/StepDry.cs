@@ -15,14 +15,14 @@ public sealed partial class StepDry : Component
     private const float HapticInterval = 0.1f;
     private const string InterstitialLocation = "decoration";
 
-    public Button? m_NextBtn;
-    public NextButtonView? m_Next;
+    public Button m_NextBtn = null!;
+    public NextButtonView m_Next = null!;
 
     /// <summary>The dryer tool area.</summary>
-    public GameObject? Tool;
+    public GameObject Tool = null!;
 
     /// <summary>The hint frame.</summary>
-    public GameObject? m_Wuq;
+    public GameObject m_Wuq = null!;
 
     /// <summary>The dryer model of the chosen skin, created per order.</summary>
     [OptionalRef] public GameObject? HairDry;
@@ -31,15 +31,15 @@ public sealed partial class StepDry : Component
     [OptionalRef] public GameObject? Smoke;
 
     /// <summary>The hand hint.</summary>
-    public GameObject? HandTip;
+    public GameObject HandTip = null!;
 
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;
 
-    public Button? m_CancleBtn;
+    public Button m_CancleBtn = null!;
 
     /// <summary>The first-order guide text.</summary>
-    public Text? guideText;
+    public Text guideText = null!;
 
     /// <summary>The hand hint is waiting for the first touch.</summary>
     public bool beginHand;

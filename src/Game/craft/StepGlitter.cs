@@ -11,12 +11,12 @@ public sealed class StepGlitter : Component
     public const int StateId = 4;
 
     /// <summary>The step's tool-bar background with the glitter row; not read by the step.</summary>
-    public Transform? Content;
+    public Transform Content = null!;
 
     /// <summary>The fader of the Next button.</summary>
-    public NextButtonView? _nextButtonView;
+    public NextButtonView _nextButtonView = null!;
 
-    public Button? m_Next;
+    public Button m_Next = null!;
 
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;

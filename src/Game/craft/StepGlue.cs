@@ -20,12 +20,12 @@ public sealed class StepGlue : Component
     private const string GuideDrag = "拖拽涂抹胶水";
     private const string GuideNext = "点击进入下一步";
 
-    public Button? m_Next;
-    public GameObject? m_HaddTip;
-    public GameObject? m_WuQ;
-    public GameObject? m_Tool;
-    public NextButtonView? _nextButtonView;
-    public Text? guideText;
+    public Button m_Next = null!;
+    public GameObject m_HaddTip = null!;
+    public GameObject m_WuQ = null!;
+    public GameObject m_Tool = null!;
+    public NextButtonView _nextButtonView = null!;
+    public Text guideText = null!;
     [OptionalRef] public GameObject? m_MarkGlue;
     [OptionalRef] public GlueToolAnimator? glueAnim;
 

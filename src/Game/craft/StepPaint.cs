@@ -17,10 +17,10 @@ public sealed class StepPaint : Component
     /// <summary>The fader hidden when the step is prepared (the previous step's Next button).</summary>
     public NextButtonView? _nextButtonView;
 
-    public Button? m_CancleBtn;
+    public Button m_CancleBtn = null!;
 
     /// <summary>The tool-bar background of the step, parent of the spray-can row.</summary>
-    public GameObject? m_Image_Bg;
+    public GameObject m_Image_Bg = null!;
 
     /// <summary>The spray can created for this order.</summary>
     [OptionalRef] public GameObject? m_SprayCan;
@@ -28,15 +28,15 @@ public sealed class StepPaint : Component
     [OptionalRef] public SprayCanView? _sprayCanView;
 
     /// <summary>The fader of the Next button, shown when painting starts.</summary>
-    public NextButtonView? m_Next;
+    public NextButtonView m_Next = null!;
 
-    public Button? m_NextBtn;
+    public Button m_NextBtn = null!;
 
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;
 
     /// <summary>The first-order guide text.</summary>
-    public Text? guideText;
+    public Text guideText = null!;
 
     private bool _listening;
 

@@ -13,15 +13,15 @@ public sealed class StepVipSelect : Component
     private const string PhoneIconChild = "PhoneIcon";
 
     /// <summary>The row of choice buttons.</summary>
-    public Transform? m_Content;
+    public Transform m_Content = null!;
 
     /// <summary>The fader of the Next button.</summary>
-    public NextButtonView? _nextButtonView;
+    public NextButtonView _nextButtonView = null!;
 
-    public Button? m_NextBtn;
+    public Button m_NextBtn = null!;
 
     /// <summary>The step's screen: the choice buttons and the Next button, shown while the step runs.</summary>
-    public GameObject? m_Panel;
+    public GameObject m_Panel = null!;
 
     /// <summary>Raised with the chosen case row and true on every pick; the case models rebuild on it.</summary>
     public static event Action<int, bool>? ChangePhone;

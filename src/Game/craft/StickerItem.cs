@@ -25,7 +25,7 @@ public sealed class StickerItem : ZunoScrollDragButton
     private const float DecalScale = 0.2f * 1.2f;
 
     /// <summary>The day-lock mask.</summary>
-    public Image? Mask;
+    public Image Mask = null!;
 
     /// <summary>The sticker picture.</summary>
     [OptionalRef] public Sprite? Sprite;
@@ -47,8 +47,8 @@ public sealed class StickerItem : ZunoScrollDragButton
     public bool _HadDraged;
 
     /// <summary>The icon's picture and its drag picture (the sticker's shadow under it).</summary>
-    public Image? RootImg;
-    public Image? MoveImg;
+    public Image RootImg = null!;
+    public Image MoveImg = null!;
 
     /// <summary>The picture that stops catching the pointer while a sticker is dragged from it.</summary>
     [OptionalRef] public Image? image;

@@ -21,10 +21,10 @@ public sealed class CustomerAnimator : Component
     private const float ShakeDegrees = 8f;
 
     /// <summary>The part that moves as a whole (below the model's root).</summary>
-    public Transform? Body;
+    public Transform Body = null!;
 
     /// <summary>The arm that waves and holds the phone.</summary>
-    public Transform? ArmRight;
+    public Transform ArmRight = null!;
 
     private Vector3 m_bodyRest;
     private Quaternion m_armRest = Quaternion.Identity;

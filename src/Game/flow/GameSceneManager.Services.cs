@@ -14,10 +14,10 @@ public sealed partial class GameSceneManager
     private const float PhoneEffectSeconds = 2f;
 
     /// <summary>Parent of the unlock preview icons.</summary>
-    public Transform? IconBar;
+    public Transform IconBar = null!;
 
     /// <summary>Background of the unlock preview bar.</summary>
-    public Image? m_iconBg;
+    public Image m_iconBg = null!;
 
     /// <summary>Preview background for one icon and for two or more.</summary>
     public Sprite? m_normalBg;
@@ -32,10 +32,10 @@ public sealed partial class GameSceneManager
     [OptionalRef] public GoodContent? VipRewarditem;
 
     /// <summary>Parent of the praise text.</summary>
-    public Transform? m_tipRoot;
+    public Transform m_tipRoot = null!;
 
     /// <summary>The sparkle shown on the case with the praise text.</summary>
-    public GameObject? m_phoneEffect;
+    public GameObject m_phoneEffect = null!;
 
     private Routine? m_phoneEffectHide;
 

@@ -20,46 +20,46 @@ public sealed partial class GameSceneManager : Component
 
     public static GameSceneManager? Instance { get; private set; }
 
-    public StepGlue? StepGlue;
-    public StepPaint? StepPaint;
-    public StepDry? StepDry;
-    public StepDecoration? StepDecoration;
-    public StepAcrylic? StepAcrylic;
-    public StepGlitter? StepGlitter;
-    public StepVipSelect? StepVipSelect;
+    public StepGlue StepGlue = null!;
+    public StepPaint StepPaint = null!;
+    public StepDry StepDry = null!;
+    public StepDecoration StepDecoration = null!;
+    public StepAcrylic StepAcrylic = null!;
+    public StepGlitter StepGlitter = null!;
+    public StepVipSelect StepVipSelect = null!;
 
     /// <summary>Celebration particles shown at the end of an order.</summary>
-    public GameObject? ParticleSystem;
+    public GameObject ParticleSystem = null!;
 
     /// <summary>The in-game UI canvas group.</summary>
-    public GameObject? CanvasGroup;
+    public GameObject CanvasGroup = null!;
 
-    public SoundManager? SoundManager;
-    public GameObject? FillSceneobject;
+    public SoundManager SoundManager = null!;
+    public GameObject FillSceneobject = null!;
 
     /// <summary>The home button, shown by the menu from the second order on.</summary>
-    public GameObject? btnHome;
+    public GameObject btnHome = null!;
 
     /// <summary>The current paint stage; read and written by the craft steps.</summary>
     public PaintType PaintType;
 
     /// <summary>The drag strip that turns the case.</summary>
-    public GameObject? DragUi;
+    public GameObject DragUi = null!;
 
     public int MoveCount;
     public bool IsDrag;
     public bool Move3d;
     public bool CanChange;
 
-    public GameObject? SceneCharactor;
-    public GameObject? Desk;
-    public GameObject? Propylene_ani;
+    public GameObject SceneCharactor = null!;
+    public GameObject Desk = null!;
+    public GameObject Propylene_ani = null!;
 
     /// <summary>The in-game canvas under which popups and screens are created.</summary>
-    public Transform? _Canvas;
+    public Transform _Canvas = null!;
 
     /// <summary>The unlock preview bar.</summary>
-    public GameObject? LockBar;
+    public GameObject LockBar = null!;
 
     /// <summary>The day's progress bar of the menu and its percentage.</summary>
     public Image? PercentBar;
@@ -68,27 +68,27 @@ public sealed partial class GameSceneManager : Component
     public Action? OnControlMove;
     public Action? OnEndControlMove;
 
-    public GameObject? ShadowCamera;
-    public GameObject? Plan;
-    public GameObject? PhoneStar;
-    public GameObject? SafeAreaMask;
+    public GameObject ShadowCamera = null!;
+    public GameObject Plan = null!;
+    public GameObject PhoneStar = null!;
+    public GameObject SafeAreaMask = null!;
 
     /// <summary>Set by the result screen when the day is complete.</summary>
     public bool CanShowUnLock;
 
     /// <summary>The requirement bubble panel and the grid of its icons.</summary>
-    public GameObject? TipQpao;
-    public Transform? QPGrid;
+    public GameObject TipQpao = null!;
+    public Transform QPGrid = null!;
 
     /// <summary>The working light.</summary>
-    public GameObject? SceneLight01;
+    public GameObject SceneLight01 = null!;
 
     /// <summary>The presentation light.</summary>
-    public GameObject? SceneLight02;
+    public GameObject SceneLight02 = null!;
 
-    public GameObject? InputManager;
-    public Camera? m_ShotCamera;
-    public Camera? MainCamera;
+    public GameObject InputManager = null!;
+    public Camera m_ShotCamera = null!;
+    public Camera MainCamera = null!;
 
     public List<GameObject> _3DSticker = new();
     public List<GameObject> _2DSticker = new();

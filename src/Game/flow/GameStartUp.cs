@@ -8,10 +8,10 @@ using Pellmor.GRPlugins;
 /// </summary>
 public sealed class GameStartUp : Component
 {
-    public UIPanel? UiPanel;
-    public GameSceneManager? GameSceneManager;
-    public PhoneManager? PhoneManager;
-    public LoadingPopup? LoadingPopup;
+    public UIPanel UiPanel = null!;
+    public GameSceneManager GameSceneManager = null!;
+    public PhoneManager PhoneManager = null!;
+    public LoadingPopup LoadingPopup = null!;
 
     /// <summary>Where the debug popup opens; set by the scene.</summary>
     internal Transform? Canvas;

@@ -8,12 +8,12 @@ using CaseWorkshop.Engine;
 public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
 {
     /// <summary>Maps the progress (0..1) to the bar's fill; without a curve the bar shows the progress itself.</summary>
-    public AnimationCurve? m_animationCurve;
+    public AnimationCurve m_animationCurve = null!;
 
     /// <summary>The progress bar, filled by its fill amount.</summary>
-    public Image? m_progressFg;
+    public Image m_progressFg = null!;
 
-    public Image? m_logo;
+    public Image m_logo = null!;
 
     /// <summary>Seconds the bar takes from 0 to 1.</summary>
     public float m_loadingTime = 3f;

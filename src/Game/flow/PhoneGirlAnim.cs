@@ -4,7 +4,7 @@ using CaseWorkshop.Engine;
 /// <summary>The customer's reaction to the photo of a three-star case.</summary>
 public sealed class PhoneGirlAnim : Component
 {
-    public CustomerAnimator? _animator;
+    public CustomerAnimator _animator = null!;
 
     /// <summary>Plays "PhonePhoto" and disables the clip player when the clip ends.</summary>
     public void Play()

@@ -11,13 +11,13 @@ public sealed class PhoneManager : Component
     public static PhoneManager? Instance { get; private set; }
 
     /// <summary>Root of the case presentation, where the "stage" clips play.</summary>
-    public GameObject? PhoneRoot;
+    public GameObject PhoneRoot = null!;
 
     /// <summary>The painting model.</summary>
     [OptionalRef] public GameObject? Phone;
 
     /// <summary>A 2D picture of the case, used and destroyed by the drying step.</summary>
-    public GameObject? ImagePhone;
+    public GameObject ImagePhone = null!;
 
     /// <summary>The drying model that replaces the painted case and is worked on from then on.</summary>
     [OptionalRef] public GameObject? CopyPhone;
@@ -26,13 +26,13 @@ public sealed class PhoneManager : Component
     [OptionalRef] public GameObject? PhoneNewCopyCopy;
 
     /// <summary>Parent of the instantiated models.</summary>
-    public Transform? PhoneRoot_Phone;
+    public Transform PhoneRoot_Phone = null!;
 
     /// <summary>The glue model of a spray order.</summary>
     [OptionalRef] public GameObject? Phone_Glue;
 
     [OptionalRef] public Transform? Particles;
-    public Transform? Canvas;
+    public Transform Canvas = null!;
 
     /// <summary>The acrylic model of an acrylic order.</summary>
     [OptionalRef] public GameObject? Phone_AcrylicModle;
@@ -44,7 +44,7 @@ public sealed class PhoneManager : Component
     [OptionalRef] public GameObject? TargetOp;
 
     /// <summary>Camera of the drying step.</summary>
-    public Transform? HariDryCamera;
+    public Transform HariDryCamera = null!;
 
     private readonly List<GameObject> m_AllPhoneInstance = new();
 

@@ -17,7 +17,7 @@ public sealed class UiLightManager : Component
     public static UiLightManager? Instance { get; private set; }
 
     /// <summary>Parent of the light objects.</summary>
-    public Transform? m_Parent;
+    public Transform m_Parent = null!;
 
     /// <summary>Not used.</summary>
     public int m_TotalStep;

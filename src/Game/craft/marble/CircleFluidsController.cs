@@ -24,7 +24,7 @@ public sealed class CircleFluidsController : Component
     public PouringConfig pouringConfig = new();
 
     /// <summary>Renderer of the water.</summary>
-    public Renderer? fluidRenderer;
+    public Renderer fluidRenderer = null!;
 
     private readonly Color[] _colors = new Color[ColorRing.Length];
     private Color _currentColor;

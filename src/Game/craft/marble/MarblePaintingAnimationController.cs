@@ -9,7 +9,7 @@ public sealed class MarblePaintingAnimationController : Component
     private Animator? _animatorCached;
 
     /// <summary>The scene's haptics.</summary>
-    public HapticsFeedback? vibration;
+    public HapticsFeedback vibration = null!;
 
     protected override void Awake()
     {

@@ -34,7 +34,7 @@ public sealed class MarblePaintingController : Component
     public MarblePaintingConfig config = new();
 
     /// <summary>The water.</summary>
-    public GameObject? liquid;
+    public GameObject liquid = null!;
 
     /// <summary>Renderer of the water surface.</summary>
     public Renderer? surfaceRenderer;

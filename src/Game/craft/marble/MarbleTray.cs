@@ -8,19 +8,19 @@ using CaseWorkshop.Engine;
 public sealed class MarbleTray : Component
 {
     /// <summary>The water, the case and the tools, with the camera that looks at them.</summary>
-    public GameObject? rig;
+    public GameObject rig = null!;
 
     /// <summary>The canvas of the marble windows.</summary>
-    public GameObject? windows;
+    public GameObject windows = null!;
 
     /// <summary>The game scene's canvas with the menu, hidden (and let through) while the tray is open.</summary>
-    public CanvasGroup? sceneUi;
+    public CanvasGroup sceneUi = null!;
 
     /// <summary>The first panel, with the pouring start button.</summary>
-    public GameObject? startPanel;
+    public GameObject startPanel = null!;
 
     /// <summary>The last panel, shown when the mode is done, with the start again.</summary>
-    public GameObject? donePanel;
+    public GameObject donePanel = null!;
 
     private MarblePaintingSubState _running;
     private bool _done;

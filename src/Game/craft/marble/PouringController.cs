@@ -36,14 +36,14 @@ public sealed class PouringController : Component
     private float _dropletsDelayTimer;
     private int _tutMinInterval;
 
-    public GameObject? tutorialHand1;
-    public GameObject? tutorialHand2;
-    public GameObject? tutorialHand1_text;
+    public GameObject tutorialHand1 = null!;
+    public GameObject tutorialHand2 = null!;
+    public GameObject tutorialHand1_text = null!;
 
     /// <summary>Set in the scene; not driven by code.</summary>
     public bool isTutDone;
 
-    public HapticsFeedback? vibration;
+    public HapticsFeedback vibration = null!;
 
     public Color CurrentColor => _currentColor;
 

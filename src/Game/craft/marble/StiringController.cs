@@ -30,7 +30,7 @@ public sealed class StiringController : Component
     public StiringConfig config = new();
 
     /// <summary>The needle tool, hidden until stirring starts.</summary>
-    public StiringToolView? tool;
+    public StiringToolView tool = null!;
 
     private Vector2 _previousMousePosition;
     private Vector3 _currentStiringPosition;
@@ -40,12 +40,12 @@ public sealed class StiringController : Component
     private Routine? _vibrate;
 
     /// <summary>The stirring hint.</summary>
-    public GameObject? tutorialHand3;
+    public GameObject tutorialHand3 = null!;
 
     /// <summary>A haptic pulse is running.</summary>
     public bool isVibrating;
 
-    public HapticsFeedback? vibration;
+    public HapticsFeedback vibration = null!;
 
     public bool IsStiring => _isStiring;
     public Vector3 CurrentStiringPosition => _currentStiringPosition;

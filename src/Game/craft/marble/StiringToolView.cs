@@ -6,7 +6,7 @@ public sealed class StiringToolView : Component
     public StiringConfig config = new();
 
     /// <summary>The needle, a child of the tool.</summary>
-    public Transform? needleTransform;
+    public Transform needleTransform = null!;
 
     private Transform? _transformCached;
 
