@@ -109,7 +109,7 @@ public sealed partial class BrushManager : Component
         foreach (GameObject icon in list)
         {
             bool chosen = icon == clicked;
-            if (chosen) GameSceneManager.Instance?.SoundManager?.PlayGeneralSFX();
+            if (chosen) GameSceneManager.Instance?.SoundManager.PlayGeneralSFX();
             icon.Transform.Find(MLStringDefine.Select)?.GameObject.SetActive(chosen);
             icon.Transform.Find("Tool")?.GameObject.SetActive(chosen);
         }

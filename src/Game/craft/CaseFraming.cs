@@ -370,7 +370,7 @@ public sealed class CaseFraming : Component
                 Matrix4x4 toWorld = holder.LocalToWorldMatrix;
                 for (int i = 0; i < 8; i++)
                 {
-                    Vector3 p = Camera!.WorldToScreenPoint(Vector3.Transform(Corner(mesh, i, Vector3.Zero, 1f), toWorld));
+                    Vector3 p = Camera.WorldToScreenPoint(Vector3.Transform(Corner(mesh, i, Vector3.Zero, 1f), toWorld));
                     minX = MathF.Min(minX, p.X);
                     minY = MathF.Min(minY, p.Y);
                     maxX = MathF.Max(maxX, p.X);
@@ -482,7 +482,7 @@ public sealed class CaseFraming : Component
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < 8; i++)
         {
-            Vector3 p = Camera!.WorldToScreenPoint(Corner(mesh, i, position, scale));
+            Vector3 p = Camera.WorldToScreenPoint(Corner(mesh, i, position, scale));
             minX = MathF.Min(minX, p.X);
             minY = MathF.Min(minY, p.Y);
             maxX = MathF.Max(maxX, p.X);
@@ -494,7 +494,7 @@ public sealed class CaseFraming : Component
     /// <summary>How far the nearest face of the case moves in world space for one pixel on the screen.</summary>
     private float WorldPerPixel(Bounds mesh, Vector3 position, float scale)
     {
-        Transform eye = Camera!.Transform;
+        Transform eye = Camera.Transform;
         float depth = float.MaxValue;
         for (int i = 0; i < 8; i++) depth = MathF.Min(depth, Vector3.Dot(Corner(mesh, i, position, scale) - eye.Position, eye.Forward));
         return 2f * depth * MathF.Tan(RestFieldOfView * MathF.PI / 360f) / Screen.Height;

@@ -115,7 +115,7 @@ public sealed class GameScreenPainter : ScreenPainter
                 CheckPaintColor();
                 break;
             case PaintType.Dry:
-                if (scene.StepDry?.CompeleteDry != true && sound != null && !sound.IsPlayingSFX(MLStringDefine.Dry_SFX)) sound.PlayDryer();
+                if (scene.StepDry.CompeleteDry != true && sound != null && !sound.IsPlayingSFX(MLStringDefine.Dry_SFX)) sound.PlayDryer();
                 break;
             case PaintType.MarkPen:
                 CheckMarkColor();
@@ -129,13 +129,13 @@ public sealed class GameScreenPainter : ScreenPainter
         if (GameSceneManager.Instance is { } scene)
         {
             if (scene.PaintType is PaintType.Glue or PaintType.Dry) scene.OnEndControlMove?.Invoke();
-            else if (scene.PaintType == PaintType.MarkPen) scene.SoundManager?.PlayWriteEndSFX();
+            else if (scene.PaintType == PaintType.MarkPen) scene.SoundManager.PlayWriteEndSFX();
         }
         FingerDown = false;
         _pressedOnUi.Remove(finger.FingerId);
     }
 
-    protected override void OnAllFingersLifted() => GameSceneManager.Instance?.SoundManager?.StopLoopSFX();
+    protected override void OnAllFingersLifted() => GameSceneManager.Instance?.SoundManager.StopLoopSFX();
 
     /// <summary>The visible glue splat at the painted point, as big as the glue brush.</summary>
     private void StampGlue(in PaintHit hit)
@@ -151,7 +151,7 @@ public sealed class GameScreenPainter : ScreenPainter
     {
         if (!isVibrate || !GameSettingPrefs.IsShock) return;
         isVibrate = false;
-        scene.vibration?.TriggerLightImpact();
+        scene.vibration.TriggerLightImpact();
         StartRoutine(VibrateAgainLater());
     }
 

@@ -45,7 +45,7 @@ public sealed class GlitterFollow : GameMoveTool
     {
         if (!isVibrate || !GameSettingPrefs.IsShock) return;
         isVibrate = false;
-        GameSceneManager.Instance?.vibration?.TriggerLightImpact();
+        GameSceneManager.Instance?.vibration.TriggerLightImpact();
         StartRoutine(VibrateAgainLater());
     }
 

@@ -23,7 +23,7 @@ public sealed class GlueLayerBlend : Component
     protected override void Start()
     {
         _material = GetComponent<MeshRenderer>()?.Material;
-        _filmMaterial = m_Film?.Material;
+        _filmMaterial = m_Film.Material;
         if (m_Film != null) m_Film.Transform.LocalPosition = new Vector3(0f, 0f, -FilmLift);
     }
 

@@ -21,10 +21,10 @@ public sealed class PenMove : GameMoveTool
         ShapesMorpher? morpher = PhoneManager.Instance?.TargetOp?.GetComponent<ShapesMorpher>();
         if (morpher == null) return;
         float progress = morpher.CalculatePercantage();
-        scene.FillAmount?.SetFillValue(progress);
+        scene.FillAmount.SetFillValue(progress);
         if (progress < CompleteAt) return;
         morpher.CompleteNail();
-        scene.FillAmount?.SetFillValue(1f);
+        scene.FillAmount.SetFillValue(1f);
         Com = true;
         CameraTweenControl.EnableCameraTweenControl(false);
         if (scene.StepAcrylic != null) StartRoutine(scene.StepAcrylic.ChangeArcylic());

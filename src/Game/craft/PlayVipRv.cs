@@ -14,8 +14,8 @@ public sealed class PlayVipRv : Component
     public Action<PlayVipRv>? RvResultCallBack;
 
     /// <summary>The try's video button while a video is ready, and its look while none is.</summary>
-    public Button m_EnableRv = null!;
-    public Button m_DisAbleRv = null!;
+    public Button? m_EnableRv;
+    public Button? m_DisAbleRv;
 
     /// <summary>The button whose click chooses the item at once when it opens.</summary>
     [OptionalRef] public Button? ThisBtn;
@@ -81,10 +81,10 @@ public sealed class PlayVipRv : Component
     public void InitState()
     {
         if (m_onlyIcon || rvState) return;
-        DisVipTry?.SetActive(false);
+        DisVipTry.SetActive(false);
         m_DisAbleRv?.GameObject.SetActive(false);
         bool vip = _goodContent?.VipItem == 1;
-        VipTry?.SetActive(vip);
+        VipTry.SetActive(vip);
         m_EnableRv?.GameObject.SetActive(vip);
     }
 
@@ -112,8 +112,8 @@ public sealed class PlayVipRv : Component
     public void ShowOnlyIcon()
     {
         m_onlyIcon = true;
-        VipTry?.SetActive(false);
-        DisVipTry?.SetActive(false);
+        VipTry.SetActive(false);
+        DisVipTry.SetActive(false);
         m_EnableRv?.GameObject.SetActive(false);
         m_DisAbleRv?.GameObject.SetActive(false);
     }

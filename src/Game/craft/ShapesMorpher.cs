@@ -161,7 +161,7 @@ public sealed class ShapesMorpher : Component
         if (isVibrate && GameSettingPrefs.IsShock)
         {
             isVibrate = false;
-            GameSceneManager.Instance?.vibration?.TriggerLightImpact();
+            GameSceneManager.Instance?.vibration.TriggerLightImpact();
             Tweens.DelayedCall(HapticInterval, () => isVibrate = true).SetTarget(this);
         }
         MovePoints(hitPosition + Vector3.UnitY * _toolVerticalDisplacement, _strength * strenghtFactor, autofinish: false);

@@ -45,7 +45,7 @@ public sealed class StepAcrylic : Component
     protected override void Start()
     {
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.FillSceneobject?.SetActive(true);
+        scene?.FillSceneobject.SetActive(true);
         if (scene != null)
         {
             scene.InitTip();
@@ -54,7 +54,7 @@ public sealed class StepAcrylic : Component
             scene.PaintType = PaintType.Acrylic;
         }
         EventManager.SendStateStarted(StateId);
-        m_Next?.OnClick.AddListener(EndAcrylic);
+        m_Next.OnClick.AddListener(EndAcrylic);
     }
 
     protected override void Update()
@@ -62,7 +62,7 @@ public sealed class StepAcrylic : Component
         if (MissionManager.Instance?.PrepareType != PrepareType.Acrylic || Recod.HandShowAcrylic || !Input.GetMouseButton(0)) return;
         if (GameSceneManager.Instance?.PaintType != PaintType.Acrylic || !begin) return;
         Recod.HandShowAcrylic = true;
-        WuQ?.SetActive(false);
+        WuQ.SetActive(false);
         begin = false;
     }
 
@@ -73,9 +73,9 @@ public sealed class StepAcrylic : Component
         CameraTweenControl.EnableCameraTweenControl(false);
         EventManager.SendStateCompleted(StateId);
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.FillSceneobject?.SetActive(false);
-        scene?.Propylene_ani?.SetActive(false);
-        scene?.PenMoveRoot?.SetActive(false);
+        scene?.FillSceneobject.SetActive(false);
+        scene?.Propylene_ani.SetActive(false);
+        scene?.PenMoveRoot.SetActive(false);
         if (scene?.InputManager.IsAlive() == true) Destroy(scene.InputManager);
         if (PhoneManager.Instance?.TargetOp is { } blob && blob.IsAlive()) blob.Layer = CaseTemplates.CaseLayer;
         OnNextClick?.Invoke();
@@ -94,12 +94,12 @@ public sealed class StepAcrylic : Component
     public IEnumerator ChangeArcylic()
     {
         GameSceneManager? scene = GameSceneManager.Instance;
-        if (scene?.Propylene_ani?.GetComponent<Animator>() is { } box)
+        if (scene?.Propylene_ani.GetComponent<Animator>() is { } box)
         {
             box.Enabled = true;
             box.Play(BoxGoState);
         }
-        scene?.PhoneStar?.SetActive(true);
+        scene?.PhoneStar.SetActive(true);
         scene?.CreateEffectTip();
         float delta = (_max - _min) / _change_speed;
         _result = _max;
@@ -110,7 +110,7 @@ public sealed class StepAcrylic : Component
             material?.SetFloat(BumpScale, _result);
             yield return new WaitForSeconds(BumpStepSeconds);
         }
-        _nextButtonView?.Show();
-        m_Next?.GameObject.SetActive(true);
+        _nextButtonView.Show();
+        m_Next.GameObject.SetActive(true);
     }
 }

@@ -60,18 +60,18 @@ public sealed class StepDecoration : Component
     /// <summary>The step's pieces on the canvas are there while the step is on; the panel waits off screen for its slide.</summary>
     protected override void OnEnable()
     {
-        m_ImageBg?.SetActive(true);
-        m_NextBtn?.GameObject.SetActive(true);
+        m_ImageBg.SetActive(true);
+        m_NextBtn.GameObject.SetActive(true);
     }
 
     protected override void OnDisable()
     {
-        if (m_ImageBg.IsAlive()) m_ImageBg!.SetActive(false);
-        if (m_Cancle.IsAlive()) m_Cancle!.GameObject.SetActive(false);
-        if (m_NextBtn.IsAlive()) m_NextBtn!.GameObject.SetActive(false);
+        if (m_ImageBg.IsAlive()) m_ImageBg.SetActive(false);
+        if (m_Cancle.IsAlive()) m_Cancle.GameObject.SetActive(false);
+        if (m_NextBtn.IsAlive()) m_NextBtn.GameObject.SetActive(false);
         if (m_HandTip.IsAlive())
         {
-            m_HandTip!.Transform.KillTweens();
+            m_HandTip.Transform.KillTweens();
             m_HandTip.SetActive(false);
         }
     }
@@ -80,16 +80,16 @@ public sealed class StepDecoration : Component
     {
         if (!IsSpray)
         {
-            MarkPen?.GameObject.SetActive(false);
-            _MarkContent?.SetActive(false);
+            MarkPen.GameObject.SetActive(false);
+            _MarkContent.SetActive(false);
         }
         OnDecaration();
-        _2DContent?.SetActive(true);
-        m_NextBtn?.OnClick.AddListener(PlayIntertital);
-        m_Cancle?.OnClick.AddListener(OnCancleDecrotionClick);
-        _2DButton?.OnClick.AddListener(On2DClick);
-        _3DButton?.OnClick.AddListener(On3DClick);
-        MarkPen?.OnClick.AddListener(OnMarkClick);
+        _2DContent.SetActive(true);
+        m_NextBtn.OnClick.AddListener(PlayIntertital);
+        m_Cancle.OnClick.AddListener(OnCancleDecrotionClick);
+        _2DButton.OnClick.AddListener(On2DClick);
+        _3DButton.OnClick.AddListener(On3DClick);
+        MarkPen.OnClick.AddListener(OnMarkClick);
         ShowTabs(_2DButton);
         PrepareDecoration();
         CreatMarkPenModle();
@@ -121,9 +121,9 @@ public sealed class StepDecoration : Component
     public void OnMarkClick()
     {
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.SoundManager?.PlayGeneralSFX();
+        scene?.SoundManager.PlayGeneralSFX();
         ShowTabs(MarkPen);
-        scene?.Plan?.SetActive(false);
+        scene?.Plan.SetActive(false);
         ShowPage(_MarkContent);
         ShowBubble(Species.PaintMark);
         if (scene == null) return;
@@ -134,10 +134,10 @@ public sealed class StepDecoration : Component
     private void OnStickerTab(Button? tab, GameObject? page, Species kind, PaintType stage)
     {
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.SoundManager?.PlayGeneralSFX();
+        scene?.SoundManager.PlayGeneralSFX();
         ShowTabs(tab);
         CameraTweenControl.EnableCameraTweenControl(false);
-        scene?.Plan?.SetActive(true);
+        scene?.Plan.SetActive(true);
         HideMarkPen();
         CloseAllTool();
         ShowPage(page);
@@ -229,7 +229,7 @@ public sealed class StepDecoration : Component
 
     private void PrepareDecoration()
     {
-        _nextButtonView?.Hide();
+        _nextButtonView.Hide();
         GameScreenPainter.FingerDown = false;
         ShowBubble(Species.TwoDSticker);
         if (m_ImageBg == null)
@@ -244,8 +244,8 @@ public sealed class StepDecoration : Component
     private void OnPanelIn()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        _nextButtonView?.Show();
-        m_Cancle?.GameObject.SetActive(true);
+        _nextButtonView.Show();
+        m_Cancle.GameObject.SetActive(true);
         ShowSrickerHandiTip();
         OnMoveDry();
     }
@@ -262,7 +262,7 @@ public sealed class StepDecoration : Component
     {
         if (!IsSpray || PhoneManager.Instance is not { } phones) return;
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.FillSceneobject?.SetActive(false);
+        scene?.FillSceneobject.SetActive(false);
         GameObject layer = LoadTool.InstantiateOrCreate(MLStringDefine.PhoneDecoration, null);
         layer.Transform.SetParent(phones.PhoneRoot_Phone, false);
         SetLayerMeshes(layer, MissionManager.Instance?.PaintPhoneData ?? default);

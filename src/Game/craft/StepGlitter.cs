@@ -28,9 +28,9 @@ public sealed class StepGlitter : Component
     {
         GameSceneManager? scene = GameSceneManager.Instance;
         if (scene != null) scene.PaintType = PaintType.Glitter;
-        m_Next?.OnClick.AddListener(OnNext);
+        m_Next.OnClick.AddListener(OnNext);
         CreatGlitter();
-        _nextButtonView?.Show();
+        _nextButtonView.Show();
         scene?.ShowQP(Species.Glitter);
         scene?.ShowOrHideIcon(Species.Glitter);
         EventManager.SendStateStarted(StateId);

@@ -40,9 +40,9 @@ public sealed class StepVipSelect : Component
     /// <summary>Starts the choice; called by the menu right after it activates the step.</summary>
     public void StepStart()
     {
-        GameSceneManager.Instance?.FillSceneobject?.SetActive(false);
-        m_Panel?.SetActive(true);
-        _nextButtonView?.Show();
+        GameSceneManager.Instance?.FillSceneobject.SetActive(false);
+        m_Panel.SetActive(true);
+        _nextButtonView.Show();
         if (m_NextBtn != null)
         {
             m_NextBtn.OnClick.RemoveAllListeners();
@@ -68,7 +68,7 @@ public sealed class StepVipSelect : Component
         if (scene == null) return;
         if (MissionManager.Instance?.PrepareType == PrepareType.Acrylic)
         {
-            scene.StepAcrylic?.GameObject.SetActive(true);
+            scene.StepAcrylic.GameObject.SetActive(true);
             return;
         }
         if (scene.StepGlue == null) return;
@@ -80,8 +80,8 @@ public sealed class StepVipSelect : Component
     /// <summary>The step's screen goes with the step, whoever switches it off.</summary>
     protected override void OnDisable()
     {
-        if (m_Panel.IsAlive()) m_Panel!.SetActive(false);
-        if (_nextButtonView.IsAlive()) _nextButtonView!.Hide();
+        if (m_Panel.IsAlive()) m_Panel.SetActive(false);
+        if (_nextButtonView.IsAlive()) _nextButtonView.Hide();
     }
 
     private void OnNext()

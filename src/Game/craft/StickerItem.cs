@@ -85,7 +85,7 @@ public sealed class StickerItem : ZunoScrollDragButton
             Log.Error($"The decal template \"{MLStringDefine.StickerReciver}\" is missing; sticker {GameObject.Name} cannot be placed.");
             return;
         }
-        GameObject instance = Instantiate(template, GameSceneManager.Instance?.StickerRecive?.Transform, false);
+        GameObject instance = Instantiate(template, GameSceneManager.Instance?.StickerRecive.Transform, false);
         WriteDecal = instance.GetComponent<DecalProjector>();
         if (WriteDecal?.Material == null) return;
         material = new Material(WriteDecal.Material) { MainTex = Sprite?.Texture };
@@ -106,7 +106,7 @@ public sealed class StickerItem : ZunoScrollDragButton
     {
         GameObject? preview = Resources.Load<GameObject>(MLStringDefine.SpriteTicker);
         if (preview == null) return;
-        scene.SoundManager?.PlayGeneralSFX();
+        scene.SoundManager.PlayGeneralSFX();
         _Sticker = Instantiate(preview);
         if (_Sticker.Transform.Find(PreviewPicture)?.GetComponent<MeshRenderer>() is { } picture && picture.Material is { } look) look.MainTex = Sprite?.Texture;
         AddMark(_Sticker, StickerType.Stciker_2D);
@@ -122,7 +122,7 @@ public sealed class StickerItem : ZunoScrollDragButton
 
     private void StartModel(GameSceneManager scene)
     {
-        scene.SoundManager?.PlayGeneralSFX();
+        scene.SoundManager.PlayGeneralSFX();
         _Sticker = Instantiate(Modle_3d!);
         if (_Sticker.Transform.ChildCount > 0)
         {
@@ -222,7 +222,7 @@ public sealed class StickerItem : ZunoScrollDragButton
         {
             scene._3DSticker.Add(_Sticker!);
             scene.Check3DStickerLogic();
-            scene.SoundManager?.PlaySFX(MLStringDefine.attaching_sticker, false);
+            scene.SoundManager.PlaySFX(MLStringDefine.attaching_sticker, false);
         }
         else PlaceDecal(scene);
         _Sticker = null;
@@ -271,7 +271,7 @@ public sealed class StickerItem : ZunoScrollDragButton
         t = !t;
         if (!before) decal.CancelFade();
         scene._2DSticker.Add(decal.GameObject);
-        scene.SoundManager?.PlaySFX(MLStringDefine.attaching_sticker, false);
+        scene.SoundManager.PlaySFX(MLStringDefine.attaching_sticker, false);
         scene.Check2DStickerLogic();
         decal.Bake();
     }

@@ -45,7 +45,7 @@ public sealed class CustomerAnimator : Component
         if (!Enabled || length <= 0f || Body == null) return 0f;
         CurrentClip = clip;
         Body.KillTweens();
-        ArmRight?.KillTweens();
+        ArmRight.KillTweens();
         Body.LocalPosition = m_bodyRest;
         Body.LocalRotation = Quaternion.Identity;
         if (ArmRight != null) ArmRight.LocalRotation = m_armRest;
@@ -79,7 +79,7 @@ public sealed class CustomerAnimator : Component
 
     private void Hop(float length, int hops, float height = HopHeight)
     {
-        Transform body = Body!;
+        Transform body = Body;
         float start = m_bodyRest.Y;
         Tweens.To(() => body.LocalPosition.Y, y => body.LocalPosition = body.LocalPosition with { Y = y }, start + height, length / (hops * 2))
             .SetLoops(hops * 2, LoopType.Yoyo).SetEase(Ease.OutSine).SetTarget(body);

@@ -46,7 +46,7 @@ public sealed partial class GameSceneManager
     /// <summary>The drag strip turns the case.</summary>
     private void RegisterLisnterner()
     {
-        DragUI? strip = DragUi?.GetComponent<DragUI>();
+        DragUI? strip = DragUi.GetComponent<DragUI>();
         if (strip != null) strip.Delta += RotatePhone;
     }
 
@@ -59,21 +59,21 @@ public sealed partial class GameSceneManager
     /// <summary>Start-up step 3: prepares the scene for the order.</summary>
     public void InitMisc()
     {
-        m_ShotCamera?.GameObject.SetActive(false);
-        LockBar?.SetActive(true);
-        SceneLight02?.SetActive(false);
-        SceneLight01?.SetActive(true);
+        m_ShotCamera.GameObject.SetActive(false);
+        LockBar.SetActive(true);
+        SceneLight02.SetActive(false);
+        SceneLight01.SetActive(true);
         PaintType = CurrentPrepareType() == PrepareType.Spray ? PaintType.Glue : PaintType.Acrylic;
-        Propylene_ani?.SetActive(false);
+        Propylene_ani.SetActive(false);
         InitUI();
     }
 
     /// <summary>Hides the progress bar and the in-game canvas until the order starts, then builds the requirement icons.</summary>
     public void InitUI()
     {
-        Image? dragImage = DragUi?.GetComponent<Image>();
+        Image? dragImage = DragUi.GetComponent<Image>();
         if (dragImage != null) dragImage.RaycastTarget = false;
-        FillSceneobject?.SetActive(false);
+        FillSceneobject.SetActive(false);
         SetCanvasAlpha(0f);
         InitSpecies();
     }
@@ -88,7 +88,7 @@ public sealed partial class GameSceneManager
         foreach (Transform child in QPGrid) Destroy(child.GameObject);
         MissionManager? mission = MissionManager.Instance;
         if (mission == null) return;
-        Image? tipIcon = TipQpao?.Transform.Find(TipIconPath)?.GetComponent<Image>();
+        Image? tipIcon = TipQpao.Transform.Find(TipIconPath)?.GetComponent<Image>();
         if (tipIcon != null) tipIcon.Sprite = Resources.Load<Sprite>(mission.PaintPhoneData.Sprite ?? "");
         Bubble bubble = mission.Bubble;
         foreach (Species kind in mission.NewSpecies.Values.Distinct().OrderBy(static s => (int)s))
@@ -101,7 +101,7 @@ public sealed partial class GameSceneManager
         ItemManager? items = ItemManager.Instance;
         if (items == null || items.TotalNewUnLock.Count == 0)
         {
-            LockBar?.SetActive(false);
+            LockBar.SetActive(false);
             return;
         }
         GameGoodsGLD? goods = GameTables.Goods;
@@ -145,7 +145,7 @@ public sealed partial class GameSceneManager
         if (ok != null && !ok.ActiveSelf)
         {
             Log.Info("----------hint--------");
-            SoundManager?.PlaySFX(MLStringDefine.Hint, false);
+            SoundManager.PlaySFX(MLStringDefine.Hint, false);
         }
         ok?.SetActive(true);
         return true;
@@ -166,7 +166,7 @@ public sealed partial class GameSceneManager
         Tweens.To(() => group.Alpha, a => group.Alpha = a, show ? 1f : 0f, AlphaAniTime)
             .SetEase(alphaHideType).SetIgnoreTimeScale().SetTarget(group);
         TipQpao.Transform.TweenScale(show ? 1f : 0f, AlphaAniTime).SetEase(scaleHideType).SetIgnoreTimeScale();
-        if (show) SoundManager?.PlaySFX(MLStringDefine.Quest_popup_open, false);
+        if (show) SoundManager.PlaySFX(MLStringDefine.Quest_popup_open, false);
     }
 
     /// <summary>Shows only the icons of the kind; stickers are shown together.</summary>
@@ -194,7 +194,7 @@ public sealed partial class GameSceneManager
             if (met) mission.Require.TryAdd(kind, true);
             GameObject? ok = OkOf(icon);
             if (ok == null) continue;
-            if (met && !ok.ActiveSelf) SoundManager?.PlaySFX(MLStringDefine.Hint, false);
+            if (met && !ok.ActiveSelf) SoundManager.PlaySFX(MLStringDefine.Hint, false);
             ok.SetActive(met);
         }
     }
@@ -235,8 +235,8 @@ public sealed partial class GameSceneManager
     /// <summary>Praise: the looping sounds stop, the reward sound, a praise word and the sparkle on the case for two seconds.</summary>
     public void CreateEffectTip()
     {
-        SoundManager?.StopLoopSFX();
-        SoundManager?.PlaySFX(MLStringDefine.Rewarding_small_game, false);
+        SoundManager.StopLoopSFX();
+        SoundManager.PlaySFX(MLStringDefine.Rewarding_small_game, false);
         if (m_tipRoot != null) EffectTip.Create(m_tipRoot);
         if (m_phoneEffect == null) return;
         m_phoneEffect.SetActive(true);
@@ -248,7 +248,7 @@ public sealed partial class GameSceneManager
     private IEnumerator HidePhoneEffect()
     {
         yield return new WaitForSeconds(PhoneEffectSeconds);
-        m_phoneEffect?.SetActive(false);
+        m_phoneEffect.SetActive(false);
     }
 
     /// <summary>Opens (true) or closes (false) the cross-promotion view.</summary>

@@ -158,15 +158,15 @@ public sealed partial class GameSceneManager : Component
     public void OnVipSelectNext()
     {
         AdvanceStep();
-        StepVipSelect?.EndVipSelectStep();
-        if (CurrentPrepareType() == PrepareType.Acrylic) StepAcrylic?.GameObject.SetActive(true);
-        else StepGlue?.GameObject.SetActive(true);
+        StepVipSelect.EndVipSelectStep();
+        if (CurrentPrepareType() == PrepareType.Acrylic) StepAcrylic.GameObject.SetActive(true);
+        else StepGlue.GameObject.SetActive(true);
     }
 
     public void OnGlueNext()
     {
         AdvanceStep();
-        StepGlue?.EndGlue();
+        StepGlue.EndGlue();
         if (StepPaint == null) return;
         StepPaint.GameObject.SetActive(true);
         StepPaint.PreparePaint();
@@ -175,7 +175,7 @@ public sealed partial class GameSceneManager : Component
     public void OnPaintNext()
     {
         AdvanceStep();
-        StepPaint?.EndPaint();
+        StepPaint.EndPaint();
         if (StepDry == null) return;
         StepDry.GameObject.SetActive(true);
         StepDry.SetTool();
@@ -185,20 +185,20 @@ public sealed partial class GameSceneManager : Component
     public void OnDryNext()
     {
         AdvanceStep();
-        StepDecoration?.GameObject.SetActive(true);
+        StepDecoration.GameObject.SetActive(true);
     }
 
     public void OnAcrylicNext()
     {
         AdvanceStep();
-        StepGlitter?.GameObject.SetActive(true);
+        StepGlitter.GameObject.SetActive(true);
     }
 
     /// <summary>The last step is done: the reward popup or the result screen follows.</summary>
     public void OnEnd()
     {
-        ShadowCamera?.SetActive(false);
-        Plan?.SetActive(false);
+        ShadowCamera.SetActive(false);
+        Plan.SetActive(false);
         SetCanvasAlpha(0f);
         if (GameSettingPrefs.DayIndex < 2)
         {
@@ -221,12 +221,12 @@ public sealed partial class GameSceneManager : Component
     {
         PaintType = PaintType.Compelete;
         SetCollider(false, false);
-        SceneLight01?.SetActive(false);
-        SceneLight02?.SetActive(true);
-        Image? strip = DragUi?.GetComponent<Image>();
+        SceneLight01.SetActive(false);
+        SceneLight02.SetActive(true);
+        Image? strip = DragUi.GetComponent<Image>();
         if (strip != null) strip.RaycastTarget = true;
         SetCanvasAlpha(0f);
-        if (CanvasGroup?.GetComponent<CaseWorkshop.Engine.CanvasGroup>() is { } group) group.BlocksRaycasts = false;
+        if (CanvasGroup.GetComponent<CaseWorkshop.Engine.CanvasGroup>() is { } group) group.BlocksRaycasts = false;
         FinishedCase()?.Transform.Find(MLStringDefine.PhoneScreen)?.GameObject.SetActive(true);
         yield return new WaitForSeconds(PlayClip(PhoneManager.Instance?.PhoneRoot, MLStringDefine.AnimNameStage02));
         RewardPopUp? popUp = RewardPopUp.Creat();
@@ -248,8 +248,8 @@ public sealed partial class GameSceneManager : Component
     /// <summary>The reward popup's result: true when the player watched the video and keeps the decoration.</summary>
     public void ShowRvResult(bool pShow)
     {
-        ParticleSystem?.SetActive(true);
-        SoundManager?.PlaySFX(MLStringDefine.Success, false);
+        ParticleSystem.SetActive(true);
+        SoundManager.PlaySFX(MLStringDefine.Success, false);
         if (_popUp.IsAlive())
         {
             if (!pShow) _popUp.RemoveDecoration();
@@ -264,7 +264,7 @@ public sealed partial class GameSceneManager : Component
     private IEnumerator ShowResultAfterStage3()
     {
         yield return new WaitForSeconds(PlayClip(PhoneManager.Instance?.PhoneRoot, MLStringDefine.AnimNameStage03));
-        ParticleSystem?.SetActive(false);
+        ParticleSystem.SetActive(false);
         ResultPanel? panel = ResultPanel.Creat();
         if (panel != null) StartRoutine(panel.ShotScreen());
     }
@@ -274,8 +274,8 @@ public sealed partial class GameSceneManager : Component
     {
         DelayCallCalcu();
         Prefs.Save();
-        SceneLight01?.SetActive(true);
-        SceneLight02?.SetActive(false);
+        SceneLight01.SetActive(true);
+        SceneLight02.SetActive(false);
         Recod.HandShowGlue = false;
         Recod.HandShowSpray = false;
         Recod.HandShowSticker = false;
@@ -283,10 +283,10 @@ public sealed partial class GameSceneManager : Component
         SetCanvasAlpha(0f);
         HideRequirementBubble();
         Log.Info(CurrentPrepareType().ToString());
-        SoundManager?.PlayGeneralSFX();
+        SoundManager.PlayGeneralSFX();
         PhoneManager.Instance?.CopyPhone?.SetActive(false);
         PhoneManager.Instance?.Phone_AcrylicModle?.SetActive(false);
-        Animator? presentation = PhoneManager.Instance?.PhoneRoot?.GetComponent<Animator>();
+        Animator? presentation = PhoneManager.Instance?.PhoneRoot.GetComponent<Animator>();
         if (presentation != null) presentation.Enabled = false;
         if (MainCamera != null)
         {
@@ -294,8 +294,8 @@ public sealed partial class GameSceneManager : Component
             MainCamera.Transform.LocalRotation = QuaternionUtil.Euler(ResetCameraEuler);
             MainCamera.Transform.LocalScale = new Vector3(ResetCameraScale);
         }
-        SceneCharactor?.SetActive(true);
-        Desk?.SetActive(false);
+        SceneCharactor.SetActive(true);
+        Desk.SetActive(false);
         StartRoutine(CustomerLeaves(MissionManager.Instance?.StarNum ?? 0));
     }
 
@@ -365,8 +365,8 @@ public sealed partial class GameSceneManager : Component
     /// <summary>The home button's road: reloads the game scene without advancing any counter.</summary>
     public void GOHOME()
     {
-        SceneLight01?.SetActive(true);
-        SceneLight02?.SetActive(false);
+        SceneLight01.SetActive(true);
+        SceneLight02.SetActive(false);
         SceneManager.LoadScene(MLStringDefine.SceneName);
     }
 
@@ -389,7 +389,7 @@ public sealed partial class GameSceneManager : Component
     internal void SetCanvasAlpha(float alpha)
     {
         CanvasAlpha = alpha;
-        if (CanvasGroup?.GetComponent<CaseWorkshop.Engine.CanvasGroup>() is { } group) group.Alpha = alpha;
+        if (CanvasGroup.GetComponent<CaseWorkshop.Engine.CanvasGroup>() is { } group) group.Alpha = alpha;
     }
 
     /// <summary>

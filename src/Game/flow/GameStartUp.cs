@@ -52,11 +52,11 @@ public sealed class GameStartUp : Component
     {
         ItemManager.Instance?.Initialized();
         MissionManager.Instance?.InitPhoneData();
-        GameSceneManager?.InitMisc();
-        GameSceneManager?.InitShowType();
+        GameSceneManager.InitMisc();
+        GameSceneManager.InitShowType();
         MissionManager.Instance?.InitDic();
         CustomerManager.Instance?.Initialized();
-        UiPanel?.Initialized();
+        UiPanel.Initialized();
         StepManager.Instance?.InitStepType();
         BrushManager.Instance?.InitGradientColor();
     }

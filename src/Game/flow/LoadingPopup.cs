@@ -33,11 +33,11 @@ public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
     static LoadingPopup() => GameHost.StaticsReset += () => m_playedLoading = false;
 
     /// <summary>The progress bar's fill (0 without a bar).</summary>
-    public float Fill => m_progressFg?.FillAmount ?? 0f;
+    public float Fill => m_progressFg.FillAmount;
 
     protected override void Start()
     {
-        GameSceneManager.Instance?.SoundManager?.MuteSFX();
+        GameSceneManager.Instance?.SoundManager.MuteSFX();
         if (m_playedLoading)
         {
             GlobalDate.gameState = GlobalDate.GameState.MENU;
@@ -80,7 +80,7 @@ public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
     public void OnProgressUpdate(float value)
     {
         if (m_progressFg == null) return;
-        m_progressFg.FillAmount = m_animationCurve?.Evaluate(value) ?? value;
+        m_progressFg.FillAmount = m_animationCurve.Evaluate(value);
     }
 
     public void OnProgressComplete()

@@ -32,7 +32,7 @@ public sealed class PhoneManager : Component
     [OptionalRef] public GameObject? Phone_Glue;
 
     [OptionalRef] public Transform? Particles;
-    public Transform Canvas = null!;
+    public Transform? Canvas;
 
     /// <summary>The acrylic model of an acrylic order.</summary>
     [OptionalRef] public GameObject? Phone_AcrylicModle;
@@ -44,7 +44,7 @@ public sealed class PhoneManager : Component
     [OptionalRef] public GameObject? TargetOp;
 
     /// <summary>Camera of the drying step.</summary>
-    public Transform HariDryCamera = null!;
+    public Transform? HariDryCamera;
 
     private readonly List<GameObject> m_AllPhoneInstance = new();
 

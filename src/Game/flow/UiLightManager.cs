@@ -87,13 +87,13 @@ public sealed class UiLightManager : Component
             Show(image.Image_CurBg, step == pCurStep);
             if (step < pCurStep)
             {
-                image.Image_Bg?.Transform.SetAsLastSibling();
-                image.Image_CurStep?.Transform.SetAsFirstSibling();
+                image.Image_Bg.Transform.SetAsLastSibling();
+                image.Image_CurStep.Transform.SetAsFirstSibling();
             }
             else if (step > pCurStep)
             {
-                image.Image_Bg?.Transform.SetAsFirstSibling();
-                image.Image_CurStep?.Transform.SetAsLastSibling();
+                image.Image_Bg.Transform.SetAsFirstSibling();
+                image.Image_CurStep.Transform.SetAsLastSibling();
             }
         }
     }

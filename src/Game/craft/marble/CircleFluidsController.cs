@@ -104,7 +104,7 @@ public sealed class CircleFluidsController : Component
         SendColors();
     }
 
-    private void SendColors() => fluidRenderer?.Material?.SetColorArray(ColorsArray, _colors);
+    private void SendColors() => fluidRenderer.Material?.SetColorArray(ColorsArray, _colors);
 
     /// <summary>Bakes the ring into the water surface.</summary>
     public void GenerateTextureOnCPU()

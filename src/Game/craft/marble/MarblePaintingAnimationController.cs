@@ -26,5 +26,5 @@ public sealed class MarblePaintingAnimationController : Component
     }
 
     /// <summary>Called by the dipping animation when the case touches the water.</summary>
-    public void OnDipped() => vibration?.TriggerHeavyImpact();
+    public void OnDipped() => vibration.TriggerHeavyImpact();
 }

@@ -71,7 +71,7 @@ public sealed class MarblePaintingController : Component
 
     private void OnPouringRequested()
     {
-        liquid?.SetActive(true);
+        liquid.SetActive(true);
         SetSurfaceMaterial(config.circleFluidsMaterial);
         StepStarted(MarblePaintingSubState.Pouring);
     }

@@ -44,17 +44,17 @@ public sealed class MarbleTray : Component
     /// <summary>Opens the tray where the player left it: at the start, in the middle of a sub-step, or done.</summary>
     public void Open()
     {
-        rig?.SetActive(true);
-        windows?.SetActive(true);
+        rig.SetActive(true);
+        windows.SetActive(true);
         SetSceneUiShown(false);
-        startPanel?.SetActive(_running == MarblePaintingSubState.None && !_done);
-        donePanel?.SetActive(_done);
+        startPanel.SetActive(_running == MarblePaintingSubState.None && !_done);
+        donePanel.SetActive(_done);
     }
 
     public void Close()
     {
-        rig?.SetActive(false);
-        windows?.SetActive(false);
+        rig.SetActive(false);
+        windows.SetActive(false);
         SetSceneUiShown(true);
     }
 
@@ -72,8 +72,8 @@ public sealed class MarbleTray : Component
     {
         _running = state;
         _done = false;
-        startPanel?.SetActive(false);
-        donePanel?.SetActive(false);
+        startPanel.SetActive(false);
+        donePanel.SetActive(false);
     }
 
     private void OnStepFinished(MarblePaintingSubState state)
@@ -84,6 +84,6 @@ public sealed class MarbleTray : Component
     private void OnFinished()
     {
         _done = true;
-        donePanel?.SetActive(true);
+        donePanel.SetActive(true);
     }
 }

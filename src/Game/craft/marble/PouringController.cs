@@ -84,9 +84,9 @@ public sealed class PouringController : Component
         _canPour = false;
         _pourScheduled = false;
         tool?.GameObject.SetActive(false);
-        tutorialHand1?.SetActive(false);
-        tutorialHand1_text?.SetActive(false);
-        tutorialHand2?.SetActive(false);
+        tutorialHand1.SetActive(false);
+        tutorialHand1_text.SetActive(false);
+        tutorialHand2.SetActive(false);
     }
 
     private void OnColorChangeRequested(Color color)
@@ -94,8 +94,8 @@ public sealed class PouringController : Component
         if (_tutMinInterval < config.tutorialMinInterval)
         {
             _tutMinInterval++;
-            tutorialHand1?.SetActive(false);
-            tutorialHand1_text?.SetActive(false);
+            tutorialHand1.SetActive(false);
+            tutorialHand1_text.SetActive(false);
             StartRoutine(After(Hand2Delay, TutHand2Delay));
         }
         _currentColor = color;
@@ -109,11 +109,11 @@ public sealed class PouringController : Component
 
     public void TutHand1Delay()
     {
-        tutorialHand1?.SetActive(true);
-        tutorialHand1_text?.SetActive(true);
+        tutorialHand1.SetActive(true);
+        tutorialHand1_text.SetActive(true);
     }
 
-    public void TutHand2Delay() => tutorialHand2?.SetActive(true);
+    public void TutHand2Delay() => tutorialHand2.SetActive(true);
 
     private IEnumerator After(float seconds, Action action)
     {
@@ -128,10 +128,10 @@ public sealed class PouringController : Component
         if (Input.GetMouseButtonDown(0) && Input.MousePosition.Y > Screen.Height * BottomBand && _dropletsDelayTimer > config.dropletsMinInterval)
         {
             RequestDroplet();
-            tutorialHand2?.SetActive(false);
+            tutorialHand2.SetActive(false);
             _dropletsDelayTimer = 0f;
             if (_tutMinInterval < config.tutorialMinInterval) StartRoutine(After(Hand1Delay, TutHand1Delay));
-            vibration?.TriggerHeavyImpact();
+            vibration.TriggerHeavyImpact();
         }
         if (_pourScheduled)
         {

@@ -54,7 +54,7 @@ public sealed class StiringController : Component
     {
         MarblePaintingController.StepStarted += OnStepStarted;
         MarblePaintingController.StepFinished += OnStepFinished;
-        tool?.GameObject.SetActive(false);
+        tool.GameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -67,15 +67,15 @@ public sealed class StiringController : Component
     {
         if (state != MarblePaintingSubState.Stiring) return;
         _canStir = true;
-        tool?.GameObject.SetActive(true);
-        tutorialHand3?.SetActive(true);
+        tool.GameObject.SetActive(true);
+        tutorialHand3.SetActive(true);
     }
 
     private void OnStepFinished(MarblePaintingSubState state)
     {
         if (state != MarblePaintingSubState.Stiring) return;
         _canStir = false;
-        tool?.GameObject.SetActive(false);
+        tool.GameObject.SetActive(false);
     }
 
     protected override void Update()
@@ -85,7 +85,7 @@ public sealed class StiringController : Component
         if (Input.GetMouseButtonDown(0))
         {
             _previousMousePosition = pointer;
-            tutorialHand3?.SetActive(false);
+            tutorialHand3.SetActive(false);
         }
         bool held = Input.GetMouseButton(0);
         if (held) Move(pointer);
@@ -144,7 +144,7 @@ public sealed class StiringController : Component
     private IEnumerator Vibrate()
     {
         if (!isVibrating) yield break;
-        vibration?.TriggerLightImpact();
+        vibration.TriggerLightImpact();
         yield return new WaitForSeconds(PulseInterval);
         isVibrating = false;
     }
