@@ -36,7 +36,6 @@ public sealed partial class BrushManager
     private void InitMarkPenTools()
     {
         MarkPenList = new List<GameObject>();
-        if (m_MarkPenTool == null) return;
         for (int n = 0; n < MLStringDefine.AllColorList.Count; n++)
         {
             GameObject tool = LoadTool.InstantiateOrCreate(MLStringDefine.BrushTool_text, m_MarkPenTool, LoadTool.TransStayOption.Local);
@@ -50,7 +49,6 @@ public sealed partial class BrushManager
     private void InitMarkPenIcons()
     {
         MarkPenIconList = new List<GameObject>();
-        if (m_MarkContent == null) return;
         ToolUnit.RemoveAllChildrenImmediate(m_MarkContent);
         for (int n = 0; n < MLStringDefine.AllColorList.Count; n++)
         {

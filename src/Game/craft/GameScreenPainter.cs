@@ -176,7 +176,7 @@ public sealed class GameScreenPainter : ScreenPainter
     private static void CheckMarkColor()
     {
         BrushManager? brushes = BrushManager.Instance;
-        if (brushes?.m_MarkPenTool == null || MissionManager.Instance is not { } mission) return;
+        if (brushes == null || MissionManager.Instance is not { } mission) return;
         foreach (Transform child in brushes.m_MarkPenTool.Children)
         {
             if (!child.GameObject.ActiveSelf) continue;

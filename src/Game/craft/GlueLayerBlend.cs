@@ -24,12 +24,12 @@ public sealed class GlueLayerBlend : Component
     {
         _material = GetComponent<MeshRenderer>()?.Material;
         _filmMaterial = m_Film.Material;
-        if (m_Film != null) m_Film.Transform.LocalPosition = new Vector3(0f, 0f, -FilmLift);
+        m_Film.Transform.LocalPosition = new Vector3(0f, 0f, -FilmLift);
     }
 
     protected override void LateUpdate()
     {
-        if (m_Film == null || _filmMaterial == null) return;
+        if (_filmMaterial == null) return;
         float blend = Math.Clamp(_material?.GetFloat(MLStringDefine.hunhe) ?? 0f, 0f, 1f);
         bool shown = blend > 0f;
         if (m_Film.GameObject.ActiveSelf != shown) m_Film.GameObject.SetActive(shown);

@@ -100,7 +100,6 @@ public sealed class StepDecoration : Component
     {
         if (!Input.GetMouseButtonDown(0) || Recod.HandShowSticker || GameSceneManager.Instance?.PaintType != PaintType.Sticker_2D) return;
         Recod.HandShowSticker = true;
-        if (m_HandTip == null) return;
         m_HandTip.Transform.KillTweens();
         m_HandTip.SetActive(false);
     }
@@ -232,11 +231,6 @@ public sealed class StepDecoration : Component
         _nextButtonView.Hide();
         GameScreenPainter.FingerDown = false;
         ShowBubble(Species.TwoDSticker);
-        if (m_ImageBg == null)
-        {
-            OnPanelIn();
-            return;
-        }
         m_ImageBg.Transform.KillTweens();
         m_ImageBg.Transform.TweenLocalMoveX(0f, SlideSeconds).OnComplete(OnPanelIn);
     }
@@ -295,19 +289,18 @@ public sealed class StepDecoration : Component
     /// <summary>On the sixth order, until the first touch, a hand drags from the sticker row to the case, again and again.</summary>
     private void ShowSrickerHandiTip()
     {
-        if (Recod.HandShowSticker || GameSettingPrefs.Level != HintOrder || m_HandTip == null || !GameObject.ActiveInHierarchy) return;
+        if (Recod.HandShowSticker || GameSettingPrefs.Level != HintOrder || !GameObject.ActiveInHierarchy) return;
         Transform hint = m_HandTip.Transform;
         if (hint.Find(MLStringDefine.Hand) is { } hand)
         {
             if (hand.GetComponent<Animator>() is { } animator) animator.Enabled = false;
             hand.LocalPosition = Vector3.Zero;
         }
-        if (OriginPos != null) hint.LocalPosition = OriginPos.LocalPosition;
+        hint.LocalPosition = OriginPos.LocalPosition;
         hint.LocalScale = new Vector3(HandStartScale);
         m_HandTip.SetActive(true);
         hint.TweenScale(1f, HandGrowSeconds).SetEase(Ease.InQuad).OnComplete(() =>
         {
-            if (TargetPos == null) return;
             hint.TweenLocalMove(TargetPos.LocalPosition, HandMoveSeconds).SetEase(Ease.InOutCubic).OnComplete(() =>
                 Tweens.DelayedCall(HandPauseSeconds, ShowSrickerHandiTip).SetTarget(hint));
         });

@@ -185,7 +185,6 @@ public sealed class StepGlue : Component
 
     private void ShowGuide(string text)
     {
-        if (guideText == null) return;
         guideText.Value = text;
         guideText.GameObject.SetActive(true);
     }

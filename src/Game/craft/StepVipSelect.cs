@@ -43,11 +43,8 @@ public sealed class StepVipSelect : Component
         GameSceneManager.Instance?.FillSceneobject.SetActive(false);
         m_Panel.SetActive(true);
         _nextButtonView.Show();
-        if (m_NextBtn != null)
-        {
-            m_NextBtn.OnClick.RemoveAllListeners();
-            m_NextBtn.OnClick.AddListener(OnNext);
-        }
+        m_NextBtn.OnClick.RemoveAllListeners();
+        m_NextBtn.OnClick.AddListener(OnNext);
         BuildChoices();
         if (m_Phones.Count > 0) ShowSelect(m_Phones[0]);
         EventManager.SendStateStarted(StateId);
@@ -71,7 +68,6 @@ public sealed class StepVipSelect : Component
             scene.StepAcrylic.GameObject.SetActive(true);
             return;
         }
-        if (scene.StepGlue == null) return;
         scene.StepGlue.GameObject.SetActive(true);
         scene.StepGlue.ShowGlue();
         scene.StepGlue.InitGlueStep();
@@ -93,7 +89,7 @@ public sealed class StepVipSelect : Component
 
     private void BuildChoices()
     {
-        if (m_Content != null) ToolUnit.RemoveAllChildrenImmediate(m_Content);
+        ToolUnit.RemoveAllChildrenImmediate(m_Content);
         m_Phones = new List<GameObject>();
         var template = Resources.Load<GameObject>(MLStringDefine.VipPhoneSelect);
         for (int i = 0; i < MLStringDefine.PhoneList.Count; i++)

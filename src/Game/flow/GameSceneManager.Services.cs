@@ -84,7 +84,6 @@ public sealed partial class GameSceneManager
     /// <summary>Builds one icon per requested kind under <see cref="QPGrid"/>, in the order of the kinds.</summary>
     public void InitSpecies()
     {
-        if (QPGrid == null) return;
         foreach (Transform child in QPGrid) Destroy(child.GameObject);
         MissionManager? mission = MissionManager.Instance;
         if (mission == null) return;
@@ -114,17 +113,15 @@ public sealed partial class GameSceneManager
         GoodsType type = hasFeatures ? GoodsType.Feature : unlock.Key;
         List<GoodContent> list = hasFeatures ? features! : unlock.Value;
         int shown = 0;
-        if (IconBar != null)
-            foreach (GoodContent item in list)
-                if (PreviewIcons.Create(type, item, IconBar) != null) shown++;
-        if (m_iconBg == null) return;
+        foreach (GoodContent item in list)
+            if (PreviewIcons.Create(type, item, IconBar) != null) shown++;
         m_iconBg.Sprite = shown < 2 ? m_normalBg : m_multiItemBg;
         m_iconBg.SetNativeSize();
     }
 
     /// <summary>The requirement icons under the bubble's grid.</summary>
     private IEnumerable<StepType> RequirementIconsOf(Func<Species, bool> kind) =>
-        QPGrid == null ? [] : QPGrid.GameObject.GetComponentsInChildren<StepType>(true).Where(icon => kind(icon.Species));
+        QPGrid.GameObject.GetComponentsInChildren<StepType>(true).Where(icon => kind(icon.Species));
 
     private static GameObject? OkOf(StepType icon) => icon.Transform.Find(OkChild)?.GameObject;
 
@@ -158,7 +155,6 @@ public sealed partial class GameSceneManager
     /// <summary>Shows the bubble when it asks for the kind, else hides it.</summary>
     public void ShowQP(Species pSpecies)
     {
-        if (TipQpao == null) return;
         bool show = HideTip(pSpecies);
         CanvasGroup group = TipQpao.GetComponent<CanvasGroup>() ?? TipQpao.AddComponent<CanvasGroup>();
         Tweens.Kill(group);
@@ -237,8 +233,7 @@ public sealed partial class GameSceneManager
     {
         SoundManager.StopLoopSFX();
         SoundManager.PlaySFX(MLStringDefine.Rewarding_small_game, false);
-        if (m_tipRoot != null) EffectTip.Create(m_tipRoot);
-        if (m_phoneEffect == null) return;
+        EffectTip.Create(m_tipRoot);
         m_phoneEffect.SetActive(true);
         m_phoneEffect.Transform.KillTweens();
         StopRoutine(m_phoneEffectHide);

@@ -137,7 +137,7 @@ public sealed partial class GameSceneManager : Component
     public void VipCreat()
     {
         UiLightManager.Instance?.CreatLight();
-        if (CustomerManager.Instance?.VipStartGame == true && StepVipSelect != null)
+        if (CustomerManager.Instance?.VipStartGame == true)
             StepVipSelect.OnNextClick += OnVipSelectNext;
     }
 
@@ -167,7 +167,6 @@ public sealed partial class GameSceneManager : Component
     {
         AdvanceStep();
         StepGlue.EndGlue();
-        if (StepPaint == null) return;
         StepPaint.GameObject.SetActive(true);
         StepPaint.PreparePaint();
     }
@@ -176,7 +175,6 @@ public sealed partial class GameSceneManager : Component
     {
         AdvanceStep();
         StepPaint.EndPaint();
-        if (StepDry == null) return;
         StepDry.GameObject.SetActive(true);
         StepDry.SetTool();
         StartRoutine(StepDry.PrepareDry());
@@ -288,12 +286,9 @@ public sealed partial class GameSceneManager : Component
         PhoneManager.Instance?.Phone_AcrylicModle?.SetActive(false);
         Animator? presentation = PhoneManager.Instance?.PhoneRoot.GetComponent<Animator>();
         if (presentation != null) presentation.Enabled = false;
-        if (MainCamera != null)
-        {
-            MainCamera.Transform.LocalPosition = ResetCameraPosition;
-            MainCamera.Transform.LocalRotation = QuaternionUtil.Euler(ResetCameraEuler);
-            MainCamera.Transform.LocalScale = new Vector3(ResetCameraScale);
-        }
+        MainCamera.Transform.LocalPosition = ResetCameraPosition;
+        MainCamera.Transform.LocalRotation = QuaternionUtil.Euler(ResetCameraEuler);
+        MainCamera.Transform.LocalScale = new Vector3(ResetCameraScale);
         SceneCharactor.SetActive(true);
         Desk.SetActive(false);
         StartRoutine(CustomerLeaves(MissionManager.Instance?.StarNum ?? 0));
@@ -302,7 +297,6 @@ public sealed partial class GameSceneManager : Component
     /// <summary>The steps' requirement bubble goes with the order: it stays off while the customer leaves.</summary>
     private void HideRequirementBubble()
     {
-        if (TipQpao == null) return;
         CanvasGroup group = TipQpao.GetComponent<CanvasGroup>() ?? TipQpao.AddComponent<CanvasGroup>();
         Tweens.Kill(group);
         TipQpao.Transform.KillTweens();

@@ -37,8 +37,8 @@ public sealed class GameStartUp : Component
     protected override void Start()
     {
         InitGame();
-        if (LoadingPopup != null) LoadingPopup.OnEndLoading += FirstPlay;
-        if (UiPanel != null) UiPanel.OnStartCallBack += HideDebugBtn;
+        LoadingPopup.OnEndLoading += FirstPlay;
+        UiPanel.OnStartCallBack += HideDebugBtn;
     }
 
     protected override void OnDestroy()

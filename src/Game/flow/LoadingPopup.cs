@@ -79,13 +79,12 @@ public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
     /// <summary>Fills the bar to the curve's value at the progress (the progress itself without a curve); nothing without a bar.</summary>
     public void OnProgressUpdate(float value)
     {
-        if (m_progressFg == null) return;
         m_progressFg.FillAmount = m_animationCurve.Evaluate(value);
     }
 
     public void OnProgressComplete()
     {
-        if (m_progressFg != null) m_progressFg.FillAmount = 1f;
+        m_progressFg.FillAmount = 1f;
         StartRoutine(DestroyAfterDelay());
     }
 

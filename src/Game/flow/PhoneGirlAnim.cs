@@ -9,7 +9,6 @@ public sealed class PhoneGirlAnim : Component
     /// <summary>Plays "PhonePhoto" and disables the clip player when the clip ends.</summary>
     public void Play()
     {
-        if (_animator == null) return;
         _animator.Enabled = true;
         StartRoutine(StopAnim(_animator.Play(CustomerAnimator.PhonePhoto)));
     }

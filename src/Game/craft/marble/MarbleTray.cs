@@ -25,7 +25,7 @@ public sealed class MarbleTray : Component
     private MarblePaintingSubState _running;
     private bool _done;
 
-    public bool IsOpen => rig != null && rig.ActiveSelf;
+    public bool IsOpen => rig.ActiveSelf;
 
     protected override void Awake()
     {
@@ -62,7 +62,6 @@ public sealed class MarbleTray : Component
     {
         // The cross-promotion panel belongs to the menu; it would stand over the tray.
         GameSceneManager.Instance?.ActivationPushItem(shown);
-        if (sceneUi == null) return;
         sceneUi.Alpha = shown ? 1f : 0f;
         sceneUi.Interactable = shown;
         sceneUi.BlocksRaycasts = shown;

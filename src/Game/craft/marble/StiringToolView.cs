@@ -30,7 +30,6 @@ public sealed class StiringToolView : Component
 
     private void OnPouringStartingChanged(float progress)
     {
-        if (needleTransform == null) return;
         needleTransform.LocalPosition = Vector3.UnitY * config.heightChangeAnimation.Evaluate(1f - progress) * config.hightChange;
         needleTransform.LocalEulerAngles = Vector3.Lerp(config.topRotation, config.botRotation, progress);
     }
