@@ -9,10 +9,46 @@ namespace CaseWorkshop.Game.Tests.Wiring;
 /// </summary>
 public class WiringTests : GameTest
 {
-    public WiringTests() => GameContent.RegisterAll();
-
     [Fact]
     public void Every_prefab_and_scene_fills_the_public_reference_fields_of_its_components()
+    {
+        GameContent.RegisterAll();
+
+        List<string> empty = EmptyWiresEverywhere();
+
+        Assert.True(empty.Count == 0,
+            $"{empty.Count} public reference field(s) left empty (wire them in the builder, or mark them [OptionalRef]):\n"
+            + string.Join("\n", empty));
+    }
+
+    [Fact]
+    public void A_prefab_field_wired_where_the_prefab_is_placed_is_not_missing_but_one_left_empty_there_too_is()
+    {
+        const string prefabPath = "Probes/Placed";
+        Resources.RegisterPrefab(prefabPath, root => root.AddComponent<WiringPlacedProbe>());
+        SceneManager.Register("ProbeScene", () =>
+        {
+            var target = new GameObject("Target");
+            WiringPlacedProbe placed = EngineObject.Instantiate(Resources.Load<GameObject>(prefabPath)!).GetComponent<WiringPlacedProbe>()!;
+            placed.Target = target;
+            var loose = new GameObject("Loose");
+            loose.Transform.SetParent(target.Transform, false);
+            loose.AddComponent<WiringPlacedProbe>().Target = target;
+        });
+
+        List<string> empty = EmptyWiresEverywhere();
+
+        Assert.Equal(
+            [
+                "Probes/Placed: WiringPlacedProbe.Missing",
+                "ProbeScene/Placed(Clone): WiringPlacedProbe.Missing",
+                "ProbeScene/Target/Loose: WiringPlacedProbe.Missing",
+            ],
+            empty);
+    }
+
+    /// <summary>"where: Type.field" for every wire left empty in the registered prefabs and scenes.</summary>
+    private List<string> EmptyWiresEverywhere()
     {
         var inPrefabs = new List<EmptyWire>();
         var inScenes = new List<EmptyWire>();
@@ -24,11 +60,8 @@ public class WiringTests : GameTest
 
         // A prefab cannot point into a scene: what places it there wires those fields, so a field that is
         // filled on the placed copies is not missing from the asset.
-        List<string> empty = inPrefabs.Where(w => !filledInScenes.Contains((w.Field.DeclaringType!, w.Field.Name)))
+        return inPrefabs.Where(w => !filledInScenes.Contains((w.Field.DeclaringType!, w.Field.Name)))
             .Concat(inScenes).Select(w => w.ToString()).ToList();
-        Assert.True(empty.Count == 0,
-            $"{empty.Count} public reference field(s) left empty (wire them in the builder, or mark them [OptionalRef]):\n"
-            + string.Join("\n", empty));
     }
 
     [Fact]
@@ -164,4 +197,10 @@ public sealed class WiringProbe : WiringProbeBase
     public string? Label;
     public Action? OnDone;
     public int Count;
+}
+
+public sealed class WiringPlacedProbe : Component
+{
+    public GameObject Target = null!;
+    public GameObject Missing = null!;
 }
