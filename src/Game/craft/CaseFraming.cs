@@ -221,7 +221,7 @@ public sealed class CaseFraming : Component
     /// <summary>Whether the place the case glides to (or stands at) is still clear of the step's pieces as they are now.</summary>
     private bool StillClear(Room room, Bounds mesh)
     {
-        if (Camera == null || !_fitFound) return true;
+        if (!_fitFound) return true;
         CollectPieces(room);
         bool atRest = _toPosition == _restPosition && _toScale == _restScale;
         float margin = atRest ? 0f : Margin * Screen.Height / ReferenceHeight * 0.5f;
@@ -244,7 +244,6 @@ public sealed class CaseFraming : Component
     /// </summary>
     private (Vector3 Position, float Scale, bool Fits) Fit(Room room, Bounds mesh)
     {
-        if (Camera == null) return (_restPosition, _restScale, false);
         CollectPieces(room);
         float margin = Margin * Screen.Height / ReferenceHeight;
         float fieldOfView = Camera.FieldOfView;
@@ -292,7 +291,7 @@ public sealed class CaseFraming : Component
     /// </summary>
     private (Vector3 Position, float Scale) PresentationPlace(Bounds mesh, Bounds? plain)
     {
-        if (Camera == null || _holder == null || _presentationPoses.Count == 0) return (_restPosition, _restScale);
+        if (_holder == null || _presentationPoses.Count == 0) return (_restPosition, _restScale);
         float fieldOfView = Camera.FieldOfView;
         Camera.FieldOfView = RestFieldOfView;
         try

@@ -34,21 +34,21 @@ public sealed class CustomerAnimator : Component
 
     protected override void Awake()
     {
-        if (Body != null) m_bodyRest = Body.LocalPosition;
-        if (ArmRight != null) m_armRest = ArmRight.LocalRotation;
+        m_bodyRest = Body.LocalPosition;
+        m_armRest = ArmRight.LocalRotation;
     }
 
     /// <summary>Plays the clip from the rest pose and gives its length; 0 when disabled or the clip is unknown.</summary>
     public float Play(string clip)
     {
         float length = AnimationClipLengths.Of(clip);
-        if (!Enabled || length <= 0f || Body == null) return 0f;
+        if (!Enabled || length <= 0f) return 0f;
         CurrentClip = clip;
         Body.KillTweens();
         ArmRight.KillTweens();
         Body.LocalPosition = m_bodyRest;
         Body.LocalRotation = Quaternion.Identity;
-        if (ArmRight != null) ArmRight.LocalRotation = m_armRest;
+        ArmRight.LocalRotation = m_armRest;
         switch (clip)
         {
             case Come:
@@ -87,7 +87,6 @@ public sealed class CustomerAnimator : Component
 
     private void Arm(float degrees, float swing, int swings)
     {
-        if (ArmRight == null) return;
         Quaternion raised = m_armRest * QuaternionUtil.Euler(0f, 0f, degrees);
         ArmRight.TweenLocalRotate(raised, swing).SetLoops(swings, LoopType.Yoyo).SetEase(Ease.InOutSine);
     }
