@@ -32,6 +32,9 @@ internal sealed class ResourceRegistry
 
     public bool IsRegistered(string path) => _factories.ContainsKey(Normalise(path));
 
+    /// <summary>Every registered path, ordered.</summary>
+    public List<string> RegisteredPaths() => _factories.Keys.Order(StringComparer.Ordinal).ToList();
+
     public T? Load<T>(string path) where T : class
     {
         string key = Normalise(path);

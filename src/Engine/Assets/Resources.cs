@@ -18,6 +18,9 @@ public static class Resources
 
     public static bool IsRegistered(string path) => World.Current.Resources.IsRegistered(path);
 
+    /// <summary>Every path registered with a builder (not the files under the Resources folder), ordered.</summary>
+    public static List<string> RegisteredPaths() => World.Current.Resources.RegisteredPaths();
+
     /// <summary>Every asset of the type directly in the folder (registered or a file), ordered by path.</summary>
     public static T[] LoadAll<T>(string folder) where T : class => World.Current.Resources.LoadAll<T>(folder);
 

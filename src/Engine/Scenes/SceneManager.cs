@@ -12,6 +12,9 @@ public static class SceneManager
 
     public static int SceneCount => Registry.Count;
 
+    /// <summary>The name of the scene registered with the build index.</summary>
+    public static string SceneNameAt(int buildIndex) => Registry.NameOf(Registry.Resolve(buildIndex));
+
     /// <summary>Loads a scene at the end of the frame: every object not kept across loads is destroyed, then the builder runs.</summary>
     public static void LoadScene(string name) => Registry.RequestLoad(Registry.Resolve(name));
 

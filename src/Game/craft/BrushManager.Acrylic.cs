@@ -25,7 +25,7 @@ public sealed partial class BrushManager
         if (MissionManager.Instance is { } mission && color == mission.Bubble.AcrylicColor) MarkRequirement(Species.Acrylic);
         GameSceneManager? scene = GameSceneManager.Instance;
         StepAcrylic? step = scene?.StepAcrylic;
-        step?.ChooseAnAcrylic?.SetActive(false);
+        step?.ChooseAnAcrylic.SetActive(false);
         PhoneManager? phones = PhoneManager.Instance;
         foreach (GameObject? tinted in new[] { scene?.SphereColor, scene?.BottleColor, phones?.Phone_001_propylene_start_001, phones?.TargetOp })
             if (tinted.IsAlive() && tinted.GetComponent<MeshRenderer>()?.Material is { } material) material.Color = color;
@@ -46,16 +46,16 @@ public sealed partial class BrushManager
         StepAcrylic? step = scene?.StepAcrylic;
         if (MissionManager.Instance?.PrepareType == PrepareType.Acrylic && step != null)
         {
-            step.WuQ?.SetActive(true);
+            step.WuQ.SetActive(true);
             if (!Recod.HandShowAcrylic)
             {
-                step.HandTip?.SetActive(true);
+                step.HandTip.SetActive(true);
                 step.begin = true;
             }
         }
-        scene?.SphereColor?.SetActive(false);
-        scene?.BrushPen001?.SetActive(false);
-        scene?.PenMoveRoot?.SetActive(true);
+        scene?.SphereColor.SetActive(false);
+        scene?.BrushPen001.SetActive(false);
+        scene?.PenMoveRoot.SetActive(true);
         GameObject? drop = PhoneManager.Instance?.Phone_001_propylene_start_001;
         drop?.SetActive(true);
         Tweens.DelayedCall(ClipLength(drop, DropClip), DoChangeAnim).SetTarget(this);
@@ -65,12 +65,12 @@ public sealed partial class BrushManager
     public void DoChangeAnim()
     {
         GameSceneManager? scene = GameSceneManager.Instance;
-        if (scene?.Propylene_ani?.GetComponent<Animator>() is { } box) box.Enabled = false;
+        if (scene?.Propylene_ani.GetComponent<Animator>() is { } box) box.Enabled = false;
         PhoneManager? phones = PhoneManager.Instance;
         phones?.TargetOp?.SetActive(true);
         if (scene != null) scene.CanChange = true;
         phones?.Phone_001_propylene_start_001?.SetActive(false);
-        if (phones?.TargetOp?.GetComponent<ShapesMorpher>() is { } morpher) morpher._toolRaycastPoint = scene?.ShapeRayHit?.Transform;
+        if (phones?.TargetOp?.GetComponent<ShapesMorpher>() is { } morpher) morpher._toolRaycastPoint = scene?.ShapeRayHit.Transform;
     }
 
     /// <summary>The box comes in with the pen and its drop; the drop reaches the case part-way through the box's clip.</summary>
@@ -87,5 +87,5 @@ public sealed partial class BrushManager
         return length > 0f ? length : AnimationClipLengths.Of(clip);
     }
 
-    private static void PlayAcrylicSound(string clip) => GameSceneManager.Instance?.SoundManager?.PlaySFX(clip, false);
+    private static void PlayAcrylicSound(string clip) => GameSceneManager.Instance?.SoundManager.PlaySFX(clip, false);
 }

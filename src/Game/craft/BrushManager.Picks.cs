@@ -44,16 +44,15 @@ public sealed partial class BrushManager
         if (MarkPenModle != null && MarkPenModle.Transform.Find(MarkerModel)?.GetComponent<MeshRenderer>() is { } marker && marker.Materials.Length > 1)
             marker.Materials[1]?.SetColor("_Color", color);
         GameObject? chosen = null;
-        if (m_MarkPenTool != null)
-            foreach (Transform child in m_MarkPenTool.Children)
+        foreach (Transform child in m_MarkPenTool.Children)
+        {
+            if (child.Name is "Smear" or "Glue") continue;
+            if (child.GetComponent<PaintSphere>() is { } sphere && sphere.Color == color)
             {
-                if (child.Name is "Smear" or "Glue") continue;
-                if (child.GetComponent<PaintSphere>() is { } sphere && sphere.Color == color)
-                {
-                    chosen = child.GameObject;
-                    break;
-                }
+                chosen = child.GameObject;
+                break;
             }
+        }
         foreach (GameObject tool in MarkPenList) tool.SetActive(tool == chosen);
         ShowSelect(MarkPenIconList, PIcon);
     }

@@ -36,7 +36,6 @@ public sealed partial class BrushManager
     private void InitMarkPenTools()
     {
         MarkPenList = new List<GameObject>();
-        if (m_MarkPenTool == null) return;
         for (int n = 0; n < MLStringDefine.AllColorList.Count; n++)
         {
             GameObject tool = LoadTool.InstantiateOrCreate(MLStringDefine.BrushTool_text, m_MarkPenTool, LoadTool.TransStayOption.Local);
@@ -50,7 +49,6 @@ public sealed partial class BrushManager
     private void InitMarkPenIcons()
     {
         MarkPenIconList = new List<GameObject>();
-        if (m_MarkContent == null) return;
         ToolUnit.RemoveAllChildrenImmediate(m_MarkContent);
         for (int n = 0; n < MLStringDefine.AllColorList.Count; n++)
         {
@@ -122,9 +120,9 @@ public sealed partial class BrushManager
         StickerType type = three ? StickerType.Stciker_3D : StickerType.Stciker_2D;
         if (icon.GetComponent<StickerItem>() is { } item)
         {
-            if (item.RootImg != null) item.RootImg.Sprite = sprite;
-            if (item.MoveImg != null) item.MoveImg.Sprite = sprite;
-            if (item.Mask != null) item.Mask.Sprite = sprite;
+            item.RootImg.Sprite = sprite;
+            item.MoveImg.Sprite = sprite;
+            item.Mask.Sprite = sprite;
             item.Sprite = sprite;
             item.StickerType = type;
             if (three) item.Modle_3d = Resources.Load<GameObject>(StickerModels + good.Id);

@@ -27,17 +27,17 @@ public sealed partial class BrushManager : Component
         }
     }
 
-    public Transform? m_MarkPenTool;
-    public RectTransform? content_2D;
-    public RectTransform? content_3D;
-    public Transform? m_MarkContent;
-    public Transform? m_AcrylicContent;
-    public Transform? m_GlitterContent;
-    public Transform? m_BrushContent;
+    public Transform m_MarkPenTool = null!;
+    public RectTransform content_2D = null!;
+    public RectTransform content_3D = null!;
+    public Transform m_MarkContent = null!;
+    public Transform m_AcrylicContent = null!;
+    public Transform m_GlitterContent = null!;
+    public Transform m_BrushContent = null!;
 
     /// <summary>The sticker icon templates.</summary>
-    public GameObject? StickerPrefab_2D;
-    public GameObject? StickerPrefab_3D;
+    [OptionalRef] public GameObject? StickerPrefab_2D;
+    [OptionalRef] public GameObject? StickerPrefab_3D;
 
     private ColorGradient[] _gradients = [];
     public Sprite[] _sprites = [];
@@ -47,10 +47,10 @@ public sealed partial class BrushManager : Component
     public List<GameObject> m_GlitterList = new();
 
     /// <summary>The glitter bottle tool; set by the glitter step.</summary>
-    public GameObject? GlitterBox;
+    [OptionalRef] public GameObject? GlitterBox;
 
     /// <summary>The marker model; set by the decoration step.</summary>
-    public GameObject? MarkPenModle;
+    [OptionalRef] public GameObject? MarkPenModle;
 
     public List<GameObject> MarkPenList = new();
     public List<GameObject> MarkPenIconList = new();
@@ -58,7 +58,7 @@ public sealed partial class BrushManager : Component
     public List<GameObject> BrushIconList = new();
 
     /// <summary>The gradient of the chosen multi-colour can; null while a plain can is chosen.</summary>
-    public ColorGradient? Gradient;
+    [OptionalRef] public ColorGradient? Gradient;
 
     /// <summary>The colour currently sampled from <see cref="Gradient"/>.</summary>
     public Color GradientColor;
@@ -121,7 +121,7 @@ public sealed partial class BrushManager : Component
         foreach (GameObject icon in list)
         {
             bool chosen = icon == clicked;
-            if (chosen) GameSceneManager.Instance?.SoundManager?.PlayGeneralSFX();
+            if (chosen) GameSceneManager.Instance?.SoundManager.PlayGeneralSFX();
             icon.Transform.Find(MLStringDefine.Select)?.GameObject.SetActive(chosen);
             icon.Transform.Find("Tool")?.GameObject.SetActive(chosen);
         }

@@ -28,7 +28,7 @@ public sealed class CaseFraming : Component
     private const int ShiftRefinements = 3;
 
     /// <summary>The camera the case is seen through.</summary>
-    public Camera? Camera;
+    public Camera Camera = null!;
 
     /// <summary>The camera's field of view at rest, which the fit is worked out for.</summary>
     public float RestFieldOfView = 36f;
@@ -221,7 +221,7 @@ public sealed class CaseFraming : Component
     /// <summary>Whether the place the case glides to (or stands at) is still clear of the step's pieces as they are now.</summary>
     private bool StillClear(Room room, Bounds mesh)
     {
-        if (Camera == null || !_fitFound) return true;
+        if (!_fitFound) return true;
         CollectPieces(room);
         bool atRest = _toPosition == _restPosition && _toScale == _restScale;
         float margin = atRest ? 0f : Margin * Screen.Height / ReferenceHeight * 0.5f;
@@ -244,7 +244,6 @@ public sealed class CaseFraming : Component
     /// </summary>
     private (Vector3 Position, float Scale, bool Fits) Fit(Room room, Bounds mesh)
     {
-        if (Camera == null) return (_restPosition, _restScale, false);
         CollectPieces(room);
         float margin = Margin * Screen.Height / ReferenceHeight;
         float fieldOfView = Camera.FieldOfView;
@@ -292,7 +291,7 @@ public sealed class CaseFraming : Component
     /// </summary>
     private (Vector3 Position, float Scale) PresentationPlace(Bounds mesh, Bounds? plain)
     {
-        if (Camera == null || _holder == null || _presentationPoses.Count == 0) return (_restPosition, _restScale);
+        if (_holder == null || _presentationPoses.Count == 0) return (_restPosition, _restScale);
         float fieldOfView = Camera.FieldOfView;
         Camera.FieldOfView = RestFieldOfView;
         try
@@ -370,7 +369,7 @@ public sealed class CaseFraming : Component
                 Matrix4x4 toWorld = holder.LocalToWorldMatrix;
                 for (int i = 0; i < 8; i++)
                 {
-                    Vector3 p = Camera!.WorldToScreenPoint(Vector3.Transform(Corner(mesh, i, Vector3.Zero, 1f), toWorld));
+                    Vector3 p = Camera.WorldToScreenPoint(Vector3.Transform(Corner(mesh, i, Vector3.Zero, 1f), toWorld));
                     minX = MathF.Min(minX, p.X);
                     minY = MathF.Min(minY, p.Y);
                     maxX = MathF.Max(maxX, p.X);
@@ -482,7 +481,7 @@ public sealed class CaseFraming : Component
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < 8; i++)
         {
-            Vector3 p = Camera!.WorldToScreenPoint(Corner(mesh, i, position, scale));
+            Vector3 p = Camera.WorldToScreenPoint(Corner(mesh, i, position, scale));
             minX = MathF.Min(minX, p.X);
             minY = MathF.Min(minY, p.Y);
             maxX = MathF.Max(maxX, p.X);
@@ -494,7 +493,7 @@ public sealed class CaseFraming : Component
     /// <summary>How far the nearest face of the case moves in world space for one pixel on the screen.</summary>
     private float WorldPerPixel(Bounds mesh, Vector3 position, float scale)
     {
-        Transform eye = Camera!.Transform;
+        Transform eye = Camera.Transform;
         float depth = float.MaxValue;
         for (int i = 0; i < 8; i++) depth = MathF.Min(depth, Vector3.Dot(Corner(mesh, i, position, scale) - eye.Position, eye.Forward));
         return 2f * depth * MathF.Tan(RestFieldOfView * MathF.PI / 360f) / Screen.Height;

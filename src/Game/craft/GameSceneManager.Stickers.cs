@@ -4,5 +4,5 @@ using CaseWorkshop.Engine;
 public sealed partial class GameSceneManager
 {
     /// <summary>Parent of the sticker icons' decal templates; kept inactive, so the templates never show or catch the pointer.</summary>
-    public GameObject? StickerRecive;
+    public GameObject StickerRecive = null!;
 }

@@ -44,7 +44,7 @@ public sealed class GameScreenPainter : ScreenPainter
     public Vector3 penWorldOffset = new(0f, 0f, 0.5f);
 
     /// <summary>The glue step's stamp producer: its splats go where this painter lays glue.</summary>
-    public PaintGlue? m_GlueStamps;
+    [OptionalRef] public PaintGlue? m_GlueStamps;
 
     private readonly HashSet<int> _pressedOnUi = new();
     private bool _writeLoopPending;
@@ -123,7 +123,7 @@ public sealed class GameScreenPainter : ScreenPainter
                 CheckPaintColor();
                 break;
             case PaintType.Dry:
-                if (scene.StepDry?.CompeleteDry != true && sound != null && !sound.IsPlayingSFX(MLStringDefine.Dry_SFX)) sound.PlayDryer();
+                if (scene.StepDry.CompeleteDry != true && sound != null && !sound.IsPlayingSFX(MLStringDefine.Dry_SFX)) sound.PlayDryer();
                 break;
             case PaintType.MarkPen:
                 CheckMarkColor();
@@ -137,13 +137,13 @@ public sealed class GameScreenPainter : ScreenPainter
         if (GameSceneManager.Instance is { } scene)
         {
             if (scene.PaintType is PaintType.Glue or PaintType.Dry) scene.OnEndControlMove?.Invoke();
-            else if (scene.PaintType == PaintType.MarkPen) scene.SoundManager?.PlayWriteEndSFX();
+            else if (scene.PaintType == PaintType.MarkPen) scene.SoundManager.PlayWriteEndSFX();
         }
         FingerDown = false;
         _pressedOnUi.Remove(finger.FingerId);
     }
 
-    protected override void OnAllFingersLifted() => GameSceneManager.Instance?.SoundManager?.StopLoopSFX();
+    protected override void OnAllFingersLifted() => GameSceneManager.Instance?.SoundManager.StopLoopSFX();
 
     /// <summary>The visible glue splat at the painted point, as big as the glue brush.</summary>
     private void StampGlue(in PaintHit hit)
@@ -159,7 +159,7 @@ public sealed class GameScreenPainter : ScreenPainter
     {
         if (!isVibrate || !GameSettingPrefs.IsShock) return;
         isVibrate = false;
-        scene.vibration?.TriggerLightImpact();
+        scene.vibration.TriggerLightImpact();
         StartRoutine(VibrateAgainLater());
     }
 
@@ -184,7 +184,7 @@ public sealed class GameScreenPainter : ScreenPainter
     private static void CheckMarkColor()
     {
         BrushManager? brushes = BrushManager.Instance;
-        if (brushes?.m_MarkPenTool == null || MissionManager.Instance is not { } mission) return;
+        if (brushes == null || MissionManager.Instance is not { } mission) return;
         foreach (Transform child in brushes.m_MarkPenTool.Children)
         {
             if (!child.GameObject.ActiveSelf) continue;

@@ -10,10 +10,10 @@ public sealed class GlitterFollow : GameMoveTool
     private const float HapticInterval = 0.1f;
 
     /// <summary>The bottle model, child "bottle_01" of the tool.</summary>
-    public GameObject? bottle_01;
+    [OptionalRef] public GameObject? bottle_01;
 
     /// <summary>The sequin emitter, child "Squin_Single_Particle" of the tool.</summary>
-    public ParticleSystem? Squin_Single_Particle;
+    [OptionalRef] public ParticleSystem? Squin_Single_Particle;
 
     /// <summary>Gate of the glitter haptics: false for <see cref="HapticInterval"/> after each impact.</summary>
     public bool isVibrate = true;
@@ -45,7 +45,7 @@ public sealed class GlitterFollow : GameMoveTool
     {
         if (!isVibrate || !GameSettingPrefs.IsShock) return;
         isVibrate = false;
-        GameSceneManager.Instance?.vibration?.TriggerLightImpact();
+        GameSceneManager.Instance?.vibration.TriggerLightImpact();
         StartRoutine(VibrateAgainLater());
     }
 

@@ -12,7 +12,7 @@ public sealed class GlueLayerBlend : Component
     private const float FilmLift = 0.004f;
 
     /// <summary>The film: the case's own mesh, drawn see-through in the glue colour.</summary>
-    public MeshRenderer? m_Film;
+    public MeshRenderer m_Film = null!;
 
     /// <summary>The colour of the finished layer.</summary>
     public Color m_GlueColor = Color.White;
@@ -23,13 +23,13 @@ public sealed class GlueLayerBlend : Component
     protected override void Start()
     {
         _material = GetComponent<MeshRenderer>()?.Material;
-        _filmMaterial = m_Film?.Material;
-        if (m_Film != null) m_Film.Transform.LocalPosition = new Vector3(0f, 0f, -FilmLift);
+        _filmMaterial = m_Film.Material;
+        m_Film.Transform.LocalPosition = new Vector3(0f, 0f, -FilmLift);
     }
 
     protected override void LateUpdate()
     {
-        if (m_Film == null || _filmMaterial == null) return;
+        if (_filmMaterial == null) return;
         float blend = Math.Clamp(_material?.GetFloat(MLStringDefine.hunhe) ?? 0f, 0f, 1f);
         bool shown = blend > 0f;
         if (m_Film.GameObject.ActiveSelf != shown) m_Film.GameObject.SetActive(shown);

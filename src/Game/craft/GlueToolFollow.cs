@@ -8,7 +8,7 @@ using CaseWorkshop.Engine;
 public sealed class GlueToolFollow : Component
 {
     /// <summary>The glue tool root that follows the finger.</summary>
-    public Transform? m_Tool;
+    [OptionalRef] public Transform? m_Tool;
 
     protected override void LateUpdate()
     {

@@ -17,7 +17,7 @@ public sealed class PaintGlue : Component
     private const float SizeUnits = 20f;
 
     /// <summary>The painter that decides where glue goes; null to stamp under the pointer.</summary>
-    public GameScreenPainter? m_Painter;
+    public GameScreenPainter m_Painter = null!;
 
     protected override void Update()
     {

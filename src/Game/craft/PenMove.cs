@@ -17,16 +17,16 @@ public sealed class PenMove : GameMoveTool
         base.LateUpdate();
         GameSceneManager? scene = GameSceneManager.Instance;
         if (!Input.GetMouseButton(0) || Com || scene is not { CanChange: true }) return;
-        if (scene.ShapeRayHit != null && _currentCamera != null) scene.ShapeRayHit.Transform.Rotation = _currentCamera.Transform.Rotation;
+        if (_currentCamera != null) scene.ShapeRayHit.Transform.Rotation = _currentCamera.Transform.Rotation;
         ShapesMorpher? morpher = PhoneManager.Instance?.TargetOp?.GetComponent<ShapesMorpher>();
         if (morpher == null) return;
         float progress = morpher.CalculatePercantage();
-        scene.FillAmount?.SetFillValue(progress);
+        scene.FillAmount.SetFillValue(progress);
         if (progress < CompleteAt) return;
         morpher.CompleteNail();
-        scene.FillAmount?.SetFillValue(1f);
+        scene.FillAmount.SetFillValue(1f);
         Com = true;
         CameraTweenControl.EnableCameraTweenControl(false);
-        if (scene.StepAcrylic != null) StartRoutine(scene.StepAcrylic.ChangeArcylic());
+        StartRoutine(scene.StepAcrylic.ChangeArcylic());
     }
 }

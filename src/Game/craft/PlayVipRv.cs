@@ -18,21 +18,21 @@ public sealed class PlayVipRv : Component
     public Button? m_DisAbleRv;
 
     /// <summary>The button whose click chooses the item at once when it opens.</summary>
-    public Button? ThisBtn;
+    [OptionalRef] public Button? ThisBtn;
 
     /// <summary>True once the try was watched; the try's marks then stay as the tool bar left them.</summary>
     public bool rvState;
 
     /// <summary>Marks over the whole icon that take its taps for the video buttons.</summary>
-    public GameObject? AllBtn;
-    public GameObject? DisAllBtn;
+    public GameObject AllBtn = null!;
+    public GameObject DisAllBtn = null!;
 
     /// <summary>The "try" marks, with a ready video and without.</summary>
-    public GameObject? VipTry;
-    public GameObject? DisVipTry;
+    public GameObject VipTry = null!;
+    public GameObject DisVipTry = null!;
 
     /// <summary>The icon's own button, enabled again when the item opens.</summary>
-    public Button? ClickBtn;
+    [OptionalRef] public Button? ClickBtn;
 
     /// <summary>True once the video was watched to the end.</summary>
     public bool CanShow;
@@ -81,10 +81,10 @@ public sealed class PlayVipRv : Component
     public void InitState()
     {
         if (m_onlyIcon || rvState) return;
-        DisVipTry?.SetActive(false);
+        DisVipTry.SetActive(false);
         m_DisAbleRv?.GameObject.SetActive(false);
         bool vip = _goodContent?.VipItem == 1;
-        VipTry?.SetActive(vip);
+        VipTry.SetActive(vip);
         m_EnableRv?.GameObject.SetActive(vip);
     }
 
@@ -112,8 +112,8 @@ public sealed class PlayVipRv : Component
     public void ShowOnlyIcon()
     {
         m_onlyIcon = true;
-        VipTry?.SetActive(false);
-        DisVipTry?.SetActive(false);
+        VipTry.SetActive(false);
+        DisVipTry.SetActive(false);
         m_EnableRv?.GameObject.SetActive(false);
         m_DisAbleRv?.GameObject.SetActive(false);
     }

@@ -61,7 +61,7 @@ public sealed class ShapesMorpher : Component
     public AnimationCurve _falloffCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
 
     /// <summary>The point where the pen touches the blob.</summary>
-    public Transform? _toolRaycastPoint;
+    [OptionalRef] public Transform? _toolRaycastPoint;
 
     /// <summary>Offset along world up added to the touch point.</summary>
     public float _toolVerticalDisplacement;
@@ -185,7 +185,7 @@ public sealed class ShapesMorpher : Component
         if (isVibrate && GameSettingPrefs.IsShock)
         {
             isVibrate = false;
-            GameSceneManager.Instance?.vibration?.TriggerLightImpact();
+            GameSceneManager.Instance?.vibration.TriggerLightImpact();
             Tweens.DelayedCall(HapticInterval, () => isVibrate = true).SetTarget(this);
         }
         MovePoints(hitPosition + Vector3.UnitY * _toolVerticalDisplacement, _strength * strenghtFactor, autofinish: false);

@@ -34,7 +34,7 @@ public sealed class SprayCanView : Component
     private Texture2D? _texture;
 
     /// <summary>The can's animator (its idle motion).</summary>
-    public Animator? _animator;
+    [OptionalRef] public Animator? _animator;
 
     /// <summary>Position in the gradient, 0..1.</summary>
     public float gradienTimeIndex;

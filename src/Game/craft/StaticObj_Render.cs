@@ -12,7 +12,7 @@ public sealed class StaticObj_Render : Component
     private const string DecalShader = "Fennick/Mobile/StaticObjDecal";
     private const string DecalBump = "T_Detail_Rocky_N";
 
-    public Texture2D? mDecalTex;
+    [OptionalRef] public Texture2D? mDecalTex;
     public Material?[] mMats = [];
     public int mWidth = 128;
     public int mHeight = 128;

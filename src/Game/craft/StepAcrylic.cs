@@ -16,17 +16,17 @@ public sealed class StepAcrylic : Component
     private const string BumpScale = "_BumpScale";
     private const float BumpStepSeconds = 0.05f;
 
-    public NextButtonView? _nextButtonView;
-    public Button? m_Next;
+    public NextButtonView _nextButtonView = null!;
+    public Button m_Next = null!;
 
     /// <summary>The colour-chooser background, slid away by the colour pick.</summary>
-    public GameObject? ImageBg;
+    public GameObject ImageBg = null!;
 
     /// <summary>The first-time hand hint.</summary>
-    public GameObject? HandTip;
+    public GameObject HandTip = null!;
 
     /// <summary>The rubbing hint; hidden at the first touch.</summary>
-    public GameObject? WuQ;
+    public GameObject WuQ = null!;
 
     /// <summary>The hand hint was shown for the first time and waits for the first touch.</summary>
     public bool begin;
@@ -35,7 +35,7 @@ public sealed class StepAcrylic : Component
     public Action? OnNextClick;
 
     /// <summary>The prompt to choose an acrylic colour.</summary>
-    public GameObject? ChooseAnAcrylic;
+    public GameObject ChooseAnAcrylic = null!;
 
     public float _max = 0.5f;
     public float _min;
@@ -45,7 +45,7 @@ public sealed class StepAcrylic : Component
     protected override void Start()
     {
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.FillSceneobject?.SetActive(true);
+        scene?.FillSceneobject.SetActive(true);
         if (scene != null)
         {
             scene.InitTip();
@@ -54,7 +54,7 @@ public sealed class StepAcrylic : Component
             scene.PaintType = PaintType.Acrylic;
         }
         EventManager.SendStateStarted(StateId);
-        m_Next?.OnClick.AddListener(EndAcrylic);
+        m_Next.OnClick.AddListener(EndAcrylic);
     }
 
     protected override void Update()
@@ -62,7 +62,7 @@ public sealed class StepAcrylic : Component
         if (MissionManager.Instance?.PrepareType != PrepareType.Acrylic || Recod.HandShowAcrylic || !Input.GetMouseButton(0)) return;
         if (GameSceneManager.Instance?.PaintType != PaintType.Acrylic || !begin) return;
         Recod.HandShowAcrylic = true;
-        WuQ?.SetActive(false);
+        WuQ.SetActive(false);
         begin = false;
     }
 
@@ -73,9 +73,9 @@ public sealed class StepAcrylic : Component
         CameraTweenControl.EnableCameraTweenControl(false);
         EventManager.SendStateCompleted(StateId);
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.FillSceneobject?.SetActive(false);
-        scene?.Propylene_ani?.SetActive(false);
-        scene?.PenMoveRoot?.SetActive(false);
+        scene?.FillSceneobject.SetActive(false);
+        scene?.Propylene_ani.SetActive(false);
+        scene?.PenMoveRoot.SetActive(false);
         if (scene?.InputManager.IsAlive() == true) Destroy(scene.InputManager);
         if (PhoneManager.Instance?.TargetOp is { } blob && blob.IsAlive()) blob.Layer = CaseTemplates.CaseLayer;
         OnNextClick?.Invoke();
@@ -94,12 +94,12 @@ public sealed class StepAcrylic : Component
     public IEnumerator ChangeArcylic()
     {
         GameSceneManager? scene = GameSceneManager.Instance;
-        if (scene?.Propylene_ani?.GetComponent<Animator>() is { } box)
+        if (scene?.Propylene_ani.GetComponent<Animator>() is { } box)
         {
             box.Enabled = true;
             box.Play(BoxGoState);
         }
-        scene?.PhoneStar?.SetActive(true);
+        scene?.PhoneStar.SetActive(true);
         scene?.CreateEffectTip();
         float delta = (_max - _min) / _change_speed;
         _result = _max;
@@ -110,7 +110,7 @@ public sealed class StepAcrylic : Component
             material?.SetFloat(BumpScale, _result);
             yield return new WaitForSeconds(BumpStepSeconds);
         }
-        _nextButtonView?.Show();
-        m_Next?.GameObject.SetActive(true);
+        _nextButtonView.Show();
+        m_Next.GameObject.SetActive(true);
     }
 }

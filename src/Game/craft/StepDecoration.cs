@@ -23,55 +23,55 @@ public sealed class StepDecoration : Component
     private const string InterstitialPosition = "game_in";
 
     /// <summary>The fader of the Next button.</summary>
-    public NextButtonView? _nextButtonView;
+    public NextButtonView _nextButtonView = null!;
 
-    public Button? m_NextBtn;
+    public Button m_NextBtn = null!;
 
     /// <summary>The tool panel, slid in at the start.</summary>
-    public GameObject? m_ImageBg;
+    public GameObject m_ImageBg = null!;
 
-    public Button? m_Cancle;
+    public Button m_Cancle = null!;
 
     /// <summary>The sticker hand hint, with its child "Hand".</summary>
-    public GameObject? m_HandTip;
+    public GameObject m_HandTip = null!;
 
     /// <summary>Start and end of the hand hint's path.</summary>
-    public Transform? OriginPos;
-    public Transform? TargetPos;
+    public Transform OriginPos = null!;
+    public Transform TargetPos = null!;
 
     /// <summary>The three tabs.</summary>
-    public Button? _2DButton;
-    public Button? _3DButton;
-    public Button? MarkPen;
+    public Button _2DButton = null!;
+    public Button _3DButton = null!;
+    public Button MarkPen = null!;
 
     /// <summary>The three tab pages: the tool-bar rows of 2D stickers, 3D stickers and markers.</summary>
-    public GameObject? _2DContent;
-    public GameObject? _3DContent;
-    public GameObject? _MarkContent;
+    public GameObject _2DContent = null!;
+    public GameObject _3DContent = null!;
+    public GameObject _MarkContent = null!;
 
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;
 
     /// <summary>The marker model created for this order.</summary>
-    public GameObject? m_MarkPenModle;
+    [OptionalRef] public GameObject? m_MarkPenModle;
 
     private static bool IsSpray => MissionManager.Instance?.PrepareType == PrepareType.Spray;
 
     /// <summary>The step's pieces on the canvas are there while the step is on; the panel waits off screen for its slide.</summary>
     protected override void OnEnable()
     {
-        m_ImageBg?.SetActive(true);
-        m_NextBtn?.GameObject.SetActive(true);
+        m_ImageBg.SetActive(true);
+        m_NextBtn.GameObject.SetActive(true);
     }
 
     protected override void OnDisable()
     {
-        if (m_ImageBg.IsAlive()) m_ImageBg!.SetActive(false);
-        if (m_Cancle.IsAlive()) m_Cancle!.GameObject.SetActive(false);
-        if (m_NextBtn.IsAlive()) m_NextBtn!.GameObject.SetActive(false);
+        if (m_ImageBg.IsAlive()) m_ImageBg.SetActive(false);
+        if (m_Cancle.IsAlive()) m_Cancle.GameObject.SetActive(false);
+        if (m_NextBtn.IsAlive()) m_NextBtn.GameObject.SetActive(false);
         if (m_HandTip.IsAlive())
         {
-            m_HandTip!.Transform.KillTweens();
+            m_HandTip.Transform.KillTweens();
             m_HandTip.SetActive(false);
         }
     }
@@ -80,16 +80,16 @@ public sealed class StepDecoration : Component
     {
         if (!IsSpray)
         {
-            MarkPen?.GameObject.SetActive(false);
-            _MarkContent?.SetActive(false);
+            MarkPen.GameObject.SetActive(false);
+            _MarkContent.SetActive(false);
         }
         OnDecaration();
-        _2DContent?.SetActive(true);
-        m_NextBtn?.OnClick.AddListener(PlayIntertital);
-        m_Cancle?.OnClick.AddListener(OnCancleDecrotionClick);
-        _2DButton?.OnClick.AddListener(On2DClick);
-        _3DButton?.OnClick.AddListener(On3DClick);
-        MarkPen?.OnClick.AddListener(OnMarkClick);
+        _2DContent.SetActive(true);
+        m_NextBtn.OnClick.AddListener(PlayIntertital);
+        m_Cancle.OnClick.AddListener(OnCancleDecrotionClick);
+        _2DButton.OnClick.AddListener(On2DClick);
+        _3DButton.OnClick.AddListener(On3DClick);
+        MarkPen.OnClick.AddListener(OnMarkClick);
         ShowTabs(_2DButton);
         PrepareDecoration();
         CreatMarkPenModle();
@@ -100,7 +100,6 @@ public sealed class StepDecoration : Component
     {
         if (!Input.GetMouseButtonDown(0) || Recod.HandShowSticker || GameSceneManager.Instance?.PaintType != PaintType.Sticker_2D) return;
         Recod.HandShowSticker = true;
-        if (m_HandTip == null) return;
         m_HandTip.Transform.KillTweens();
         m_HandTip.SetActive(false);
     }
@@ -121,9 +120,9 @@ public sealed class StepDecoration : Component
     public void OnMarkClick()
     {
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.SoundManager?.PlayGeneralSFX();
+        scene?.SoundManager.PlayGeneralSFX();
         ShowTabs(MarkPen);
-        scene?.Plan?.SetActive(false);
+        scene?.Plan.SetActive(false);
         ShowPage(_MarkContent);
         ShowBubble(Species.PaintMark);
         if (scene == null) return;
@@ -134,10 +133,10 @@ public sealed class StepDecoration : Component
     private void OnStickerTab(Button? tab, GameObject? page, Species kind, PaintType stage)
     {
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.SoundManager?.PlayGeneralSFX();
+        scene?.SoundManager.PlayGeneralSFX();
         ShowTabs(tab);
         CameraTweenControl.EnableCameraTweenControl(false);
-        scene?.Plan?.SetActive(true);
+        scene?.Plan.SetActive(true);
         HideMarkPen();
         CloseAllTool();
         ShowPage(page);
@@ -229,14 +228,9 @@ public sealed class StepDecoration : Component
 
     private void PrepareDecoration()
     {
-        _nextButtonView?.Hide();
+        _nextButtonView.Hide();
         GameScreenPainter.FingerDown = false;
         ShowBubble(Species.TwoDSticker);
-        if (m_ImageBg == null)
-        {
-            OnPanelIn();
-            return;
-        }
         m_ImageBg.Transform.KillTweens();
         m_ImageBg.Transform.TweenLocalMoveX(0f, SlideSeconds).OnComplete(OnPanelIn);
     }
@@ -244,8 +238,8 @@ public sealed class StepDecoration : Component
     private void OnPanelIn()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        _nextButtonView?.Show();
-        m_Cancle?.GameObject.SetActive(true);
+        _nextButtonView.Show();
+        m_Cancle.GameObject.SetActive(true);
         ShowSrickerHandiTip();
         OnMoveDry();
     }
@@ -262,7 +256,7 @@ public sealed class StepDecoration : Component
     {
         if (!IsSpray || PhoneManager.Instance is not { } phones) return;
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.FillSceneobject?.SetActive(false);
+        scene?.FillSceneobject.SetActive(false);
         GameObject layer = LoadTool.InstantiateOrCreate(MLStringDefine.PhoneDecoration, null);
         layer.Transform.SetParent(phones.PhoneRoot_Phone, false);
         SetLayerMeshes(layer, MissionManager.Instance?.PaintPhoneData ?? default);
@@ -295,19 +289,18 @@ public sealed class StepDecoration : Component
     /// <summary>On the sixth order, until the first touch, a hand drags from the sticker row to the case, again and again.</summary>
     private void ShowSrickerHandiTip()
     {
-        if (Recod.HandShowSticker || GameSettingPrefs.Level != HintOrder || m_HandTip == null || !GameObject.ActiveInHierarchy) return;
+        if (Recod.HandShowSticker || GameSettingPrefs.Level != HintOrder || !GameObject.ActiveInHierarchy) return;
         Transform hint = m_HandTip.Transform;
         if (hint.Find(MLStringDefine.Hand) is { } hand)
         {
             if (hand.GetComponent<Animator>() is { } animator) animator.Enabled = false;
             hand.LocalPosition = Vector3.Zero;
         }
-        if (OriginPos != null) hint.LocalPosition = OriginPos.LocalPosition;
+        hint.LocalPosition = OriginPos.LocalPosition;
         hint.LocalScale = new Vector3(HandStartScale);
         m_HandTip.SetActive(true);
         hint.TweenScale(1f, HandGrowSeconds).SetEase(Ease.InQuad).OnComplete(() =>
         {
-            if (TargetPos == null) return;
             hint.TweenLocalMove(TargetPos.LocalPosition, HandMoveSeconds).SetEase(Ease.InOutCubic).OnComplete(() =>
                 Tweens.DelayedCall(HandPauseSeconds, ShowSrickerHandiTip).SetTarget(hint));
         });

@@ -49,7 +49,7 @@ public sealed partial class StepDry
         if (!_dryingModel.IsAlive()) KeepPaintedCase(phones, phone);
         phones?.Canvas?.GameObject.SetActive(false);
         phones?.HariDryCamera?.GameObject.SetActive(false);
-        m_Next?.Show();
+        m_Next.Show();
     }
 
     /// <summary>The case's "_paint" texture when it is the painting layer's own texture; null otherwise.</summary>

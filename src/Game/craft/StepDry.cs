@@ -15,31 +15,31 @@ public sealed partial class StepDry : Component
     private const float HapticInterval = 0.1f;
     private const string InterstitialLocation = "decoration";
 
-    public Button? m_NextBtn;
-    public NextButtonView? m_Next;
+    public Button m_NextBtn = null!;
+    public NextButtonView m_Next = null!;
 
     /// <summary>The dryer tool area.</summary>
-    public GameObject? Tool;
+    public GameObject Tool = null!;
 
     /// <summary>The hint frame.</summary>
-    public GameObject? m_Wuq;
+    public GameObject m_Wuq = null!;
 
     /// <summary>The dryer model of the chosen skin, created per order.</summary>
-    public GameObject? HairDry;
+    [OptionalRef] public GameObject? HairDry;
 
     /// <summary>The smoke particles inside the dryer model.</summary>
-    public GameObject? Smoke;
+    [OptionalRef] public GameObject? Smoke;
 
     /// <summary>The hand hint.</summary>
-    public GameObject? HandTip;
+    public GameObject HandTip = null!;
 
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;
 
-    public Button? m_CancleBtn;
+    public Button m_CancleBtn = null!;
 
     /// <summary>The first-order guide text.</summary>
-    public Text? guideText;
+    public Text guideText = null!;
 
     /// <summary>The hand hint is waiting for the first touch.</summary>
     public bool beginHand;
@@ -57,8 +57,8 @@ public sealed partial class StepDry : Component
     /// <summary>Shows the tool right after the order loop activates the step.</summary>
     public void SetTool()
     {
-        Tool?.SetActive(true);
-        m_Wuq?.SetActive(true);
+        Tool.SetActive(true);
+        m_Wuq.SetActive(true);
         InitState();
     }
 
@@ -72,18 +72,18 @@ public sealed partial class StepDry : Component
     /// <summary>Hides the progress bar and the tool and ends the step.</summary>
     public void EndDry()
     {
-        GameSceneManager.Instance?.FillSceneobject?.SetActive(false);
-        Tool?.SetActive(false);
+        GameSceneManager.Instance?.FillSceneobject.SetActive(false);
+        Tool.SetActive(false);
         GameObject.SetActive(false);
     }
 
     protected override void Start()
     {
-        m_NextBtn?.OnClick.AddListener(PlayIntertital);
-        m_CancleBtn?.OnClick.AddListener(ResetPaint);
+        m_NextBtn.OnClick.AddListener(PlayIntertital);
+        m_CancleBtn.OnClick.AddListener(ResetPaint);
         CameraTweenControl.EnableCameraTweenControl(true);
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.FillSceneobject?.SetActive(false);
+        scene?.FillSceneobject.SetActive(false);
         if (scene != null)
         {
             scene.PaintType = PaintType.Dry;
@@ -91,7 +91,7 @@ public sealed partial class StepDry : Component
             scene.OnEndControlMove += EndMoveHari;
             _subscribed = true;
         }
-        if (GameSettingPrefs.Level == 1) guideText?.GameObject.SetActive(true);
+        if (GameSettingPrefs.Level == 1) guideText.GameObject.SetActive(true);
     }
 
     protected override void Update()
@@ -100,7 +100,7 @@ public sealed partial class StepDry : Component
         {
             beginHand = false;
             Recod.HandShowSpray = true;
-            m_Wuq?.SetActive(false);
+            m_Wuq.SetActive(false);
         }
     }
 
@@ -121,11 +121,11 @@ public sealed partial class StepDry : Component
         HairDry.Transform.LocalPosition = MLStringDefine.OutOfScreenPos;
         HairDry.Transform.TweenLocalMove(MLStringDefine.BottonRightCorner, FlyInSeconds).OnComplete(() =>
         {
-            if (!Recod.HandShowSpray) HandTip?.SetActive(true);
+            if (!Recod.HandShowSpray) HandTip.SetActive(true);
         });
         Smoke = HairDry.Transform.Find(MLStringDefine.Particle_Smoke)?.GameObject;
         Smoke?.SetActive(false);
-        m_Wuq?.SetActive(true);
+        m_Wuq.SetActive(true);
         beginHand = true;
     }
 
@@ -137,7 +137,7 @@ public sealed partial class StepDry : Component
         Smoke?.SetActive(true);
         if (!isVibrate || !GameSettingPrefs.IsShock) return;
         isVibrate = false;
-        GameSceneManager.Instance?.vibration?.TriggerLightImpact();
+        GameSceneManager.Instance?.vibration.TriggerLightImpact();
         StartRoutine(VibrateAgainLater());
     }
 
@@ -184,7 +184,7 @@ public sealed partial class StepDry : Component
 
     private void OnClick()
     {
-        if (GameSettingPrefs.Level == 1) guideText?.GameObject.SetActive(false);
+        if (GameSettingPrefs.Level == 1) guideText.GameObject.SetActive(false);
         EndDry();
         OnNextClick?.Invoke();
     }

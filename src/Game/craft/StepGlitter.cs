@@ -11,26 +11,26 @@ public sealed class StepGlitter : Component
     public const int StateId = 4;
 
     /// <summary>The step's tool-bar background with the glitter row; not read by the step.</summary>
-    public Transform? Content;
+    public Transform Content = null!;
 
     /// <summary>The fader of the Next button.</summary>
-    public NextButtonView? _nextButtonView;
+    public NextButtonView _nextButtonView = null!;
 
-    public Button? m_Next;
+    public Button m_Next = null!;
 
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;
 
     /// <summary>The glitter bottle tool created for this order.</summary>
-    public GameObject? m_Glitter;
+    [OptionalRef] public GameObject? m_Glitter;
 
     protected override void Start()
     {
         GameSceneManager? scene = GameSceneManager.Instance;
         if (scene != null) scene.PaintType = PaintType.Glitter;
-        m_Next?.OnClick.AddListener(OnNext);
+        m_Next.OnClick.AddListener(OnNext);
         CreatGlitter();
-        _nextButtonView?.Show();
+        _nextButtonView.Show();
         scene?.ShowQP(Species.Glitter);
         scene?.ShowOrHideIcon(Species.Glitter);
         EventManager.SendStateStarted(StateId);

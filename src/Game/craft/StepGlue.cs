@@ -20,14 +20,14 @@ public sealed class StepGlue : Component
     private const string GuideDrag = "拖拽涂抹胶水";
     private const string GuideNext = "点击进入下一步";
 
-    public Button? m_Next;
-    public GameObject? m_HaddTip;
-    public GameObject? m_WuQ;
-    public GameObject? m_Tool;
-    public NextButtonView? _nextButtonView;
-    public Text? guideText;
-    public GameObject? m_MarkGlue;
-    public GlueToolAnimator? glueAnim;
+    public Button m_Next = null!;
+    public GameObject m_HaddTip = null!;
+    public GameObject m_WuQ = null!;
+    public GameObject m_Tool = null!;
+    public NextButtonView _nextButtonView = null!;
+    public Text guideText = null!;
+    [OptionalRef] public GameObject? m_MarkGlue;
+    [OptionalRef] public GlueToolAnimator? glueAnim;
 
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;
@@ -51,7 +51,7 @@ public sealed class StepGlue : Component
     /// <summary>Shows the glue tool; the step starts taking glue.</summary>
     public void ShowGlue()
     {
-        m_Tool?.SetActive(true);
+        m_Tool.SetActive(true);
         begin = true;
     }
 
@@ -67,21 +67,21 @@ public sealed class StepGlue : Component
     {
         GameObject.SetActive(false);
         // The step's screen pieces live on the canvas, not under the step, so its guide goes with it by hand.
-        guideText?.GameObject.SetActive(false);
+        guideText.GameObject.SetActive(false);
         if (MissionManager.Instance?.PrepareType != PrepareType.Spray) return;
-        GameSceneManager.Instance?.FillSceneobject?.SetActive(false);
-        GameSceneManager.Instance?.SoundManager?.PlayQuestpopupopen();
+        GameSceneManager.Instance?.FillSceneobject.SetActive(false);
+        GameSceneManager.Instance?.SoundManager.PlayQuestpopupopen();
         if (m_MarkGlue.IsAlive()) Destroy(m_MarkGlue);
-        _nextButtonView?.Hide();
+        _nextButtonView.Hide();
     }
 
     protected override void Start()
     {
         CameraTweenControl.EnableCameraTweenControl(true);
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.FillSceneobject?.SetActive(true);
-        m_Next?.GameObject.SetActive(false);
-        m_Next?.OnClick.AddListener(OnEnd);
+        scene?.FillSceneobject.SetActive(true);
+        m_Next.GameObject.SetActive(false);
+        m_Next.OnClick.AddListener(OnEnd);
         if (scene != null)
         {
             scene.PaintType = PaintType.Glue;
@@ -98,8 +98,8 @@ public sealed class StepGlue : Component
         if (!Recod.HandShowGlue && Input.GetMouseButton(0) && begin)
         {
             Recod.HandShowGlue = true;
-            m_WuQ?.SetActive(false);
-            guideText?.GameObject.SetActive(false);
+            m_WuQ.SetActive(false);
+            guideText.GameObject.SetActive(false);
         }
     }
 
@@ -115,7 +115,7 @@ public sealed class StepGlue : Component
         PaintCoverage? coverage = glue.GetComponent<PaintableTexture>()?.Coverage;
         if ((coverage?.Count(ColorChannel.Red) ?? 0) == 0) ReportNoArea(glue);
         m_GluePercent = GlueProgress(coverage);
-        GameSceneManager.Instance?.FillAmount?.SetFillValue(m_GluePercent);
+        GameSceneManager.Instance?.FillAmount.SetFillValue(m_GluePercent);
         if (m_GluePercent >= 1f) StartRoutine(OnGlueDone(glue));
     }
 
@@ -137,17 +137,17 @@ public sealed class StepGlue : Component
         if (end) yield break;
         end = true;
         CameraTweenControl.EnableCameraTweenControl(false);
-        m_Tool?.SetActive(false);
+        m_Tool.SetActive(false);
         StartRoutine(ChangeColor(glue));
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.PhoneStar?.SetActive(true);
+        scene?.PhoneStar.SetActive(true);
         scene?.CreateEffectTip();
-        m_Next?.GameObject.SetActive(false);
+        m_Next.GameObject.SetActive(false);
         m_MarkGlue?.SetActive(false);
-        Animator? star = scene?.PhoneStar?.GetComponent<Animator>();
+        Animator? star = scene?.PhoneStar.GetComponent<Animator>();
         yield return new WaitForSeconds(star?.GetClipLength(StarClip) is > 0f and var length ? length : AnimationClipLengths.Of(StarClip));
-        _nextButtonView?.Show();
-        m_Next?.GameObject.SetActive(true);
+        _nextButtonView.Show();
+        m_Next.GameObject.SetActive(true);
         if (GameSettingPrefs.Level == 1) ShowGuide(GuideNext);
     }
 
@@ -173,19 +173,18 @@ public sealed class StepGlue : Component
         Transform? parent = PhoneManager.Instance?.Phone_Glue?.Transform;
         m_MarkGlue = LoadTool.InstantiateOrCreate(path, parent, LoadTool.TransStayOption.Local);
         glueAnim = m_MarkGlue.GetComponentInChildren<GlueToolAnimator>(true);
-        if (m_MarkGlue.GetComponent<GlueToolFollow>() is { } follow) follow.m_Tool = m_Tool?.Transform;
+        if (m_MarkGlue.GetComponent<GlueToolFollow>() is { } follow) follow.m_Tool = m_Tool.Transform;
     }
 
     private void ShowWuQ()
     {
-        m_WuQ?.SetActive(true);
-        m_HaddTip?.SetActive(true);
+        m_WuQ.SetActive(true);
+        m_HaddTip.SetActive(true);
         if (GameSettingPrefs.Level == 1) ShowGuide(GuideDrag);
     }
 
     private void ShowGuide(string text)
     {
-        if (guideText == null) return;
         guideText.Value = text;
         guideText.GameObject.SetActive(true);
     }

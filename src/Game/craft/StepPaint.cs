@@ -17,26 +17,26 @@ public sealed class StepPaint : Component
     /// <summary>The fader hidden when the step is prepared (the previous step's Next button).</summary>
     public NextButtonView? _nextButtonView;
 
-    public Button? m_CancleBtn;
+    public Button m_CancleBtn = null!;
 
     /// <summary>The tool-bar background of the step, parent of the spray-can row.</summary>
-    public GameObject? m_Image_Bg;
+    public GameObject m_Image_Bg = null!;
 
     /// <summary>The spray can created for this order.</summary>
-    public GameObject? m_SprayCan;
+    [OptionalRef] public GameObject? m_SprayCan;
 
-    public SprayCanView? _sprayCanView;
+    [OptionalRef] public SprayCanView? _sprayCanView;
 
     /// <summary>The fader of the Next button, shown when painting starts.</summary>
-    public NextButtonView? m_Next;
+    public NextButtonView m_Next = null!;
 
-    public Button? m_NextBtn;
+    public Button m_NextBtn = null!;
 
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;
 
     /// <summary>The first-order guide text.</summary>
-    public Text? guideText;
+    public Text guideText = null!;
 
     private bool _listening;
 
@@ -48,20 +48,20 @@ public sealed class StepPaint : Component
         if (scene != null)
         {
             scene.PaintType = PaintType.Paint;
-            scene.FillSceneobject?.SetActive(false);
-            scene.SoundManager?.PlayQuestpopupopen();
+            scene.FillSceneobject.SetActive(false);
+            scene.SoundManager.PlayQuestpopupopen();
             scene.ShowQP(Species.PaintColor);
             scene.ShowOrHideIcon(Species.PaintColor);
         }
-        m_CancleBtn?.GameObject.SetActive(true);
+        m_CancleBtn.GameObject.SetActive(true);
         _nextButtonView?.Hide();
-        m_Image_Bg?.SetActive(true);
+        m_Image_Bg.SetActive(true);
     }
 
     /// <summary>Ends the step when the player leaves it.</summary>
     public void EndPaint()
     {
-        m_Next?.Hide();
+        m_Next.Hide();
         if (m_SprayCan.IsAlive()) Destroy(m_SprayCan);
         if (GameSceneManager.Instance?.TipQpao is { } bubble)
         {
@@ -71,8 +71,8 @@ public sealed class StepPaint : Component
             Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, BubbleHideSeconds).SetEase(Ease.InQuad).SetTarget(group);
             bubble.Transform.TweenScale(Vector3.Zero, BubbleHideSeconds).SetEase(Ease.InQuad);
         }
-        m_Image_Bg?.SetActive(false);
-        m_CancleBtn?.GameObject.SetActive(false);
+        m_Image_Bg.SetActive(false);
+        m_CancleBtn.GameObject.SetActive(false);
         StopListening();
         GameObject.SetActive(false);
     }
@@ -80,14 +80,14 @@ public sealed class StepPaint : Component
     protected override void Start()
     {
         GameSceneManager? scene = GameSceneManager.Instance;
-        scene?.Plan?.SetActive(false);
+        scene?.Plan.SetActive(false);
         if (scene != null) scene.PaintType = PaintType.Paint;
         CreatSparyCan();
-        m_Next?.Hide();
-        m_CancleBtn?.OnClick.AddListener(CancleSparayColor);
+        m_Next.Hide();
+        m_CancleBtn.OnClick.AddListener(CancleSparayColor);
         RegisterLisnterner();
         EventManager.SendStateStarted(StateId);
-        if (GameSettingPrefs.Level == 1) guideText?.GameObject.SetActive(true);
+        if (GameSettingPrefs.Level == 1) guideText.GameObject.SetActive(true);
     }
 
     protected override void OnDestroy() => StopListening();
@@ -106,7 +106,7 @@ public sealed class StepPaint : Component
 
     private void RegisterLisnterner()
     {
-        m_NextBtn?.OnClick.AddListener(OnEnd);
+        m_NextBtn.OnClick.AddListener(OnEnd);
         if (_listening) return;
         GameScreenPainter.CanDry += ShowDry;
         _listening = true;
@@ -123,8 +123,8 @@ public sealed class StepPaint : Component
     private void ShowDry()
     {
         if (GameSceneManager.Instance?.PaintType != PaintType.Paint) return;
-        if (GameSettingPrefs.Level == 1) guideText?.GameObject.SetActive(false);
-        m_Next?.Show();
+        if (GameSettingPrefs.Level == 1) guideText.GameObject.SetActive(false);
+        m_Next.Show();
     }
 
     private void OnEnd()
@@ -155,6 +155,6 @@ public sealed class StepPaint : Component
             phone.SetActive(true);
             phones.Phone = phone;
         }
-        m_Next?.Hide();
+        m_Next.Hide();
     }
 }

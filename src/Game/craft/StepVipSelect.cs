@@ -13,15 +13,15 @@ public sealed class StepVipSelect : Component
     private const string PhoneIconChild = "PhoneIcon";
 
     /// <summary>The row of choice buttons.</summary>
-    public Transform? m_Content;
+    public Transform m_Content = null!;
 
     /// <summary>The fader of the Next button.</summary>
-    public NextButtonView? _nextButtonView;
+    public NextButtonView _nextButtonView = null!;
 
-    public Button? m_NextBtn;
+    public Button m_NextBtn = null!;
 
     /// <summary>The step's screen: the choice buttons and the Next button, shown while the step runs.</summary>
-    public GameObject? m_Panel;
+    public GameObject m_Panel = null!;
 
     /// <summary>Raised with the chosen case row and true on every pick; the case models rebuild on it.</summary>
     public static event Action<int, bool>? ChangePhone
@@ -47,14 +47,11 @@ public sealed class StepVipSelect : Component
     /// <summary>Starts the choice; called by the menu right after it activates the step.</summary>
     public void StepStart()
     {
-        GameSceneManager.Instance?.FillSceneobject?.SetActive(false);
-        m_Panel?.SetActive(true);
-        _nextButtonView?.Show();
-        if (m_NextBtn != null)
-        {
-            m_NextBtn.OnClick.RemoveAllListeners();
-            m_NextBtn.OnClick.AddListener(OnNext);
-        }
+        GameSceneManager.Instance?.FillSceneobject.SetActive(false);
+        m_Panel.SetActive(true);
+        _nextButtonView.Show();
+        m_NextBtn.OnClick.RemoveAllListeners();
+        m_NextBtn.OnClick.AddListener(OnNext);
         BuildChoices();
         if (m_Phones.Count > 0) ShowSelect(m_Phones[0]);
         EventManager.SendStateStarted(StateId);
@@ -75,10 +72,9 @@ public sealed class StepVipSelect : Component
         if (scene == null) return;
         if (MissionManager.Instance?.PrepareType == PrepareType.Acrylic)
         {
-            scene.StepAcrylic?.GameObject.SetActive(true);
+            scene.StepAcrylic.GameObject.SetActive(true);
             return;
         }
-        if (scene.StepGlue == null) return;
         scene.StepGlue.GameObject.SetActive(true);
         scene.StepGlue.ShowGlue();
         scene.StepGlue.InitGlueStep();
@@ -87,8 +83,8 @@ public sealed class StepVipSelect : Component
     /// <summary>The step's screen goes with the step, whoever switches it off.</summary>
     protected override void OnDisable()
     {
-        if (m_Panel.IsAlive()) m_Panel!.SetActive(false);
-        if (_nextButtonView.IsAlive()) _nextButtonView!.Hide();
+        if (m_Panel.IsAlive()) m_Panel.SetActive(false);
+        if (_nextButtonView.IsAlive()) _nextButtonView.Hide();
     }
 
     private void OnNext()
@@ -100,7 +96,7 @@ public sealed class StepVipSelect : Component
 
     private void BuildChoices()
     {
-        if (m_Content != null) ToolUnit.RemoveAllChildrenImmediate(m_Content);
+        ToolUnit.RemoveAllChildrenImmediate(m_Content);
         m_Phones = new List<GameObject>();
         var template = Resources.Load<GameObject>(MLStringDefine.VipPhoneSelect);
         for (int i = 0; i < MLStringDefine.PhoneList.Count; i++)

@@ -25,33 +25,33 @@ public sealed class StickerItem : ZunoScrollDragButton
     private const float DecalScale = 0.2f * 1.2f;
 
     /// <summary>The day-lock mask.</summary>
-    public Image? Mask;
+    public Image Mask = null!;
 
     /// <summary>The sticker picture.</summary>
-    public Sprite? Sprite;
+    [OptionalRef] public Sprite? Sprite;
 
     /// <summary>The decal template, this icon's instance of it and the instance's material (2D stickers).</summary>
-    public DecalProjector? DecalPrefab;
-    public DecalProjector? WriteDecal;
-    public Material? material;
+    [OptionalRef] public DecalProjector? DecalPrefab;
+    [OptionalRef] public DecalProjector? WriteDecal;
+    [OptionalRef] public Material? material;
 
     /// <summary>The model of a 3D sticker.</summary>
-    public GameObject? Modle_3d;
+    [OptionalRef] public GameObject? Modle_3d;
 
     public StickerType StickerType;
 
     /// <summary>The sticker being dragged.</summary>
-    public GameObject? _Sticker;
+    [OptionalRef] public GameObject? _Sticker;
 
     /// <summary>A new sticker is being dragged from this icon.</summary>
     public bool _HadDraged;
 
     /// <summary>The icon's picture and its drag picture (the sticker's shadow under it).</summary>
-    public Image? RootImg;
-    public Image? MoveImg;
+    public Image RootImg = null!;
+    public Image MoveImg = null!;
 
     /// <summary>The picture that stops catching the pointer while a sticker is dragged from it.</summary>
-    public Image? image;
+    [OptionalRef] public Image? image;
 
     /// <summary>Alternates on every 2D placement of this icon.</summary>
     public bool t;
@@ -63,10 +63,10 @@ public sealed class StickerItem : ZunoScrollDragButton
     public bool move;
 
     /// <summary>The collider object hit when picking up.</summary>
-    public GameObject? moveGo;
+    [OptionalRef] public GameObject? moveGo;
 
     /// <summary>The last decal placed by this icon.</summary>
-    public ProjectedDecal? decal;
+    [OptionalRef] public ProjectedDecal? decal;
 
     /// <summary>When true the icon is locked and ignores presses.</summary>
     public bool EnableDrag;
@@ -85,7 +85,7 @@ public sealed class StickerItem : ZunoScrollDragButton
             Log.Error($"The decal template \"{MLStringDefine.StickerReciver}\" is missing; sticker {GameObject.Name} cannot be placed.");
             return;
         }
-        GameObject instance = Instantiate(template, GameSceneManager.Instance?.StickerRecive?.Transform, false);
+        GameObject instance = Instantiate(template, GameSceneManager.Instance?.StickerRecive.Transform, false);
         WriteDecal = instance.GetComponent<DecalProjector>();
         if (WriteDecal?.Material == null) return;
         material = new Material(WriteDecal.Material) { MainTex = Sprite?.Texture };
@@ -106,7 +106,7 @@ public sealed class StickerItem : ZunoScrollDragButton
     {
         GameObject? preview = Resources.Load<GameObject>(MLStringDefine.SpriteTicker);
         if (preview == null) return;
-        scene.SoundManager?.PlayGeneralSFX();
+        scene.SoundManager.PlayGeneralSFX();
         _Sticker = Instantiate(preview);
         if (_Sticker.Transform.Find(PreviewPicture)?.GetComponent<MeshRenderer>() is { } picture && picture.Material is { } look) look.MainTex = Sprite?.Texture;
         AddMark(_Sticker, StickerType.Stciker_2D);
@@ -122,7 +122,7 @@ public sealed class StickerItem : ZunoScrollDragButton
 
     private void StartModel(GameSceneManager scene)
     {
-        scene.SoundManager?.PlayGeneralSFX();
+        scene.SoundManager.PlayGeneralSFX();
         _Sticker = Instantiate(Modle_3d!);
         if (_Sticker.Transform.ChildCount > 0)
         {
@@ -222,7 +222,7 @@ public sealed class StickerItem : ZunoScrollDragButton
         {
             scene._3DSticker.Add(_Sticker!);
             scene.Check3DStickerLogic();
-            scene.SoundManager?.PlaySFX(MLStringDefine.attaching_sticker, false);
+            scene.SoundManager.PlaySFX(MLStringDefine.attaching_sticker, false);
         }
         else PlaceDecal(scene);
         _Sticker = null;
@@ -271,7 +271,7 @@ public sealed class StickerItem : ZunoScrollDragButton
         t = !t;
         if (!before) decal.CancelFade();
         scene._2DSticker.Add(decal.GameObject);
-        scene.SoundManager?.PlaySFX(MLStringDefine.attaching_sticker, false);
+        scene.SoundManager.PlaySFX(MLStringDefine.attaching_sticker, false);
         scene.Check2DStickerLogic();
         decal.Bake();
     }

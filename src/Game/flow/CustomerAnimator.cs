@@ -21,10 +21,10 @@ public sealed class CustomerAnimator : Component
     private const float ShakeDegrees = 8f;
 
     /// <summary>The part that moves as a whole (below the model's root).</summary>
-    public Transform? Body;
+    public Transform Body = null!;
 
     /// <summary>The arm that waves and holds the phone.</summary>
-    public Transform? ArmRight;
+    public Transform ArmRight = null!;
 
     private Vector3 m_bodyRest;
     private Quaternion m_armRest = Quaternion.Identity;
@@ -34,21 +34,21 @@ public sealed class CustomerAnimator : Component
 
     protected override void Awake()
     {
-        if (Body != null) m_bodyRest = Body.LocalPosition;
-        if (ArmRight != null) m_armRest = ArmRight.LocalRotation;
+        m_bodyRest = Body.LocalPosition;
+        m_armRest = ArmRight.LocalRotation;
     }
 
     /// <summary>Plays the clip from the rest pose and gives its length; 0 when disabled or the clip is unknown.</summary>
     public float Play(string clip)
     {
         float length = AnimationClipLengths.Of(clip);
-        if (!Enabled || length <= 0f || Body == null) return 0f;
+        if (!Enabled || length <= 0f) return 0f;
         CurrentClip = clip;
         Body.KillTweens();
-        ArmRight?.KillTweens();
+        ArmRight.KillTweens();
         Body.LocalPosition = m_bodyRest;
         Body.LocalRotation = Quaternion.Identity;
-        if (ArmRight != null) ArmRight.LocalRotation = m_armRest;
+        ArmRight.LocalRotation = m_armRest;
         switch (clip)
         {
             case Come:
@@ -79,7 +79,7 @@ public sealed class CustomerAnimator : Component
 
     private void Hop(float length, int hops, float height = HopHeight)
     {
-        Transform body = Body!;
+        Transform body = Body;
         float start = m_bodyRest.Y;
         Tweens.To(() => body.LocalPosition.Y, y => body.LocalPosition = body.LocalPosition with { Y = y }, start + height, length / (hops * 2))
             .SetLoops(hops * 2, LoopType.Yoyo).SetEase(Ease.OutSine).SetTarget(body);
@@ -87,7 +87,6 @@ public sealed class CustomerAnimator : Component
 
     private void Arm(float degrees, float swing, int swings)
     {
-        if (ArmRight == null) return;
         Quaternion raised = m_armRest * QuaternionUtil.Euler(0f, 0f, degrees);
         ArmRight.TweenLocalRotate(raised, swing).SetLoops(swings, LoopType.Yoyo).SetEase(Ease.InOutSine);
     }

@@ -17,7 +17,7 @@ public sealed class CustomerManager : Component
     }
 
     /// <summary>Parent of the customer model.</summary>
-    public Transform? m_PlayerRoot;
+    public Transform m_PlayerRoot = null!;
 
     /// <summary>The customer model of this order.</summary>
     public GameObject? PlayerModle;
@@ -26,7 +26,7 @@ public sealed class CustomerManager : Component
     public CustomerAnimator? PlayerAnim;
 
     /// <summary>Camera read by the VIP popup.</summary>
-    public Camera? UiCamera;
+    public Camera UiCamera = null!;
 
     /// <summary>Raised by the VIP popup after the VIP customer was turned away and a new customer set up.</summary>
     public Action? OnNextPlayerCome;

@@ -42,27 +42,27 @@ public sealed partial class GameSceneManager
         switch (chain)
         {
             case OrderChain.Spray:
-                if (StepGlue != null) StepGlue.OnNextClick += OnGlueNext;
-                if (StepPaint != null) StepPaint.OnNextClick += OnPaintNext;
-                if (StepDry != null) StepDry.OnNextClick += OnEnd;
+                StepGlue.OnNextClick += OnGlueNext;
+                StepPaint.OnNextClick += OnPaintNext;
+                StepDry.OnNextClick += OnEnd;
                 break;
             case OrderChain.AcrylicAlone:
-                if (StepAcrylic != null) StepAcrylic.OnNextClick += OnEnd;
+                StepAcrylic.OnNextClick += OnEnd;
                 break;
             case OrderChain.SprayWithDecoration:
-                if (StepGlue != null) StepGlue.OnNextClick += OnGlueNext;
-                if (StepPaint != null) StepPaint.OnNextClick += OnPaintNext;
-                if (StepDry != null) StepDry.OnNextClick += OnDryNext;
-                if (StepDecoration != null) StepDecoration.OnNextClick += OnEnd;
+                StepGlue.OnNextClick += OnGlueNext;
+                StepPaint.OnNextClick += OnPaintNext;
+                StepDry.OnNextClick += OnDryNext;
+                StepDecoration.OnNextClick += OnEnd;
                 break;
             case OrderChain.AcrylicWithDecoration:
-                if (StepAcrylic != null) StepAcrylic.OnNextClick += OnDryNext;
-                if (StepDecoration != null) StepDecoration.OnNextClick += OnEnd;
+                StepAcrylic.OnNextClick += OnDryNext;
+                StepDecoration.OnNextClick += OnEnd;
                 break;
             case OrderChain.AcrylicWithGlitter:
-                if (StepAcrylic != null) StepAcrylic.OnNextClick += OnAcrylicNext;
-                if (StepGlitter != null) StepGlitter.OnNextClick += OnDryNext;
-                if (StepDecoration != null) StepDecoration.OnNextClick += OnEnd;
+                StepAcrylic.OnNextClick += OnAcrylicNext;
+                StepGlitter.OnNextClick += OnDryNext;
+                StepDecoration.OnNextClick += OnEnd;
                 break;
         }
     }

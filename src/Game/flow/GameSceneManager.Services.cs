@@ -14,10 +14,10 @@ public sealed partial class GameSceneManager
     private const float PhoneEffectSeconds = 2f;
 
     /// <summary>Parent of the unlock preview icons.</summary>
-    public Transform? IconBar;
+    public Transform IconBar = null!;
 
     /// <summary>Background of the unlock preview bar.</summary>
-    public Image? m_iconBg;
+    public Image m_iconBg = null!;
 
     /// <summary>Preview background for one icon and for two or more.</summary>
     public Sprite? m_normalBg;
@@ -29,13 +29,13 @@ public sealed partial class GameSceneManager
     public Ease scaleHideType = Ease.OutBack;
 
     /// <summary>The VIP reward item chosen by <see cref="IsUnLock"/>.</summary>
-    public GoodContent? VipRewarditem;
+    [OptionalRef] public GoodContent? VipRewarditem;
 
     /// <summary>Parent of the praise text.</summary>
-    public Transform? m_tipRoot;
+    public Transform m_tipRoot = null!;
 
     /// <summary>The sparkle shown on the case with the praise text.</summary>
-    public GameObject? m_phoneEffect;
+    public GameObject m_phoneEffect = null!;
 
     private Routine? m_phoneEffectHide;
 
@@ -46,7 +46,7 @@ public sealed partial class GameSceneManager
     /// <summary>The drag strip turns the case.</summary>
     private void RegisterLisnterner()
     {
-        DragUI? strip = DragUi?.GetComponent<DragUI>();
+        DragUI? strip = DragUi.GetComponent<DragUI>();
         if (strip != null) strip.Delta += RotatePhone;
     }
 
@@ -59,21 +59,21 @@ public sealed partial class GameSceneManager
     /// <summary>Start-up step 3: prepares the scene for the order.</summary>
     public void InitMisc()
     {
-        m_ShotCamera?.GameObject.SetActive(false);
-        LockBar?.SetActive(true);
-        SceneLight02?.SetActive(false);
-        SceneLight01?.SetActive(true);
+        m_ShotCamera.GameObject.SetActive(false);
+        LockBar.SetActive(true);
+        SceneLight02.SetActive(false);
+        SceneLight01.SetActive(true);
         PaintType = CurrentPrepareType() == PrepareType.Spray ? PaintType.Glue : PaintType.Acrylic;
-        Propylene_ani?.SetActive(false);
+        Propylene_ani.SetActive(false);
         InitUI();
     }
 
     /// <summary>Hides the progress bar and the in-game canvas until the order starts, then builds the requirement icons.</summary>
     public void InitUI()
     {
-        Image? dragImage = DragUi?.GetComponent<Image>();
+        Image? dragImage = DragUi.GetComponent<Image>();
         if (dragImage != null) dragImage.RaycastTarget = false;
-        FillSceneobject?.SetActive(false);
+        FillSceneobject.SetActive(false);
         SetCanvasAlpha(0f);
         InitSpecies();
     }
@@ -84,11 +84,10 @@ public sealed partial class GameSceneManager
     /// <summary>Builds one icon per requested kind under <see cref="QPGrid"/>, in the order of the kinds.</summary>
     public void InitSpecies()
     {
-        if (QPGrid == null) return;
         foreach (Transform child in QPGrid) Destroy(child.GameObject);
         MissionManager? mission = MissionManager.Instance;
         if (mission == null) return;
-        Image? tipIcon = TipQpao?.Transform.Find(TipIconPath)?.GetComponent<Image>();
+        Image? tipIcon = TipQpao.Transform.Find(TipIconPath)?.GetComponent<Image>();
         if (tipIcon != null) tipIcon.Sprite = Resources.Load<Sprite>(mission.PaintPhoneData.Sprite ?? "");
         Bubble bubble = mission.Bubble;
         foreach (Species kind in mission.NewSpecies.Values.Distinct().OrderBy(static s => (int)s))
@@ -101,7 +100,7 @@ public sealed partial class GameSceneManager
         ItemManager? items = ItemManager.Instance;
         if (items == null || items.TotalNewUnLock.Count == 0)
         {
-            LockBar?.SetActive(false);
+            LockBar.SetActive(false);
             return;
         }
         GameGoodsGLD? goods = GameTables.Goods;
@@ -114,17 +113,15 @@ public sealed partial class GameSceneManager
         GoodsType type = hasFeatures ? GoodsType.Feature : unlock.Key;
         List<GoodContent> list = hasFeatures ? features! : unlock.Value;
         int shown = 0;
-        if (IconBar != null)
-            foreach (GoodContent item in list)
-                if (PreviewIcons.Create(type, item, IconBar) != null) shown++;
-        if (m_iconBg == null) return;
+        foreach (GoodContent item in list)
+            if (PreviewIcons.Create(type, item, IconBar) != null) shown++;
         m_iconBg.Sprite = shown < 2 ? m_normalBg : m_multiItemBg;
         m_iconBg.SetNativeSize();
     }
 
     /// <summary>The requirement icons under the bubble's grid.</summary>
     private IEnumerable<StepType> RequirementIconsOf(Func<Species, bool> kind) =>
-        QPGrid == null ? [] : QPGrid.GameObject.GetComponentsInChildren<StepType>(true).Where(icon => kind(icon.Species));
+        QPGrid.GameObject.GetComponentsInChildren<StepType>(true).Where(icon => kind(icon.Species));
 
     private static GameObject? OkOf(StepType icon) => icon.Transform.Find(OkChild)?.GameObject;
 
@@ -145,7 +142,7 @@ public sealed partial class GameSceneManager
         if (ok != null && !ok.ActiveSelf)
         {
             Log.Info("----------hint--------");
-            SoundManager?.PlaySFX(MLStringDefine.Hint, false);
+            SoundManager.PlaySFX(MLStringDefine.Hint, false);
         }
         ok?.SetActive(true);
         return true;
@@ -158,7 +155,6 @@ public sealed partial class GameSceneManager
     /// <summary>Shows the bubble when it asks for the kind, else hides it.</summary>
     public void ShowQP(Species pSpecies)
     {
-        if (TipQpao == null) return;
         bool show = HideTip(pSpecies);
         CanvasGroup group = TipQpao.GetComponent<CanvasGroup>() ?? TipQpao.AddComponent<CanvasGroup>();
         Tweens.Kill(group);
@@ -166,7 +162,7 @@ public sealed partial class GameSceneManager
         Tweens.To(() => group.Alpha, a => group.Alpha = a, show ? 1f : 0f, AlphaAniTime)
             .SetEase(alphaHideType).SetIgnoreTimeScale().SetTarget(group);
         TipQpao.Transform.TweenScale(show ? 1f : 0f, AlphaAniTime).SetEase(scaleHideType).SetIgnoreTimeScale();
-        if (show) SoundManager?.PlaySFX(MLStringDefine.Quest_popup_open, false);
+        if (show) SoundManager.PlaySFX(MLStringDefine.Quest_popup_open, false);
     }
 
     /// <summary>Shows only the icons of the kind; stickers are shown together.</summary>
@@ -194,7 +190,7 @@ public sealed partial class GameSceneManager
             if (met) mission.Require.TryAdd(kind, true);
             GameObject? ok = OkOf(icon);
             if (ok == null) continue;
-            if (met && !ok.ActiveSelf) SoundManager?.PlaySFX(MLStringDefine.Hint, false);
+            if (met && !ok.ActiveSelf) SoundManager.PlaySFX(MLStringDefine.Hint, false);
             ok.SetActive(met);
         }
     }
@@ -235,10 +231,9 @@ public sealed partial class GameSceneManager
     /// <summary>Praise: the looping sounds stop, the reward sound, a praise word and the sparkle on the case for two seconds.</summary>
     public void CreateEffectTip()
     {
-        SoundManager?.StopLoopSFX();
-        SoundManager?.PlaySFX(MLStringDefine.Rewarding_small_game, false);
-        if (m_tipRoot != null) EffectTip.Create(m_tipRoot);
-        if (m_phoneEffect == null) return;
+        SoundManager.StopLoopSFX();
+        SoundManager.PlaySFX(MLStringDefine.Rewarding_small_game, false);
+        EffectTip.Create(m_tipRoot);
         m_phoneEffect.SetActive(true);
         m_phoneEffect.Transform.KillTweens();
         StopRoutine(m_phoneEffectHide);
@@ -248,7 +243,7 @@ public sealed partial class GameSceneManager
     private IEnumerator HidePhoneEffect()
     {
         yield return new WaitForSeconds(PhoneEffectSeconds);
-        m_phoneEffect?.SetActive(false);
+        m_phoneEffect.SetActive(false);
     }
 
     /// <summary>Opens (true) or closes (false) the cross-promotion view.</summary>

@@ -24,46 +24,46 @@ public sealed partial class GameSceneManager : Component
         private set => RunState.Of<State>().Instance = value;
     }
 
-    public StepGlue? StepGlue;
-    public StepPaint? StepPaint;
-    public StepDry? StepDry;
-    public StepDecoration? StepDecoration;
-    public StepAcrylic? StepAcrylic;
-    public StepGlitter? StepGlitter;
-    public StepVipSelect? StepVipSelect;
+    public StepGlue StepGlue = null!;
+    public StepPaint StepPaint = null!;
+    public StepDry StepDry = null!;
+    public StepDecoration StepDecoration = null!;
+    public StepAcrylic StepAcrylic = null!;
+    public StepGlitter StepGlitter = null!;
+    public StepVipSelect StepVipSelect = null!;
 
     /// <summary>Celebration particles shown at the end of an order.</summary>
-    public GameObject? ParticleSystem;
+    public GameObject ParticleSystem = null!;
 
     /// <summary>The in-game UI canvas group.</summary>
-    public GameObject? CanvasGroup;
+    public GameObject CanvasGroup = null!;
 
-    public SoundManager? SoundManager;
-    public GameObject? FillSceneobject;
+    public SoundManager SoundManager = null!;
+    public GameObject FillSceneobject = null!;
 
     /// <summary>The home button, shown by the menu from the second order on.</summary>
-    public GameObject? btnHome;
+    public GameObject btnHome = null!;
 
     /// <summary>The current paint stage; read and written by the craft steps.</summary>
     public PaintType PaintType;
 
     /// <summary>The drag strip that turns the case.</summary>
-    public GameObject? DragUi;
+    public GameObject DragUi = null!;
 
     public int MoveCount;
     public bool IsDrag;
     public bool Move3d;
     public bool CanChange;
 
-    public GameObject? SceneCharactor;
-    public GameObject? Desk;
-    public GameObject? Propylene_ani;
+    public GameObject SceneCharactor = null!;
+    public GameObject Desk = null!;
+    public GameObject Propylene_ani = null!;
 
     /// <summary>The in-game canvas under which popups and screens are created.</summary>
-    public Transform? _Canvas;
+    public Transform _Canvas = null!;
 
     /// <summary>The unlock preview bar.</summary>
-    public GameObject? LockBar;
+    public GameObject LockBar = null!;
 
     /// <summary>The day's progress bar of the menu and its percentage.</summary>
     public Image? PercentBar;
@@ -72,27 +72,27 @@ public sealed partial class GameSceneManager : Component
     public Action? OnControlMove;
     public Action? OnEndControlMove;
 
-    public GameObject? ShadowCamera;
-    public GameObject? Plan;
-    public GameObject? PhoneStar;
-    public GameObject? SafeAreaMask;
+    public GameObject ShadowCamera = null!;
+    public GameObject Plan = null!;
+    public GameObject PhoneStar = null!;
+    public GameObject SafeAreaMask = null!;
 
     /// <summary>Set by the result screen when the day is complete.</summary>
     public bool CanShowUnLock;
 
     /// <summary>The requirement bubble panel and the grid of its icons.</summary>
-    public GameObject? TipQpao;
-    public Transform? QPGrid;
+    public GameObject TipQpao = null!;
+    public Transform QPGrid = null!;
 
     /// <summary>The working light.</summary>
-    public GameObject? SceneLight01;
+    public GameObject SceneLight01 = null!;
 
     /// <summary>The presentation light.</summary>
-    public GameObject? SceneLight02;
+    public GameObject SceneLight02 = null!;
 
-    public GameObject? InputManager;
-    public Camera? m_ShotCamera;
-    public Camera? MainCamera;
+    public GameObject InputManager = null!;
+    public Camera m_ShotCamera = null!;
+    public Camera MainCamera = null!;
 
     public List<GameObject> _3DSticker = new();
     public List<GameObject> _2DSticker = new();
@@ -144,7 +144,7 @@ public sealed partial class GameSceneManager : Component
     public void VipCreat()
     {
         UiLightManager.Instance?.CreatLight();
-        if (CustomerManager.Instance?.VipStartGame == true && StepVipSelect != null)
+        if (CustomerManager.Instance?.VipStartGame == true)
             StepVipSelect.OnNextClick += OnVipSelectNext;
     }
 
@@ -165,16 +165,15 @@ public sealed partial class GameSceneManager : Component
     public void OnVipSelectNext()
     {
         AdvanceStep();
-        StepVipSelect?.EndVipSelectStep();
-        if (CurrentPrepareType() == PrepareType.Acrylic) StepAcrylic?.GameObject.SetActive(true);
-        else StepGlue?.GameObject.SetActive(true);
+        StepVipSelect.EndVipSelectStep();
+        if (CurrentPrepareType() == PrepareType.Acrylic) StepAcrylic.GameObject.SetActive(true);
+        else StepGlue.GameObject.SetActive(true);
     }
 
     public void OnGlueNext()
     {
         AdvanceStep();
-        StepGlue?.EndGlue();
-        if (StepPaint == null) return;
+        StepGlue.EndGlue();
         StepPaint.GameObject.SetActive(true);
         StepPaint.PreparePaint();
     }
@@ -182,8 +181,7 @@ public sealed partial class GameSceneManager : Component
     public void OnPaintNext()
     {
         AdvanceStep();
-        StepPaint?.EndPaint();
-        if (StepDry == null) return;
+        StepPaint.EndPaint();
         StepDry.GameObject.SetActive(true);
         StepDry.SetTool();
         StartRoutine(StepDry.PrepareDry());
@@ -192,20 +190,20 @@ public sealed partial class GameSceneManager : Component
     public void OnDryNext()
     {
         AdvanceStep();
-        StepDecoration?.GameObject.SetActive(true);
+        StepDecoration.GameObject.SetActive(true);
     }
 
     public void OnAcrylicNext()
     {
         AdvanceStep();
-        StepGlitter?.GameObject.SetActive(true);
+        StepGlitter.GameObject.SetActive(true);
     }
 
     /// <summary>The last step is done: the reward popup or the result screen follows.</summary>
     public void OnEnd()
     {
-        ShadowCamera?.SetActive(false);
-        Plan?.SetActive(false);
+        ShadowCamera.SetActive(false);
+        Plan.SetActive(false);
         SetCanvasAlpha(0f);
         if (GameSettingPrefs.DayIndex < 2)
         {
@@ -228,12 +226,12 @@ public sealed partial class GameSceneManager : Component
     {
         PaintType = PaintType.Compelete;
         SetCollider(false, false);
-        SceneLight01?.SetActive(false);
-        SceneLight02?.SetActive(true);
-        Image? strip = DragUi?.GetComponent<Image>();
+        SceneLight01.SetActive(false);
+        SceneLight02.SetActive(true);
+        Image? strip = DragUi.GetComponent<Image>();
         if (strip != null) strip.RaycastTarget = true;
         SetCanvasAlpha(0f);
-        if (CanvasGroup?.GetComponent<CaseWorkshop.Engine.CanvasGroup>() is { } group) group.BlocksRaycasts = false;
+        if (CanvasGroup.GetComponent<CaseWorkshop.Engine.CanvasGroup>() is { } group) group.BlocksRaycasts = false;
         FinishedCase()?.Transform.Find(MLStringDefine.PhoneScreen)?.GameObject.SetActive(true);
         yield return new WaitForSeconds(PlayClip(PhoneManager.Instance?.PhoneRoot, MLStringDefine.AnimNameStage02));
         RewardPopUp? popUp = RewardPopUp.Creat();
@@ -255,8 +253,8 @@ public sealed partial class GameSceneManager : Component
     /// <summary>The reward popup's result: true when the player watched the video and keeps the decoration.</summary>
     public void ShowRvResult(bool pShow)
     {
-        ParticleSystem?.SetActive(true);
-        SoundManager?.PlaySFX(MLStringDefine.Success, false);
+        ParticleSystem.SetActive(true);
+        SoundManager.PlaySFX(MLStringDefine.Success, false);
         if (_popUp.IsAlive())
         {
             if (!pShow) _popUp.RemoveDecoration();
@@ -271,7 +269,7 @@ public sealed partial class GameSceneManager : Component
     private IEnumerator ShowResultAfterStage3()
     {
         yield return new WaitForSeconds(PlayClip(PhoneManager.Instance?.PhoneRoot, MLStringDefine.AnimNameStage03));
-        ParticleSystem?.SetActive(false);
+        ParticleSystem.SetActive(false);
         ResultPanel? panel = ResultPanel.Creat();
         if (panel != null) StartRoutine(panel.ShotScreen());
     }
@@ -281,8 +279,8 @@ public sealed partial class GameSceneManager : Component
     {
         DelayCallCalcu();
         Prefs.Save();
-        SceneLight01?.SetActive(true);
-        SceneLight02?.SetActive(false);
+        SceneLight01.SetActive(true);
+        SceneLight02.SetActive(false);
         Recod.HandShowGlue = false;
         Recod.HandShowSpray = false;
         Recod.HandShowSticker = false;
@@ -290,26 +288,22 @@ public sealed partial class GameSceneManager : Component
         SetCanvasAlpha(0f);
         HideRequirementBubble();
         Log.Info(CurrentPrepareType().ToString());
-        SoundManager?.PlayGeneralSFX();
+        SoundManager.PlayGeneralSFX();
         PhoneManager.Instance?.CopyPhone?.SetActive(false);
         PhoneManager.Instance?.Phone_AcrylicModle?.SetActive(false);
-        Animator? presentation = PhoneManager.Instance?.PhoneRoot?.GetComponent<Animator>();
+        Animator? presentation = PhoneManager.Instance?.PhoneRoot.GetComponent<Animator>();
         if (presentation != null) presentation.Enabled = false;
-        if (MainCamera != null)
-        {
-            MainCamera.Transform.LocalPosition = ResetCameraPosition;
-            MainCamera.Transform.LocalRotation = QuaternionUtil.Euler(ResetCameraEuler);
-            MainCamera.Transform.LocalScale = new Vector3(ResetCameraScale);
-        }
-        SceneCharactor?.SetActive(true);
-        Desk?.SetActive(false);
+        MainCamera.Transform.LocalPosition = ResetCameraPosition;
+        MainCamera.Transform.LocalRotation = QuaternionUtil.Euler(ResetCameraEuler);
+        MainCamera.Transform.LocalScale = new Vector3(ResetCameraScale);
+        SceneCharactor.SetActive(true);
+        Desk.SetActive(false);
         StartRoutine(CustomerLeaves(MissionManager.Instance?.StarNum ?? 0));
     }
 
     /// <summary>The steps' requirement bubble goes with the order: it stays off while the customer leaves.</summary>
     private void HideRequirementBubble()
     {
-        if (TipQpao == null) return;
         CanvasGroup group = TipQpao.GetComponent<CanvasGroup>() ?? TipQpao.AddComponent<CanvasGroup>();
         Tweens.Kill(group);
         TipQpao.Transform.KillTweens();
@@ -372,8 +366,8 @@ public sealed partial class GameSceneManager : Component
     /// <summary>The home button's road: reloads the game scene without advancing any counter.</summary>
     public void GOHOME()
     {
-        SceneLight01?.SetActive(true);
-        SceneLight02?.SetActive(false);
+        SceneLight01.SetActive(true);
+        SceneLight02.SetActive(false);
         SceneManager.LoadScene(MLStringDefine.SceneName);
     }
 
@@ -396,7 +390,7 @@ public sealed partial class GameSceneManager : Component
     internal void SetCanvasAlpha(float alpha)
     {
         CanvasAlpha = alpha;
-        if (CanvasGroup?.GetComponent<CaseWorkshop.Engine.CanvasGroup>() is { } group) group.Alpha = alpha;
+        if (CanvasGroup.GetComponent<CaseWorkshop.Engine.CanvasGroup>() is { } group) group.Alpha = alpha;
     }
 
     /// <summary>

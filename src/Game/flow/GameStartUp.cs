@@ -8,10 +8,10 @@ using Pellmor.GRPlugins;
 /// </summary>
 public sealed class GameStartUp : Component
 {
-    public UIPanel? UiPanel;
-    public GameSceneManager? GameSceneManager;
-    public PhoneManager? PhoneManager;
-    public LoadingPopup? LoadingPopup;
+    public UIPanel UiPanel = null!;
+    public GameSceneManager GameSceneManager = null!;
+    public PhoneManager PhoneManager = null!;
+    public LoadingPopup LoadingPopup = null!;
 
     /// <summary>Where the debug popup opens; set by the scene.</summary>
     internal Transform? Canvas;
@@ -49,8 +49,8 @@ public sealed class GameStartUp : Component
     protected override void Start()
     {
         InitGame();
-        if (LoadingPopup != null) LoadingPopup.OnEndLoading += FirstPlay;
-        if (UiPanel != null) UiPanel.OnStartCallBack += HideDebugBtn;
+        LoadingPopup.OnEndLoading += FirstPlay;
+        UiPanel.OnStartCallBack += HideDebugBtn;
     }
 
     protected override void OnDestroy()
@@ -64,11 +64,11 @@ public sealed class GameStartUp : Component
     {
         ItemManager.Instance?.Initialized();
         MissionManager.Instance?.InitPhoneData();
-        GameSceneManager?.InitMisc();
-        GameSceneManager?.InitShowType();
+        GameSceneManager.InitMisc();
+        GameSceneManager.InitShowType();
         MissionManager.Instance?.InitDic();
         CustomerManager.Instance?.Initialized();
-        UiPanel?.Initialized();
+        UiPanel.Initialized();
         StepManager.Instance?.InitStepType();
         BrushManager.Instance?.InitGradientColor();
     }

@@ -8,12 +8,12 @@ using CaseWorkshop.Engine;
 public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
 {
     /// <summary>Maps the progress (0..1) to the bar's fill; without a curve the bar shows the progress itself.</summary>
-    public AnimationCurve? m_animationCurve;
+    public AnimationCurve m_animationCurve = null!;
 
     /// <summary>The progress bar, filled by its fill amount.</summary>
-    public Image? m_progressFg;
+    public Image m_progressFg = null!;
 
-    public Image? m_logo;
+    public Image m_logo = null!;
 
     /// <summary>Seconds the bar takes from 0 to 1.</summary>
     public float m_loadingTime = 3f;
@@ -40,11 +40,11 @@ public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
     }
 
     /// <summary>The progress bar's fill (0 without a bar).</summary>
-    public float Fill => m_progressFg?.FillAmount ?? 0f;
+    public float Fill => m_progressFg.FillAmount;
 
     protected override void Start()
     {
-        GameSceneManager.Instance?.SoundManager?.MuteSFX();
+        GameSceneManager.Instance?.SoundManager.MuteSFX();
         if (m_playedLoading)
         {
             GlobalDate.gameState = GlobalDate.GameState.MENU;
@@ -86,13 +86,12 @@ public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
     /// <summary>Fills the bar to the curve's value at the progress (the progress itself without a curve); nothing without a bar.</summary>
     public void OnProgressUpdate(float value)
     {
-        if (m_progressFg == null) return;
-        m_progressFg.FillAmount = m_animationCurve?.Evaluate(value) ?? value;
+        m_progressFg.FillAmount = m_animationCurve.Evaluate(value);
     }
 
     public void OnProgressComplete()
     {
-        if (m_progressFg != null) m_progressFg.FillAmount = 1f;
+        m_progressFg.FillAmount = 1f;
         StartRoutine(DestroyAfterDelay());
     }
 

@@ -4,12 +4,11 @@ using CaseWorkshop.Engine;
 /// <summary>The customer's reaction to the photo of a three-star case.</summary>
 public sealed class PhoneGirlAnim : Component
 {
-    public CustomerAnimator? _animator;
+    public CustomerAnimator _animator = null!;
 
     /// <summary>Plays "PhonePhoto" and disables the clip player when the clip ends.</summary>
     public void Play()
     {
-        if (_animator == null) return;
         _animator.Enabled = true;
         StartRoutine(StopAnim(_animator.Play(CustomerAnimator.PhonePhoto)));
     }

@@ -15,37 +15,37 @@ public sealed class PhoneManager : Component
     }
 
     /// <summary>Root of the case presentation, where the "stage" clips play.</summary>
-    public GameObject? PhoneRoot;
+    public GameObject PhoneRoot = null!;
 
     /// <summary>The painting model.</summary>
-    public GameObject? Phone;
+    [OptionalRef] public GameObject? Phone;
 
     /// <summary>A 2D picture of the case, used and destroyed by the drying step.</summary>
-    public GameObject? ImagePhone;
+    public GameObject ImagePhone = null!;
 
     /// <summary>The drying model that replaces the painted case and is worked on from then on.</summary>
-    public GameObject? CopyPhone;
+    [OptionalRef] public GameObject? CopyPhone;
 
     /// <summary>The decoration layer model with the projected decals and marker strokes.</summary>
-    public GameObject? PhoneNewCopyCopy;
+    [OptionalRef] public GameObject? PhoneNewCopyCopy;
 
     /// <summary>Parent of the instantiated models.</summary>
-    public Transform? PhoneRoot_Phone;
+    public Transform PhoneRoot_Phone = null!;
 
     /// <summary>The glue model of a spray order.</summary>
-    public GameObject? Phone_Glue;
+    [OptionalRef] public GameObject? Phone_Glue;
 
-    public Transform? Particles;
+    [OptionalRef] public Transform? Particles;
     public Transform? Canvas;
 
     /// <summary>The acrylic model of an acrylic order.</summary>
-    public GameObject? Phone_AcrylicModle;
+    [OptionalRef] public GameObject? Phone_AcrylicModle;
 
     /// <summary>The start shape of the acrylic fill.</summary>
-    public GameObject? Phone_001_propylene_start_001;
+    [OptionalRef] public GameObject? Phone_001_propylene_start_001;
 
     /// <summary>The morphing acrylic shape, a child of the acrylic model.</summary>
-    public GameObject? TargetOp;
+    [OptionalRef] public GameObject? TargetOp;
 
     /// <summary>Camera of the drying step.</summary>
     public Transform? HariDryCamera;

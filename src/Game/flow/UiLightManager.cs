@@ -21,7 +21,7 @@ public sealed class UiLightManager : Component
     }
 
     /// <summary>Parent of the light objects.</summary>
-    public Transform? m_Parent;
+    public Transform m_Parent = null!;
 
     /// <summary>Not used.</summary>
     public int m_TotalStep;
@@ -94,13 +94,13 @@ public sealed class UiLightManager : Component
             Show(image.Image_CurBg, step == pCurStep);
             if (step < pCurStep)
             {
-                image.Image_Bg?.Transform.SetAsLastSibling();
-                image.Image_CurStep?.Transform.SetAsFirstSibling();
+                image.Image_Bg.Transform.SetAsLastSibling();
+                image.Image_CurStep.Transform.SetAsFirstSibling();
             }
             else if (step > pCurStep)
             {
-                image.Image_Bg?.Transform.SetAsFirstSibling();
-                image.Image_CurStep?.Transform.SetAsLastSibling();
+                image.Image_Bg.Transform.SetAsFirstSibling();
+                image.Image_CurStep.Transform.SetAsLastSibling();
             }
         }
     }

@@ -33,7 +33,7 @@ public sealed class LockPanel : Component
     public Transform ItemIcon = null!;
 
     /// <summary>The icon placed last.</summary>
-    public GameObject? go;
+    [OptionalRef] public GameObject? go;
 
     public Image m_Bg = null!;
     public Image m_Circle = null!;

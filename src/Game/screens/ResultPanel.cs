@@ -40,8 +40,8 @@ public sealed partial class ResultPanel : Component
     public GameObject m_ShotScreen = null!;
     public GameObject BottomUnLockBar = null!;
     public Image BottomPercentBar = null!;
-    public Camera? m_ShotCamera;
-    public Transform? _Canvas;
+    [OptionalRef] public Camera? m_ShotCamera;
+    [OptionalRef] public Transform? _Canvas;
     public Text BottomPercent = null!;
     public Button m_NoThanksBtn = null!;
     public Button m_ClaimBtn = null!;
@@ -57,8 +57,8 @@ public sealed partial class ResultPanel : Component
     public Text m_ClaimText = null!;
     public Text m_lockClaimText = null!;
     public Image m_iconBg = null!;
-    public Sprite? m_multiItemBg;
-    public Sprite? m_normalBg;
+    [OptionalRef] public Sprite? m_multiItemBg;
+    [OptionalRef] public Sprite? m_normalBg;
     public Transform IconBar = null!;
     public GameObject mParticle = null!;
     public Text m_TitleText = null!;
@@ -71,7 +71,7 @@ public sealed partial class ResultPanel : Component
     public Button mgBtn = null!;
 
     /// <summary>The VIP item's unlock screen while it is open.</summary>
-    public LockPanel? vipLockPanel;
+    [OptionalRef] public LockPanel? vipLockPanel;
 
     /// <summary>The rewarded video was watched.</summary>
     public bool HadShow;

@@ -69,7 +69,7 @@ public sealed class RewardPopUp : Component
     public bool m_haveSend;
 
     /// <summary>The decoration previewed on the case, or none.</summary>
-    public GameObject? decoration;
+    [OptionalRef] public GameObject? decoration;
 
     private Routine? _declineTimer;
 

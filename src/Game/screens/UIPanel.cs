@@ -34,14 +34,14 @@ public sealed partial class UIPanel : Component
     public Transform Grid = null!;
 
     /// <summary>Parent of the requirement icons built by <see cref="InitSpecies"/>.</summary>
-    public Transform? QPGrid;
+    [OptionalRef] public Transform? QPGrid;
 
     public GameObject? Desk;
     public GameObject? Phone;
     public GameObject? SceneCharactor;
 
     /// <summary>Shown when the craft work begins.</summary>
-    public GameObject? Launcher;
+    [OptionalRef] public GameObject? Launcher;
 
     /// <summary>The customer's speech bubble.</summary>
     public CanvasGroup QiPaoVanvasGroup = null!;
@@ -59,7 +59,7 @@ public sealed partial class UIPanel : Component
     public Action? OnStartCallBack;
 
     /// <summary>The VIP offer of the current customer, or none.</summary>
-    public VipPanel? VipPopUp;
+    [OptionalRef] public VipPanel? VipPopUp;
 
     /// <summary>The order icons of the day, in order.</summary>
     public List<GameObject> m_PhoneIcon = new();

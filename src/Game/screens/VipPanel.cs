@@ -26,7 +26,7 @@ public sealed class VipPanel : Component
     public Vector2 m_CrownPos;
 
     /// <summary>The crown of the customer model.</summary>
-    public Transform? m_PlayerCrown;
+    [OptionalRef] public Transform? m_PlayerCrown;
 
     /// <summary>The popup's own crown, placed over the customer's.</summary>
     public Image m_Crown = null!;

@@ -29,7 +29,7 @@ public sealed class CircleFluidsController : Component
     public PouringConfig pouringConfig = new();
 
     /// <summary>Renderer of the water.</summary>
-    public Renderer? fluidRenderer;
+    public Renderer fluidRenderer = null!;
 
     private readonly Color[] _colors = new Color[ColorRing.Length];
     private Color _currentColor;
@@ -109,7 +109,7 @@ public sealed class CircleFluidsController : Component
         SendColors();
     }
 
-    private void SendColors() => fluidRenderer?.Material?.SetColorArray(ColorsArray, _colors);
+    private void SendColors() => fluidRenderer.Material?.SetColorArray(ColorsArray, _colors);
 
     /// <summary>Bakes the ring into the water surface.</summary>
     public void GenerateTextureOnCPU()

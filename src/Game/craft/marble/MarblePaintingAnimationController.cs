@@ -9,7 +9,7 @@ public sealed class MarblePaintingAnimationController : Component
     private Animator? _animatorCached;
 
     /// <summary>The scene's haptics.</summary>
-    public HapticsFeedback? vibration;
+    public HapticsFeedback vibration = null!;
 
     protected override void Awake()
     {
@@ -26,5 +26,5 @@ public sealed class MarblePaintingAnimationController : Component
     }
 
     /// <summary>Called by the dipping animation when the case touches the water.</summary>
-    public void OnDipped() => vibration?.TriggerHeavyImpact();
+    public void OnDipped() => vibration.TriggerHeavyImpact();
 }

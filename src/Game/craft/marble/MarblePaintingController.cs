@@ -82,7 +82,7 @@ public sealed class MarblePaintingController : Component
     public MarblePaintingConfig config = new();
 
     /// <summary>The water.</summary>
-    public GameObject? liquid;
+    public GameObject liquid = null!;
 
     /// <summary>Renderer of the water surface.</summary>
     public Renderer? surfaceRenderer;
@@ -119,7 +119,7 @@ public sealed class MarblePaintingController : Component
 
     private void OnPouringRequested()
     {
-        liquid?.SetActive(true);
+        liquid.SetActive(true);
         SetSurfaceMaterial(config.circleFluidsMaterial);
         RunState.Of<State>().StepStarted(MarblePaintingSubState.Pouring);
     }

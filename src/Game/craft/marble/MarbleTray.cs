@@ -8,24 +8,24 @@ using CaseWorkshop.Engine;
 public sealed class MarbleTray : Component
 {
     /// <summary>The water, the case and the tools, with the camera that looks at them.</summary>
-    public GameObject? rig;
+    public GameObject rig = null!;
 
     /// <summary>The canvas of the marble windows.</summary>
-    public GameObject? windows;
+    public GameObject windows = null!;
 
     /// <summary>The game scene's canvas with the menu, hidden (and let through) while the tray is open.</summary>
-    public CanvasGroup? sceneUi;
+    public CanvasGroup sceneUi = null!;
 
     /// <summary>The first panel, with the pouring start button.</summary>
-    public GameObject? startPanel;
+    public GameObject startPanel = null!;
 
     /// <summary>The last panel, shown when the mode is done, with the start again.</summary>
-    public GameObject? donePanel;
+    public GameObject donePanel = null!;
 
     private MarblePaintingSubState _running;
     private bool _done;
 
-    public bool IsOpen => rig != null && rig.ActiveSelf;
+    public bool IsOpen => rig.ActiveSelf;
 
     protected override void Awake()
     {
@@ -44,17 +44,17 @@ public sealed class MarbleTray : Component
     /// <summary>Opens the tray where the player left it: at the start, in the middle of a sub-step, or done.</summary>
     public void Open()
     {
-        rig?.SetActive(true);
-        windows?.SetActive(true);
+        rig.SetActive(true);
+        windows.SetActive(true);
         SetSceneUiShown(false);
-        startPanel?.SetActive(_running == MarblePaintingSubState.None && !_done);
-        donePanel?.SetActive(_done);
+        startPanel.SetActive(_running == MarblePaintingSubState.None && !_done);
+        donePanel.SetActive(_done);
     }
 
     public void Close()
     {
-        rig?.SetActive(false);
-        windows?.SetActive(false);
+        rig.SetActive(false);
+        windows.SetActive(false);
         SetSceneUiShown(true);
     }
 
@@ -62,7 +62,6 @@ public sealed class MarbleTray : Component
     {
         // The cross-promotion panel belongs to the menu; it would stand over the tray.
         GameSceneManager.Instance?.ActivationPushItem(shown);
-        if (sceneUi == null) return;
         sceneUi.Alpha = shown ? 1f : 0f;
         sceneUi.Interactable = shown;
         sceneUi.BlocksRaycasts = shown;
@@ -72,8 +71,8 @@ public sealed class MarbleTray : Component
     {
         _running = state;
         _done = false;
-        startPanel?.SetActive(false);
-        donePanel?.SetActive(false);
+        startPanel.SetActive(false);
+        donePanel.SetActive(false);
     }
 
     private void OnStepFinished(MarblePaintingSubState state)
@@ -84,6 +83,6 @@ public sealed class MarbleTray : Component
     private void OnFinished()
     {
         _done = true;
-        donePanel?.SetActive(true);
+        donePanel.SetActive(true);
     }
 }

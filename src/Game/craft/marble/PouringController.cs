@@ -50,14 +50,14 @@ public sealed class PouringController : Component
     private float _dropletsDelayTimer;
     private int _tutMinInterval;
 
-    public GameObject? tutorialHand1;
-    public GameObject? tutorialHand2;
-    public GameObject? tutorialHand1_text;
+    public GameObject tutorialHand1 = null!;
+    public GameObject tutorialHand2 = null!;
+    public GameObject tutorialHand1_text = null!;
 
     /// <summary>Set in the scene; not driven by code.</summary>
     public bool isTutDone;
 
-    public HapticsFeedback? vibration;
+    public HapticsFeedback vibration = null!;
 
     public Color CurrentColor => _currentColor;
 
@@ -98,9 +98,9 @@ public sealed class PouringController : Component
         _canPour = false;
         _pourScheduled = false;
         tool?.GameObject.SetActive(false);
-        tutorialHand1?.SetActive(false);
-        tutorialHand1_text?.SetActive(false);
-        tutorialHand2?.SetActive(false);
+        tutorialHand1.SetActive(false);
+        tutorialHand1_text.SetActive(false);
+        tutorialHand2.SetActive(false);
     }
 
     private void OnColorChangeRequested(Color color)
@@ -108,8 +108,8 @@ public sealed class PouringController : Component
         if (_tutMinInterval < config.tutorialMinInterval)
         {
             _tutMinInterval++;
-            tutorialHand1?.SetActive(false);
-            tutorialHand1_text?.SetActive(false);
+            tutorialHand1.SetActive(false);
+            tutorialHand1_text.SetActive(false);
             StartRoutine(After(Hand2Delay, TutHand2Delay));
         }
         _currentColor = color;
@@ -123,11 +123,11 @@ public sealed class PouringController : Component
 
     public void TutHand1Delay()
     {
-        tutorialHand1?.SetActive(true);
-        tutorialHand1_text?.SetActive(true);
+        tutorialHand1.SetActive(true);
+        tutorialHand1_text.SetActive(true);
     }
 
-    public void TutHand2Delay() => tutorialHand2?.SetActive(true);
+    public void TutHand2Delay() => tutorialHand2.SetActive(true);
 
     private IEnumerator After(float seconds, Action action)
     {
@@ -142,10 +142,10 @@ public sealed class PouringController : Component
         if (Input.GetMouseButtonDown(0) && Input.MousePosition.Y > Screen.Height * BottomBand && _dropletsDelayTimer > config.dropletsMinInterval)
         {
             RunState.Of<State>().RequestDroplet();
-            tutorialHand2?.SetActive(false);
+            tutorialHand2.SetActive(false);
             _dropletsDelayTimer = 0f;
             if (_tutMinInterval < config.tutorialMinInterval) StartRoutine(After(Hand1Delay, TutHand1Delay));
-            vibration?.TriggerHeavyImpact();
+            vibration.TriggerHeavyImpact();
         }
         if (_pourScheduled)
         {

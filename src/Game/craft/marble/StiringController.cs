@@ -71,7 +71,7 @@ public sealed class StiringController : Component
     public StiringConfig config = new();
 
     /// <summary>The needle tool, hidden until stirring starts.</summary>
-    public StiringToolView? tool;
+    public StiringToolView tool = null!;
 
     private Vector2 _previousMousePosition;
     private Vector3 _currentStiringPosition;
@@ -81,12 +81,12 @@ public sealed class StiringController : Component
     private Routine? _vibrate;
 
     /// <summary>The stirring hint.</summary>
-    public GameObject? tutorialHand3;
+    public GameObject tutorialHand3 = null!;
 
     /// <summary>A haptic pulse is running.</summary>
     public bool isVibrating;
 
-    public HapticsFeedback? vibration;
+    public HapticsFeedback vibration = null!;
 
     public bool IsStiring => _isStiring;
     public Vector3 CurrentStiringPosition => _currentStiringPosition;
@@ -95,7 +95,7 @@ public sealed class StiringController : Component
     {
         MarblePaintingController.StepStarted += OnStepStarted;
         MarblePaintingController.StepFinished += OnStepFinished;
-        tool?.GameObject.SetActive(false);
+        tool.GameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -108,15 +108,15 @@ public sealed class StiringController : Component
     {
         if (state != MarblePaintingSubState.Stiring) return;
         _canStir = true;
-        tool?.GameObject.SetActive(true);
-        tutorialHand3?.SetActive(true);
+        tool.GameObject.SetActive(true);
+        tutorialHand3.SetActive(true);
     }
 
     private void OnStepFinished(MarblePaintingSubState state)
     {
         if (state != MarblePaintingSubState.Stiring) return;
         _canStir = false;
-        tool?.GameObject.SetActive(false);
+        tool.GameObject.SetActive(false);
     }
 
     protected override void Update()
@@ -126,7 +126,7 @@ public sealed class StiringController : Component
         if (Input.GetMouseButtonDown(0))
         {
             _previousMousePosition = pointer;
-            tutorialHand3?.SetActive(false);
+            tutorialHand3.SetActive(false);
         }
         bool held = Input.GetMouseButton(0);
         if (held) Move(pointer);
@@ -185,7 +185,7 @@ public sealed class StiringController : Component
     private IEnumerator Vibrate()
     {
         if (!isVibrating) yield break;
-        vibration?.TriggerLightImpact();
+        vibration.TriggerLightImpact();
         yield return new WaitForSeconds(PulseInterval);
         isVibrating = false;
     }

@@ -6,7 +6,7 @@ public sealed class StiringToolView : Component
     public StiringConfig config = new();
 
     /// <summary>The needle, a child of the tool.</summary>
-    public Transform? needleTransform;
+    public Transform needleTransform = null!;
 
     private Transform? _transformCached;
 
@@ -30,7 +30,6 @@ public sealed class StiringToolView : Component
 
     private void OnPouringStartingChanged(float progress)
     {
-        if (needleTransform == null) return;
         needleTransform.LocalPosition = Vector3.UnitY * config.heightChangeAnimation.Evaluate(1f - progress) * config.hightChange;
         needleTransform.LocalEulerAngles = Vector3.Lerp(config.topRotation, config.botRotation, progress);
     }

@@ -18,12 +18,12 @@ public sealed partial class NativeAdManger : SingletonComponent<NativeAdManger>
     private const string GoHomeAd = "game_out";
 
     public RectTransform ysPlane = null!;
-    public RectTransform? ysIosPlane;
+    [OptionalRef] public RectTransform? ysIosPlane;
     public RectTransform m_push = null!;
-    public GameObject? nativeAd;
-    public GameObject? banner;
-    public GameObject? plaque;
-    public GameObject? GM;
+    [OptionalRef] public GameObject? nativeAd;
+    [OptionalRef] public GameObject? banner;
+    [OptionalRef] public GameObject? plaque;
+    [OptionalRef] public GameObject? GM;
     public int openYsViewNum;
     public int noOpenYsViewNum;
 

@@ -26,7 +26,7 @@ public sealed class HongbaoUIs : Component
     /// <summary>The windows, set in the canvas resource.</summary>
     public HongbaoUI[] uis = [];
 
-    public Canvas? canvas;
+    [OptionalRef] public Canvas? canvas;
     public bool inited;
 
     /// <summary>The live canvas, made from its resource when there is none.</summary>

@@ -18,7 +18,7 @@ public sealed class GainNewSkinPopup : Component
     public Transform m_ShowRoot = null!;
     public Button m_claimButton = null!;
     public Button m_reRollButton = null!;
-    public GameObject? m_rvMask;
+    [OptionalRef] public GameObject? m_rvMask;
     public Image m_bgImage = null!;
     public Image m_ribbonImage = null!;
     public Image m_circleBg = null!;
@@ -27,8 +27,8 @@ public sealed class GainNewSkinPopup : Component
     public GameObject m_commonEffect = null!;
     public GameObject m_rareEffect = null!;
     public GameObject m_legendaryEffect = null!;
-    public GraphGrayEffect? m_rvGrayEffect;
-    public SkinItemData? m_GainData;
+    [OptionalRef] public GraphGrayEffect? m_rvGrayEffect;
+    [OptionalRef] public SkinItemData? m_GainData;
     public string m_rvKey = "GainSkin_ReRoll";
 
     /// <summary>Raised once as the popup closes: true when the skin was claimed, false for a re-roll.</summary>

@@ -24,10 +24,10 @@ public sealed class SkinItem : Component
     public Button m_SelectButton = null!;
     public Sprite? m_normalBgSprite;
     public Sprite? m_SelectBGSprite;
-    public Animator? m_animator;
-    public SkinItemData? m_data;
+    [OptionalRef] public Animator? m_animator;
+    [OptionalRef] public SkinItemData? m_data;
     public bool m_isSelect;
-    public Routine? m_AnimRoutine;
+    [OptionalRef] public Routine? m_AnimRoutine;
 
     /// <summary>Raised when the player chooses this cell's skin.</summary>
     public event Action<SkinItem>? OnSelectSkin;

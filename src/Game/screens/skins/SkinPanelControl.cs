@@ -24,7 +24,7 @@ public sealed partial class SkinPanelControl : Component
     public Button m_Rvbutton = null!;
     public Text m_GainCoinText = null!;
     public Text m_GainCoinText_2 = null!;
-    public GameObject? m_rvGrayMask;
+    [OptionalRef] public GameObject? m_rvGrayMask;
     public GameObject m_rvEffect = null!;
     public Button m_CoinButton = null!;
     public Text m_CostCoinText = null!;
@@ -35,11 +35,11 @@ public sealed partial class SkinPanelControl : Component
 
     public List<SkinItem> m_itemContents = new();
     public SkinType m_curSelectType;
-    public SkinTable? m_lastSelectTable;
+    [OptionalRef] public SkinTable? m_lastSelectTable;
     public int m_RvGainCoinCount;
     public int m_CostCoinCount;
-    public GraphGrayEffect? m_rvGrayEffect;
-    public GraphGrayEffect? m_coinGrayEffect;
+    [OptionalRef] public GraphGrayEffect? m_rvGrayEffect;
+    [OptionalRef] public GraphGrayEffect? m_coinGrayEffect;
 
     private bool m_itemsFound;
     private bool m_closing;

@@ -24,7 +24,7 @@ public sealed class Fluid : Component
     public MarblePaintingConfig config = new();
 
     /// <summary>The compute device running the kernels; the program's shared device when not set.</summary>
-    public ComputeDevice? _compute;
+    [OptionalRef] public ComputeDevice? _compute;
 
     /// <summary>Name of the colour-advection shader.</summary>
     public string _shader = "Hidden/StableFluids/ColorAdvection";

@@ -26,7 +26,7 @@ public class ZunoScrollDragButton : ZunoUIDragButton
     /// <summary>The pointer's screen position when the drag began.</summary>
     public Vector2 DragStartPos;
 
-    public ZunoScrollControl? m_ScrollView;
+    [OptionalRef] public ZunoScrollControl? m_ScrollView;
 
     /// <summary>The button follows the pointer while pulled out.</summary>
     public bool m_EnableSetPos = true;
@@ -34,7 +34,7 @@ public class ZunoScrollDragButton : ZunoUIDragButton
     /// <summary>The button always returns to the grid when dropped.</summary>
     public bool AutoBack;
 
-    public Transform? m_StartParent;
+    [OptionalRef] public Transform? m_StartParent;
     public int startSiblingIndex;
     public bool m_EnableDrag = true;
 

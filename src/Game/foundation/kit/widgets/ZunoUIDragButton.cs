@@ -26,7 +26,7 @@ public class ZunoUIDragButton : ZunoUINormalButton, IBeginDragHandler, IDragHand
     public bool m_EnableBackAnimation;
 
     /// <summary>The transform that moves; the button's own when none is set.</summary>
-    public Transform? m_DragTrans;
+    [OptionalRef] public Transform? m_DragTrans;
 
     protected Transform DragTrans => m_DragTrans ??= Transform;
 

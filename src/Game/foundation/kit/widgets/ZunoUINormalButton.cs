@@ -25,8 +25,8 @@ public class ZunoUINormalButton : Component, IPointerDownHandler, IPointerUpHand
     /// <summary>The sprite shown while pressed; off unless the template sets one.</summary>
     public ZunoOptionalSpriteProperty pressSprite = new();
 
-    public Image? m_MainImage;
-    public Sprite? m_OriginalSprite;
+    [OptionalRef] public Image? m_MainImage;
+    [OptionalRef] public Sprite? m_OriginalSprite;
 
     /// <summary>The running scale tween's id, or <see cref="NoTween"/>.</summary>
     public int m_UniqueId = NoTween;

@@ -10,11 +10,11 @@ using UI.LoopScrollList;
 public class LoopScrollListControl : Component
 {
     /// <summary>The list in use; null until <see cref="InitItems"/>.</summary>
-    public BaseScrollList? ScrollList;
+    [OptionalRef] public BaseScrollList? ScrollList;
 
-    public VerticalLoopScrollList? m_verticalList;
-    public HorizontalLoopScrollList? m_horizontalList;
-    public GridLoopScrollList? m_gridList;
+    [OptionalRef] public VerticalLoopScrollList? m_verticalList;
+    [OptionalRef] public HorizontalLoopScrollList? m_horizontalList;
+    [OptionalRef] public GridLoopScrollList? m_gridList;
 
     public EScrollListType ScrollListType = EScrollListType.Vertical;
     public VerticalLayoutSettings m_verticalLayout = new();
