@@ -22,34 +22,34 @@ public static class GameContent
     /// <summary>Registers everything with the current world; call once per host, before the first load.</summary>
     public static void RegisterAll()
     {
-        SceneManager.Register(TitleScene, TitleSceneBuilder.Build);
-        SceneManager.Register(MLStringDefine.SceneName, PhoneSceneBuilder.Build);
-        SceneManager.Register(MLStringDefine.TransitionScene, InitSceneBuilder.Build);
-        FlowPrefabs.Register();
+        SceneManager.Register(TitleScene, global::TitleScene.Build);
+        SceneManager.Register(MLStringDefine.SceneName, PhoneScene.Build);
+        SceneManager.Register(MLStringDefine.TransitionScene, InitScene.Build);
+        RewardPopUpPrefab.Register();
         UiSprites.Register();
         TitleArt.Register();
         OrderContent.Register();
-        CraftPrefabs.Register();
-        DecorationContent.Register();
-        SprayDryContent.Register();
-        GlitterContent.Register();
-        AcrylicContent.Register();
+        BrushManagerPrefab.Register();
+        StepDecorationPrefab.Register();
+        StepPaintPrefab.Register();
+        StepGlitterPrefab.Register();
+        StepAcrylicPrefab.Register();
         GameSounds.Register();
         ResultPanelPrefab.Register();
         LockPanelPrefab.Register();
         VipPanelPrefab.Register();
-        VipSelectContent.Register();
-        MenuPanelContent.Register();
-        GameSettingContent.Register();
+        VipSelectSceneParts.Register();
+        UIPanelPrefab.Register();
+        GameSettingPrefab.Register();
         DebugPopUpPrefab.Register();
-        RewardDecorationContent.Register();
+        RewardDecorationArt.Register();
         SkinArt.Register();
-        SkinPanelContent.Register();
-        SkinButtonContent.Register();
+        SkinPanelControlPrefab.Register();
+        SkinButtonParts.Register();
         KitPrefabs.Register();
-        PhotoAlbumPrefab.Register();
-        HongbaoStarterContent.Register();
-        AlbumButtonContent.Register();
-        ShopUpgradeContent.Register();
+        PhotoAlbumPopupPrefab.Register();
+        HongbaoUIsPrefab.Register();
+        AlbumButtonParts.Register();
+        UpgradePanelControlPrefab.Register();
     }
 }

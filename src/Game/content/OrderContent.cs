@@ -3,11 +3,11 @@ internal static class OrderContent
 {
     public static void Register()
     {
-        CaseModelContent.Register();
-        CaseTemplates.Register();
-        StepLightContent.Register();
-        CustomerContent.Register();
-        BubbleIconContent.Register();
-        StickerArtContent.Register();
+        CaseModelArt.Register();
+        PhoneManagerPrefab.Register();
+        UILightImagePrefab.Register();
+        CustomerAnimatorPrefab.Register();
+        BubbleIconArt.Register();
+        StickerArt.Register();
     }
 }

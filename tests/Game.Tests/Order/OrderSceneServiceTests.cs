@@ -102,7 +102,7 @@ public class OrderSceneServiceTests : FlowTest
         // The back of the case, where the work is done, faces the camera.
         Vector3 back = Vector3.Transform(-Vector3.UnitZ, phones.Phone_Glue.Transform.Rotation);
         Assert.True(Vector3.Dot(back, camera.Transform.Position - phones.Phone_Glue.Transform.Position) > 0f);
-        Assert.True(Physics.Raycast(camera.ViewportPointToRay(new Vector3(0.5f, 0.45f, 0f)), out RaycastHit hit, 50f, 1 << CaseTemplates.CaseLayer));
+        Assert.True(Physics.Raycast(camera.ViewportPointToRay(new Vector3(0.5f, 0.45f, 0f)), out RaycastHit hit, 50f, 1 << PhoneManagerPrefab.CaseLayer));
         Assert.Same(phones.Phone_Glue, hit.Collider!.GameObject);
     }
 
@@ -124,7 +124,7 @@ public class OrderSceneServiceTests : FlowTest
         Host.Step();
 
         Assert.True(customer.ActiveInHierarchy);
-        Assert.Equal(OrderSceneBuilder.CameraPosition, Scene.MainCamera!.Transform.LocalPosition);
+        Assert.Equal(OrderSceneParts.CameraPosition, Scene.MainCamera!.Transform.LocalPosition);
         Assert.Equal(threeStars ? CustomerAnimator.Photo : CustomerAnimator.Wave, clips.CurrentClip);
         Assert.Equal(threeStars ? CustomerAnimator.PhonePhoto : null, reaction._animator!.CurrentClip);
         if (!threeStars) return;

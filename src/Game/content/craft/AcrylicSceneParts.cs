@@ -8,7 +8,7 @@ using CaseWorkshop.Engine;
 /// hint with the hand, the percentage beside the progress bar and the Next button. The step's object is
 /// the screen itself, so all of it shows only while the step runs.
 /// </summary>
-internal static class AcrylicSceneBuilder
+internal static class AcrylicSceneParts
 {
     public const string BoxClip = "propylene_box";
     public const string BoxGoClip = "propylene_boxGo";
@@ -21,7 +21,7 @@ internal static class AcrylicSceneBuilder
     private const string NextCaption = "txt_ui_next";
 
     /// <summary>The drop's place on the case and the pen's tip on the blob, from the case's centre (the blob's front is 0.076 before the case's middle).</summary>
-    private static readonly Vector3 OnBlob = new(CaseModelContent.PourPoint, -0.078f);
+    private static readonly Vector3 OnBlob = new(CaseModelArt.PourPoint, -0.078f);
 
     /// <summary>The jar while the pen takes acrylic from it, where it waits during the rubbing, and where it goes.</summary>
     private static readonly Vector3 JarAtWork = new(0.4f, -1.0f, -0.25f);
@@ -49,14 +49,14 @@ internal static class AcrylicSceneBuilder
         Quaternion facing = QuaternionUtil.Euler(new Vector3(90f, 0f, 0f));
         Part(jar, "Glass", Shapes.Cylinder(0.15f, 0.11f, 28), Vector3.Zero, facing, new Material("Transparent/Glass") { Color = Glass, RenderQueue = 3050 });
         scene.BottleColor = Part(jar, "BottleColor", Shapes.Cylinder(0.13f, 0.02f, 28), new Vector3(0f, 0f, -0.045f), facing,
-            AcrylicContent.Lit(Color.White, 0.9f));
+            StepAcrylicPrefab.Lit(Color.White, 0.9f));
 
         var pen = new GameObject("BrushPen001");
         pen.Transform.SetParent(box.Transform, false);
-        Transform tip = AcrylicContent.BuildPen(pen);
+        Transform tip = StepAcrylicPrefab.BuildPen(pen);
         scene.BrushPen001 = pen;
         scene.SphereColor = Part(tip.GameObject, "SphereColor", Shapes.Sphere(0.04f, 16, 10), Vector3.Zero, Quaternion.Identity,
-            AcrylicContent.Lit(Color.White, 0.9f));
+            StepAcrylicPrefab.Lit(Color.White, 0.9f));
 
         Vector3 overJar = JarAtWork + new Vector3(0.02f, 0.08f, -0.07f);
         var come = new AnimationClip(BoxClip) { Length = BoxSeconds }
@@ -81,7 +81,7 @@ internal static class AcrylicSceneBuilder
         var pen = new GameObject("PenMoveRoot");
         pen.Transform.SetParent(box, false);
         pen.Transform.Position = casePlace + OnBlob;
-        Transform tip = AcrylicContent.BuildPen(pen);
+        Transform tip = StepAcrylicPrefab.BuildPen(pen);
         tip.GameObject.Name = "ShapeRayHit";
         pen.AddComponent<PenMove>();
         pen.SetActive(false);
@@ -121,14 +121,14 @@ internal static class AcrylicSceneBuilder
         guide.RaycastTarget = false;
         step.WuQ = frame.GameObject;
         step.WuQ.SetActive(false);
-        Image hand = ScreenUi.Sprite("HandTip", frame, new Vector2(0.5f, 0.5f), new Vector2(90f, -140f), new Vector2(110f, 110f), CraftPrefabs.HandSprite());
+        Image hand = ScreenUi.Sprite("HandTip", frame, new Vector2(0.5f, 0.5f), new Vector2(90f, -140f), new Vector2(110f, 110f), BrushManagerPrefab.HandSprite());
         hand.RaycastTarget = false;
         step.HandTip = hand.GameObject;
         step.HandTip.SetActive(false);
 
         BuildPercentage(scene, ui);
 
-        Button next = ScreenUi.Button("NextButton", ui, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow), new Vector2(260f, 110f),
+        Button next = ScreenUi.Button("NextButton", ui, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneParts.LowButtonRow), new Vector2(260f, 110f),
             ScreenUi.Mint, NextCaption, out _);
         step.m_Next = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();

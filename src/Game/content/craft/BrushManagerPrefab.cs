@@ -6,7 +6,7 @@ using static UiArt;
 /// The craft-step content built in code: the tool-bar colour icon templates with their lock masks, the paint
 /// tools, the multi-colour spray gradients, the glue tool skins and the remote feature asset.
 /// </summary>
-internal static class CraftPrefabs
+internal static class BrushManagerPrefab
 {
     /// <summary>Resource path of the remote feature asset.</summary>
     public const string RemoteConfigPath = "Config/VondRemoteConfig";
@@ -46,8 +46,8 @@ internal static class CraftPrefabs
             Resources.RegisterPrefab($"_Glue/Glue_{n:D3}", root => BuildGlueSkin(root, n));
         }
         Resources.Register(GlueMaskPath, static () => GlueMask());
-        DecalContent.Register();
-        Resources.Register(MLStringDefine.GradientColor, static () => SprayGradients.Build());
+        DecalArt.Register();
+        Resources.Register(MLStringDefine.GradientColor, static () => SprayGradientArt.Build());
         Resources.Register(RemoteConfigPath, static () => new VondRemoteConfig
         {
             configurableFeatures =
@@ -128,7 +128,7 @@ internal static class CraftPrefabs
     }
 
     /// <summary>The VIP try of a lockable icon; an icon that is unlocked loses it.</summary>
-    private static void AddVipTry(GameObject root, Button? button) => VipTryContent.Build(root, button, IconSize);
+    private static void AddVipTry(GameObject root, Button? button) => VipTryParts.Build(root, button, IconSize);
 
     /// <summary>The selection ring of an icon, hidden until it is picked.</summary>
     private static void SelectMark(GameObject root)
@@ -205,7 +205,7 @@ internal static class CraftPrefabs
     {
         root.AddComponent<GameScreenPainter>().LayerMask = CaseLayerMask;
         root.AddComponent<PaintDecal>().Size = new Vector2(SprayStampSize, SprayStampSize);
-        root.GetComponent<PaintDecal>()!.Texture = Resources.Load<Texture2D>(SprayDryContent.SprayDotPath);
+        root.GetComponent<PaintDecal>()!.Texture = Resources.Load<Texture2D>(StepPaintPrefab.SprayDotPath);
         if (gradient) root.AddComponent<GradientColorModifier>();
     }
 

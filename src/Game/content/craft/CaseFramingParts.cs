@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// lights, the requirement bubble and the tool bar (which takes the touches over it) in every step, the
 /// progress bar in the steps that show it, and the objects that stand beside the case in world space.
 /// </summary>
-internal static class CaseFramingContent
+internal static class CaseFramingParts
 {
     public static void Build(GameSceneManager scene, PhoneManager phones, Transform canvas)
     {

@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// feature switches with their version label, the camera zoom, the UI event system, the progress bar,
 /// the tool bar rows and the glue step's tool, hint and Next button.
 /// </summary>
-internal static class CraftSceneBuilder
+internal static class CraftSceneParts
 {
     private const float CraftFieldOfView = 36f;
     private const float ToolBarHeight = 230f;
@@ -32,7 +32,7 @@ internal static class CraftSceneBuilder
     {
         scene.InputManager?.AddComponent<InputManager>();
         new GameObject("RemoteConfig").AddComponent<VondRemoteConfigController>().remoteConfigFile =
-            Resources.Load<VondRemoteConfig>(CraftPrefabs.RemoteConfigPath);
+            Resources.Load<VondRemoteConfig>(BrushManagerPrefab.RemoteConfigPath);
         if (EngineObject.FindObjectOfType<EventSystem>() == null) new GameObject("EventSystem").AddComponent<EventSystem>();
         scene.vibration = scene.GameObject.AddComponent<HapticsFeedback>();
         BuildWorkTable(scene);
@@ -216,7 +216,7 @@ internal static class CraftSceneBuilder
         var tool = new GameObject("GlueTool");
         tool.Transform.Position = GlueToolStart;
         tool.SetActive(false);
-        CraftPrefabs.AddGluePainter(tool);
+        BrushManagerPrefab.AddGluePainter(tool);
         step.m_Tool = tool;
         // While the glue step runs, the glue the tool lays also shows as glue splats on the case, under its tip.
         PaintGlue stamps = step.GameObject.AddComponent<PaintGlue>();
@@ -231,11 +231,11 @@ internal static class CraftSceneBuilder
         RectTransform frame = ScreenUi.Rect("WuQ", ui.Transform, new Vector2(0.5f, 0.5f), GlueHintFrame, GlueHintFrameSize);
         ScreenUi.Panel(frame, new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
         step.m_WuQ = Inactive(frame.GameObject);
-        step.m_HaddTip = Inactive(ScreenUi.Sprite("HandTip", frame, new Vector2(0.5f, 0.5f), GlueHandOnFrame, new Vector2(96f, 96f), CraftPrefabs.HandSprite()).GameObject);
+        step.m_HaddTip = Inactive(ScreenUi.Sprite("HandTip", frame, new Vector2(0.5f, 0.5f), GlueHandOnFrame, new Vector2(96f, 96f), BrushManagerPrefab.HandSprite()).GameObject);
         step.guideText = ScreenUi.Label("GuideText", ui.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(700f, 100f), 52, ScreenUi.Ink);
         step.guideText.GameObject.SetActive(false);
 
-        Button next = ScreenUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneBuilder.LowButtonRow),
+        Button next = ScreenUi.Button("NextButton", ui.Transform, new Vector2(1f, 0f), new Vector2(-170f, SprayDrySceneParts.LowButtonRow),
             new Vector2(260f, 110f), ScreenUi.Mint, "txt_ui_next", out _);
         step.m_Next = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();
@@ -252,7 +252,7 @@ internal static class CraftSceneBuilder
         star.Transform.Position = CasePlace + new Vector3(0f, 0f, -0.35f);
         Vector3[] places = [new(-0.22f, 0.45f, 0f), new(0.2f, 0.22f, 0f), new(-0.12f, -0.12f, 0f), new(0.24f, -0.42f, 0f), new(-0.26f, -0.55f, 0f)];
         var clip = new AnimationClip(StarClip) { Length = StarClipSeconds };
-        var material = new Material("Unlit/Transparent") { MainTex = CraftPrefabs.StarTexture(), RenderQueue = 3100 };
+        var material = new Material("Unlit/Transparent") { MainTex = BrushManagerPrefab.StarTexture(), RenderQueue = 3100 };
         for (int i = 0; i < places.Length; i++)
         {
             var sparkle = new GameObject("Star" + i);

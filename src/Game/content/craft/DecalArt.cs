@@ -5,7 +5,7 @@ using CaseWorkshop.Engine;
 /// The decal stamps' art: the glue splat atlas "Gun_H100" (4 x 4 cells), the roller atlas
 /// "Decal/Roller_001" (3 x 3) and the bump textures, drawn in code.
 /// </summary>
-internal static class DecalContent
+internal static class DecalArt
 {
     private const int AtlasSize = 256;
     private const int BumpSize = 128;

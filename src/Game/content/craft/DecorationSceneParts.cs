@@ -8,7 +8,7 @@ using CaseWorkshop.Engine;
 /// cancel and Next buttons above the panel, the sticker hand hint with the ends of its path, and the
 /// inactive holder of the sticker icons' decal templates.
 /// </summary>
-internal static class DecorationSceneBuilder
+internal static class DecorationSceneParts
 {
     private const float PanelHeight = 300f;
     private const float TabHeight = 66f;
@@ -119,7 +119,7 @@ internal static class DecorationSceneBuilder
         step.OriginPos = origin;
         step.TargetPos = target;
         RectTransform hint = ScreenUi.Rect("HandTip", ui, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
-        Image hand = ScreenUi.Sprite(MLStringDefine.Hand, hint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), CraftPrefabs.HandSprite());
+        Image hand = ScreenUi.Sprite(MLStringDefine.Hand, hint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), BrushManagerPrefab.HandSprite());
         // The hand's tap; the hint holds it still while it drags.
         var tap = new AnimationClip("tap") { Length = 0.6f, Loop = true };
         tap.Scale("", (0f, Vector3.One), (0.3f, new Vector3(0.85f)), (0.6f, Vector3.One));

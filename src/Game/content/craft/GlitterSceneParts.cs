@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// with its bar over the tool bar holding the glitter row (in a scroll view, so every colour can be
 /// brought into reach) and its Next button above the bar.
 /// </summary>
-internal static class GlitterSceneBuilder
+internal static class GlitterSceneParts
 {
     private const float ToolBarHeight = 230f;
     private const string NextCaption = "txt_ui_next";

@@ -7,7 +7,7 @@ using CaseWorkshop.Engine;
 /// with the hand, cancel and Next buttons and guide text; the blur canvas with the case picture and the
 /// drying camera's object.
 /// </summary>
-internal static class SprayDrySceneBuilder
+internal static class SprayDrySceneParts
 {
     private const float ToolBarHeight = 230f;
 

@@ -1,7 +1,7 @@
 using CaseWorkshop.Engine;
 
 /// <summary>The multi-colour spray cans: ten gradients with an icon and a can texture drawn from each.</summary>
-internal static class SprayGradients
+internal static class SprayGradientArt
 {
     private const int IconSize = 64;
     private const int CanTextureSize = 64;

@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// ripples (a bump that sets flat when the blob is finished), the drop that lands on the case and spreads
 /// ("Change"), and the pen models of the acrylic box and of the player.
 /// </summary>
-internal static class AcrylicContent
+internal static class StepAcrylicPrefab
 {
     public const string BumpPath = "Arcylic/acrylic_ripples";
     public const string DropClip = "Change";
@@ -17,7 +17,7 @@ internal static class AcrylicContent
     private const int BumpSize = 128;
 
     /// <summary>Where the drop lands on the case's back (case units), the point the fill spreads from.</summary>
-    private static Vector3 DropPlace => new(CaseModelContent.PourPoint, -(CaseModelContent.Thickness / 2 + 0.012f));
+    private static Vector3 DropPlace => new(CaseModelArt.PourPoint, -(CaseModelArt.Thickness / 2 + 0.012f));
 
     /// <summary>From the pen's tip towards its cap: towards the camera, up and to the right.</summary>
     private static readonly Vector3 PenLean = new(0.45f, 0.55f, -0.7f);
@@ -37,7 +37,7 @@ internal static class AcrylicContent
     /// <summary>The blob: the fill's start shape on the case layer, its morph tuned so a few seconds of rubbing spread it.</summary>
     private static void BuildBlob(GameObject root)
     {
-        root.Layer = CaseTemplates.CaseLayer;
+        root.Layer = PhoneManagerPrefab.CaseLayer;
         Mesh? start = Resources.Load<Mesh>(MLStringDefine.ArcylicPath + MLStringDefine.PhoneList[0][6]);
         root.AddComponent<MeshFilter>().SharedMesh = start;
         root.AddComponent<MeshRenderer>().SharedMaterial = WetAcrylic();
@@ -73,7 +73,7 @@ internal static class AcrylicContent
     /// </summary>
     private static void BuildDrop(GameObject root)
     {
-        root.Layer = CaseTemplates.CaseLayer;
+        root.Layer = PhoneManagerPrefab.CaseLayer;
         Vector3 place = DropPlace;
         Mesh dome = Shapes.Sphere(0.5f, 24, 14);
         dome.Vertices = dome.Vertices.Select(v => place + new Vector3(v.X * 0.3f, v.Y * 0.44f, MathF.Min(v.Z, 0f) * 0.05f)).ToArray();

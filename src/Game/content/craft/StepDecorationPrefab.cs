@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// the sticker icons, the flat preview of a dragged 2D sticker, the decal template that presses it onto the
 /// case (with its drag handle), the 3D sticker models and the tab looks.
 /// </summary>
-internal static class DecorationContent
+internal static class StepDecorationPrefab
 {
     private const int CaseLayer = 9;
     private const float IconSize = 120f;
@@ -147,7 +147,7 @@ internal static class DecorationContent
         day.RaycastTarget = false;
         mask.GameObject.SetActive(false);
         // The VIP try's video badge and ribbon: a tap on a VIP-locked sticker offers its try.
-        VipTryContent.Build(root, null, IconSize);
+        VipTryParts.Build(root, null, IconSize);
     }
 
     /// <summary>The look of a tab: chosen, a warm pill; otherwise a pale one.</summary>

@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// glitter colour, and its sequin emitter that shoots sequins at the case) and the sequin left on the case,
 /// a small faceted hexagon whose facets and gloss catch the light at its random tilt, so the glitter sparkles.
 /// </summary>
-internal static class GlitterContent
+internal static class StepGlitterPrefab
 {
     /// <summary>The sequins' shader: lit and glossy, so their tilted facets glint.</summary>
     public const string SequinShader = "Glitter/Sequin";
@@ -83,7 +83,7 @@ internal static class GlitterContent
         sequins.ShapeRadius = 0.02f;
         sequins.GravityModifier = 0.25f;
         sequins.CollisionEnabled = true;
-        sequins.CollidesWith = CraftPrefabs.CaseLayerMask;
+        sequins.CollidesWith = BrushManagerPrefab.CaseLayerMask;
         var material = new Material(SequinShader, "Sequin") { MainTex = SequinTexture() };
         material.SetFloat("_Glossiness", SequinGloss);
         LoadTool.GetOrAddComponent<ParticleSystemRenderer>(emitter).SharedMaterial = material;

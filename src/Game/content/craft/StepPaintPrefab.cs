@@ -7,7 +7,7 @@ using CaseWorkshop.Engine;
 /// material, the wet-paint render texture, the drying blend mask, the plain can's label and the spray
 /// dot the spray tools press.
 /// </summary>
-internal static class SprayDryContent
+internal static class StepPaintPrefab
 {
     /// <summary>The case shader: the sprayed paint over the case colour, and while drying the wet picture blended into it by the mask.</summary>
     public const string CaseShader = "Case/Paint";
@@ -70,7 +70,7 @@ internal static class SprayDryContent
     /// <summary>The painting case: the case with a paintable "_paint" layer, clear until sprayed.</summary>
     private static void BuildPaintCase(GameObject root)
     {
-        CaseTemplates.BuildCase(root);
+        PhoneManagerPrefab.BuildCase(root);
         UseCaseShader(root);
         root.AddComponent<PaintableTexture>().Slot = MLStringDefine.paint;
         PaintableTexture paint = root.GetComponent<PaintableTexture>()!;
@@ -81,7 +81,7 @@ internal static class SprayDryContent
     /// <summary>The drying case: the dryer paints its "_hunhe" mask; "Particles" holds its effects.</summary>
     private static void BuildDryingCase(GameObject root)
     {
-        CaseTemplates.BuildCase(root);
+        PhoneManagerPrefab.BuildCase(root);
         UseCaseShader(root);
         root.AddComponent<PaintableTexture>().Slot = MLStringDefine.hunhe;
         new GameObject("Particles").Transform.SetParent(root.Transform, false);
@@ -128,7 +128,7 @@ internal static class SprayDryContent
         spray.ShapeRadius = 0.004f;
         spray.SimulationSpace = ParticleSimulationSpace.World;
         spray.CollisionEnabled = true;
-        spray.CollidesWith = CraftPrefabs.CaseLayerMask;
+        spray.CollidesWith = BrushManagerPrefab.CaseLayerMask;
         LoadTool.GetOrAddComponent<ParticleSystemRenderer>(particles).SharedMaterial = ParticleMaterial("SprayParticle");
 
         Animator animator = ani.AddComponent<Animator>();
@@ -153,7 +153,7 @@ internal static class SprayDryContent
     /// </summary>
     private static void BuildDryer(GameObject root, Color bodyColor, Color trimColor)
     {
-        root.AddComponent<GameScreenPainter>().LayerMask = CraftPrefabs.CaseLayerMask;
+        root.AddComponent<GameScreenPainter>().LayerMask = BrushManagerPrefab.CaseLayerMask;
         PaintSphere blower = root.AddComponent<PaintSphere>();
         blower.Color = Color.White;
         blower.Radius = DryerRadius;

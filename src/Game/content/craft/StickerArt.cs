@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// sticker with a white border (the same picture becomes the decal on the case), under "3DIcon/" the 3D
 /// sticker seen from above with its parts shaded from light at the top to shade at the bottom.
 /// </summary>
-internal static class StickerArtContent
+internal static class StickerArt
 {
     private const int Size = 128;
 

@@ -8,7 +8,7 @@ using CaseWorkshop.Engine;
 /// guide line at the left and the Next button at the right, just above the banner strip; with the choice button "Prefabs/VipPhoneSelect" and its pictures, the case model
 /// "WW1/VipSelect/phone_{n}" and the chosen mark "WW1/VipSelect/phone_xz_{n}" of every row.
 /// </summary>
-internal static class VipSelectContent
+internal static class VipSelectSceneParts
 {
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -34,7 +34,7 @@ internal static class VipSelectContent
         {
             string n = (row + 1).ToString(CultureInfo.InvariantCulture);
             CaseShapes.Theme theme = CaseShapes.Themes[row % CaseShapes.Themes.Count];
-            UiArt.RegisterSprite(string.Format(CultureInfo.InvariantCulture, MLStringDefine.VipPhone, n), c => MenuPanelContent.CaseIcon(c, theme), PictureSize);
+            UiArt.RegisterSprite(string.Format(CultureInfo.InvariantCulture, MLStringDefine.VipPhone, n), c => UIPanelPrefab.CaseIcon(c, theme), PictureSize);
             UiArt.RegisterSprite(string.Format(CultureInfo.InvariantCulture, MLStringDefine.VipSelect, n), ChosenMark, PictureSize);
         }
     }

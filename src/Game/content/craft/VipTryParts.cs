@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// the tool bar hides when the item opens) the video button in the icon's corner with a clear mark over the
 /// whole icon that takes its taps, its look while no video is ready, and the "TRY" ribbon along the icon's foot.
 /// </summary>
-internal static class VipTryContent
+internal static class VipTryParts
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Ribbon = new(0.56f, 0.3f, 0.74f, 1f);

@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// tinted spray can, glitter jar or acrylic drop, or a picture) with their lock badge,
 /// the feature icons and the bubble and preview backgrounds.
 /// </summary>
-internal static class BubbleIconContent
+internal static class BubbleIconArt
 {
     private const float IconSize = 110f;
     public const float OkSize = 52f;

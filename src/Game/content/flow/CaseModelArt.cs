@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// and screen meshes, the icon sprite, the bump texture, and the acrylic fill's start, middle and end
 /// shapes (one vertex order, so the morph can blend them).
 /// </summary>
-internal static class CaseModelContent
+internal static class CaseModelArt
 {
     /// <summary>Thickness of a case body.</summary>
     public const float Thickness = 0.1f;

@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// "stage1" brings the case in from under the table, "stage2" lifts it towards the camera for the reward,
 /// "stage3" shows it off with a full turn. Nothing plays until the order loop asks for a clip.
 /// </summary>
-internal static class CasePresentationContent
+internal static class CasePresentationParts
 {
     public const string HolderName = "PhoneRoot_Phone";
 

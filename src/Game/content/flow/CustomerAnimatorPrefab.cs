@@ -7,7 +7,7 @@ using CaseWorkshop.Engine;
 /// longer hair, boys short hair; VIP customers wear a gold crown and a gold shirt trim. Each carries its
 /// clip player, and a phone in the right hand with its own player that turns it up for the photo.
 /// </summary>
-internal static class CustomerContent
+internal static class CustomerAnimatorPrefab
 {
     private const string Shader = "Standard";
 

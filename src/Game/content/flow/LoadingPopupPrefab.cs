@@ -4,7 +4,7 @@ using CaseWorkshop.Engine;
 /// The game scene's loading popup: on the first load of a run it covers the menu with the loading screen's
 /// look (backdrop, logo, bar and percentage) until loading ends, when it destroys itself.
 /// </summary>
-internal static class LoadingPopupContent
+internal static class LoadingPopupPrefab
 {
     private static readonly Color BarBack = new(1f, 1f, 1f, 0.7f);
     private static readonly Color BarFill = new(1f, 0.55f, 0.65f);

@@ -7,7 +7,7 @@ using CaseWorkshop.Engine;
 /// the unlock preview bar, the row of step lights, the praise root and the drag strip. Sizes are in the
 /// canvas's 1080 x 1920 reference units.
 /// </summary>
-internal static class OrderCanvasBuilder
+internal static class OrderCanvasParts
 {
     private const float BubbleWidth = 230f;
     /// <summary>The bubble's top-right corner from the canvas's top-right: under the guide line that ends 380 units down.</summary>
@@ -63,7 +63,7 @@ internal static class OrderCanvasBuilder
     private static void BuildBubble(GameSceneManager scene)
     {
         if (scene.TipQpao == null || scene.QPGrid == null) return;
-        float tail = BubbleIconContent.SideBubbleTail;
+        float tail = BubbleIconArt.SideBubbleTail;
         float inner = BubbleWidth - tail;
 
         RectTransform grid = (RectTransform)scene.QPGrid;
@@ -91,7 +91,7 @@ internal static class OrderCanvasBuilder
         back.Transform.SetAsFirstSibling();
         back.AddComponent<LayoutElement>().IgnoreLayout = true;
         Image backImage = back.AddComponent<Image>();
-        backImage.Sprite = Resources.Load<Sprite>(BubbleIconContent.SideBubbleBg);
+        backImage.Sprite = Resources.Load<Sprite>(BubbleIconArt.SideBubbleBg);
         backImage.Type = Image.ImageType.Sliced;
         backImage.RaycastTarget = false;
 
@@ -126,8 +126,8 @@ internal static class OrderCanvasBuilder
         back.RectTransform!.SizeDelta = new Vector2(PreviewHeight, PreviewHeight);
         scene.m_iconBg = back.AddComponent<Image>();
         scene.m_iconBg.RaycastTarget = false;
-        scene.m_normalBg = Resources.Load<Sprite>(BubbleIconContent.PreviewBg);
-        scene.m_multiItemBg = Resources.Load<Sprite>(BubbleIconContent.PreviewBgWide);
+        scene.m_normalBg = Resources.Load<Sprite>(BubbleIconArt.PreviewBg);
+        scene.m_multiItemBg = Resources.Load<Sprite>(BubbleIconArt.PreviewBgWide);
         scene.m_iconBg.Sprite = scene.m_normalBg;
 
         var icons = new GameObject("IconBar", rectTransform: true);

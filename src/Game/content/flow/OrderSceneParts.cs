@@ -8,7 +8,7 @@ using CaseWorkshop.Engine;
 /// praise sparkle on the case; and what the order adds to the canvas. The customer's place is hidden while
 /// the player works on the case.
 /// </summary>
-internal static class OrderSceneBuilder
+internal static class OrderSceneParts
 {
     private const string SpriteShader = "Sprites/Default";
     private const float FieldOfView = 36f;
@@ -36,7 +36,7 @@ internal static class OrderSceneBuilder
         BuildCustomerPlace(scene);
         if (phones.PhoneRoot != null) scene.m_phoneEffect = Sparkle(phones.PhoneRoot.Transform);
         FitCanvas(canvas);
-        OrderCanvasBuilder.Build(scene, canvas);
+        OrderCanvasParts.Build(scene, canvas);
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// mesh collider and the "phone_Screen" child), the morphing acrylic shape and the start drop of the
 /// fill. All are on the case layer; their meshes are set per order from the case-model record.
 /// </summary>
-internal static class CaseTemplates
+internal static class PhoneManagerPrefab
 {
     /// <summary>The layer the case ray casts look for.</summary>
     public const int CaseLayer = 9;
@@ -23,7 +23,7 @@ internal static class CaseTemplates
         Resources.RegisterPrefab(MLStringDefine.PhoneGlue, static root =>
         {
             BuildCase(root);
-            CraftPrefabs.AddGlueLayer(root);
+            BrushManagerPrefab.AddGlueLayer(root);
             // The glue model takes the glue stamps on its decal layer.
             root.AddComponent<StaticObj_Render>();
         });

@@ -2,7 +2,7 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>The step-progress light template and the sprites of its backgrounds, done mark and step icons.</summary>
-internal static class StepLightContent
+internal static class UILightImagePrefab
 {
     private const float LightSize = 96f;
     private const float IconSize = 64f;

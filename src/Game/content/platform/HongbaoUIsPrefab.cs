@@ -8,7 +8,7 @@ using HongbaoStarter;
 /// the 30-yuan choice with its rule, the cash-out, explanation and feedback buttons); and the float tip
 /// "HongbaoStarterFloatTipCanvas" (a dark plate on one canvas and the message on the canvas above it).
 /// </summary>
-internal static class HongbaoStarterContent
+internal static class HongbaoUIsPrefab
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);

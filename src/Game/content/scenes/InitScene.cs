@@ -1,7 +1,7 @@
 using CaseWorkshop.Engine;
 
 /// <summary>The loading scene "Init": the loading panel that brings up the game scene behind its bar.</summary>
-internal static class InitSceneBuilder
+internal static class InitScene
 {
     private static readonly Color BarBack = new(1f, 1f, 1f, 0.7f);
     private static readonly Color BarFill = new(1f, 0.55f, 0.65f);

@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// step lights and the loading popup over them all. The start-up component is created before the loading popup so that
 /// it is subscribed to the end of loading before a later load ends it at once.
 /// </summary>
-internal static class PhoneSceneBuilder
+internal static class PhoneScene
 {
     private const int CaseLayer = 9;
 
@@ -20,24 +20,24 @@ internal static class PhoneSceneBuilder
         PhoneManager phones = BuildManagers();
         BuildSteps(scene);
         Transform canvas = BuildCanvas(scene);
-        UIPanel menu = MenuPanelContent.Place(canvas, scene, phones);
-        CraftSceneBuilder.Build(scene, canvas, menu);
-        MarbleSceneBuilder.Build(menu);
-        ShopUpgradeContent.Build(scene, canvas, menu);
+        UIPanel menu = UIPanelPrefab.Place(canvas, scene, phones);
+        CraftSceneParts.Build(scene, canvas, menu);
+        MarbleSceneParts.Build(menu);
+        UpgradePanelControlPrefab.Build(scene, canvas, menu);
 
-        SprayDrySceneBuilder.Build(scene, phones, canvas);
-        AcrylicSceneBuilder.Build(scene, phones, canvas);
-        if (scene.StepVipSelect != null) VipSelectContent.Build(scene.StepVipSelect, canvas);
-        GlitterSceneBuilder.Build(scene, canvas);
-        DecorationSceneBuilder.Build(scene, canvas);
+        SprayDrySceneParts.Build(scene, phones, canvas);
+        AcrylicSceneParts.Build(scene, phones, canvas);
+        if (scene.StepVipSelect != null) VipSelectSceneParts.Build(scene.StepVipSelect, canvas);
+        GlitterSceneParts.Build(scene, canvas);
+        DecorationSceneParts.Build(scene, canvas);
         var startUp = new GameObject("GameStartUp").AddComponent<GameStartUp>();
         startUp.UiPanel = menu;
         startUp.GameSceneManager = scene;
         startUp.PhoneManager = phones;
         startUp.Canvas = canvas;
-        startUp.LoadingPopup = LoadingPopupContent.Build(canvas);
-        OrderSceneBuilder.Build(scene, canvas, phones);
-        CaseFramingContent.Build(scene, phones, canvas);
+        startUp.LoadingPopup = LoadingPopupPrefab.Build(canvas);
+        OrderSceneParts.Build(scene, canvas, phones);
+        CaseFramingParts.Build(scene, phones, canvas);
         // The popup covers the whole canvas while it runs.
         startUp.LoadingPopup.Transform.SetAsLastSibling();
     }
@@ -77,7 +77,7 @@ internal static class PhoneSceneBuilder
         var phones = new GameObject("PhoneManager").AddComponent<PhoneManager>();
         phones.PhoneRoot = new GameObject("PhoneRoot");
         phones.PhoneRoot.Transform.SetParent(phones.Transform, false);
-        phones.PhoneRoot_Phone = CasePresentationContent.Build(phones.PhoneRoot);
+        phones.PhoneRoot_Phone = CasePresentationParts.Build(phones.PhoneRoot);
         return phones;
     }
 

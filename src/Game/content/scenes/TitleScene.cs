@@ -1,7 +1,7 @@
 using CaseWorkshop.Engine;
 
 /// <summary>The title scene: the logo, the start button and the start panel with its own sound manager.</summary>
-internal static class TitleSceneBuilder
+internal static class TitleScene
 {
     private static readonly Color ButtonColor = new(1f, 0.5f, 0.62f);
     private static readonly Color ButtonText = Color.White;

@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// (round badges that turn grey with a slash when off), the two legal links, the contact e-mail, the
 /// feedback button and the back button. The popup starts hidden: alpha and scale at zero.
 /// </summary>
-internal static class GameSettingContent
+internal static class GameSettingPrefab
 {
     public const string GearSprite = "UI/btn_setting";
     private const int BadgeTexture = 160;

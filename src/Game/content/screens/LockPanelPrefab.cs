@@ -82,7 +82,7 @@ internal static class LockPanelPrefab
     {
         root.RectTransform!.SizeDelta = new Vector2(FeatureIconSize);
         Image badge = root.AddComponent<Image>();
-        badge.Sprite = Resources.Load<Sprite>(BubbleIconContent.Slot);
+        badge.Sprite = Resources.Load<Sprite>(BubbleIconArt.Slot);
         badge.RaycastTarget = false;
         string picture = string.Format(CultureInfo.InvariantCulture, PreviewIcons.FeatureSpriteFormat, feature.ToLowerInvariant());
         UiArt.ImageChild(root, "Icon", FeatureIconSize * 0.8f, sprite: picture);

@@ -7,7 +7,7 @@ using CaseWorkshop.Engine;
 /// popup's icon "UIPrefabs/RvRewardIcon" with its "Icon", "Select" and "RV" children. The cherries dangle
 /// on a spring bone that stays in front of the case.
 /// </summary>
-internal static class RewardDecorationContent
+internal static class RewardDecorationArt
 {
     public const string IconPath = "UIPrefabs/RvRewardIcon";
     public const string ModelFolder = "3DPrefab/";
@@ -46,7 +46,7 @@ internal static class RewardDecorationContent
             {
                 charm.Build(root);
                 // On the case's layer, so the case photo takes the charm with the case.
-                foreach (Transform part in root.GetComponentsInChildren<Transform>(true)) part.GameObject.Layer = CaseTemplates.CaseLayer;
+                foreach (Transform part in root.GetComponentsInChildren<Transform>(true)) part.GameObject.Layer = PhoneManagerPrefab.CaseLayer;
             });
             UiArt.RegisterSprite($"{PictureFolder}/{charm.Name}", c =>
             {

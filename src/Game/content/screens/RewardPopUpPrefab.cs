@@ -2,7 +2,7 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>The prefabs of the order loop: the decoration reward popup, laid out on the 1080 x 1920 portrait canvas.</summary>
-internal static class FlowPrefabs
+internal static class RewardPopUpPrefab
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);

@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// and the day's progress at the top, the customer's speech bubble in the middle and the start button at
 /// the bottom; with the order icons, the speaking bubble and the case icons the bubble shows.
 /// </summary>
-internal static class MenuPanelContent
+internal static class UIPanelPrefab
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -47,7 +47,7 @@ internal static class MenuPanelContent
     /// <summary>Places the menu under the game canvas and wires it to the scene objects it shows and hides.</summary>
     public static UIPanel Place(Transform canvas, GameSceneManager scene, PhoneManager phones)
     {
-        UIPanel menu = UIPanel.Creat(canvas) ?? throw new InvalidOperationException("The menu prefab is not registered: call MenuPanelContent.Register first.");
+        UIPanel menu = UIPanel.Creat(canvas) ?? throw new InvalidOperationException("The menu prefab is not registered: call UIPanelPrefab.Register first.");
         menu.Desk = scene.Desk;
         menu.SceneCharactor = scene.SceneCharactor;
         menu.Phone = phones.PhoneRoot;
@@ -67,10 +67,10 @@ internal static class MenuPanelContent
         BuildTop(menu, root.Transform);
         BuildBubble(menu, root.Transform);
         BuildStart(menu, root.Transform);
-        AlbumButtonContent.Build(menu, root.Transform);
-        SkinButtonContent.Build(menu, root.Transform);
-        ShopUpgradeContent.BuildButton(menu, root.Transform);
-        GameSettingContent.Build(menu, root.Transform);
+        AlbumButtonParts.Build(menu, root.Transform);
+        SkinButtonParts.Build(menu, root.Transform);
+        UpgradePanelControlPrefab.BuildButton(menu, root.Transform);
+        GameSettingPrefab.Build(menu, root.Transform);
     }
 
     private static void BuildTop(UIPanel menu, Transform t)
@@ -98,7 +98,7 @@ internal static class MenuPanelContent
     {
         RectTransform bubble = ScreenUi.Rect("QiPao", t, Centre, new Vector2(70f, 260f), new Vector2(420f, 300f));
         menu.QiPaoVanvasGroup = bubble.GameObject.AddComponent<CanvasGroup>();
-        Image tip = ScreenUi.Sprite("TipQP", bubble, Centre, Vector2.Zero, new Vector2(420f, 300f), Resources.Load<Sprite>(BubbleIconContent.BubbleBg));
+        Image tip = ScreenUi.Sprite("TipQP", bubble, Centre, Vector2.Zero, new Vector2(420f, 300f), Resources.Load<Sprite>(BubbleIconArt.BubbleBg));
         ScreenUi.Sprite("Icon", tip.Transform, Centre, new Vector2(0f, 28f), new Vector2(230f), null);
         menu.m_SpeekText = ScreenUi.Label("SpeekText", bubble, Centre, new Vector2(0f, 25f), new Vector2(350f, 200f), 42, ScreenUi.Ink);
         menu.m_SpeekText.HorizontalOverflow = HorizontalWrapMode.Wrap;

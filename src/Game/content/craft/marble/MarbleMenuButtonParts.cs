@@ -1,7 +1,7 @@
 using CaseWorkshop.Engine;
 
 /// <summary>The menu's small Marble button, on the left edge at middle height, under every popup of the menu.</summary>
-internal static class MarbleMenuButtonContent
+internal static class MarbleMenuButtonParts
 {
     private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     private static readonly Vector2 Size = new(140f, 140f);

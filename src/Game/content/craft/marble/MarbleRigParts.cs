@@ -6,7 +6,7 @@ using StableFluids;
 /// water on a table, the pouring bottle, the stirring needle, the case on its dipping rig and the camera
 /// that looks down at them all. Built inactive; the tray opens it.
 /// </summary>
-internal static class MarbleRigBuilder
+internal static class MarbleRigParts
 {
     private static readonly Vector3 Place = new(0f, -100f, 0f);
     private const float CameraPitch = 75f;

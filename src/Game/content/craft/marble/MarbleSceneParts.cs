@@ -4,7 +4,7 @@ using CaseWorkshop.Engine;
 /// Puts marble painting into the game scene: the tray in the world, its canvas of windows, the tray
 /// component that opens and closes it, and the menu's small Marble button on the left edge.
 /// </summary>
-internal static class MarbleSceneBuilder
+internal static class MarbleSceneParts
 {
     private const int SurfaceSize = 256;
 
@@ -13,8 +13,8 @@ internal static class MarbleSceneBuilder
         MarblePaintingConfig config = Config();
         PouringConfig pouring = Pouring();
         var haptics = new GameObject("MarbleHaptics").AddComponent<HapticsFeedback>();
-        MarblePaintingController controller = MarbleRigBuilder.Build(config, pouring, haptics, out GameObject rig);
-        MarbleWindowsContent.Parts ui = MarbleWindowsContent.Build(pouring, rig.GetComponent<PouringController>()!, rig.GetComponent<StiringController>()!);
+        MarblePaintingController controller = MarbleRigParts.Build(config, pouring, haptics, out GameObject rig);
+        MarbleWindowsParts.Parts ui = MarbleWindowsParts.Build(pouring, rig.GetComponent<PouringController>()!, rig.GetComponent<StiringController>()!);
 
         var tray = new GameObject("MarbleTray").AddComponent<MarbleTray>();
         tray.rig = controller.GameObject;
@@ -25,7 +25,7 @@ internal static class MarbleSceneBuilder
         tray.donePanel = ui.DonePanel;
         ui.Back.OnClick.AddListener(tray.Close);
 
-        Button open = MarbleMenuButtonContent.Build(menu.Transform);
+        Button open = MarbleMenuButtonParts.Build(menu.Transform);
         open.OnClick.AddListener(tray.Open);
         return tray;
     }

@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// panel with the start again, the hint hands and the Back button. Buttons sit in the bottom band, where
 /// a tap never pours.
 /// </summary>
-internal static class MarbleWindowsContent
+internal static class MarbleWindowsParts
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);

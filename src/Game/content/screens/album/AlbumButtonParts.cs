@@ -2,7 +2,7 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>The menu's album button: a round badge with a photo on it, at the top left below the version label.</summary>
-internal static class AlbumButtonContent
+internal static class AlbumButtonParts
 {
     public const string AlbumSprite = "UI/btn_album";
     private const int BadgeTexture = 160;

@@ -8,7 +8,7 @@ using UI.LoopScrollList;
 /// back button underneath. A photo row holds two cells: the table-skin background, the photo, the VIP
 /// mark and the share button.
 /// </summary>
-internal static class PhotoAlbumPrefab
+internal static class PhotoAlbumPopupPrefab
 {
     /// <summary>Above the menu and the in-game screens, below the advertisements.</summary>
     private const int SortingOrder = 10;

@@ -8,7 +8,7 @@ using CaseWorkshop.Engine;
 /// order the interior levels reveal them (a plant, a case shelf, a rug, a lamp, a sofa and a picture),
 /// each with a pop-in animation and a sparkle, and the shimmer shown while the wall or floor changes.
 /// </summary>
-internal static class ShopRoomContent
+internal static class BuildAppearControlPrefab
 {
     /// <summary>Levels 1 to one above the table's highest level have a look of their own.</summary>
     public const int LookCount = 6;

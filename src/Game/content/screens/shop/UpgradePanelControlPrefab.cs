@@ -7,7 +7,7 @@ using CaseWorkshop.Engine;
 /// back button, a drag surface over the whole screen to look around, and one card per upgrade type along
 /// the bottom with its level, its coin price, its video offer or the day it unlocks.
 /// </summary>
-internal static class ShopUpgradeContent
+internal static class UpgradePanelControlPrefab
 {
     public const string ButtonSprite = "UI/btn_upgrade";
     private const int BadgeTexture = 160;
@@ -31,7 +31,7 @@ internal static class ShopUpgradeContent
         UiArt.RegisterSprite(IconSprite(UpgradeType.Interior), InteriorIcon, BadgeTexture);
         UiArt.RegisterSprite(IconSprite(UpgradeType.Wall), WallIcon, BadgeTexture);
         UiArt.RegisterSprite(IconSprite(UpgradeType.Floor), FloorIcon, BadgeTexture);
-        ShopRoomContent.Register();
+        BuildAppearControlPrefab.Register();
     }
 
     /// <summary>Adds the upgrade button and its hint to the menu; the shop panel binds the button.</summary>
@@ -51,7 +51,7 @@ internal static class ShopUpgradeContent
     /// <summary>Builds the room and the shop panel on the canvas and wires them to the scene.</summary>
     public static UpgradePanelControl Build(GameSceneManager scene, Transform canvas, UIPanel menu)
     {
-        BuildAppearControl room = ShopRoomContent.Build();
+        BuildAppearControl room = BuildAppearControlPrefab.Build();
         RectTransform holder = ScreenUi.Stretch("UpgradePanel", canvas);
         holder.GameObject.SetActive(false);
         var panel = holder.GameObject.AddComponent<UpgradePanelControl>();
@@ -63,10 +63,10 @@ internal static class ShopUpgradeContent
         panel.m_mainCameraAnim = scene.MainCamera?.GetComponent<Animator>();
 
         var view = new GameObject("ShopCamera");
-        view.Transform.Position = ShopRoomContent.ViewPosition;
-        view.Transform.LookAt(ShopRoomContent.ViewTarget);
+        view.Transform.Position = BuildAppearControlPrefab.ViewPosition;
+        view.Transform.LookAt(BuildAppearControlPrefab.ViewTarget);
         panel.m_targetCamera = view.AddComponent<Camera>();
-        panel.m_targetCamera.FieldOfView = ShopRoomContent.ViewFieldOfView;
+        panel.m_targetCamera.FieldOfView = BuildAppearControlPrefab.ViewFieldOfView;
         // It only marks the view; the main camera flies there and draws it.
         panel.m_targetCamera.Enabled = false;
         panel.m_originPos = new GameObject("ShopCameraOrigin").Transform;

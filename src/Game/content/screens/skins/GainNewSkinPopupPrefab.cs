@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// a turning halo behind the skin's picture, sparkles that grow with the rarity, and the claim and
 /// video re-roll buttons; and the picture holder "UIPrefabs/SkinDisplayItem".
 /// </summary>
-internal static class GainNewSkinPopupContent
+internal static class GainNewSkinPopupPrefab
 {
     private const string Sparkle = "UI/Skin/sparkle";
     private const string VideoIcon = "UI/Skin/video";

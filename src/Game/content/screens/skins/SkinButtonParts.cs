@@ -2,7 +2,7 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>The menu's skin button at the middle of the right edge, with the red hint dot it shows while a roll is affordable.</summary>
-internal static class SkinButtonContent
+internal static class SkinButtonParts
 {
     public const string ButtonSprite = "UI/btn_skin";
     private const int BadgeTexture = 160;

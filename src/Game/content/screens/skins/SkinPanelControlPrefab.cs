@@ -6,7 +6,7 @@ using CaseWorkshop.Engine;
 /// the kind's title, the three kind tabs, a grid of twelve skin cells and, at the bottom, the roll button
 /// with its price, the coin video's button and the back button; and the cell template "UIPrefabs/SkinItem".
 /// </summary>
-internal static class SkinPanelContent
+internal static class SkinPanelControlPrefab
 {
     public const string CellBg = "UI/Skin/cell_bg";
     public const string CellBgSelected = "UI/Skin/cell_bg_select";
@@ -45,7 +45,7 @@ internal static class SkinPanelContent
             c.FillRoundedRect(new Rect(s * 0.08f, s * 0.2f, s * 0.84f, s * 0.6f), s * 0.14f, Color.White);
             c.FillPolygon([new(s * 0.4f, s * 0.32f), new(s * 0.4f, s * 0.68f), new(s * 0.68f, s * 0.5f)], VideoColor);
         }, 64);
-        GainNewSkinPopupContent.Register();
+        GainNewSkinPopupPrefab.Register();
     }
 
     private static void Build(GameObject root)
