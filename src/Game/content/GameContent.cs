@@ -1,6 +1,9 @@
 using CaseWorkshop.Engine;
 
-/// <summary>Registers the game's scenes (title first, as build index 0) and the prefabs built in code.</summary>
+/// <summary>
+/// Registers the game's scenes (title first, as build index 0) and everything built in code: the one list
+/// of registering classes, in an order that matters where a later one replaces or checks an earlier one.
+/// </summary>
 public static class GameContent
 {
     /// <summary>The title scene, the first one the game shows.</summary>
@@ -28,8 +31,14 @@ public static class GameContent
         RewardPopUpPrefab.Register();
         UiSprites.Register();
         TitleArt.Register();
-        OrderContent.Register();
+        CaseModelArt.Register();
+        PhoneManagerPrefab.Register();
+        UILightImagePrefab.Register();
+        CustomerAnimatorPrefab.Register();
+        BubbleIconArt.Register();
+        StickerArt.Register();
         BrushManagerPrefab.Register();
+        DecalArt.Register();
         StepDecorationPrefab.Register();
         StepPaintPrefab.Register();
         StepGlitterPrefab.Register();
@@ -45,11 +54,13 @@ public static class GameContent
         RewardDecorationArt.Register();
         SkinArt.Register();
         SkinPanelControlPrefab.Register();
+        GainNewSkinPopupPrefab.Register();
         SkinButtonParts.Register();
         KitPrefabs.Register();
         PhotoAlbumPopupPrefab.Register();
         HongbaoUIsPrefab.Register();
         AlbumButtonParts.Register();
         UpgradePanelControlPrefab.Register();
+        BuildAppearControlPrefab.Register();
     }
 }

@@ -46,7 +46,6 @@ internal static class BrushManagerPrefab
             Resources.RegisterPrefab($"_Glue/Glue_{n:D3}", root => BuildGlueSkin(root, n));
         }
         Resources.Register(GlueMaskPath, static () => GlueMask());
-        DecalArt.Register();
         Resources.Register(MLStringDefine.GradientColor, static () => SprayGradientArt.Build());
         Resources.Register(RemoteConfigPath, static () => new VondRemoteConfig
         {

@@ -31,7 +31,6 @@ internal static class UpgradePanelControlPrefab
         UiArt.RegisterSprite(IconSprite(UpgradeType.Interior), InteriorIcon, BadgeTexture);
         UiArt.RegisterSprite(IconSprite(UpgradeType.Wall), WallIcon, BadgeTexture);
         UiArt.RegisterSprite(IconSprite(UpgradeType.Floor), FloorIcon, BadgeTexture);
-        BuildAppearControlPrefab.Register();
     }
 
     /// <summary>Adds the upgrade button and its hint to the menu; the shop panel binds the button.</summary>

@@ -45,7 +45,6 @@ internal static class SkinPanelControlPrefab
             c.FillRoundedRect(new Rect(s * 0.08f, s * 0.2f, s * 0.84f, s * 0.6f), s * 0.14f, Color.White);
             c.FillPolygon([new(s * 0.4f, s * 0.32f), new(s * 0.4f, s * 0.68f), new(s * 0.68f, s * 0.5f)], VideoColor);
         }, 64);
-        GainNewSkinPopupPrefab.Register();
     }
 
     private static void Build(GameObject root)
