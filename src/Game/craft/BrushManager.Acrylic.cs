@@ -84,7 +84,7 @@ public sealed partial class BrushManager
     private static float ClipLength(GameObject? owner, string clip)
     {
         float length = owner.IsAlive() ? owner.GetComponent<Animator>()?.GetClipLength(clip) ?? 0f : 0f;
-        return length > 0f ? length : AnimationClipLengths.Of(clip);
+        return length > 0f ? length : 0f;
     }
 
     private static void PlayAcrylicSound(string clip) => GameSceneManager.Instance?.SoundManager?.PlaySFX(clip, false);

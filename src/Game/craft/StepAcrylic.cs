@@ -77,7 +77,7 @@ public sealed class StepAcrylic : Component
         scene?.Propylene_ani?.SetActive(false);
         scene?.PenMoveRoot?.SetActive(false);
         if (scene?.InputManager.IsAlive() == true) Destroy(scene.InputManager);
-        if (PhoneManager.Instance?.TargetOp is { } blob && blob.IsAlive()) blob.Layer = PhoneManagerPrefab.CaseLayer;
+        if (PhoneManager.Instance?.TargetOp is { } blob && blob.IsAlive()) blob.Layer = Layers.Case;
         OnNextClick?.Invoke();
         GameObject.SetActive(false);
     }

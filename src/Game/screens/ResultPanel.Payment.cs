@@ -12,7 +12,9 @@ using Game.SaveData;
 public sealed partial class ResultPanel
 {
     private const string WinInterstitial = "level_win";
-    private const string FlyCoinPath = "UIPrefabs/FlyCoin";
+
+    /// <summary>The coin that flies to the coin bar when coins are won.</summary>
+    public const string FlyCoinPath = "UIPrefabs/FlyCoin";
     private const string CoinBarImagePath = "CoinBar/Image";
     private const string CounterSound = "Coin_Counter_new";
     private const float CountUpSeconds = 0.5f;

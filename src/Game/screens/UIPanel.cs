@@ -204,7 +204,7 @@ public sealed partial class UIPanel : Component
     {
         float length = CustomerManager.Instance?.PlayerAnim is { } anim && anim.IsAlive()
             ? anim.Play(CustomerAnimator.Come)
-            : AnimationClipLengths.Of(CustomerAnimator.Come);
+            : CustomerAnimator.LengthOf(CustomerAnimator.Come);
         Tweens.DelayedCall(length, ShowBubble).SetTarget(this);
     }
 

@@ -11,9 +11,6 @@ internal static class BrushManagerPrefab
     /// <summary>Resource path of the remote feature asset.</summary>
     public const string RemoteConfigPath = "Config/VondRemoteConfig";
 
-    /// <summary>Layer the paint tools cast on: the case layer.</summary>
-    public const int CaseLayerMask = 1 << 9;
-
     /// <summary>Resource path of the glue model's mask: the texture its glue is painted into.</summary>
     public const string GlueMaskPath = "_Glue/GlueMask";
 
@@ -64,7 +61,7 @@ internal static class BrushManagerPrefab
     public static void AddGluePainter(GameObject tool)
     {
         tool.AddComponent<GameMoveTool>();
-        tool.AddComponent<GameScreenPainter>().LayerMask = CaseLayerMask;
+        tool.AddComponent<GameScreenPainter>().LayerMask = Layers.CaseMask;
         PaintSphere brush = tool.AddComponent<PaintSphere>();
         brush.Radius = GlueRadius;
         brush.Color = GlueColor;
@@ -202,7 +199,7 @@ internal static class BrushManagerPrefab
 
     private static void BuildSprayTool(GameObject root, bool gradient)
     {
-        root.AddComponent<GameScreenPainter>().LayerMask = CaseLayerMask;
+        root.AddComponent<GameScreenPainter>().LayerMask = Layers.CaseMask;
         root.AddComponent<PaintDecal>().Size = new Vector2(SprayStampSize, SprayStampSize);
         root.GetComponent<PaintDecal>()!.Texture = Resources.Load<Texture2D>(StepPaintPrefab.SprayDotPath);
         if (gradient) root.AddComponent<GradientColorModifier>();
@@ -210,7 +207,7 @@ internal static class BrushManagerPrefab
 
     private static void BuildMarkerTool(GameObject root)
     {
-        root.AddComponent<GameScreenPainter>().LayerMask = CaseLayerMask;
+        root.AddComponent<GameScreenPainter>().LayerMask = Layers.CaseMask;
         root.AddComponent<PaintSphere>().Radius = MarkerRadius;
     }
 

@@ -10,8 +10,8 @@ internal static class CraftSceneParts
 {
     private const float CraftFieldOfView = 36f;
     private const float ToolBarHeight = 230f;
-    private const string StarClip = "phoneStar";
-    private const float StarClipSeconds = 1f;
+    private const string StarClip = StepGlue.StarClip;
+    private const float StarClipSeconds = StepGlue.StarClipSeconds;
 
     /// <summary>Where the case lies: its back turned to the camera, a little above the middle of the screen.</summary>
     private static readonly Vector3 CasePlace = new(0f, 0.1f, 4.3f);

@@ -37,7 +37,7 @@ internal static class StepAcrylicPrefab
     /// <summary>The blob: the fill's start shape on the case layer, its morph tuned so a few seconds of rubbing spread it.</summary>
     private static void BuildBlob(GameObject root)
     {
-        root.Layer = PhoneManagerPrefab.CaseLayer;
+        root.Layer = Layers.Case;
         Mesh? start = Resources.Load<Mesh>(MLStringDefine.ArcylicPath + MLStringDefine.PhoneList[0][6]);
         root.AddComponent<MeshFilter>().SharedMesh = start;
         root.AddComponent<MeshRenderer>().SharedMaterial = WetAcrylic();
@@ -73,7 +73,7 @@ internal static class StepAcrylicPrefab
     /// </summary>
     private static void BuildDrop(GameObject root)
     {
-        root.Layer = PhoneManagerPrefab.CaseLayer;
+        root.Layer = Layers.Case;
         Vector3 place = DropPlace;
         Mesh dome = Shapes.Sphere(0.5f, 24, 14);
         dome.Vertices = dome.Vertices.Select(v => place + new Vector3(v.X * 0.3f, v.Y * 0.44f, MathF.Min(v.Z, 0f) * 0.05f)).ToArray();

@@ -8,7 +8,6 @@ using CaseWorkshop.Engine;
 /// </summary>
 internal static class StepDecorationPrefab
 {
-    private const int CaseLayer = 9;
     private const float IconSize = 120f;
     private const int LayerTextureSize = 512;
 
@@ -53,7 +52,7 @@ internal static class StepDecorationPrefab
     /// </summary>
     private static void BuildLayer(GameObject root)
     {
-        root.Layer = CaseLayer;
+        root.Layer = Layers.Case;
         root.AddComponent<MeshFilter>();
         // Clear until the marker paints it; the paintable copies it for each layer.
         var clear = new Texture2D(LayerTextureSize, LayerTextureSize, "DecorationLayer");
@@ -63,7 +62,7 @@ internal static class StepDecorationPrefab
         root.AddComponent<MeshRenderer>().SharedMaterial = material;
         root.AddComponent<PaintableTexture>();
         root.AddComponent<MeshCollider>();
-        var screen = new GameObject(MLStringDefine.Phone_Screen) { Layer = CaseLayer };
+        var screen = new GameObject(MLStringDefine.Phone_Screen) { Layer = Layers.Case };
         screen.Transform.SetParent(root.Transform, false);
         screen.AddComponent<MeshFilter>();
     }
@@ -103,7 +102,7 @@ internal static class StepDecorationPrefab
     /// </summary>
     private static void BuildDecalTemplate(GameObject root)
     {
-        root.Layer = CaseLayer;
+        root.Layer = Layers.Case;
         DecalProjector projector = root.AddComponent<DecalProjector>();
         projector.Material = new Material("Sprites/Decal") { Color = Color.White, RenderQueue = MLStringDefine.FirstStickerRenderQueue };
         projector.Size = new Vector3(DecalSize, DecalSize, DecalDepth);
@@ -168,7 +167,7 @@ internal static class StepDecorationPrefab
     /// </summary>
     private static void BuildModel(GameObject root, string id)
     {
-        root.Layer = CaseLayer;
+        root.Layer = Layers.Case;
         IReadOnlyList<StickerDesigns.Part> parts = StickerDesigns.Of(id);
         float rear = ModelThickness / 2f + 0.002f;
         for (int k = 0; k < parts.Count; k++)
@@ -178,7 +177,7 @@ internal static class StepDecorationPrefab
             List<Vector2> outline = part.Outline.Select(static p => p * ModelHalfWidth).ToList();
             IReadOnlyList<IReadOnlyList<Vector2>>? holes = part.Hole is { } hole ? [hole.Select(static p => p * ModelHalfWidth).ToList()] : null;
             Mesh mesh = Shapes.Extrude(outline, holes, thickness, thickness * 0.45f, 3);
-            var piece = new GameObject(k == 0 ? "Body" : "Part" + k) { Layer = CaseLayer };
+            var piece = new GameObject(k == 0 ? "Body" : "Part" + k) { Layer = Layers.Case };
             piece.Transform.SetParent(root.Transform, false);
             // The base's rear touches the case; each later part sits on the base's front face, lifted by its own share.
             float z = k == 0 ? rear - ModelThickness / 2f : rear - ModelThickness - part.Lift * ModelHalfWidth;

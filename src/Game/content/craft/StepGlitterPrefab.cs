@@ -83,7 +83,7 @@ internal static class StepGlitterPrefab
         sequins.ShapeRadius = 0.02f;
         sequins.GravityModifier = 0.25f;
         sequins.CollisionEnabled = true;
-        sequins.CollidesWith = BrushManagerPrefab.CaseLayerMask;
+        sequins.CollidesWith = Layers.CaseMask;
         var material = new Material(SequinShader, "Sequin") { MainTex = SequinTexture() };
         material.SetFloat("_Glossiness", SequinGloss);
         LoadTool.GetOrAddComponent<ParticleSystemRenderer>(emitter).SharedMaterial = material;

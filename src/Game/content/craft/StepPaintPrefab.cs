@@ -128,7 +128,7 @@ internal static class StepPaintPrefab
         spray.ShapeRadius = 0.004f;
         spray.SimulationSpace = ParticleSimulationSpace.World;
         spray.CollisionEnabled = true;
-        spray.CollidesWith = BrushManagerPrefab.CaseLayerMask;
+        spray.CollidesWith = Layers.CaseMask;
         LoadTool.GetOrAddComponent<ParticleSystemRenderer>(particles).SharedMaterial = ParticleMaterial("SprayParticle");
 
         Animator animator = ani.AddComponent<Animator>();
@@ -153,7 +153,7 @@ internal static class StepPaintPrefab
     /// </summary>
     private static void BuildDryer(GameObject root, Color bodyColor, Color trimColor)
     {
-        root.AddComponent<GameScreenPainter>().LayerMask = BrushManagerPrefab.CaseLayerMask;
+        root.AddComponent<GameScreenPainter>().LayerMask = Layers.CaseMask;
         PaintSphere blower = root.AddComponent<PaintSphere>();
         blower.Color = Color.White;
         blower.Radius = DryerRadius;

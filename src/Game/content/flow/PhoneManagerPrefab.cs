@@ -8,9 +8,6 @@ using CaseWorkshop.Engine;
 /// </summary>
 internal static class PhoneManagerPrefab
 {
-    /// <summary>The layer the case ray casts look for.</summary>
-    public const int CaseLayer = 9;
-
     private const string LitShader = "Standard";
     private const string AcrylicShader = "Transparent/Acrylic";
 
@@ -38,7 +35,7 @@ internal static class PhoneManagerPrefab
     /// <summary>A case body on the case layer with its collider and its "phone_Screen" child.</summary>
     internal static void BuildCase(GameObject root)
     {
-        root.Layer = CaseLayer;
+        root.Layer = Layers.Case;
         Mesh? body = FirstCase(0);
         root.AddComponent<MeshFilter>().SharedMesh = body;
         root.AddComponent<MeshRenderer>().SharedMaterial = Lit(CaseWhite, 0.55f);
@@ -46,7 +43,7 @@ internal static class PhoneManagerPrefab
         // Dangling charms on the case hang in front of its back face, never through the case.
         root.AddComponent<SpringPlaneCollider>().Normal = -Vector3.UnitZ;
         AddBump(root);
-        var screen = new GameObject(MLStringDefine.Phone_Screen) { Layer = CaseLayer };
+        var screen = new GameObject(MLStringDefine.Phone_Screen) { Layer = Layers.Case };
         screen.Transform.SetParent(root.Transform, false);
         screen.AddComponent<MeshFilter>().SharedMesh = FirstCase(2);
         screen.AddComponent<MeshRenderer>().SharedMaterial = Lit(ScreenGlass, 0.9f);
@@ -62,7 +59,7 @@ internal static class PhoneManagerPrefab
 
     private static void BuildAcrylicShape(GameObject root)
     {
-        root.Layer = CaseLayer;
+        root.Layer = Layers.Case;
         Mesh? start = Resources.Load<Mesh>(MLStringDefine.ArcylicPath + MLStringDefine.PhoneList[0][6]);
         root.AddComponent<MeshFilter>().SharedMesh = start;
         root.AddComponent<MeshRenderer>().SharedMaterial = Acrylic();
@@ -71,7 +68,7 @@ internal static class PhoneManagerPrefab
 
     private static void BuildStartDrop(GameObject root)
     {
-        root.Layer = CaseLayer;
+        root.Layer = Layers.Case;
         Mesh drop = Shapes.Sphere(0.5f, 20, 12);
         root.AddComponent<MeshFilter>().SharedMesh = drop;
         root.AddComponent<MeshRenderer>().SharedMaterial = Acrylic();

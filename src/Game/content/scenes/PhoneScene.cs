@@ -8,7 +8,6 @@ using CaseWorkshop.Engine;
 /// </summary>
 internal static class PhoneScene
 {
-    private const int CaseLayer = 9;
 
     public static void Build()
     {
@@ -50,14 +49,14 @@ internal static class PhoneScene
         scene.MainCamera.GameObject.AddComponent<CameraRender>();
         scene.m_ShotCamera = new GameObject("ShotCamera").AddComponent<Camera>();
         scene.m_ShotCamera.BackgroundColor = Color.Clear;
-        scene.m_ShotCamera.CullingMask = 1 << CaseLayer;
+        scene.m_ShotCamera.CullingMask = 1 << Layers.Case;
         scene.m_ShotCamera.Orthographic = true;
         scene.m_ShotCamera.OrthographicSize = 1f;
         scene.m_ShotCamera.GameObject.AddComponent<PhoneScreenShot>();
         scene.SceneLight01 = new GameObject("SceneLight01");
         scene.SceneLight02 = new GameObject("SceneLight02");
         scene.ShadowCamera = new GameObject("ShadowCamera");
-        scene.Plan = new GameObject("Plane") { Layer = CaseLayer };
+        scene.Plan = new GameObject("Plane") { Layer = Layers.Case };
         scene.SceneCharactor = new GameObject("SceneCharactor");
         scene.Desk = new GameObject("Desk");
         scene.Propylene_ani = new GameObject("Propylene_ani");

@@ -29,7 +29,7 @@ internal static class ResultPanelPrefab
     public static void Register()
     {
         Resources.Register(ResultPanel.ResourcePath, () => Prefab.Build("ResultPanel", Build, rectTransform: true));
-        Resources.Register("UIPrefabs/FlyCoin", () => Prefab.Build("FlyCoin",
+        Resources.Register(ResultPanel.FlyCoinPath, () => Prefab.Build("FlyCoin",
             root => ScreenUi.Sprite("Coin", root.Transform, Centre, Vector2.Zero, new Vector2(90f), ScreenUi.CoinSprite()), rectTransform: true));
         Resources.Register("UI/Result/NormalBg", () => FrameSprite("NormalBg", ScreenUi.Blush));
         Resources.Register("UI/Result/vipBg", () => FrameSprite("vipBg", ScreenUi.Lilac));

@@ -46,7 +46,7 @@ internal static class RewardDecorationArt
             {
                 charm.Build(root);
                 // On the case's layer, so the case photo takes the charm with the case.
-                foreach (Transform part in root.GetComponentsInChildren<Transform>(true)) part.GameObject.Layer = PhoneManagerPrefab.CaseLayer;
+                foreach (Transform part in root.GetComponentsInChildren<Transform>(true)) part.GameObject.Layer = Layers.Case;
             });
             UiArt.RegisterSprite($"{PictureFolder}/{charm.Name}", c =>
             {
