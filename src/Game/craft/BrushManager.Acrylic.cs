@@ -7,8 +7,9 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed partial class BrushManager
 {
-    private const string BoxClip = "propylene_box";
-    private const string DropClip = "Change";
+    /// <summary>The acrylic box's clip that brings it in, and the drop's clip that lands it on the case.</summary>
+    public const string BoxClip = "propylene_box";
+    public const string DropClip = "Change";
     private const float ChooserHiddenY = -500f;
     private const float ChooserSlideSeconds = 0.3f;
 

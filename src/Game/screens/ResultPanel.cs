@@ -207,7 +207,7 @@ public sealed partial class ResultPanel : Component
         flash.GameObject.SetActive(true);
         CanvasGroup? group = flash.GetComponent<CanvasGroup>();
         if (group != null) group.Alpha = 1f;
-        Sound("take_photo");
+        Sound(PhotoSound);
         ColorTo(flash, Color.White, FlashSeconds).OnComplete(() =>
         {
             m_CoinBar?.SetActive(true);
@@ -284,8 +284,8 @@ public sealed partial class ResultPanel : Component
     private void ApplyLook()
     {
         bool vip = IsVipOrder;
-        if (m_BigBg != null) m_BigBg.Sprite = Resources.Load<Sprite>(vip ? "UI/Result/vipBg" : "UI/Result/NormalBg");
-        if (m_PhoneBg != null) m_PhoneBg.Sprite = Resources.Load<Sprite>(vip ? "UI/Result/photo_vip_bg" : "UI/Result/photo_normal_bg");
+        if (m_BigBg != null) m_BigBg.Sprite = Resources.Load<Sprite>(vip ? VipBgPath : NormalBgPath);
+        if (m_PhoneBg != null) m_PhoneBg.Sprite = Resources.Load<Sprite>(vip ? PhotoVipBgPath : PhotoNormalBgPath);
         VipTitle?.SetActive(vip);
         if (m_TitleText == null) return;
         m_TitleText.GameObject.SetActive(vip);

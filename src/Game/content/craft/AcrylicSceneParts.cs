@@ -10,8 +10,8 @@ using CaseWorkshop.Engine;
 /// </summary>
 internal static class AcrylicSceneParts
 {
-    public const string BoxClip = "propylene_box";
-    public const string BoxGoClip = "propylene_boxGo";
+    public const string BoxClip = BrushManager.BoxClip;
+    public const string BoxGoClip = StepAcrylic.BoxGoState;
 
     private const float BoxSeconds = 3.2f;
     private const float BoxGoSeconds = 0.6f;

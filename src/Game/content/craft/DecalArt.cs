@@ -12,11 +12,12 @@ internal static class DecalArt
 
     public static void Register()
     {
-        Resources.Register("Gun_H100", static () => Atlas("Gun_H100", 4, Splat));
-        Resources.Register("Decal/Roller_001", static () => Atlas("Roller_001", 3, Stripe));
-        Resources.Register("Decal/flowera01_N", static () => Bumps("flowera01_N", 6f));
-        Resources.Register("Decal/T_Detail_Rocky_C", static () => Bumps("T_Detail_Rocky_C", 14f));
-        Resources.Register("Decal/T_Detail_Rocky_N", static () => Bumps("T_Detail_Rocky_N", 22f));
+        Resources.Register(PaintResourceManager.GlueAtlas, static () => Atlas(PaintResourceManager.GlueAtlas, PaintResourceManager.GlueAtlasCells, Splat));
+        Resources.Register(PaintResourceManager.DecalFolder + PaintResourceManager.RollerAtlas,
+            static () => Atlas(PaintResourceManager.RollerAtlas, PaintResourceManager.RollerAtlasCells, Stripe));
+        Resources.Register(PaintResourceManager.DecalFolder + PaintResourceManager.FlowerBump, static () => Bumps(PaintResourceManager.FlowerBump, 6f));
+        Resources.Register(PaintResourceManager.DecalFolder + PaintResourceManager.RockyBumpC, static () => Bumps(PaintResourceManager.RockyBumpC, 14f));
+        Resources.Register(PaintResourceManager.DecalFolder + PaintResourceManager.RockyBumpN, static () => Bumps(PaintResourceManager.RockyBumpN, 22f));
     }
 
     /// <summary>An atlas of n x n cells, each drawn by <paramref name="draw"/> with its own seed.</summary>

@@ -9,7 +9,7 @@ using CaseWorkshop.Engine;
 internal static class StepAcrylicPrefab
 {
     public const string BumpPath = "Arcylic/acrylic_ripples";
-    public const string DropClip = "Change";
+    public const string DropClip = BrushManager.DropClip;
 
     private const string AcrylicShader = "Transparent/Acrylic";
     private const float WetBumpScale = 0.5f;
@@ -63,7 +63,7 @@ internal static class StepAcrylicPrefab
         var material = new Material(AcrylicShader) { Color = AcrylicWhite, RenderQueue = 3000 };
         material.SetFloat("_Glossiness", 0.95f);
         material.SetTexture("_BumpMap", Resources.Load<Texture2D>(BumpPath));
-        material.SetFloat("_BumpScale", WetBumpScale);
+        material.SetFloat(StepAcrylic.BumpScale, WetBumpScale);
         return material;
     }
 

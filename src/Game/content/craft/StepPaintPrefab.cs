@@ -21,7 +21,6 @@ internal static class StepPaintPrefab
     /// <summary>The mask value of wet paint; the dryer paints towards 1.</summary>
     public const float WetMask = 0.1f;
 
-    public const string CanLabelPath = "UI/SprayCan";
     public const string SprayDotPath = "Decal/SprayDot";
 
     private const string IdleState = "idle";
@@ -63,7 +62,7 @@ internal static class StepPaintPrefab
         });
         Resources.Register(MLStringDefine.RenderTexture, static () => new RenderTexture(PaintSize, PaintSize, "RenderTexture"));
         Resources.Register(MLStringDefine.Hunhe, static () => DrawMask());
-        Resources.Register(CanLabelPath, static () => DrawCanLabel());
+        Resources.Register(BrushManager.SprayCanTexture, static () => DrawCanLabel());
         Resources.Register(SprayDotPath, static () => DrawSprayDot());
     }
 

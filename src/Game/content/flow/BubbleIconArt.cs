@@ -19,7 +19,7 @@ internal static class BubbleIconArt
     public const string OkMark = RequirementIcons.OkSprite;
     public const string LockBadge = "UI/Icon/lock";
     public const string Slot = "UI/Icon/slot";
-    public const string BubbleBg = "WW1/Bubble/popup_bg";
+    public const string BubbleBg = UIPanel.OrderBubbleSprite;
 
     /// <summary>The craft steps' bubble: a column with its tail on the left, towards the case; nine-sliced so it grows with its icons.</summary>
     public const string SideBubbleBg = "WW1/Bubble/popup_bg_side";

@@ -31,10 +31,10 @@ internal static class ResultPanelPrefab
         Resources.Register(ResultPanel.ResourcePath, () => Prefab.Build("ResultPanel", Build, rectTransform: true));
         Resources.Register(ResultPanel.FlyCoinPath, () => Prefab.Build("FlyCoin",
             root => ScreenUi.Sprite("Coin", root.Transform, Centre, Vector2.Zero, new Vector2(90f), ScreenUi.CoinSprite()), rectTransform: true));
-        Resources.Register("UI/Result/NormalBg", () => FrameSprite("NormalBg", ScreenUi.Blush));
-        Resources.Register("UI/Result/vipBg", () => FrameSprite("vipBg", ScreenUi.Lilac));
-        Resources.Register("UI/Result/photo_normal_bg", () => FrameSprite("photo_normal_bg", ScreenUi.Peach));
-        Resources.Register("UI/Result/photo_vip_bg", () => FrameSprite("photo_vip_bg", ScreenUi.Gold));
+        Resources.Register(ResultPanel.NormalBgPath, () => FrameSprite("NormalBg", ScreenUi.Blush));
+        Resources.Register(ResultPanel.VipBgPath, () => FrameSprite("vipBg", ScreenUi.Lilac));
+        Resources.Register(ResultPanel.PhotoNormalBgPath, () => FrameSprite("photo_normal_bg", ScreenUi.Peach));
+        Resources.Register(ResultPanel.PhotoVipBgPath, () => FrameSprite("photo_vip_bg", ScreenUi.Gold));
         foreach (string name in PraiseLabel.PictureNames)
             Resources.Register("UI/" + name, () => Named(ScreenUi.BannerSprite(name, ScreenUi.Mint, PraiseWidth, PraiseHeight), name));
     }

@@ -9,10 +9,10 @@ using CaseWorkshop.Engine;
 /// </summary>
 internal static class RewardDecorationArt
 {
-    public const string IconPath = "UIPrefabs/RvRewardIcon";
-    public const string ModelFolder = "3DPrefab/";
-    public const string PictureFolder = "RvReward";
-    public const string SelectedFolder = "RvRewardUi";
+    public const string IconPath = RewardPopUp.IconPath;
+    public const string ModelFolder = RewardPopUp.ModelFolder;
+    public const string PictureFolder = RewardPopUp.PicturesFolder;
+    public const string SelectedFolder = RewardPopUp.SelectedFolder;
     private const string BoneTag = "bone";
     private const int PictureSize = 160;
     private const float IconSize = 132f;
@@ -72,7 +72,7 @@ internal static class RewardDecorationArt
         rv.RectTransform.AnchoredPosition = new Vector2(IconSize * 0.36f, -IconSize * 0.36f);
     }
 
-    private const string VideoMark = "RvRewardUi/video_mark";
+    private const string VideoMark = SelectedFolder + "/video_mark";
 
     // The charms are about 0.13 units across: the popup shows them three times larger on the case.
 

@@ -14,7 +14,7 @@ internal static class UIPanelPrefab
     private static readonly Color Pink = new(1f, 0.5f, 0.64f, 1f);
     private static readonly Color Done = new(0.45f, 0.8f, 0.66f, 1f);
     private static readonly Color Later = new(0.8f, 0.78f, 0.84f, 1f);
-    private const string SpeakBubble = "WW1/Bubble/popup_bg_speek";
+    private const string SpeakBubble = UIPanel.SpeakBubbleSprite;
     private const int CaseIconSize = 128;
     private const float OrderIconSize = 124f;
 

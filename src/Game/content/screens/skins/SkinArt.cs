@@ -29,8 +29,8 @@ internal static class SkinArt
         {
             int n = skin;
             SkinPalette.TableLook look = SkinPalette.Table(n);
-            Resources.Register(Path("_Table/Table_{0:D3}", n), () => TableMaterial(n, look));
-            Resources.Register(Path("UI/skins/table_{0:D3}", n), () => Sprite.Create(PatternTexture($"table_{n:D3}", PhotoBgTexture, look, 3)));
+            Resources.Register(Path(TableSkinControl.MaterialPath, n), () => TableMaterial(n, look));
+            Resources.Register(Path(PhotoBgSkinPool.BgPathFormat, n), () => Sprite.Create(PatternTexture($"table_{n:D3}", PhotoBgTexture, look, 3)));
             UiArt.RegisterSprite(Path("UI/SKin/Table_{0:D3}", n), c => TablePicture(c, look), PictureTexture);
             UiArt.RegisterSprite(Path("UI/SKin/Glue_{0:D3}", n), c => GluePicture(c, SkinPalette.Glue(n)), PictureTexture);
             UiArt.RegisterSprite(Path("UI/SKin/Dryer_{0:D3}", n), c => DryerPicture(c, SkinPalette.Dryer(n)), PictureTexture);
