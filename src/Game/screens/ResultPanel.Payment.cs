@@ -23,6 +23,7 @@ public sealed partial class ResultPanel
 
     /// <summary>The sound of the photo being taken.</summary>
     public const string PhotoSound = "take_photo";
+
     private const string CoinBarImagePath = "CoinBar/Image";
     private const string CounterSound = CoinAssetBar.CounterSound;
     private const float CountUpSeconds = 0.5f;
