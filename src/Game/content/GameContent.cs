@@ -38,9 +38,11 @@ public static class GameContent
         BubbleIconArt.Register();
         StickerArt.Register();
         BrushManagerPrefab.Register();
+        StepGluePrefab.Register();
         DecalArt.Register();
         StepDecorationPrefab.Register();
         StepPaintPrefab.Register();
+        StepDryPrefab.Register();
         StepGlitterPrefab.Register();
         StepAcrylicPrefab.Register();
         GameSounds.Register();
@@ -51,6 +53,7 @@ public static class GameContent
         UIPanelPrefab.Register();
         GameSettingPrefab.Register();
         DebugPopUpPrefab.Register();
+        IntertitialDebugPrefab.Register();
         RewardDecorationArt.Register();
         SkinArt.Register();
         SkinPanelControlPrefab.Register();

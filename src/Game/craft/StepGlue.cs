@@ -15,7 +15,8 @@ public sealed class StepGlue : Component
     /// <summary>Share of the paintable area that counts as fully glued.</summary>
     private const float GlueTarget = 0.9f;
 
-    private const string GlueSkinPath = "_Glue/Glue_{0:D3}";
+    /// <summary>The glue tool of each glue skin, by skin number.</summary>
+    public const string GlueSkinPath = "_Glue/Glue_{0:D3}";
     /// <summary>The clip of the star effect shown when the glue is done, and its length.</summary>
     public const string StarClip = "phoneStar";
     public const float StarClipSeconds = 1f;

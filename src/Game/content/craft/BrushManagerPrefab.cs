@@ -3,30 +3,17 @@ using CaseWorkshop.Engine;
 using static UiArt;
 
 /// <summary>
-/// The craft-step content built in code: the tool-bar colour icon templates with their lock masks, the paint
-/// tools, the multi-colour spray gradients, the glue tool skins and the remote feature asset.
+/// The tool bar's content built in code: the colour icon templates with their lock masks, the paint tools,
+/// the multi-colour spray gradients and the remote feature asset; and the hint pictures the steps share.
 /// </summary>
 internal static class BrushManagerPrefab
 {
     /// <summary>Resource path of the remote feature asset.</summary>
     public const string RemoteConfigPath = "Config/VondRemoteConfig";
 
-    /// <summary>Resource path of the glue model's mask: the texture its glue is painted into.</summary>
-    public const string GlueMaskPath = "_Glue/GlueMask";
-
-    /// <summary>The glue colour: red stays full so the glue model's red count stays its paintable area.</summary>
-    public static readonly Color GlueColor = new(1f, 0.87f, 0.42f, 1f);
-
-    /// <summary>The bare case under the glue: red above the counting threshold (the paintable area), alpha 0 (nothing glued).</summary>
-    public static readonly Color GlueMaskColor = new(0.84f, 0.83f, 0.9f, 0f);
-
     private const float IconSize = 120f;
     private const float SprayStampSize = 0.12f;
     private const float MarkerRadius = 0.012f;
-    private const float GlueRadius = 0.085f;
-    private const int GlueMaskSize = 512;
-    private const float GlueFilmOpacity = 0.8f;
-    private const int GlueSkinCount = 12;
 
     public static void Register()
     {
@@ -37,12 +24,6 @@ internal static class BrushManagerPrefab
         Resources.RegisterPrefab(MLStringDefine.BrushTool, root => BuildSprayTool(root, gradient: false));
         Resources.RegisterPrefab(MLStringDefine.BrushMultyColor, root => BuildSprayTool(root, gradient: true));
         Resources.RegisterPrefab(MLStringDefine.BrushTool_text, BuildMarkerTool);
-        for (int skin = 1; skin <= GlueSkinCount; skin++)
-        {
-            int n = skin;
-            Resources.RegisterPrefab($"_Glue/Glue_{n:D3}", root => BuildGlueSkin(root, n));
-        }
-        Resources.Register(GlueMaskPath, static () => GlueMask());
         Resources.Register(MLStringDefine.GradientColor, static () => SprayGradientArt.Build());
         Resources.Register(RemoteConfigPath, static () => new VondRemoteConfig
         {
@@ -54,49 +35,9 @@ internal static class BrushManagerPrefab
         });
     }
 
-    /// <summary>
-    /// The glue tool's painter: a round glue brush on the case layer that follows the finger. The drag tool
-    /// comes first, so a press takes its grab offset and starts its paint delay before the painter reads them.
-    /// </summary>
-    public static void AddGluePainter(GameObject tool)
-    {
-        tool.AddComponent<GameMoveTool>();
-        tool.AddComponent<GameScreenPainter>().LayerMask = Layers.CaseMask;
-        PaintSphere brush = tool.AddComponent<PaintSphere>();
-        brush.Radius = GlueRadius;
-        brush.Color = GlueColor;
-    }
-
     /// <summary>A template whose root is a UI object, so rows and layouts place it.</summary>
     private static void RegisterUiPrefab(string path, Action<GameObject> build) =>
         Resources.Register(path, () => Prefab.Build(Path.GetFileName(path), build, rectTransform: true));
-
-    /// <summary>
-    /// Makes a case model the glue model: its first material shows the glue mask, which takes the glue
-    /// (so its red count is the paintable area and its alpha count the glued area), and the "_hunhe"
-    /// film lays the finished glue layer over it.
-    /// </summary>
-    public static void AddGlueLayer(GameObject model)
-    {
-        if (model.GetComponent<MeshRenderer>() is not { } renderer) return;
-        var material = new Material("Standard") { Color = Color.White, MainTex = Resources.Load<Texture2D>(GlueMaskPath) };
-        material.SetFloat("_Glossiness", 0.7f);
-        material.SetFloat(MLStringDefine.hunhe, 0f);
-        renderer.SharedMaterial = material;
-        model.AddComponent<PaintableTexture>();
-
-        var film = new GameObject("GlueFilm");
-        film.Transform.SetParent(model.Transform, false);
-        film.AddComponent<MeshFilter>().SharedMesh = model.GetComponent<MeshFilter>()?.SharedMesh;
-        var filmMaterial = new Material("Transparent/Glue") { Color = new Color(GlueColor.R, GlueColor.G, GlueColor.B, 0f), RenderQueue = 3000 };
-        filmMaterial.SetFloat("_Glossiness", 0.9f);
-        MeshRenderer filmRenderer = film.AddComponent<MeshRenderer>();
-        filmRenderer.SharedMaterial = filmMaterial;
-        film.SetActive(false);
-        GlueLayerBlend blend = model.AddComponent<GlueLayerBlend>();
-        blend.m_Film = filmRenderer;
-        blend.m_GlueColor = new Color(GlueColor.R, GlueColor.G, GlueColor.B, GlueFilmOpacity);
-    }
 
     /// <summary>A four-pointed golden sparkle.</summary>
     public static Texture2D StarTexture()
@@ -147,13 +88,6 @@ internal static class BrushManagerPrefab
         canvas.FillCircle(new Vector2(48f, 50f), 40f, Color.White);
         canvas.SoftDot(new Vector2(36f, 62f), 10f, new Color(1f, 1f, 1f, 0.9f));
         return Sprite.Create(canvas.Texture);
-    }
-
-    private static Texture2D GlueMask()
-    {
-        var mask = new Texture2D(GlueMaskSize, GlueMaskSize, "GlueMask");
-        mask.Fill(GlueMaskColor);
-        return mask;
     }
 
     private static void BuildColorIcon(GameObject root, string colorName, string buttonName, string DayMaskName, bool withTool)
@@ -209,31 +143,6 @@ internal static class BrushManagerPrefab
     {
         root.AddComponent<GameScreenPainter>().LayerMask = Layers.CaseMask;
         root.AddComponent<PaintSphere>().Radius = MarkerRadius;
-    }
-
-    /// <summary>
-    /// A glue bottle in the skin's colour with its nozzle tip at the origin, leaning right so the case stays
-    /// in sight; it sits on the glue tool and rocks while glue is spread.
-    /// </summary>
-    private static void BuildGlueSkin(GameObject root, int skin)
-    {
-        root.AddComponent<GlueToolFollow>();
-        var motion = new GameObject("Motion").Parent(root);
-        motion.Transform.LocalRotation = QuaternionUtil.Euler(new Vector3(0f, 0f, -28f));
-        motion.AddComponent<GlueToolAnimator>().Enabled = false;
-        Color tint = SkinPalette.Glue(skin);
-        Part(motion, "Body", Shapes.Cylinder(0.085f, 0.3f, 24), new Vector3(0f, 0.27f, 0f), tint);
-        Part(motion, "Cap", Shapes.Cylinder(0.05f, 0.05f, 20), new Vector3(0f, 0.1f, 0f), Color.White);
-        Part(motion, "Nozzle", Shapes.Cylinder(0.018f, 0.08f, 12), new Vector3(0f, 0.04f, 0f), Color.White);
-        Part(motion, "Drop", Shapes.Sphere(0.022f, 12, 8), Vector3.Zero, GlueColor);
-    }
-
-    private static void Part(GameObject parent, string name, Mesh mesh, Vector3 position, Color color)
-    {
-        var part = new GameObject(name).Parent(parent);
-        part.Transform.LocalPosition = position;
-        part.AddComponent<MeshFilter>().SharedMesh = mesh;
-        part.AddComponent<MeshRenderer>().SharedMaterial = new Material("Standard") { Color = color };
     }
 
     private static GameObject UiChild(GameObject parent, string name, float size)

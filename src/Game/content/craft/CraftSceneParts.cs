@@ -216,7 +216,7 @@ internal static class CraftSceneParts
         var tool = new GameObject("GlueTool");
         tool.Transform.Position = GlueToolStart;
         tool.SetActive(false);
-        BrushManagerPrefab.AddGluePainter(tool);
+        StepGluePrefab.AddGluePainter(tool);
         step.m_Tool = tool;
         // While the glue step runs, the glue the tool lays also shows as glue splats on the case, under its tip.
         PaintGlue stamps = step.GameObject.AddComponent<PaintGlue>();

@@ -2,10 +2,9 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The spray-paint and drying content built in code: the spray can with its paint particles and idle
-/// motion, the hair dryer with its smoke and buzz, the painting and drying case models, the blur
-/// material, the wet-paint render texture, the drying blend mask, the plain can's label and the spray
-/// dot the spray tools press.
+/// The spray-paint step's content built in code: the spray can with its paint particles and idle motion,
+/// the painting case model, the wet-paint render texture, the plain can's label and the spray dot the spray
+/// tools press; and the parts the drying step's models share with it.
 /// </summary>
 internal static class StepPaintPrefab
 {
@@ -15,28 +14,9 @@ internal static class StepPaintPrefab
     /// <summary>Size of the sprayed paint texture (and of the wet picture).</summary>
     public const int PaintSize = 512;
 
-    /// <summary>Size of the drying blend mask.</summary>
-    public const int MaskSize = 256;
-
-    /// <summary>The mask value of wet paint; the dryer paints towards 1.</summary>
-    public const float WetMask = 0.1f;
-
     public const string SprayDotPath = "Decal/SprayDot";
 
     private const string IdleState = "idle";
-    private const string BuzzState = "buzz";
-    private const float BlurRadius = 6f;
-    private const float DryerRadius = 0.13f;
-    private const float DryerOpacity = 0.3f;
-
-    /// <summary>The dryer's model sits to the right of its root and in front of it, towards the camera over the case's back.</summary>
-    private static readonly Vector3 DryerModelOffset = new(0.2f, -0.04f, -0.36f);
-
-    /// <summary>The dryer's turn: seen from the side, its nozzle towards the case and the left.</summary>
-    private static readonly Vector3 DryerTurn = new(8f, -62f, 0f);
-
-    /// <summary>The spot on the case the dryer dries, from its root.</summary>
-    private static readonly Vector3 DryerSpot = new(0f, 0f, -0.14f);
 
     /// <summary>The spray's direction from the nozzle: straight into the scene, onto the spot under the nozzle.</summary>
     private static readonly Vector3 SprayAim = new(0f, 0f, 1f);
@@ -46,22 +26,9 @@ internal static class StepPaintPrefab
     public static void Register()
     {
         Resources.RegisterPrefab(MLStringDefine.SprayCan, BuildSprayCan);
-        for (int skin = 1; skin <= SkinPalette.SkinCount; skin++)
-        {
-            (Color body, Color trim) = SkinPalette.Dryer(skin);
-            Resources.RegisterPrefab($"_Dryer/Dryer_{skin:D3}", root => BuildDryer(root, body, trim));
-        }
         // Registered after the case templates: the painting case is the plain case with its paint layer.
         Resources.RegisterPrefab(MLStringDefine.PhonePaint, BuildPaintCase);
-        Resources.RegisterPrefab(MLStringDefine.PhoneDry, BuildDryingCase);
-        Resources.Register(MLStringDefine.Blur, static () =>
-        {
-            var blur = new Material("UI/Blur", "Blur");
-            blur.SetFloat(DryBlur.BlurSize, BlurRadius);
-            return blur;
-        });
         Resources.Register(MLStringDefine.RenderTexture, static () => new RenderTexture(PaintSize, PaintSize, "RenderTexture"));
-        Resources.Register(MLStringDefine.Hunhe, static () => DrawMask());
         Resources.Register(BrushManager.SprayCanTexture, static () => DrawCanLabel());
         Resources.Register(SprayDotPath, static () => DrawSprayDot());
     }
@@ -77,16 +44,7 @@ internal static class StepPaintPrefab
         paint.InitialColor = Color.Clear;
     }
 
-    /// <summary>The drying case: the dryer paints its "_hunhe" mask; "Particles" holds its effects.</summary>
-    private static void BuildDryingCase(GameObject root)
-    {
-        PhoneManagerPrefab.BuildCase(root);
-        UseCaseShader(root);
-        root.AddComponent<PaintableTexture>().Slot = MLStringDefine.hunhe;
-        new GameObject("Particles").Transform.SetParent(root.Transform, false);
-    }
-
-    private static void UseCaseShader(GameObject root)
+    internal static void UseCaseShader(GameObject root)
     {
         if (root.GetComponent<MeshRenderer>()?.SharedMaterial is { } material) material.ShaderName = CaseShader;
     }
@@ -146,67 +104,14 @@ internal static class StepPaintPrefab
         return MeshParts.Combine("SprayCan", [cap, nozzle], [body]);
     }
 
-    /// <summary>
-    /// The hair dryer: the root paints the drying mask under the finger and follows it; "Body" holds the
-    /// barrel, the handle and the nozzle and buzzes while it blows; the smoke leaves the nozzle.
-    /// </summary>
-    private static void BuildDryer(GameObject root, Color bodyColor, Color trimColor)
-    {
-        root.AddComponent<GameScreenPainter>().LayerMask = Layers.CaseMask;
-        PaintSphere blower = root.AddComponent<PaintSphere>();
-        blower.Color = Color.White;
-        blower.Radius = DryerRadius;
-        blower.Hardness = 0.35f;
-        blower.Opacity = DryerOpacity;
-
-        var body = new GameObject("Body");
-        body.Transform.SetParent(root.Transform, false);
-        body.Transform.LocalPosition = DryerModelOffset;
-        body.Transform.LocalRotation = QuaternionUtil.Euler(DryerTurn);
-        var model = new GameObject("Model");
-        model.Transform.SetParent(body.Transform, false);
-        Part(model, "Barrel", Shapes.Cylinder(0.075f, 0.26f, 24), new Vector3(0f, 0f, -0.13f), new Vector3(90f, 0f, 0f), bodyColor, 0.6f);
-        Part(model, "Nozzle", Shapes.Cylinder(0.05f, 0.06f, 20), new Vector3(0f, 0f, 0.025f), new Vector3(90f, 0f, 0f), trimColor, 0.7f);
-        Part(model, "Back", Shapes.Cylinder(0.07f, 0.02f, 24), new Vector3(0f, 0f, -0.265f), new Vector3(90f, 0f, 0f), trimColor, 0.5f);
-        Part(model, "Handle", Shapes.Cylinder(0.032f, 0.2f, 16), new Vector3(0f, -0.12f, -0.17f), new Vector3(-15f, 0f, 0f), bodyColor, 0.6f);
-
-        // The smoke leaves the nozzle towards the spot the dryer dries, under the finger on the case.
-        Vector3 nozzle = DryerModelOffset + Vector3.Transform(new Vector3(0f, 0f, 0.06f), body.Transform.LocalRotation);
-        var em = new GameObject("em");
-        em.Transform.SetParent(root.Transform, false);
-        em.Transform.LocalPosition = nozzle;
-        em.Transform.LocalRotation = QuaternionUtil.LookRotation(DryerSpot - nozzle);
-        var emitter = new GameObject("em (1)");
-        emitter.Transform.SetParent(em.Transform, false);
-        var smokeObject = new GameObject("Particle_Smoke");
-        smokeObject.Transform.SetParent(emitter.Transform, false);
-        ParticleSystem smoke = smokeObject.AddComponent<ParticleSystem>();
-        smoke.Loop = true;
-        smoke.RateOverTime = 110f;
-        smoke.MaxParticles = 200;
-        smoke.StartLifetime = new FloatRange(0.35f, 0.55f);
-        smoke.StartSpeed = new FloatRange(0.5f, 0.85f);
-        smoke.StartSize = new FloatRange(0.08f, 0.19f);
-        smoke.StartColor = new ColorRange(new Color(0.7f, 0.8f, 0.94f, 0.8f), new Color(0.9f, 0.94f, 1f, 0.45f));
-        smoke.ShapeAngle = 20f;
-        smoke.ShapeRadius = 0.03f;
-        smoke.SimulationSpace = ParticleSimulationSpace.World;
-        LoadTool.GetOrAddComponent<ParticleSystemRenderer>(smokeObject).SharedMaterial = ParticleMaterial("DryerSmoke");
-
-        Animator animator = root.AddComponent<Animator>();
-        animator.RuntimeAnimatorController = Controller(BuzzState, new AnimationClip(BuzzState) { Loop = true }
-            .EulerAngles("Body/Model", (0f, new Vector3(0f, 0f, -2.5f)), (0.04f, new Vector3(1.5f, 0f, 2.5f)), (0.08f, new Vector3(0f, 0f, -2.5f))));
-        animator.Enabled = false;
-    }
-
-    private static AnimatorController Controller(string state, AnimationClip clip)
+    internal static AnimatorController Controller(string state, AnimationClip clip)
     {
         var controller = new AnimatorController(state) { DefaultState = state };
         controller.AddState(state, clip);
         return controller;
     }
 
-    private static void Part(GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 euler, Color color, float gloss)
+    internal static void Part(GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 euler, Color color, float gloss)
     {
         var part = new GameObject(name);
         part.Transform.SetParent(parent.Transform, false);
@@ -223,24 +128,8 @@ internal static class StepPaintPrefab
         return material;
     }
 
-    private static Material ParticleMaterial(string name) =>
+    internal static Material ParticleMaterial(string name) =>
         new("Particles/Alpha Blended", name) { MainTex = DrawSoftDot(name), RenderQueue = 3100 };
-
-    /// <summary>The drying mask: wet everywhere, a little uneven so the wet paint does not look flat.</summary>
-    private static Texture2D DrawMask()
-    {
-        var mask = new Texture2D(MaskSize, MaskSize, "hunhe");
-        for (int y = 0; y < MaskSize; y++)
-            for (int x = 0; x < MaskSize; x++)
-            {
-                float u = x / (float)MaskSize, v = y / (float)MaskSize;
-                float ripple = 0.5f + 0.25f * MathF.Sin(u * 23f + MathF.Sin(v * 9f) * 2f) + 0.25f * MathF.Sin(v * 31f + u * 5f);
-                float value = WetMask * (0.6f + 0.8f * ripple);
-                mask.SetPixel(x, y, new Color(value, value, value, 1f));
-            }
-        mask.Apply();
-        return mask;
-    }
 
     /// <summary>The plain can's label: white with a soft shine down one side and darker rims, tinted by the can colour.</summary>
     private static Texture2D DrawCanLabel()

@@ -20,7 +20,7 @@ internal static class PhoneManagerPrefab
         Resources.RegisterPrefab(MLStringDefine.PhoneGlue, static root =>
         {
             BuildCase(root);
-            BrushManagerPrefab.AddGlueLayer(root);
+            StepGluePrefab.AddGlueLayer(root);
             // The glue model takes the glue stamps on its decal layer.
             root.AddComponent<StaticObj_Render>();
         });

@@ -2,8 +2,8 @@ using System.Numerics;
 using CaseWorkshop.Engine;
 
 /// <summary>
-/// The developer popup "UIPrefabs/DebugPopUp" (rows of a label, a number field and a button, the two
-/// drop-downs and the switches) and the placeholder interstitial "Prefabs/Interstitial".
+/// The developer popup "UIPrefabs/DebugPopUp": rows of a label, a number field and a button, the two
+/// drop-downs and the switches.
 /// </summary>
 internal static class DebugPopUpPrefab
 {
@@ -12,13 +12,10 @@ internal static class DebugPopUpPrefab
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Field = new(1f, 1f, 1f, 1f);
     private static readonly Color Action = new(0.45f, 0.55f, 0.85f, 1f);
-    private static readonly Color Danger = new(0.88f, 0.38f, 0.4f, 1f);
+    internal static readonly Color Danger = new(0.88f, 0.38f, 0.4f, 1f);
 
-    public static void Register()
-    {
+    public static void Register() =>
         Resources.Register(DebugPopUp.ResourcePath, () => Prefab.Build("DebugPopUp", Build, rectTransform: true));
-        Resources.Register(IntertitialDebug.ResourcePath, () => Prefab.Build("Interstitial", BuildInterstitial, rectTransform: true));
-    }
 
     private static void Build(GameObject root)
     {
@@ -84,16 +81,7 @@ internal static class DebugPopUpPrefab
         return button;
     }
 
-    private static void BuildInterstitial(GameObject root)
-    {
-        Stretch(root.RectTransform!);
-        ScreenUi.Panel(root.RectTransform!, new Color(0.16f, 0.16f, 0.22f, 0.96f)).RaycastTarget = true;
-        var screen = root.AddComponent<IntertitialDebug>();
-        ScreenUi.Label("Title", root.Transform, Centre, new Vector2(0f, 120f), new Vector2(900f, 140f), 80, Color.White, "Interstitial");
-        screen.m_Close = ScreenUi.Button("Close", root.Transform, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Danger, "X", out _);
-    }
-
-    private static void Stretch(RectTransform rect)
+    internal static void Stretch(RectTransform rect)
     {
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
