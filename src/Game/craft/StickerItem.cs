@@ -13,8 +13,8 @@ public sealed class StickerItem : ZunoScrollDragButton
     private const float LongRay = 1000f;
     private const float CaseRay = 100f;
     private const float DecalRay = 200f;
-    private const string PlaneName = "Plane";
-    private const string PreviewPicture = "Sprite";
+    public const string PlaneName = "Plane";
+    public const string PreviewPicture = "Sprite";
 
     // The case's back faces the camera (-Z) in the case models' own space, so the depths over it are negative.
     private const float ModelDepth = -0.08f;

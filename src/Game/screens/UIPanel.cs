@@ -11,7 +11,7 @@ public sealed partial class UIPanel : Component
 {
     public const string ResourcePath = "UIPanel";
     private const string PercentFormat = "{0:0%}";
-    private const string BubbleTipPath = "TipQP";
+    public const string BubbleTipPath = "TipQP";
     private const string BubbleIconPath = "TipQP/Icon";
     /// <summary>The bubble's looks while the customer speaks and while it shows the order.</summary>
     public const string SpeakBubbleSprite = "WW1/Bubble/popup_bg_speek";

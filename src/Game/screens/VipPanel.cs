@@ -11,7 +11,7 @@ public sealed class VipPanel : Component
 {
     public const string ResourcePath = "UIPrefabs/VipPanel";
     private const string RvLocation = "VipStart";
-    private const string CrownChild = "Crown";
+    public const string CrownChild = "Crown";
     private const string LockBadge = "Lock";
     private const float SkipDelaySeconds = 1f;
     private const float CrownHideSeconds = 0.2f;

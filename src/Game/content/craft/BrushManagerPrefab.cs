@@ -17,9 +17,9 @@ internal static class BrushManagerPrefab
 
     public static void Register()
     {
-        RegisterUiPrefab(MLStringDefine.AcrylicIcon, root => BuildColorIcon(root, "color", "shape", DayMaskName: "Mask", withTool: false));
-        RegisterUiPrefab(MLStringDefine.GlitterIcon, root => BuildColorIcon(root, "color", "main", DayMaskName: "Mask", withTool: false));
-        RegisterUiPrefab(MLStringDefine.BrushIcon, root => BuildColorIcon(root, "Color", "BrushIcon", DayMaskName: "LockMask", withTool: true));
+        RegisterUiPrefab(MLStringDefine.AcrylicIcon, root => BuildColorIcon(root, "color", "shape", DayMaskName: BrushManager.DayMask, withTool: false));
+        RegisterUiPrefab(MLStringDefine.GlitterIcon, root => BuildColorIcon(root, "color", "main", DayMaskName: BrushManager.DayMask, withTool: false));
+        RegisterUiPrefab(MLStringDefine.BrushIcon, root => BuildColorIcon(root, "Color", "BrushIcon", DayMaskName: BrushManager.SprayDayMask, withTool: true));
         RegisterUiPrefab(MLStringDefine.BrushIcon_text, BuildMarkerIcon);
         Resources.RegisterPrefab(MLStringDefine.BrushTool, root => BuildSprayTool(root, gradient: false));
         Resources.RegisterPrefab(MLStringDefine.BrushMultyColor, root => BuildSprayTool(root, gradient: true));
@@ -110,7 +110,7 @@ internal static class BrushManagerPrefab
             Inactive(new GameObject("Tool").Parent(root));
             UiChild(root, "Effect", IconSize * 0.3f);
         }
-        Inactive(UiChild(root, "VipMask", IconSize)).AddComponent<Image>().Color = new Color(0.95f, 0.75f, 0.1f, 0.75f);
+        Inactive(UiChild(root, BrushManager.VipMask, IconSize)).AddComponent<Image>().Color = new Color(0.95f, 0.75f, 0.1f, 0.75f);
         AddVipTry(root, button);
         GameObject mask = Inactive(UiChild(root, DayMaskName, IconSize));
         mask.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);

@@ -75,7 +75,7 @@ internal static class StepDecorationPrefab
     {
         root.Transform.LocalPosition = new Vector3(0.25f, -0.45f, -0.5f);
         root.AddComponent<GameMoveTool>();
-        var pen = new GameObject("marker");
+        var pen = new GameObject(BrushManager.MarkerModel);
         pen.Transform.SetParent(root.Transform, false);
         // The ink lands under the pen's tip, which is the root that follows the finger; the body leans to the lower right.
         pen.Transform.LocalRotation = QuaternionUtil.Euler(new Vector3(-20f, 0f, 40f));
@@ -90,7 +90,7 @@ internal static class StepDecorationPrefab
     /// <summary>The flat picture of a 2D sticker while it is dragged over the case; "Sprite" shows the picture.</summary>
     private static void BuildPreview(GameObject root)
     {
-        var picture = new GameObject("Sprite");
+        var picture = new GameObject(StickerItem.PreviewPicture);
         picture.Transform.SetParent(root.Transform, false);
         picture.AddComponent<MeshFilter>().SharedMesh = Shapes.Quad(PreviewSize, PreviewSize);
         picture.AddComponent<MeshRenderer>().SharedMaterial = new Material("Sprites/Default") { RenderQueue = 3050 };
@@ -138,9 +138,9 @@ internal static class StepDecorationPrefab
         Image picture = UiArt.ImageChild(root, "Icon", IconSize * 0.78f);
         picture.RaycastTarget = true;
         item.RootImg = picture;
-        GameObject vip = UiArt.ImageChild(root, "VipMask", IconSize * 0.78f, new Color(1f, 0.78f, 0.2f, 1f)).GameObject;
+        GameObject vip = UiArt.ImageChild(root, BrushManager.VipMask, IconSize * 0.78f, new Color(1f, 0.78f, 0.2f, 1f)).GameObject;
         vip.SetActive(false);
-        Image mask = UiArt.ImageChild(root, "Mask", IconSize * 0.78f, new Color(0.15f, 0.12f, 0.18f, 0.8f));
+        Image mask = UiArt.ImageChild(root, BrushManager.DayMask, IconSize * 0.78f, new Color(0.15f, 0.12f, 0.18f, 0.8f));
         item.Mask = mask;
         Text day = ScreenUi.Label("Day", mask.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSize, 40f), 26, Color.White);
         day.RaycastTarget = false;

@@ -51,7 +51,7 @@ internal static class StepDryPrefab
         PhoneManagerPrefab.BuildCase(root);
         StepPaintPrefab.UseCaseShader(root);
         root.AddComponent<PaintableTexture>().Slot = MLStringDefine.hunhe;
-        new GameObject("Particles").Transform.SetParent(root.Transform, false);
+        new GameObject(StepDry.ParticlesChild).Transform.SetParent(root.Transform, false);
     }
 
     /// <summary>

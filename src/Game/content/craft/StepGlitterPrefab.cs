@@ -57,7 +57,7 @@ internal static class StepGlitterPrefab
         root.Transform.LocalPosition = BottlePlace;
         root.AddComponent<GlitterFollow>();
 
-        var bottle = new GameObject("bottle_01");
+        var bottle = new GameObject(BrushManager.GlitterBottle);
         bottle.Transform.SetParent(root.Transform, false);
         bottle.Transform.LocalRotation = FromUp(Vector3.Normalize(BottleAxis));
         bottle.AddComponent<MeshFilter>().SharedMesh = BottleMesh();

@@ -72,7 +72,7 @@ internal static class VipSelectSceneParts
         tile.Type = Image.ImageType.Sliced;
         tile.Color = Color.White;
         tile.RaycastTarget = false;
-        Image picture = ScreenUi.Sprite("PhoneIcon", root.Transform, Centre, Vector2.Zero, new Vector2(ChoiceSize * 0.86f), null);
+        Image picture = ScreenUi.Sprite(StepVipSelect.PhoneIconChild, root.Transform, Centre, Vector2.Zero, new Vector2(ChoiceSize * 0.86f), null);
         picture.RaycastTarget = true;
         Button button = picture.GameObject.AddComponent<Button>();
         button.TargetGraphic = picture;

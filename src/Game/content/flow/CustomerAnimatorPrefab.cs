@@ -88,7 +88,7 @@ internal static class CustomerAnimatorPrefab
 
     private static void Crown(Transform head)
     {
-        Transform crown = Part(head, "Crown", Shapes.Cylinder(0.5f, 1f, 20), new(0f, 0.62f, 0f), new(0.5f, 0.16f, 0.5f), Gold);
+        Transform crown = Part(head, VipPanel.CrownChild, Shapes.Cylinder(0.5f, 1f, 20), new(0f, 0.62f, 0f), new(0.5f, 0.16f, 0.5f), Gold);
         for (int k = 0; k < 5; k++)
         {
             float a = k * MathF.PI * 2f / 5f;

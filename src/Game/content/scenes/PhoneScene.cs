@@ -56,7 +56,7 @@ internal static class PhoneScene
         scene.SceneLight01 = new GameObject("SceneLight01");
         scene.SceneLight02 = new GameObject("SceneLight02");
         scene.ShadowCamera = new GameObject("ShadowCamera");
-        scene.Plan = new GameObject("Plane") { Layer = Layers.Case };
+        scene.Plan = new GameObject(StickerItem.PlaneName) { Layer = Layers.Case };
         scene.SceneCharactor = new GameObject("SceneCharactor");
         scene.Desk = new GameObject("Desk");
         scene.Propylene_ani = new GameObject("Propylene_ani");

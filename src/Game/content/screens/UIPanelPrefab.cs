@@ -98,7 +98,7 @@ internal static class UIPanelPrefab
     {
         RectTransform bubble = ScreenUi.Rect("QiPao", t, Centre, new Vector2(70f, 260f), new Vector2(420f, 300f));
         menu.QiPaoVanvasGroup = bubble.GameObject.AddComponent<CanvasGroup>();
-        Image tip = ScreenUi.Sprite("TipQP", bubble, Centre, Vector2.Zero, new Vector2(420f, 300f), Resources.Load<Sprite>(BubbleIconArt.BubbleBg));
+        Image tip = ScreenUi.Sprite(UIPanel.BubbleTipPath, bubble, Centre, Vector2.Zero, new Vector2(420f, 300f), Resources.Load<Sprite>(BubbleIconArt.BubbleBg));
         ScreenUi.Sprite("Icon", tip.Transform, Centre, new Vector2(0f, 28f), new Vector2(230f), null);
         menu.m_SpeekText = ScreenUi.Label("SpeekText", bubble, Centre, new Vector2(0f, 25f), new Vector2(350f, 200f), 42, ScreenUi.Ink);
         menu.m_SpeekText.HorizontalOverflow = HorizontalWrapMode.Wrap;
