@@ -125,7 +125,7 @@ public class OrderSceneWindowTests(VirtualDisplay display) : WindowTest(display)
 
     /// <summary>The screen rectangle of a UI element.</summary>
     /// <summary>Frames for the customer to walk in and settle.</summary>
-    private static int ArrivalFrames => (int)((AnimationClipLengths.Of(CustomerAnimator.Come) + 0.8f) * 60f);
+    private static int ArrivalFrames => (int)((CustomerAnimator.LengthOf(CustomerAnimator.Come) + 0.8f) * 60f);
 
     /// <summary>Opens the game scene on an order of day 6 and lets it come up.</summary>
     private void OpenDaySix(int smallIndex, int level)

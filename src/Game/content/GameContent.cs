@@ -1,6 +1,9 @@
 using CaseWorkshop.Engine;
 
-/// <summary>Registers the game's scenes (title first, as build index 0) and the prefabs built in code.</summary>
+/// <summary>
+/// Registers the game's scenes (title first, as build index 0) and everything built in code: the one list
+/// of registering classes, in an order that matters where a later one replaces or checks an earlier one.
+/// </summary>
 public static class GameContent
 {
     /// <summary>The title scene, the first one the game shows.</summary>
@@ -22,34 +25,45 @@ public static class GameContent
     /// <summary>Registers everything with the current world; call once per host, before the first load.</summary>
     public static void RegisterAll()
     {
-        SceneManager.Register(TitleScene, TitleSceneBuilder.Build);
-        SceneManager.Register(MLStringDefine.SceneName, PhoneSceneBuilder.Build);
-        SceneManager.Register(MLStringDefine.TransitionScene, InitSceneBuilder.Build);
-        FlowPrefabs.Register();
+        SceneManager.Register(TitleScene, global::TitleScene.Build);
+        SceneManager.Register(MLStringDefine.SceneName, PhoneScene.Build);
+        SceneManager.Register(MLStringDefine.TransitionScene, InitScene.Build);
+        RewardPopUpPrefab.Register();
         UiSprites.Register();
         TitleArt.Register();
-        OrderContent.Register();
-        CraftPrefabs.Register();
-        DecorationContent.Register();
-        SprayDryContent.Register();
-        GlitterContent.Register();
-        AcrylicContent.Register();
+        CaseModelArt.Register();
+        PhoneManagerPrefab.Register();
+        UILightImagePrefab.Register();
+        CustomerAnimatorPrefab.Register();
+        BubbleIconArt.Register();
+        StickerArt.Register();
+        BrushManagerPrefab.Register();
+        StepGluePrefab.Register();
+        DecalArt.Register();
+        StepDecorationPrefab.Register();
+        StepPaintPrefab.Register();
+        StepDryPrefab.Register();
+        StepGlitterPrefab.Register();
+        StepAcrylicPrefab.Register();
         GameSounds.Register();
         ResultPanelPrefab.Register();
         LockPanelPrefab.Register();
         VipPanelPrefab.Register();
-        VipSelectContent.Register();
-        MenuPanelContent.Register();
-        GameSettingContent.Register();
+        VipSelectSceneParts.Register();
+        UIPanelPrefab.Register();
+        GameSettingPrefab.Register();
         DebugPopUpPrefab.Register();
-        RewardDecorationContent.Register();
+        IntertitialDebugPrefab.Register();
+        RewardDecorationArt.Register();
         SkinArt.Register();
-        SkinPanelContent.Register();
-        SkinButtonContent.Register();
+        SkinPanelControlPrefab.Register();
+        GainNewSkinPopupPrefab.Register();
+        SkinButtonParts.Register();
         KitPrefabs.Register();
-        PhotoAlbumPrefab.Register();
-        HongbaoStarterContent.Register();
-        AlbumButtonContent.Register();
-        ShopUpgradeContent.Register();
+        PhotoAlbumPopupPrefab.Register();
+        HongbaoUIsPrefab.Register();
+        AlbumButtonParts.Register();
+        UpgradePanelControlPrefab.Register();
+        BuildAppearControlPrefab.Register();
     }
 }

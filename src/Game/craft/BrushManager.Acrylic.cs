@@ -7,8 +7,9 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed partial class BrushManager
 {
-    private const string BoxClip = "propylene_box";
-    private const string DropClip = "Change";
+    /// <summary>The acrylic box's clip that brings it in, and the drop's clip that lands it on the case.</summary>
+    public const string BoxClip = "propylene_box";
+    public const string DropClip = "Change";
     private const float ChooserHiddenY = -500f;
     private const float ChooserSlideSeconds = 0.3f;
 
@@ -84,7 +85,7 @@ public sealed partial class BrushManager
     private static float ClipLength(GameObject? owner, string clip)
     {
         float length = owner.IsAlive() ? owner.GetComponent<Animator>()?.GetClipLength(clip) ?? 0f : 0f;
-        return length > 0f ? length : AnimationClipLengths.Of(clip);
+        return length > 0f ? length : 0f;
     }
 
     private static void PlayAcrylicSound(string clip) => GameSceneManager.Instance?.SoundManager.PlaySFX(clip, false);

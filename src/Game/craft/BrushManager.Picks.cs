@@ -3,8 +3,8 @@ using CaseWorkshop.Engine;
 /// <summary>The icon picks of the tool bar: select the icon, colour the tool and the models, check the order's colours.</summary>
 public sealed partial class BrushManager
 {
-    private const string GlitterBottle = "bottle_01";
-    private const string MarkerModel = "marker";
+    public const string GlitterBottle = "bottle_01";
+    public const string MarkerModel = "marker";
     private const string SequinParticles = "Squin_Single_Particle";
 
     public void OnGlitterClick(GameObject glitterIcon)
@@ -90,7 +90,7 @@ public sealed partial class BrushManager
         pPlayVipRv.ThisBtn?.OnClick.Invoke();
         pPlayVipRv.m_EnableRv?.Transform.Parent?.GameObject.SetActive(false);
         pPlayVipRv.m_DisAbleRv?.Transform.Parent?.GameObject.SetActive(false);
-        pPlayVipRv.Transform.Find("VipMask")?.GameObject.SetActive(false);
+        pPlayVipRv.Transform.Find(VipMask)?.GameObject.SetActive(false);
         if (pPlayVipRv.GetGoodContent() is { } good) GlobalDate.UnLockVipItem(good.Id);
     }
 

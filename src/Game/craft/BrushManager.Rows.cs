@@ -4,9 +4,9 @@ using CaseWorkshop.Engine;
 /// <summary>Row building of the tool bar: unlocked items first, then the locked ones with their day or VIP mask.</summary>
 public sealed partial class BrushManager
 {
-    private const string DayMask = "Mask";
-    private const string SprayDayMask = "LockMask";
-    private const string VipMask = "VipMask";
+    public const string DayMask = "Mask";
+    public const string SprayDayMask = "LockMask";
+    public const string VipMask = "VipMask";
     private const string DebugTextPath = "DebugText";
     private const float DebugTextY = 66f;
 

@@ -8,7 +8,8 @@ using CaseWorkshop.Engine;
 public sealed partial class BrushManager : Component
 {
     private const string LockAdPosition = "box_qtnr";
-    private const string SprayCanTexture = "UI/SprayCan";
+    /// <summary>The label of a plain spray can.</summary>
+    public const string SprayCanTexture = "UI/SprayCan";
 
     public static BrushManager? Instance
     {

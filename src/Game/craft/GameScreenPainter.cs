@@ -15,9 +15,10 @@ public sealed class GameScreenPainter : ScreenPainter
     /// <summary>Shortest time between two light impacts.</summary>
     private const float HapticInterval = 0.1f;
 
-    private const string GlueSFX = "painting";
-    private const string WriteStartSFX = "write_start";
-    private const string WriteLoopSFX = "write_loop";
+    /// <summary>The sounds of gluing, and of the marker's start and stroke.</summary>
+    public const string GlueSFX = "painting";
+    public const string WriteStartSFX = "write_start";
+    public const string WriteLoopSFX = "write_loop";
 
     /// <summary>True from finger down to finger up on the painter; also cleared by a spray-can pick.</summary>
     public static bool FingerDown

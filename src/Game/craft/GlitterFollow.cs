@@ -21,7 +21,7 @@ public sealed class GlitterFollow : GameMoveTool
     protected override void Init()
     {
         Transform? box = BrushManager.Instance?.GlitterBox?.Transform;
-        bottle_01 = box?.Find("bottle_01")?.GameObject;
+        bottle_01 = box?.Find(BrushManager.GlitterBottle)?.GameObject;
         Squin_Single_Particle = box?.Find(MLStringDefine.Squin_Single_Particle)?.GetComponent<ParticleSystem>();
     }
 

@@ -8,7 +8,7 @@ public sealed class HitObj
     public Vector2 texcoord;
     public Color color;
     public int coltype;
-    public string decalname = "Gun_H100";
+    public string decalname = PaintResourceManager.GlueAtlas;
     public float decalwidth = 1f;
     public float decalheight = 1f;
     public float decalrot;

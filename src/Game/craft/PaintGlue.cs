@@ -11,7 +11,7 @@ public sealed class PaintGlue : Component
 {
     private const float MaxDistance = 10f;
     private const float StampSize = 2.5f;
-    private const string Atlas = "Gun_H100";
+    private const string Atlas = PaintResourceManager.GlueAtlas;
 
     /// <summary>The stamp sizes are in twentieths of the texture (see <see cref="StaticObj_Render.Render"/>).</summary>
     private const float SizeUnits = 20f;

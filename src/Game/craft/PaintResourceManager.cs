@@ -3,6 +3,20 @@ using CaseWorkshop.Engine;
 /// <summary>Registers the decal atlases and bump textures the stamps use, and the size of every decal layer.</summary>
 public sealed class PaintResourceManager : Component
 {
+    /// <summary>The glue splat atlas, under its own name at the top of the resources, and its cells a side.</summary>
+    public const string GlueAtlas = "Gun_H100";
+    public const int GlueAtlasCells = 4;
+
+    /// <summary>The folder of the roller atlas and of the bump textures.</summary>
+    public const string DecalFolder = "Decal/";
+
+    /// <summary>The roller atlas under <see cref="DecalFolder"/>, and its cells a side.</summary>
+    public const string RollerAtlas = "Roller_001";
+    public const int RollerAtlasCells = 3;
+
+    /// <summary>The bump textures under <see cref="DecalFolder"/>.</summary>
+    public const string FlowerBump = "flowera01_N", RockyBumpC = "T_Detail_Rocky_C", RockyBumpN = "T_Detail_Rocky_N";
+
     public static PaintResourceManager? Instance
     {
         get => RunState.Of<State>().Instance;
@@ -31,11 +45,11 @@ public sealed class PaintResourceManager : Component
 
     protected override void Start()
     {
-        RegisterDecal("Gun_H100", "Gun_H100", 4, 4);
-        RegisterDecal("Decal/Roller_001", "Roller_001", 3, 3);
-        RegisterBump("Decal/flowera01_N", "flowera01_N");
-        RegisterBump("Decal/T_Detail_Rocky_C", "T_Detail_Rocky_C");
-        RegisterBump("Decal/T_Detail_Rocky_N", "T_Detail_Rocky_N");
+        RegisterDecal(GlueAtlas, GlueAtlas, GlueAtlasCells, GlueAtlasCells);
+        RegisterDecal(DecalFolder + RollerAtlas, RollerAtlas, RollerAtlasCells, RollerAtlasCells);
+        RegisterBump(DecalFolder + FlowerBump, FlowerBump);
+        RegisterBump(DecalFolder + RockyBumpC, RockyBumpC);
+        RegisterBump(DecalFolder + RockyBumpN, RockyBumpN);
     }
 
     /// <summary>The atlas registered under the name; an empty record when there is none.</summary>

@@ -10,7 +10,7 @@ using CaseWorkshop.Engine;
 public sealed class StaticObj_Render : Component
 {
     private const string DecalShader = "Fennick/Mobile/StaticObjDecal";
-    private const string DecalBump = "T_Detail_Rocky_N";
+    private const string DecalBump = PaintResourceManager.RockyBumpN;
 
     [OptionalRef] public Texture2D? mDecalTex;
     public Material?[] mMats = [];

@@ -12,8 +12,9 @@ public sealed class StepAcrylic : Component
     /// <summary>State id of this step in the craft-state analytics.</summary>
     public const int StateId = 3;
 
-    private const string BoxGoState = "propylene_boxGo";
-    private const string BumpScale = "_BumpScale";
+    /// <summary>The acrylic box's clip that takes it away, and the wet ripples' strength on the blob's material.</summary>
+    public const string BoxGoState = "propylene_boxGo";
+    public const string BumpScale = "_BumpScale";
     private const float BumpStepSeconds = 0.05f;
 
     public NextButtonView _nextButtonView = null!;
@@ -77,7 +78,7 @@ public sealed class StepAcrylic : Component
         scene?.Propylene_ani.SetActive(false);
         scene?.PenMoveRoot.SetActive(false);
         if (scene?.InputManager.IsAlive() == true) Destroy(scene.InputManager);
-        if (PhoneManager.Instance?.TargetOp is { } blob && blob.IsAlive()) blob.Layer = CaseTemplates.CaseLayer;
+        if (PhoneManager.Instance?.TargetOp is { } blob && blob.IsAlive()) blob.Layer = Layers.Case;
         OnNextClick?.Invoke();
         GameObject.SetActive(false);
     }

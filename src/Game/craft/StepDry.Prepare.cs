@@ -9,7 +9,7 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed partial class StepDry
 {
-    private const string ParticlesChild = "Particles";
+    public const string ParticlesChild = "Particles";
 
     /// <summary>The drying model this step built; null while it is not built.</summary>
     private GameObject? _dryingModel;

@@ -10,7 +10,8 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed partial class StepDry : Component
 {
-    private const string DryerSkinPath = "_Dryer/Dryer_{0:D3}";
+    /// <summary>The dryer of each dryer skin, by skin number.</summary>
+    public const string DryerSkinPath = "_Dryer/Dryer_{0:D3}";
     private const float FlyInSeconds = 0.8f;
     private const float HapticInterval = 0.1f;
     private const string InterstitialLocation = "decoration";

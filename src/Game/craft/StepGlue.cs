@@ -15,8 +15,11 @@ public sealed class StepGlue : Component
     /// <summary>Share of the paintable area that counts as fully glued.</summary>
     private const float GlueTarget = 0.9f;
 
-    private const string GlueSkinPath = "_Glue/Glue_{0:D3}";
-    private const string StarClip = "phoneStar";
+    /// <summary>The glue tool of each glue skin, by skin number.</summary>
+    public const string GlueSkinPath = "_Glue/Glue_{0:D3}";
+    /// <summary>The clip of the star effect shown when the glue is done, and its length.</summary>
+    public const string StarClip = "phoneStar";
+    public const float StarClipSeconds = 1f;
     private const string GuideDrag = "拖拽涂抹胶水";
     private const string GuideNext = "点击进入下一步";
 
@@ -145,7 +148,7 @@ public sealed class StepGlue : Component
         m_Next.GameObject.SetActive(false);
         m_MarkGlue?.SetActive(false);
         Animator? star = scene?.PhoneStar.GetComponent<Animator>();
-        yield return new WaitForSeconds(star?.GetClipLength(StarClip) is > 0f and var length ? length : AnimationClipLengths.Of(StarClip));
+        yield return new WaitForSeconds(star?.GetClipLength(StarClip) is > 0f and var length ? length : StarClipSeconds);
         _nextButtonView.Show();
         m_Next.GameObject.SetActive(true);
         if (GameSettingPrefs.Level == 1) ShowGuide(GuideNext);

@@ -10,7 +10,7 @@ public sealed class StepVipSelect : Component
 {
     /// <summary>The craft-state id of the choice in the analytics sets.</summary>
     private const int StateId = 0;
-    private const string PhoneIconChild = "PhoneIcon";
+    public const string PhoneIconChild = "PhoneIcon";
 
     /// <summary>The row of choice buttons.</summary>
     public Transform m_Content = null!;

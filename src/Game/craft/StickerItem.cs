@@ -13,9 +13,8 @@ public sealed class StickerItem : ZunoScrollDragButton
     private const float LongRay = 1000f;
     private const float CaseRay = 100f;
     private const float DecalRay = 200f;
-    private const int CaseLayerMask = 1 << 9;
-    private const string PlaneName = "Plane";
-    private const string PreviewPicture = "Sprite";
+    public const string PlaneName = "Plane";
+    public const string PreviewPicture = "Sprite";
 
     // The case's back faces the camera (-Z) in the case models' own space, so the depths over it are negative.
     private const float ModelDepth = -0.08f;
@@ -183,7 +182,7 @@ public sealed class StickerItem : ZunoScrollDragButton
         moved.CanMove = false;
         move = false;
         MeshCollider? moveCollider = moveGo.GetComponent<MeshCollider>();
-        if (PointerRay(CaseRay, CaseLayerMask, out RaycastHit onCase) && onCase.Collider?.GameObject.Name != PlaneName)
+        if (PointerRay(CaseRay, Layers.CaseMask, out RaycastHit onCase) && onCase.Collider?.GameObject.Name != PlaneName)
         {
             if (moveCollider != null) moveCollider.Enabled = true;
             return;
@@ -206,7 +205,7 @@ public sealed class StickerItem : ZunoScrollDragButton
             EndDrag(scene);
             return;
         }
-        if (PointerRay(CaseRay, CaseLayerMask, out RaycastHit hit)) Follow(hit);
+        if (PointerRay(CaseRay, Layers.CaseMask, out RaycastHit hit)) Follow(hit);
         else
         {
             if (image != null) image.RaycastTarget = true;
@@ -214,7 +213,7 @@ public sealed class StickerItem : ZunoScrollDragButton
         }
         if (!Input.GetMouseButtonUp(0)) return;
         EndDrag(scene);
-        if (!PointerRay(CaseRay, CaseLayerMask, out RaycastHit release) || release.Collider?.GameObject.Name == PlaneName)
+        if (!PointerRay(CaseRay, Layers.CaseMask, out RaycastHit release) || release.Collider?.GameObject.Name == PlaneName)
         {
             Destroy(_Sticker!);
         }

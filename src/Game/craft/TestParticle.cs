@@ -16,7 +16,6 @@ public sealed class TestParticle : Component, IParticleCollisionHandler
     private const int BaseRenderQueue = 2001;
 
     /// <summary>The case layer, where the case photo sees the sequins.</summary>
-    private const int SequinLayer = 9;
 
     /// <summary>Scale of a sequin left on a decoration.</summary>
     private const float DecorationSequinScale = 0.005f;
@@ -91,7 +90,7 @@ public sealed class TestParticle : Component, IParticleCollisionHandler
         // The sequin sits where the particle hit, in the space of the model it stays on.
         sequin.Transform.LocalPosition = parent.InverseTransformPoint(worldPoint);
         sequin.Name = "Mesh_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        sequin.Layer = SequinLayer;
+        sequin.Layer = Layers.Case;
         if (parent.Name.Contains("decoration", StringComparison.Ordinal))
         {
             sequin.Transform.LocalScale = new Vector3(DecorationSequinScale);

@@ -14,6 +14,9 @@ public sealed class CustomerAnimator : Component
     public const string PhonePhoto = "PhonePhoto";
     public const string Angry = "angry";
 
+    /// <summary>Lengths in seconds of the clips above.</summary>
+    public const float ComeSeconds = 1.2f, GoSeconds = 1.5f, WaveSeconds = 1.5f, PhotoSeconds = 2.0f, PhonePhotoSeconds = 1.5f, AngrySeconds = 1.0f;
+
     private const float WalkDistance = 2.2f;
     private const float HopHeight = 0.06f;
     private const float WaveDegrees = 35f;
@@ -38,10 +41,22 @@ public sealed class CustomerAnimator : Component
         m_armRest = ArmRight.LocalRotation;
     }
 
+    /// <summary>The clip's length in seconds; 0 for a clip the customers do not have.</summary>
+    public static float LengthOf(string clip) => clip switch
+    {
+        Come => ComeSeconds,
+        Go => GoSeconds,
+        Wave => WaveSeconds,
+        Photo => PhotoSeconds,
+        PhonePhoto => PhonePhotoSeconds,
+        Angry => AngrySeconds,
+        _ => 0f,
+    };
+
     /// <summary>Plays the clip from the rest pose and gives its length; 0 when disabled or the clip is unknown.</summary>
     public float Play(string clip)
     {
-        float length = AnimationClipLengths.Of(clip);
+        float length = LengthOf(clip);
         if (!Enabled || length <= 0f) return 0f;
         CurrentClip = clip;
         Body.KillTweens();

@@ -10,9 +10,9 @@ using CaseWorkshop.Engine;
 public sealed partial class GameSceneManager : Component
 {
     private const string DecorationRewardAd = "dj_qtnr";
-    private const string PhotoClip = "photo01";
-    private const string LeaveClip = "irl_go";
-    private const string WaveClip = "girl_wave";
+    private const string PhotoClip = CustomerAnimator.Photo;
+    private const string LeaveClip = CustomerAnimator.Go;
+    private const string WaveClip = CustomerAnimator.Wave;
     private const float ReloadDelayAfterWave = 1f;
     private static readonly Vector3 ResetCameraPosition = new(0f, 3.675f, -1.5f);
     private static readonly Vector3 ResetCameraEuler = new(45f, 180f, 0f);
@@ -402,7 +402,7 @@ public sealed partial class GameSceneManager : Component
         if (target == null)
         {
             CustomerAnimator? customer = CustomerManager.Instance?.PlayerAnim;
-            return customer.IsAlive() ? customer.Play(clip) : AnimationClipLengths.Of(clip);
+            return customer.IsAlive() ? customer.Play(clip) : CustomerAnimator.LengthOf(clip);
         }
         return PlayStage(target, clip);
     }

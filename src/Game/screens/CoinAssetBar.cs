@@ -6,7 +6,8 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed class CoinAssetBar : Component
 {
-    private const string CounterSound = "Coin_Counter_new";
+    /// <summary>The ticking of the count while it runs.</summary>
+    public const string CounterSound = "Coin_Counter_new";
 
     public Text m_content = null!;
     public Image? m_icon;

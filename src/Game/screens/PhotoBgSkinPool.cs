@@ -4,7 +4,8 @@ using KV.Core.Singleton;
 /// <summary>The photo backgrounds by work-table skin, loaded once and kept until <see cref="UnloadAllSprite"/>.</summary>
 public sealed class PhotoBgSkinPool : GeneralDefaultSingleton<PhotoBgSkinPool>
 {
-    private const string BgPathFormat = "UI/skins/table_{0:D3}";
+    /// <summary>The photo background of each table skin, by skin number.</summary>
+    public const string BgPathFormat = "UI/skins/table_{0:D3}";
 
     /// <summary>Skin id to its background; a missing resource is kept as null so it is looked up once.</summary>
     public Dictionary<int, Sprite?> m_photoBgDic = new();

@@ -12,9 +12,20 @@ using Game.SaveData;
 public sealed partial class ResultPanel
 {
     private const string WinInterstitial = "level_win";
-    private const string FlyCoinPath = "UIPrefabs/FlyCoin";
+
+    /// <summary>The coin that flies to the coin bar when coins are won, and its sound.</summary>
+    public const string FlyCoinPath = "UIPrefabs/FlyCoin";
+    public const string CoinSound = "coin";
+
+    /// <summary>The screen's backgrounds and the photo's frames, for a normal and for a VIP order.</summary>
+    public const string NormalBgPath = "UI/Result/NormalBg", VipBgPath = "UI/Result/vipBg";
+    public const string PhotoNormalBgPath = "UI/Result/photo_normal_bg", PhotoVipBgPath = "UI/Result/photo_vip_bg";
+
+    /// <summary>The sound of the photo being taken.</summary>
+    public const string PhotoSound = "take_photo";
+
     private const string CoinBarImagePath = "CoinBar/Image";
-    private const string CounterSound = "Coin_Counter_new";
+    private const string CounterSound = CoinAssetBar.CounterSound;
     private const float CountUpSeconds = 0.5f;
     private const float PayDelaySeconds = 0.5f;
     private const float CoinSpawnSeconds = 0.05f;
@@ -122,7 +133,7 @@ public sealed partial class ResultPanel
         coin.Transform.LocalPosition = from;
         coin.Transform.TweenLocalMove(to, CoinFlightSeconds).SetEase(Ease.OutQuad).OnComplete(() =>
         {
-            GameSceneManager.Instance?.SoundManager?.PlaySFX("coin", false);
+            GameSceneManager.Instance?.SoundManager?.PlaySFX(CoinSound, false);
             Destroy(coin);
         });
     }

@@ -203,7 +203,7 @@ public sealed partial class ResultPanel : Component
         flash.GameObject.SetActive(true);
         CanvasGroup? group = flash.GetComponent<CanvasGroup>();
         if (group != null) group.Alpha = 1f;
-        Sound("take_photo");
+        Sound(PhotoSound);
         ColorTo(flash, Color.White, FlashSeconds).OnComplete(() =>
         {
             m_CoinBar.SetActive(true);
@@ -278,8 +278,8 @@ public sealed partial class ResultPanel : Component
     private void ApplyLook()
     {
         bool vip = IsVipOrder;
-        m_BigBg.Sprite = Resources.Load<Sprite>(vip ? "UI/Result/vipBg" : "UI/Result/NormalBg");
-        m_PhoneBg.Sprite = Resources.Load<Sprite>(vip ? "UI/Result/photo_vip_bg" : "UI/Result/photo_normal_bg");
+        m_BigBg.Sprite = Resources.Load<Sprite>(vip ? VipBgPath : NormalBgPath);
+        m_PhoneBg.Sprite = Resources.Load<Sprite>(vip ? PhotoVipBgPath : PhotoNormalBgPath);
         VipTitle.SetActive(vip);
         m_TitleText.GameObject.SetActive(vip);
         if (vip) m_TitleText.Value = "VIP CUSTOMER";

@@ -16,10 +16,11 @@ public sealed class RewardPopUp : Component
 
     private const string DeclineAd = "activity_win";
     private const string RewardAd = "dj_qtnr";
-    private const string IconPath = "UIPrefabs/RvRewardIcon";
-    private const string PicturesFolder = "RvReward";
-    private const string SelectedFolder = "RvRewardUi";
-    private const string ModelFolder = "3DPrefab/";
+    /// <summary>The icon template of a decoration, the folders of its pictures and selected pictures, and of its models.</summary>
+    public const string IconPath = "UIPrefabs/RvRewardIcon";
+    public const string PicturesFolder = "RvReward";
+    public const string SelectedFolder = "RvRewardUi";
+    public const string ModelFolder = BrushManager.StickerModels;
     private const float PreviewScale = 3f;
 
     /// <summary>The decoration's spot on the back, in halves of the back's width and height from its middle.</summary>

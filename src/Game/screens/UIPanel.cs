@@ -11,10 +11,11 @@ public sealed partial class UIPanel : Component
 {
     public const string ResourcePath = "UIPanel";
     private const string PercentFormat = "{0:0%}";
-    private const string BubbleTipPath = "TipQP";
+    public const string BubbleTipPath = "TipQP";
     private const string BubbleIconPath = "TipQP/Icon";
-    private const string SpeakBubbleSprite = "WW1/Bubble/popup_bg_speek";
-    private const string OrderBubbleSprite = "WW1/Bubble/popup_bg";
+    /// <summary>The bubble's looks while the customer speaks and while it shows the order.</summary>
+    public const string SpeakBubbleSprite = "WW1/Bubble/popup_bg_speek";
+    public const string OrderBubbleSprite = "WW1/Bubble/popup_bg";
     private const float BubbleDelaySeconds = 0.2f;
 
     public Button StartButton = null!;
@@ -201,7 +202,7 @@ public sealed partial class UIPanel : Component
     {
         float length = CustomerManager.Instance?.PlayerAnim is { } anim && anim.IsAlive()
             ? anim.Play(CustomerAnimator.Come)
-            : AnimationClipLengths.Of(CustomerAnimator.Come);
+            : CustomerAnimator.LengthOf(CustomerAnimator.Come);
         Tweens.DelayedCall(length, ShowBubble).SetTarget(this);
     }
 

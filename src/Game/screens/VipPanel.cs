@@ -11,7 +11,7 @@ public sealed class VipPanel : Component
 {
     public const string ResourcePath = "UIPrefabs/VipPanel";
     private const string RvLocation = "VipStart";
-    private const string CrownChild = "Crown";
+    public const string CrownChild = "Crown";
     private const string LockBadge = "Lock";
     private const float SkipDelaySeconds = 1f;
     private const float CrownHideSeconds = 0.2f;
@@ -193,10 +193,10 @@ public sealed class VipPanel : Component
         Transform.LocalScale = Vector3.Zero;
         m_SkipBtn.GameObject.SetActive(false);
         CustomerAnimator? customer = CustomerManager.Instance?.PlayerAnim;
-        float angry = customer.IsAlive() ? customer!.Play(CustomerAnimator.Angry) : AnimationClipLengths.Of(CustomerAnimator.Angry);
+        float angry = customer.IsAlive() ? customer!.Play(CustomerAnimator.Angry) : CustomerAnimator.LengthOf(CustomerAnimator.Angry);
         Tweens.DelayedCall(angry, () =>
         {
-            float leave = customer.IsAlive() ? customer!.Play(CustomerAnimator.Go) : AnimationClipLengths.Of(CustomerAnimator.Go);
+            float leave = customer.IsAlive() ? customer!.Play(CustomerAnimator.Go) : CustomerAnimator.LengthOf(CustomerAnimator.Go);
             Tweens.DelayedCall(leave + AfterLeaveSeconds, OnNextPlayerComeIn).SetTarget(this);
         }).SetTarget(this);
         Image crown = m_Crown;

@@ -66,7 +66,7 @@ public class AcrylicStepTests : AcrylicTest
         Host.StepSeconds(FinishSeconds);
         Assert.Equal(0f, Phones.TargetOp.GetComponent<MeshRenderer>()!.Material!.GetFloat("_BumpScale"), 3);
         Assert.True(Scene.PhoneStar!.ActiveSelf);
-        Assert.True(Scene.Propylene_ani!.GetComponent<Animator>()!.IsInState(AcrylicSceneBuilder.BoxGoClip));
+        Assert.True(Scene.Propylene_ani!.GetComponent<Animator>()!.IsInState(AcrylicSceneParts.BoxGoClip));
         Assert.True(Acrylic.m_Next.GameObject.ActiveInHierarchy);
         Assert.True(Acrylic._nextButtonView!.GetComponent<CanvasGroup>()!.Interactable);
         Click(ScreenRects.Of(Acrylic.m_Next).Center);

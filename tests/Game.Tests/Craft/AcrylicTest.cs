@@ -82,7 +82,7 @@ public abstract class AcrylicTest : CraftTest
     /// </summary>
     protected float Rub(float seconds, float pixelsPerFrame = 16f, Action<int>? everySecond = null)
     {
-        Vector2 centre = OnCase(CaseModelContent.PourPoint.X, CaseModelContent.PourPoint.Y);
+        Vector2 centre = OnCase(CaseModelArt.PourPoint.X, CaseModelArt.PourPoint.Y);
         Vector2 reach = OnCase(0.62f, 1.0f) - OnCase(0f, 0f);
         Host.InputDriver.MovePointer(centre);
         Host.InputDriver.SetButton(0, true);

@@ -135,7 +135,7 @@ public class CustomerTests : OrderTest
         Assert.Equal(CustomerAnimator.PhonePhoto, reaction._animator!.CurrentClip);
         Assert.True(reaction._animator.Enabled);
 
-        Host.StepSeconds(AnimationClipLengths.Of(CustomerAnimator.PhonePhoto) + 0.1f);
+        Host.StepSeconds(CustomerAnimator.LengthOf(CustomerAnimator.PhonePhoto) + 0.1f);
         Assert.False(reaction._animator.Enabled);
         // The phone's player stops; the customer still leaves afterwards.
         Assert.NotSame(model.GetComponent<CustomerAnimator>(), reaction._animator);

@@ -20,7 +20,7 @@ public class OrderModelTests : OrderTest
         Assert.True(model.IsAlive());
         Assert.False(model!.ActiveSelf);
         Assert.Same(parent, model.Transform.Parent);
-        Assert.Equal(CaseTemplates.CaseLayer, model.Layer);
+        Assert.Equal(Layers.Case, model.Layer);
         Assert.Same(record.Mesh, MeshOf(model));
         Assert.Same(record.Mesh, model.GetComponent<MeshCollider>()!.SharedMesh);
         Assert.Same(record.ScreenMesh, MeshOf(model.Transform.Find(MLStringDefine.Phone_Screen)!.GameObject));

@@ -59,7 +59,7 @@ public class OrderSceneServiceTests : FlowTest
         Assert.Same(Scene.SceneCharactor!.Transform, CustomerManager.Instance.m_PlayerRoot!.Parent);
         Assert.False(bubble.GameObject.ActiveSelf);
 
-        Host.StepSeconds(AnimationClipLengths.Of(CustomerAnimator.Come) + 0.2f + 0.6f);
+        Host.StepSeconds(CustomerAnimator.LengthOf(CustomerAnimator.Come) + 0.2f + 0.6f);
         Assert.True(bubble.GameObject.ActiveSelf);
         Assert.Equal(1f, bubble.Alpha, 3);
         // The requirement bubble waits for the step that asks for it, its icons ready.
@@ -102,7 +102,7 @@ public class OrderSceneServiceTests : FlowTest
         // The back of the case, where the work is done, faces the camera.
         Vector3 back = Vector3.Transform(-Vector3.UnitZ, phones.Phone_Glue.Transform.Rotation);
         Assert.True(Vector3.Dot(back, camera.Transform.Position - phones.Phone_Glue.Transform.Position) > 0f);
-        Assert.True(Physics.Raycast(camera.ViewportPointToRay(new Vector3(0.5f, 0.45f, 0f)), out RaycastHit hit, 50f, 1 << CaseTemplates.CaseLayer));
+        Assert.True(Physics.Raycast(camera.ViewportPointToRay(new Vector3(0.5f, 0.45f, 0f)), out RaycastHit hit, 50f, 1 << Layers.Case));
         Assert.Same(phones.Phone_Glue, hit.Collider!.GameObject);
     }
 
@@ -124,11 +124,11 @@ public class OrderSceneServiceTests : FlowTest
         Host.Step();
 
         Assert.True(customer.ActiveInHierarchy);
-        Assert.Equal(OrderSceneBuilder.CameraPosition, Scene.MainCamera!.Transform.LocalPosition);
+        Assert.Equal(OrderSceneParts.CameraPosition, Scene.MainCamera!.Transform.LocalPosition);
         Assert.Equal(threeStars ? CustomerAnimator.Photo : CustomerAnimator.Wave, clips.CurrentClip);
         Assert.Equal(threeStars ? CustomerAnimator.PhonePhoto : null, reaction._animator!.CurrentClip);
         if (!threeStars) return;
-        Host.StepSeconds(AnimationClipLengths.Of(CustomerAnimator.Photo));
+        Host.StepSeconds(CustomerAnimator.LengthOf(CustomerAnimator.Photo));
         Assert.Equal(CustomerAnimator.Go, clips.CurrentClip);
     }
 

@@ -17,10 +17,10 @@ internal static class GameSounds
             .Noise(0, 0.02f, 0.3f, 0.2f, t => 1f - t / 0.02f, highPass: true).Normalised(0.7f),
         [MLStringDefine.Spray_Sfx] = () => new SoundSynth(1f + Loop).Noise(0, 1f + Loop, 1f, 0.35f, _ => 1f, highPass: true).CrossfadedLoop(1f, 0.35f),
         [MLStringDefine.Dry_SFX] = () => Hum(1f),
-        ["painting"] = () => Squelch(1f, 3f, 0.85f),
-        ["write_start"] = () => new SoundSynth(0.18f).Sweep(0, 500f, 900f, 0.16f, 0.5f)
+        [GameScreenPainter.GlueSFX] = () => Squelch(1f, 3f, 0.85f),
+        [GameScreenPainter.WriteStartSFX] = () => new SoundSynth(0.18f).Sweep(0, 500f, 900f, 0.16f, 0.5f)
             .Noise(0, 0.18f, 0.6f, 0.5f, t => MathF.Min(1f, t / 0.1f), highPass: true).Normalised(0.5f),
-        ["write_loop"] = () => Squelch(1f, 6f, 0.4f, highPass: true),
+        [GameScreenPainter.WriteLoopSFX] = () => Squelch(1f, 6f, 0.4f, highPass: true),
         [MLStringDefine.Write_End_SFX] = () => new SoundSynth(0.2f).Sweep(0, 900f, 420f, 0.18f, 0.5f)
             .Noise(0, 0.12f, 0.5f, 0.5f, t => 1f - t / 0.12f, highPass: true).Normalised(0.5f),
         [MLStringDefine.Glittering] = Sparkle,
@@ -39,16 +39,16 @@ internal static class GameSounds
         ["star_01"] = () => Star(E6),
         ["star_02"] = () => Star(G6),
         ["star_03"] = () => Star(C7),
-        ["coin"] = () => new SoundSynth(0.35f).Bell(0, B5, 0.12f, 0.5f).Bell(0.07f, E6, 0.28f, 0.6f).Normalised(0.55f),
-        ["Coin_Counter_new"] = CoinTicks,
-        ["take_photo"] = () => new SoundSynth(0.3f).Noise(0, 0.03f, 1f, 0.1f, t => 1f - t / 0.03f, highPass: true)
+        [ResultPanel.CoinSound] = () => new SoundSynth(0.35f).Bell(0, B5, 0.12f, 0.5f).Bell(0.07f, E6, 0.28f, 0.6f).Normalised(0.55f),
+        [CoinAssetBar.CounterSound] = CoinTicks,
+        [ResultPanel.PhotoSound] = () => new SoundSynth(0.3f).Noise(0, 0.03f, 1f, 0.1f, t => 1f - t / 0.03f, highPass: true)
             .Noise(0.09f, 0.06f, 0.8f, 0.4f, t => 1f - t / 0.06f).Sweep(0.09f, 160f, 80f, 0.08f, 0.5f).Normalised(0.7f),
         [MLStringDefine.Score_counter_photo] = () => new SoundSynth(1f).Sweep(0, 300f, 1200f, 0.95f, 0.35f).Normalised(0.45f),
         [MLStringDefine.Rewarding_small_game] = () => Arpeggio(0.07f, 0.8f, G4, C5, E5, G5, C6, E6),
-        ["upgrade_decoration"] = () => new SoundSynth(1.2f).Noise(0, 0.6f, 0.4f, 0.85f, t => MathF.Sin(MathF.PI * t / 0.6f))
+        [BuildAppearControl.ChangeSound] = () => new SoundSynth(1.2f).Noise(0, 0.6f, 0.4f, 0.85f, t => MathF.Sin(MathF.PI * t / 0.6f))
             .Pluck(0.3f, C5, 0.8f, 0.4f, 4f).Pluck(0.4f, F5, 0.7f, 0.4f, 4f).Bell(0.55f, A5, 0.6f, 0.5f).Normalised(0.7f),
-        ["select_skin"] = () => new SoundSynth(0.2f).Pluck(0, A5, 0.18f, 0.6f, 18f).Normalised(0.55f),
-        ["get_skin"] = () => new SoundSynth(0.9f).Pluck(0, C5, 0.8f, 0.4f, 4f).Pluck(0, E5, 0.8f, 0.4f, 4f).Bell(0.15f, G5, 0.7f, 0.5f).Normalised(0.7f),
+        [SkinItem.HighlightSound] = () => new SoundSynth(0.2f).Pluck(0, A5, 0.18f, 0.6f, 18f).Normalised(0.55f),
+        [SkinItem.GainSound] = () => new SoundSynth(0.9f).Pluck(0, C5, 0.8f, 0.4f, 4f).Pluck(0, E5, 0.8f, 0.4f, 4f).Bell(0.15f, G5, 0.7f, 0.5f).Normalised(0.7f),
         ["common_skin"] = () => Arpeggio(0.1f, 0.5f, C5, G5),
         ["rare_skin"] = () => Arpeggio(0.09f, 0.7f, D5, F5, A5, D6),
         ["legendary_skin"] = () => new SoundSynth(1.6f).Pad(0, C4, 1.5f, 0.3f).Pad(0, G4, 1.5f, 0.25f)

@@ -9,7 +9,8 @@ public sealed class BuildAppearControl : Component
 {
     public const string WallMaterialFormat = "wall_{0:D3}";
     public const string FloorMaterialFormat = "floor_{0:D3}";
-    private const string ChangeSound = "upgrade_decoration";
+    /// <summary>The sound of a room part or interior item changing to its new level.</summary>
+    public const string ChangeSound = "upgrade_decoration";
     private const float FloorEffectSeconds = 2f;
     private const float WallEffectSeconds = 5.5f;
 

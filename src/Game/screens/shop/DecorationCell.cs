@@ -3,7 +3,7 @@ using CaseWorkshop.Engine;
 /// <summary>The appear effect of one interior item of the room: its animator and its particle effects.</summary>
 public sealed class DecorationCell : Component
 {
-    private const string AppearSound = "upgrade_decoration";
+    private const string AppearSound = BuildAppearControl.ChangeSound;
     private const float AnimationSeconds = 1.1f;
 
     public Animator? m_animator;

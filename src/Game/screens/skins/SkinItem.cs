@@ -10,8 +10,9 @@ public sealed class SkinItem : Component
     public const string LabelFormat = "UI/Skin/Label_{0}";
     public const string SelectState = "Scale";
     public const string NewGainState = "NewGain";
-    private const string HighlightSound = "select_skin";
-    private const string GainSound = "get_skin";
+    /// <summary>The sounds of a cell lit during the roll and of the skin won.</summary>
+    public const string HighlightSound = "select_skin";
+    public const string GainSound = "get_skin";
     private const float HighlightSeconds = 0.2f;
     private const float BlinkSeconds = 0.1f;
 

@@ -4,8 +4,6 @@ using CaseWorkshop.Engine;
 /// <summary>The skin screen's roll, its new-skin popup and the coin video's flying coins.</summary>
 public sealed partial class SkinPanelControl
 {
-    private const string FlyCoinPath = "UIPrefabs/FlyCoin";
-    private const string CoinSound = "coin";
     private const int MinRollSteps = 4;
     private const int MaxRollStepsExclusive = 10;
     private const float RollStepSeconds = 0.2f;
@@ -124,7 +122,7 @@ public sealed partial class SkinPanelControl
             UpdateButtonState(true);
         }).SetTarget(this);
         Tweens.DelayedCall(GameSettingPrefs.ChangeTime, () => stop = true).SetTarget(this);
-        GameObject? template = Resources.Load<GameObject>(FlyCoinPath);
+        GameObject? template = Resources.Load<GameObject>(ResultPanel.FlyCoinPath);
         while (!stop)
         {
             if (template != null) LaunchCoin(template);
@@ -139,7 +137,7 @@ public sealed partial class SkinPanelControl
         coin.Transform.Position = m_originPos.Position;
         coin.Transform.TweenMove(m_TargetPos.Position, CoinFlightSeconds).SetEase(Ease.OutQuad).OnComplete(() =>
         {
-            GameSceneManager.Instance?.SoundManager?.PlaySFX(CoinSound, false);
+            GameSceneManager.Instance?.SoundManager?.PlaySFX(ResultPanel.CoinSound, false);
             Destroy(coin);
         });
     }

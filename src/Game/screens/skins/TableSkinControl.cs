@@ -4,7 +4,7 @@ using CaseWorkshop.Engine;
 /// <summary>Dresses the work table with the chosen table skin's material "_Table/Table_{0:D3}", and again whenever a table skin is chosen.</summary>
 public sealed class TableSkinControl : Component
 {
-    private const string MaterialPath = "_Table/Table_{0:D3}";
+    public const string MaterialPath = "_Table/Table_{0:D3}";
 
     /// <summary>The renderer of the table surface.</summary>
     public MeshRenderer m_tableRenderer = null!;
