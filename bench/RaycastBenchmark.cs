@@ -14,7 +14,7 @@ public class RaycastBenchmark
     public void SetUp()
     {
         _host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "cw-bench"));
-        var go = new GameObject("case") { Layer = LayerMask.CaseLayer };
+        var go = new GameObject("case") { Layer = Layers.Case };
         Mesh mesh = Shapes.Sphere(1f, 142, 71);
         go.AddComponent<MeshCollider>().SharedMesh = mesh;
         _ray = new Ray(new Vector3(0.3f, 0.2f, -5f), Vector3.UnitZ);
@@ -22,7 +22,7 @@ public class RaycastBenchmark
     }
 
     [Benchmark]
-    public bool Raycast() => Physics.Raycast(_ray, out _, 100f, LayerMask.GetMask(LayerMask.CaseLayer));
+    public bool Raycast() => Physics.Raycast(_ray, out _, 100f, LayerMask.GetMask(Layers.Case));
 
     [GlobalCleanup]
     public void TearDown() => _host?.Dispose();

@@ -3,9 +3,6 @@ namespace CaseWorkshop.Engine;
 /// <summary>A set of layers as a bit mask, and the layer numbers and masks made from them.</summary>
 public readonly record struct LayerMask(int value)
 {
-    /// <summary>The layer the case models are on.</summary>
-    public const int CaseLayer = 9;
-
     /// <summary>A mask with the given layers' bits set.</summary>
     public static int GetMask(params int[] layers)
     {

@@ -5,6 +5,9 @@ namespace CaseWorkshop.Engine.Tests.Physics;
 
 public class RaycastTests : EngineTest
 {
+    /// <summary>A layer other than the default one.</summary>
+    private const int OtherLayer = 9;
+
     private const float Tolerance = 1e-3f;
 
     private static GameObject MeshObject(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, int layer = 0)
@@ -118,14 +121,14 @@ public class RaycastTests : EngineTest
     public void Layer_mask_distance_and_disabled_colliders_filter_hits()
     {
         GameObject near = MeshObject(Shapes.Quad(), new Vector3(0, 0, 1), Quaternion.Identity, Vector3.One, layer: 5);
-        GameObject far = MeshObject(Shapes.Quad(), new Vector3(0, 0, 3), Quaternion.Identity, Vector3.One, layer: LayerMask.CaseLayer);
+        GameObject far = MeshObject(Shapes.Quad(), new Vector3(0, 0, 3), Quaternion.Identity, Vector3.One, layer: OtherLayer);
         var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
 
         Assert.True(CaseWorkshop.Engine.Physics.Raycast(ray, out RaycastHit hit));
         Assert.Same(near.Transform, hit.Transform);
-        Assert.True(CaseWorkshop.Engine.Physics.Raycast(ray, out hit, 10f, LayerMask.GetMask(LayerMask.CaseLayer)));
+        Assert.True(CaseWorkshop.Engine.Physics.Raycast(ray, out hit, 10f, LayerMask.GetMask(OtherLayer)));
         Assert.Same(far.Transform, hit.Transform);
-        Assert.False(CaseWorkshop.Engine.Physics.Raycast(ray, out _, 2f, LayerMask.GetMask(LayerMask.CaseLayer)));
+        Assert.False(CaseWorkshop.Engine.Physics.Raycast(ray, out _, 2f, LayerMask.GetMask(OtherLayer)));
 
         near.GetComponent<MeshCollider>()!.Enabled = false;
         Assert.True(CaseWorkshop.Engine.Physics.Raycast(ray, out hit));

@@ -5,6 +5,9 @@ namespace CaseWorkshop.Engine.Tests.Rendering;
 
 public class ParticleSystemTests : EngineTest
 {
+    /// <summary>A layer other than the default one.</summary>
+    private const int OtherLayer = 9;
+
     private sealed class HitRecorder : Component, IParticleCollisionHandler
     {
         public List<ParticleCollisionEvent> Events { get; } = new();
@@ -81,7 +84,7 @@ public class ParticleSystemTests : EngineTest
     [Fact]
     public void Particles_hitting_a_collider_on_the_layers_report_the_point_to_handlers()
     {
-        var wall = new GameObject("phone") { Layer = LayerMask.CaseLayer };
+        var wall = new GameObject("phone") { Layer = OtherLayer };
         wall.Transform.Position = new Vector3(0, 0, 2);
         wall.AddComponent<MeshCollider>().SharedMesh = Shapes.Quad(10, 10);
         var decoy = new GameObject("decoy") { Layer = 4 };
@@ -94,7 +97,7 @@ public class ParticleSystemTests : EngineTest
             p.ShapeAngle = 0f;
             p.StartSpeed = new FloatRange(10f);
             p.CollisionEnabled = true;
-            p.CollidesWith = LayerMask.GetMask(LayerMask.CaseLayer);
+            p.CollidesWith = LayerMask.GetMask(OtherLayer);
         });
         var recorder = ps.GameObject.AddComponent<HitRecorder>();
         ps.Emit(5);

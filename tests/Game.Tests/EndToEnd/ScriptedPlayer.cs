@@ -14,7 +14,6 @@ namespace CaseWorkshop.Game.Tests.EndToEnd;
 public sealed class ScriptedPlayer(IPlayerHands hands)
 {
     private const int FramesPerSecond = 60;
-    private const int CaseLayer = 9;
     private const float CaseScanSpacing = 12f;
     private const float PaintRowSpacing = 14f;
     private const float PaintStrideInFrame = 36f;
@@ -390,7 +389,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             for (float x = CaseScanSpacing / 2f; x < Screen.Width; x += CaseScanSpacing)
             {
                 var screen = new Vector2(x, y);
-                if (!Physics.Raycast(camera.ScreenPointToRay(screen), out RaycastHit hit, float.PositiveInfinity, 1 << CaseLayer)) continue;
+                if (!Physics.Raycast(camera.ScreenPointToRay(screen), out RaycastHit hit, float.PositiveInfinity, Layers.CaseMask)) continue;
                 if (hit.Collider?.GameObject.Name == "Plane") continue;
                 if (EventSystem.Current is { } events)
                 {
@@ -424,7 +423,7 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
             for (float x = CaseScanSpacing / 2f; x < Screen.Width; x += CaseScanSpacing)
             {
                 var screen = new Vector2(x, y);
-                if (!Physics.Raycast(camera.ScreenPointToRay(screen), out RaycastHit hit, float.PositiveInfinity, 1 << CaseLayer) || hit.Collider?.GameObject.Name == "Plane") continue;
+                if (!Physics.Raycast(camera.ScreenPointToRay(screen), out RaycastHit hit, float.PositiveInfinity, Layers.CaseMask) || hit.Collider?.GameObject.Name == "Plane") continue;
                 onCase++;
                 probe.Position = screen;
                 EventSystem.Current?.RaycastAll(probe, hits);

@@ -7,14 +7,12 @@ namespace CaseWorkshop.Game.Tests.Foundation.CoreUtilities;
 
 public class RayAndAnimationUtilTests : KitTest
 {
-    private const int CaseLayer = 9;
-    private const int CaseMask = 1 << CaseLayer;
 
     /// <summary>The first shipped case model on the case layer, its back towards a camera 3 units in front of it.</summary>
     private static (Camera Camera, MeshCollider Case) CaseBeforeCamera()
     {
         Mesh body = Resources.Load<Mesh>(MLStringDefine.MeshsPath + MLStringDefine.PhoneList[0][0])!;
-        var model = new GameObject("case") { Layer = CaseLayer };
+        var model = new GameObject("case") { Layer = Layers.Case };
         model.AddComponent<MeshFilter>().SharedMesh = body;
         MeshCollider collider = model.AddComponent<MeshCollider>();
         collider.SharedMesh = body;
@@ -29,26 +27,26 @@ public class RayAndAnimationUtilTests : KitTest
         (Camera camera, MeshCollider model) = CaseBeforeCamera();
         var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
 
-        Assert.True(RayUtil.RaycastByScreenPos(camera, middle, out RaycastHit hit, 10f, CaseMask));
+        Assert.True(RayUtil.RaycastByScreenPos(camera, middle, out RaycastHit hit, 10f, Layers.CaseMask));
         Assert.Same(model, hit.Collider);
         Assert.InRange(hit.Distance, 2.5f, 3.1f);
-        Assert.True(RayUtil.RaycastByViewPort(camera, new Vector2(0.5f, 0.5f), out RaycastHit viewHit, 10f, CaseMask));
+        Assert.True(RayUtil.RaycastByViewPort(camera, new Vector2(0.5f, 0.5f), out RaycastHit viewHit, 10f, Layers.CaseMask));
         Assert.Equal(hit.Point, viewHit.Point);
-        Assert.True(RayUtil.RaycastByWorldPos(camera, hit.Point, out RaycastHit worldHit, 10f, CaseMask));
+        Assert.True(RayUtil.RaycastByWorldPos(camera, hit.Point, out RaycastHit worldHit, 10f, Layers.CaseMask));
         Assert.True(Vector3.Distance(hit.Point, worldHit.Point) < 1e-3f);
 
-        Assert.Same(model, RayUtil.RaycastByScreenPos(camera, middle, 10f, CaseMask));
-        Assert.Same(model, RayUtil.RaycastByViewPort(camera, new Vector2(0.5f, 0.5f), 10f, CaseMask));
-        Assert.Same(model, RayUtil.RaycastByWorldPos(camera, Vector3.Zero, 10f, CaseMask));
-        Assert.Same(model, RayUtil.Raycast(RayUtil.GetRayByScreenPos(camera, middle), 10f, CaseMask));
+        Assert.Same(model, RayUtil.RaycastByScreenPos(camera, middle, 10f, Layers.CaseMask));
+        Assert.Same(model, RayUtil.RaycastByViewPort(camera, new Vector2(0.5f, 0.5f), 10f, Layers.CaseMask));
+        Assert.Same(model, RayUtil.RaycastByWorldPos(camera, Vector3.Zero, 10f, Layers.CaseMask));
+        Assert.Same(model, RayUtil.Raycast(RayUtil.GetRayByScreenPos(camera, middle), 10f, Layers.CaseMask));
     }
 
     public static TheoryData<string, Func<Camera, Collider?>> Misses() => new()
     {
         { "another layer", c => RayUtil.RaycastByScreenPos(c, new Vector2(Screen.Width / 2f, Screen.Height / 2f), 10f, 1 << 5) },
-        { "too short", c => RayUtil.RaycastByViewPort(c, new Vector2(0.5f, 0.5f), 2f, CaseMask) },
-        { "beside the case", c => RayUtil.RaycastByViewPort(c, new Vector2(0.02f, 0.5f), 10f, CaseMask) },
-        { "away from the case", c => RayUtil.RaycastByWorldPos(c, new Vector3(0f, 0f, -6f), 10f, CaseMask) },
+        { "too short", c => RayUtil.RaycastByViewPort(c, new Vector2(0.5f, 0.5f), 2f, Layers.CaseMask) },
+        { "beside the case", c => RayUtil.RaycastByViewPort(c, new Vector2(0.02f, 0.5f), 10f, Layers.CaseMask) },
+        { "away from the case", c => RayUtil.RaycastByWorldPos(c, new Vector3(0f, 0f, -6f), 10f, Layers.CaseMask) },
     };
 
     [Theory]
@@ -57,7 +55,7 @@ public class RayAndAnimationUtilTests : KitTest
     {
         (Camera camera, _) = CaseBeforeCamera();
         Assert.True(cast(camera) == null, why);
-        Assert.False(RayUtil.RaycastByViewPort(camera, new Vector2(0.02f, 0.5f), out _, 10f, CaseMask));
+        Assert.False(RayUtil.RaycastByViewPort(camera, new Vector2(0.02f, 0.5f), out _, 10f, Layers.CaseMask));
     }
 
     /// <summary>A lid that opens over one second (x from 0 to 10), and a second clip that lifts it.</summary>
