@@ -49,7 +49,7 @@ public class KitWindowTests(VirtualDisplay display) : WindowTest(display)
         Assert.Equal(1f, row[0].Transform.LocalScale.X, 2);
 
         GameObject popupRoot = GameUi.Canvas("Popup", sortingOrder: 10);
-        GameObject panel = KitPrefabs.PopupRoots(popupRoot);
+        GameObject panel = PopupAnimParts.PopupRoots(popupRoot);
         GameObject card = panel.Transform.Child("Card", new Vector2(0.5f, 0.5f), new(0, 200), new(800, 600)).GameObject;
         card.RectTransform!.Fill(Color.White, UiSprites.Rounded);
         card.Transform.Child("Heading", new Vector2(0.5f, 0.5f), new(0, 150), new(700, 140)).Label("New skin!", 72, new Color(0.85f, 0.3f, 0.5f));

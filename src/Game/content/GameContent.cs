@@ -59,7 +59,9 @@ public static class GameContent
         SkinPanelControlPrefab.Register();
         GainNewSkinPopupPrefab.Register();
         SkinButtonParts.Register();
-        KitPrefabs.Register();
+        SplashWhitePrefab.Register();
+        EffectTipPrefab.Register();
+        GraphGrayEffectArt.Register();
         PhotoAlbumPopupPrefab.Register();
         HongbaoUIsPrefab.Register();
         AlbumButtonParts.Register();

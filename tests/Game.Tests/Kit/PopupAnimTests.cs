@@ -8,7 +8,7 @@ public class PopupAnimTests : KitUiTest
     private PopupAnim NewPopup(bool withChildren = true)
     {
         GameObject root = Canvas.Transform.Stretch("Popup").GameObject;
-        if (withChildren) KitPrefabs.PopupRoots(root, dimmer: false);
+        if (withChildren) PopupAnimParts.PopupRoots(root, dimmer: false);
         return root.AddComponent<PopupAnim>();
     }
 

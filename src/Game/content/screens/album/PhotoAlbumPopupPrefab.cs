@@ -31,7 +31,7 @@ internal static class PhotoAlbumPopupPrefab
     {
         root.RectTransform!.Stretch();
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        GameObject panel = KitPrefabs.PopupRoots(root);
+        GameObject panel = PopupAnimParts.PopupRoots(root);
         root.Transform.Find(PopupAnim.UnscaledChild)!.GetComponent<Image>()!.RaycastTarget = true;
         root.AddComponent<PopupAnim>();
         var popup = root.AddComponent<PhotoAlbumPopup>();

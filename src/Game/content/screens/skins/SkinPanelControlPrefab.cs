@@ -51,7 +51,7 @@ internal static class SkinPanelControlPrefab
     {
         root.RectTransform!.Stretch();
         var panel = root.AddComponent<SkinPanelControl>();
-        GameObject ui = KitPrefabs.PopupRoots(root);
+        GameObject ui = PopupAnimParts.PopupRoots(root);
         root.Transform.Find(PopupAnim.UnscaledChild)!.GetComponent<Image>()!.RaycastTarget = true;
         panel.m_popupAnim = root.AddComponent<PopupAnim>();
         Transform t = ui.Transform;
