@@ -57,7 +57,7 @@ public sealed partial class UIPanel
         if (scene != null)
         {
             scene.SetCanvasAlpha(1f);
-            scene.btnHome?.SetActive(GameSettingPrefs.Level > 1);
+            scene.btnHome.SetActive(GameSettingPrefs.Level > 1);
         }
         GameSceneManager.PlayStage(PhoneManager.Instance?.PhoneRoot, MLStringDefine.AnimNameStage01);
     }
@@ -69,18 +69,18 @@ public sealed partial class UIPanel
         if (scene == null) return;
         if (CustomerManager.Instance?.VipStartGame == true)
         {
-            scene.StepVipSelect?.GameObject.SetActive(true);
-            scene.StepVipSelect?.StepStart();
+            scene.StepVipSelect.GameObject.SetActive(true);
+            scene.StepVipSelect.StepStart();
         }
         else if (MissionManager.Instance?.PrepareType == PrepareType.Spray)
         {
-            scene.StepGlue?.GameObject.SetActive(true);
-            scene.StepGlue?.ShowGlue();
-            scene.StepGlue?.InitGlueStep();
+            scene.StepGlue.GameObject.SetActive(true);
+            scene.StepGlue.ShowGlue();
+            scene.StepGlue.InitGlueStep();
         }
         else
         {
-            scene.StepAcrylic?.GameObject.SetActive(true);
+            scene.StepAcrylic.GameObject.SetActive(true);
         }
     }
 }

@@ -33,10 +33,10 @@ internal static class AcrylicSceneParts
 
     public static void Build(GameSceneManager scene, PhoneManager phones, Transform canvas)
     {
-        Vector3 casePlace = phones.PhoneRoot?.Transform.Position ?? Vector3.Zero;
-        if (scene.Propylene_ani != null) BuildBox(scene, scene.Propylene_ani, casePlace);
-        BuildPlayerPen(scene, casePlace, scene.Propylene_ani?.Transform);
-        if (scene.StepAcrylic != null) BuildStepScreen(scene, scene.StepAcrylic, canvas);
+        Vector3 casePlace = phones.PhoneRoot.Transform.Position;
+        BuildBox(scene, scene.Propylene_ani, casePlace);
+        BuildPlayerPen(scene, casePlace, scene.Propylene_ani.Transform);
+        BuildStepScreen(scene, scene.StepAcrylic, canvas);
     }
 
     /// <summary>The jar of acrylic ("BottleColor" its paint) and the box's pen with its drop ("SphereColor"), animated from the case's centre.</summary>
@@ -156,7 +156,7 @@ internal static class AcrylicSceneParts
     /// <summary>The blob's progress in whole percents, at the right end of the progress bar.</summary>
     private static void BuildPercentage(GameSceneManager scene, Transform ui)
     {
-        Vector2 at = scene.FillSceneobject?.Transform is RectTransform bar ? bar.AnchoredPosition + new Vector2(bar.SizeDelta.X / 2f + 70f, 0f) : new Vector2(390f, -230f);
+        Vector2 at = scene.FillSceneobject.Transform is RectTransform bar ? bar.AnchoredPosition + new Vector2(bar.SizeDelta.X / 2f + 70f, 0f) : new Vector2(390f, -230f);
         Text number = GameUi.Label("Percent", ui, new Vector2(0.5f, 1f), at, new Vector2(100f, 60f), 40, GameUi.Ink, "0");
         number.Alignment = TextAnchor.MiddleRight;
         number.RaycastTarget = false;

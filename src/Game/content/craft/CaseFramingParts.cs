@@ -10,22 +10,21 @@ internal static class CaseFramingParts
 {
     public static void Build(GameSceneManager scene, PhoneManager phones, Transform canvas)
     {
-        if (phones.PhoneRoot == null) return;
         CaseFraming framing = phones.PhoneRoot.AddComponent<CaseFraming>();
         framing.Camera = scene.MainCamera;
-        if (scene.MainCamera?.GetComponent<CameraTweenControl>() is { } zoom) framing.RestFieldOfView = zoom.FIELD_OF_VIEW_FROM;
+        if (scene.MainCamera.GetComponent<CameraTweenControl>() is { } zoom) framing.RestFieldOfView = zoom.FIELD_OF_VIEW_FROM;
 
         framing.Keep(null, canvas.Find("CanvasGroup/StepLights") as RectTransform);
         framing.Keep(null, canvas.Find("ToolBar") as RectTransform, fullWidth: true);
-        framing.Keep(null, scene.TipQpao?.RectTransform);
-        RectTransform? progress = scene.FillSceneobject?.RectTransform;
+        framing.Keep(null, scene.TipQpao.RectTransform);
+        RectTransform? progress = scene.FillSceneobject.RectTransform;
 
         if (scene.StepVipSelect is { } vip)
         {
             framing.AddStep(vip.GameObject);
-            framing.Keep(vip.GameObject, vip.m_Content?.Parent as RectTransform, fullWidth: true);
+            framing.Keep(vip.GameObject, vip.m_Content.Parent as RectTransform, fullWidth: true);
             framing.Keep(vip.GameObject, RectOf(vip.m_NextBtn));
-            framing.Keep(vip.GameObject, vip.m_Panel?.Transform.Find("GuideText") as RectTransform);
+            framing.Keep(vip.GameObject, vip.m_Panel.Transform.Find("GuideText") as RectTransform);
         }
         if (scene.StepGlue is { } glue)
         {
@@ -36,7 +35,7 @@ internal static class CaseFramingParts
         if (scene.StepPaint is { } paint)
         {
             framing.AddStep(paint.GameObject);
-            framing.Keep(paint.GameObject, paint.m_Image_Bg?.RectTransform, fullWidth: true);
+            framing.Keep(paint.GameObject, paint.m_Image_Bg.RectTransform, fullWidth: true);
             framing.Keep(paint.GameObject, RectOf(paint.m_CancleBtn));
             framing.Keep(paint.GameObject, RectOf(paint.m_NextBtn));
             framing.Keep(paint.GameObject, RectOf(paint.guideText), whenShown: true);
@@ -53,8 +52,8 @@ internal static class CaseFramingParts
             framing.AddStep(acrylic.GameObject);
             framing.Keep(acrylic.GameObject, progress);
             // The chooser slides away once a colour is picked; its holder keeps its place.
-            framing.Keep(acrylic.GameObject, acrylic.ImageBg?.Transform.Parent as RectTransform, fullWidth: true);
-            framing.Keep(acrylic.GameObject, acrylic.ChooseAnAcrylic?.RectTransform, whenShown: true);
+            framing.Keep(acrylic.GameObject, acrylic.ImageBg.Transform.Parent as RectTransform, fullWidth: true);
+            framing.Keep(acrylic.GameObject, acrylic.ChooseAnAcrylic.RectTransform, whenShown: true);
             framing.Keep(acrylic.GameObject, RectOf(acrylic.m_Next));
         }
         if (scene.StepGlitter is { } glitter)
@@ -67,7 +66,7 @@ internal static class CaseFramingParts
         {
             framing.AddStep(decoration.GameObject);
             // The panel slides in from the side: the band it will take counts from the step's start.
-            framing.Keep(decoration.GameObject, decoration.m_ImageBg?.RectTransform, fullWidth: true);
+            framing.Keep(decoration.GameObject, decoration.m_ImageBg.RectTransform, fullWidth: true);
             framing.Keep(decoration.GameObject, RectOf(decoration.m_Cancle));
             framing.Keep(decoration.GameObject, RectOf(decoration.m_NextBtn));
         }
@@ -77,8 +76,8 @@ internal static class CaseFramingParts
                 Array.Find(presentation.AnimationClips, c => c.Name == MLStringDefine.AnimNameStage02),
                 Array.Find(presentation.AnimationClips, c => c.Name == MLStringDefine.AnimNameStage03));
 
-        framing.Follow(scene.Propylene_ani?.Transform);
-        framing.Follow(scene.PhoneStar?.Transform);
+        framing.Follow(scene.Propylene_ani.Transform);
+        framing.Follow(scene.PhoneStar.Transform);
     }
 
     private static RectTransform? RectOf(Component? piece) => piece?.Transform as RectTransform;

@@ -30,7 +30,7 @@ internal static class CraftSceneParts
     /// <summary>Builds the pieces; the tool bar waits, hidden, for the menu to start the order.</summary>
     public static void Build(GameSceneManager scene, Transform canvas, UIPanel? menu)
     {
-        scene.InputManager?.AddComponent<InputManager>();
+        scene.InputManager.AddComponent<InputManager>();
         new GameObject("RemoteConfig").AddComponent<VondRemoteConfigController>().remoteConfigFile =
             Resources.Load<VondRemoteConfig>(BrushManagerPrefab.RemoteConfigPath);
         if (EngineObject.FindObjectOfType<EventSystem>() == null) new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -44,7 +44,7 @@ internal static class CraftSceneParts
             toolBar.SetActive(false);
             menu.OnStartCallBack += () => toolBar.SetActive(true);
         }
-        if (scene.StepGlue != null) BuildGlueStep(scene.StepGlue, canvas);
+        BuildGlueStep(scene.StepGlue, canvas);
         BuildVersionLabel(canvas);
     }
 
@@ -52,31 +52,22 @@ internal static class CraftSceneParts
     private static void BuildWorkTable(GameSceneManager scene)
     {
         RenderSettings.AmbientLight = new Color(0.4f, 0.38f, 0.4f);
-        if (scene.MainCamera != null)
-        {
-            scene.MainCamera.GameObject.Tag = "MainCamera";
-            scene.MainCamera.FieldOfView = CraftFieldOfView;
-            scene.MainCamera.BackgroundColor = Backdrop;
-            scene.MainCamera.GameObject.AddComponent<CameraTweenControl>();
-        }
-        if (scene.SceneLight01 != null)
-        {
-            Light light = scene.SceneLight01.AddComponent<Light>();
-            light.Intensity = 0.55f;
-            light.Color = new Color(1f, 0.97f, 0.92f);
-            scene.SceneLight01.Transform.Rotation = QuaternionUtil.Euler(new Vector3(18f, -12f, 0f));
-        }
-        if (scene.Plan != null)
-        {
-            Mesh table = Shapes.Quad(14f, 14f);
-            scene.Plan.Transform.Position = new Vector3(0f, 0f, CasePlace.Z + 0.6f);
-            scene.Plan.AddComponent<MeshFilter>().SharedMesh = table;
-            MeshRenderer surface = scene.Plan.AddComponent<MeshRenderer>();
-            surface.SharedMaterial = new Material("Standard") { Color = TableColor };
-            scene.Plan.AddComponent<TableSkinControl>().m_tableRenderer = surface;
-            scene.Plan.AddComponent<MeshCollider>().SharedMesh = table;
-        }
-        if (scene.PhoneStar != null) BuildPhoneStar(scene.PhoneStar);
+        scene.MainCamera.GameObject.Tag = "MainCamera";
+        scene.MainCamera.FieldOfView = CraftFieldOfView;
+        scene.MainCamera.BackgroundColor = Backdrop;
+        scene.MainCamera.GameObject.AddComponent<CameraTweenControl>();
+        Light light = scene.SceneLight01.AddComponent<Light>();
+        light.Intensity = 0.55f;
+        light.Color = new Color(1f, 0.97f, 0.92f);
+        scene.SceneLight01.Transform.Rotation = QuaternionUtil.Euler(new Vector3(18f, -12f, 0f));
+        Mesh table = Shapes.Quad(14f, 14f);
+        scene.Plan.Transform.Position = new Vector3(0f, 0f, CasePlace.Z + 0.6f);
+        scene.Plan.AddComponent<MeshFilter>().SharedMesh = table;
+        MeshRenderer surface = scene.Plan.AddComponent<MeshRenderer>();
+        surface.SharedMaterial = new Material("Standard") { Color = TableColor };
+        scene.Plan.AddComponent<TableSkinControl>().m_tableRenderer = surface;
+        scene.Plan.AddComponent<MeshCollider>().SharedMesh = table;
+        BuildPhoneStar(scene.PhoneStar);
         if (PhoneManager.Instance is { PhoneRoot: { } root } phones)
         {
             root.Transform.Position = CasePlace;
@@ -112,7 +103,6 @@ internal static class CraftSceneParts
 
     private static void BuildProgressBar(GameSceneManager scene)
     {
-        if (scene.FillSceneobject == null) return;
         RectTransform bar = Rect(scene.FillSceneobject);
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
         bar.SizeDelta = new Vector2(640f, 44f);

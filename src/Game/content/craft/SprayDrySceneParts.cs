@@ -33,11 +33,11 @@ internal static class SprayDrySceneParts
     public static void Build(GameSceneManager scene, PhoneManager phones, Transform canvas)
     {
         // The spray tools and the dryer paint through the main camera's screen.
-        if (scene.MainCamera != null) scene.MainCamera.GameObject.Tag = MainCameraTag;
+        scene.MainCamera.GameObject.Tag = MainCameraTag;
         scene.vibration ??= scene.GameObject.AddComponent<HapticsFeedback>();
         BuildBlurCanvas(phones);
-        if (scene.StepPaint != null) BuildPaintStep(scene, scene.StepPaint, canvas);
-        if (scene.StepDry != null) BuildDryStep(scene.StepDry, canvas);
+        BuildPaintStep(scene, scene.StepPaint, canvas);
+        BuildDryStep(scene.StepDry, canvas);
     }
 
     /// <summary>The picture of the case that the drying step blurs; it is never drawn on screen.</summary>
@@ -67,7 +67,7 @@ internal static class SprayDrySceneParts
         step.m_Next = step.m_NextBtn.GameObject.AddComponent<NextButtonView>();
         step.m_Next.Hide();
         step.guideText = Guide(ui, PaintGuide);
-        step._nextButtonView = scene.StepGlue?._nextButtonView;
+        step._nextButtonView = scene.StepGlue._nextButtonView;
     }
 
     /// <summary>

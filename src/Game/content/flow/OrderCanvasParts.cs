@@ -37,7 +37,6 @@ internal static class OrderCanvasParts
     /// <summary>The strip over the middle of the screen whose horizontal drags turn the case.</summary>
     private static void BuildDragStrip(GameSceneManager scene)
     {
-        if (scene.DragUi == null) return;
         RectTransform strip = scene.DragUi.RectTransform!;
         strip.AnchorMin = new Vector2(0f, 0.3f);
         strip.AnchorMax = new Vector2(1f, 0.75f);
@@ -105,7 +104,6 @@ internal static class OrderCanvasParts
     /// </summary>
     private static void BuildPreviewBar(GameSceneManager scene)
     {
-        if (scene.LockBar == null) return;
         RectTransform bar = scene.LockBar.RectTransform!;
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 0f);
         bar.SizeDelta = new Vector2(PreviewWidth, PreviewHeight);

@@ -34,7 +34,7 @@ internal static class OrderSceneParts
         BuildLights(scene);
         scene.Desk?.SetActive(false);
         BuildCustomerPlace(scene);
-        if (phones.PhoneRoot != null) scene.m_phoneEffect = Sparkle(phones.PhoneRoot.Transform);
+        scene.m_phoneEffect = Sparkle(phones.PhoneRoot.Transform);
         FitCanvas(canvas);
         OrderCanvasParts.Build(scene, canvas);
     }
@@ -61,17 +61,13 @@ internal static class OrderSceneParts
     /// <summary>A warm lamp beside the case for the working light; the presentation light is brighter and frontal.</summary>
     private static void BuildLights(GameSceneManager scene)
     {
-        if (scene.SceneLight01 != null)
-            AddPointLight(Child(scene.SceneLight01, "Lamp"), new Color(1f, 0.95f, 0.88f), 0.3f);
-        if (scene.SceneLight02 != null)
-        {
-            scene.SceneLight02.Transform.LocalRotation = QuaternionUtil.Euler(20f, 8f, 0f);
-            Light light = LoadTool.GetOrAddComponent<Light>(scene.SceneLight02);
-            light.Type = LightType.Directional;
-            light.Color = new Color(1f, 0.97f, 0.92f);
-            light.Intensity = 0.6f;
-            AddPointLight(Child(scene.SceneLight02, "Lamp"), new Color(1f, 0.97f, 0.94f), 0.6f);
-        }
+        AddPointLight(Child(scene.SceneLight01, "Lamp"), new Color(1f, 0.95f, 0.88f), 0.3f);
+        scene.SceneLight02.Transform.LocalRotation = QuaternionUtil.Euler(20f, 8f, 0f);
+        Light light = LoadTool.GetOrAddComponent<Light>(scene.SceneLight02);
+        light.Type = LightType.Directional;
+        light.Color = new Color(1f, 0.97f, 0.92f);
+        light.Intensity = 0.6f;
+        AddPointLight(Child(scene.SceneLight02, "Lamp"), new Color(1f, 0.97f, 0.94f), 0.6f);
     }
 
     private static GameObject Child(GameObject parent, string name)

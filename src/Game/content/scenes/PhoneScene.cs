@@ -26,7 +26,7 @@ internal static class PhoneScene
 
         SprayDrySceneParts.Build(scene, phones, canvas);
         AcrylicSceneParts.Build(scene, phones, canvas);
-        if (scene.StepVipSelect != null) VipSelectSceneParts.Build(scene.StepVipSelect, canvas);
+        VipSelectSceneParts.Build(scene.StepVipSelect, canvas);
         GlitterSceneParts.Build(scene, canvas);
         DecorationSceneParts.Build(scene, canvas);
         var startUp = new GameObject("GameStartUp").AddComponent<GameStartUp>();

@@ -70,7 +70,7 @@ internal static class GameSettingPrefab
         setting.userFeedbackBtn.OnClick.AddListener(() =>
         {
             setting.userFeedbackBtn.GameObject.SetActive(false);
-            setting.kf?.GameObject.SetActive(true);
+            setting.kf.GameObject.SetActive(true);
         });
         setting.kf = GameUi.Label("kf", c, Centre, new Vector2(0f, -315f), new Vector2(820f, 60f), 34, GameUi.Ink, "txt_ui_feedback_thanks");
 

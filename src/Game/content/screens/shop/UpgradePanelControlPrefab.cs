@@ -59,7 +59,7 @@ internal static class UpgradePanelControlPrefab
         panel.m_tableModel = scene.Plan;
         panel.m_roleRoot = scene.SceneCharactor;
         panel.m_controlCamera = scene.MainCamera;
-        panel.m_mainCameraAnim = scene.MainCamera?.GetComponent<Animator>();
+        panel.m_mainCameraAnim = scene.MainCamera.GetComponent<Animator>();
 
         var view = new GameObject("ShopCamera");
         view.Transform.Position = BuildAppearControlPrefab.ViewPosition;
