@@ -49,9 +49,9 @@ internal static class GameSounds
             .Pluck(0.3f, C5, 0.8f, 0.4f, 4f).Pluck(0.4f, F5, 0.7f, 0.4f, 4f).Bell(0.55f, A5, 0.6f, 0.5f).Normalised(0.7f),
         [SkinItem.HighlightSound] = () => new SoundSynth(0.2f).Pluck(0, A5, 0.18f, 0.6f, 18f).Normalised(0.55f),
         [SkinItem.GainSound] = () => new SoundSynth(0.9f).Pluck(0, C5, 0.8f, 0.4f, 4f).Pluck(0, E5, 0.8f, 0.4f, 4f).Bell(0.15f, G5, 0.7f, 0.5f).Normalised(0.7f),
-        ["common_skin"] = () => Arpeggio(0.1f, 0.5f, C5, G5),
-        ["rare_skin"] = () => Arpeggio(0.09f, 0.7f, D5, F5, A5, D6),
-        ["legendary_skin"] = () => new SoundSynth(1.6f).Pad(0, C4, 1.5f, 0.3f).Pad(0, G4, 1.5f, 0.25f)
+        [GainNewSkinPopup.RaritySound(Rarity.Common)] = () => Arpeggio(0.1f, 0.5f, C5, G5),
+        [GainNewSkinPopup.RaritySound(Rarity.Rare)] = () => Arpeggio(0.09f, 0.7f, D5, F5, A5, D6),
+        [GainNewSkinPopup.RaritySound(Rarity.Legendary)] = () => new SoundSynth(1.6f).Pad(0, C4, 1.5f, 0.3f).Pad(0, G4, 1.5f, 0.25f)
             .Bell(0, C5, 0.8f, 0.4f).Bell(0.12f, E5, 0.8f, 0.4f).Bell(0.24f, G5, 0.8f, 0.4f).Bell(0.36f, C6, 1.1f, 0.5f).Bell(0.5f, E6, 1f, 0.4f)
             .Normalised(0.75f),
     };

@@ -12,7 +12,8 @@ public sealed class GainNewSkinPopup : Component
     public const string ReRollAd = "extra_qtnr";
     private const string BgFormat = "UI/Skin/bg_{0}";
     private const string RibbonFormat = "UI/Skin/ribbon_{0}";
-    private const string HaloFormat = "UI/Result/light_0{0}";
+    /// <summary>The halo behind a common skin; rare and legendary skins take the unlock screen's two rings.</summary>
+    public const string CommonHalo = "UI/Result/light_04";
     private const string RaritySoundFormat = "{0}_skin";
 
     public Transform m_ShowRoot = null!;
@@ -63,7 +64,7 @@ public sealed class GainNewSkinPopup : Component
         m_bgImage.Sprite = Resources.Load<Sprite>(Format(BgFormat, rarity));
         m_ribbonImage.Sprite = Resources.Load<Sprite>(Format(RibbonFormat, rarity));
         m_titleText.Value = GetTitleText(rarity);
-        m_circleBg.Sprite = Resources.Load<Sprite>(Format(HaloFormat, HaloNumber(rarity)));
+        m_circleBg.Sprite = Resources.Load<Sprite>(HaloPath(rarity));
         m_rvGrayEffect = GraphGrayEffect.AddComponent(m_reRollButton.GameObject);
         m_commonEffect.SetActive(false);
         m_rareEffect.SetActive(false);
@@ -87,7 +88,7 @@ public sealed class GainNewSkinPopup : Component
         EventManager.SendRvEvent(MLStringDefine.RVImpression, m_rvKey, true);
         if (m_GainData == null) return;
         Rarity rarity = m_GainData.Rarity;
-        GameSceneManager.Instance?.SoundManager?.PlaySFX(Format(RaritySoundFormat, rarity.ToString().ToLowerInvariant()), false);
+        GameSceneManager.Instance?.SoundManager?.PlaySFX(RaritySound(rarity), false);
         (rarity switch
         {
             Rarity.Rare => m_rareEffect,
@@ -128,12 +129,16 @@ public sealed class GainNewSkinPopup : Component
         Destroy(GameObject);
     }
 
-    private static int HaloNumber(Rarity rarity) => rarity switch
+    /// <summary>The halo sprite behind a rolled skin of the rarity.</summary>
+    public static string HaloPath(Rarity rarity) => rarity switch
     {
-        Rarity.Rare => 0,
-        Rarity.Legendary => 5,
-        _ => 4,
+        Rarity.Rare => LockPanel.NormalCircle,
+        Rarity.Legendary => LockPanel.VipCircle,
+        _ => CommonHalo,
     };
+
+    /// <summary>The sound a roll of the rarity plays.</summary>
+    public static string RaritySound(Rarity rarity) => Format(RaritySoundFormat, rarity.ToString().ToLowerInvariant());
 
     private static string Format(string format, object value) => string.Format(CultureInfo.InvariantCulture, format, value);
 }

@@ -13,7 +13,6 @@ internal static class SkinArt
     private const int PictureTexture = 160;
     private const int PhotoBgTexture = 256;
     private const float TableTiles = 10f;
-    private const string CommonHalo = "UI/Result/light_04";
 
     /// <summary>The colour of each rarity: its label, popup background and ribbon.</summary>
     public static Color RarityColor(Rarity rarity) => rarity switch
@@ -42,7 +41,7 @@ internal static class SkinArt
             UiArt.RegisterSprite($"UI/Skin/bg_{r}", c => PopupBg(c, RarityColor(r)), 256);
             Resources.Register($"UI/Skin/ribbon_{r}", () => GameUi.BannerSprite($"ribbon_{r}", RarityColor(r), 512, 128));
         }
-        UiArt.RegisterSprite(CommonHalo, c => Halo(c, new Color(0.6f, 0.95f, 0.78f)), 256);
+        UiArt.RegisterSprite(GainNewSkinPopup.CommonHalo, c => Halo(c, new Color(0.6f, 0.95f, 0.78f)), 256);
     }
 
     private static string Path(string format, int skin) => string.Format(CultureInfo.InvariantCulture, format, skin);
