@@ -7,7 +7,7 @@ public sealed partial class BrushManager
     private static readonly Color GradientCanColor = new(0.5f, 0.5f, 0.5f, 0.5f);
 
     /// <summary>The spray particles of the paint step's can.</summary>
-    [OptionalRef] public ParticleSystem? SprayParticle;
+    internal ParticleSystem? SprayParticle;
 
     /// <summary>Where the paint step's can was created, in world space.</summary>
     public Vector3 SpranPos;

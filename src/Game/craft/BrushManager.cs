@@ -37,8 +37,8 @@ public sealed partial class BrushManager : Component
     public Transform m_BrushContent = null!;
 
     /// <summary>The sticker icon templates.</summary>
-    [OptionalRef] public GameObject? StickerPrefab_2D;
-    [OptionalRef] public GameObject? StickerPrefab_3D;
+    internal GameObject? StickerPrefab_2D;
+    internal GameObject? StickerPrefab_3D;
 
     private ColorGradient[] _gradients = [];
     public Sprite[] _sprites = [];
@@ -48,10 +48,10 @@ public sealed partial class BrushManager : Component
     public List<GameObject> m_GlitterList = new();
 
     /// <summary>The glitter bottle tool; set by the glitter step.</summary>
-    [OptionalRef] public GameObject? GlitterBox;
+    internal GameObject? GlitterBox;
 
     /// <summary>The marker model; set by the decoration step.</summary>
-    [OptionalRef] public GameObject? MarkPenModle;
+    internal GameObject? MarkPenModle;
 
     public List<GameObject> MarkPenList = new();
     public List<GameObject> MarkPenIconList = new();
@@ -59,7 +59,7 @@ public sealed partial class BrushManager : Component
     public List<GameObject> BrushIconList = new();
 
     /// <summary>The gradient of the chosen multi-colour can; null while a plain can is chosen.</summary>
-    [OptionalRef] public ColorGradient? Gradient;
+    internal ColorGradient? Gradient;
 
     /// <summary>The colour currently sampled from <see cref="Gradient"/>.</summary>
     public Color GradientColor;

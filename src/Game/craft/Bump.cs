@@ -5,7 +5,7 @@ public sealed class Bump : Component
 {
     private const string Keyword = "_Bump";
 
-    [OptionalRef] public Material? _SelfMaterial;
+    internal Material? _SelfMaterial;
     public Texture2D? phone01;
     public Texture2D? phone02;
     public Texture2D? phone03;

@@ -10,10 +10,10 @@ public sealed class GlitterFollow : GameMoveTool
     private const float HapticInterval = 0.1f;
 
     /// <summary>The bottle model, child "bottle_01" of the tool.</summary>
-    [OptionalRef] public GameObject? bottle_01;
+    internal GameObject? bottle_01;
 
     /// <summary>The sequin emitter, child "Squin_Single_Particle" of the tool.</summary>
-    [OptionalRef] public ParticleSystem? Squin_Single_Particle;
+    internal ParticleSystem? Squin_Single_Particle;
 
     /// <summary>Gate of the glitter haptics: false for <see cref="HapticInterval"/> after each impact.</summary>
     public bool isVibrate = true;

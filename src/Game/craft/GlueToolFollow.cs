@@ -8,7 +8,7 @@ using CaseWorkshop.Engine;
 public sealed class GlueToolFollow : Component
 {
     /// <summary>The glue tool root that follows the finger.</summary>
-    [OptionalRef] public Transform? m_Tool;
+    internal Transform? m_Tool;
 
     protected override void LateUpdate()
     {

@@ -5,7 +5,7 @@ using CaseWorkshop.Engine;
 public sealed class PercantageDisplay : Component
 {
     /// <summary>The blob shown; the blob of the order's acrylic shape when not set, as the shape is made per order.</summary>
-    [OptionalRef] public ShapesMorpher? _manipulateNailBlob;
+    internal ShapesMorpher? _manipulateNailBlob;
 
     private Text? _text;
 

@@ -61,7 +61,7 @@ public sealed class ShapesMorpher : Component
     public AnimationCurve _falloffCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
 
     /// <summary>The point where the pen touches the blob.</summary>
-    [OptionalRef] public Transform? _toolRaycastPoint;
+    internal Transform? _toolRaycastPoint;
 
     /// <summary>Offset along world up added to the touch point.</summary>
     public float _toolVerticalDisplacement;

@@ -12,7 +12,7 @@ public sealed class StaticObj_Render : Component
     private const string DecalShader = "Fennick/Mobile/StaticObjDecal";
     private const string DecalBump = PaintResourceManager.RockyBumpN;
 
-    [OptionalRef] public Texture2D? mDecalTex;
+    internal Texture2D? mDecalTex;
     public Material?[] mMats = [];
     public int mWidth = 128;
     public int mHeight = 128;

@@ -53,7 +53,7 @@ public sealed class StepDecoration : Component
     public Action? OnNextClick;
 
     /// <summary>The marker model created for this order.</summary>
-    [OptionalRef] public GameObject? m_MarkPenModle;
+    internal GameObject? m_MarkPenModle;
 
     private static bool IsSpray => MissionManager.Instance?.PrepareType == PrepareType.Spray;
 

@@ -26,10 +26,10 @@ public sealed partial class StepDry : Component
     public GameObject m_Wuq = null!;
 
     /// <summary>The dryer model of the chosen skin, created per order.</summary>
-    [OptionalRef] public GameObject? HairDry;
+    internal GameObject? HairDry;
 
     /// <summary>The smoke particles inside the dryer model.</summary>
-    [OptionalRef] public GameObject? Smoke;
+    internal GameObject? Smoke;
 
     /// <summary>The hand hint.</summary>
     public GameObject HandTip = null!;

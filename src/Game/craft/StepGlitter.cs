@@ -22,7 +22,7 @@ public sealed class StepGlitter : Component
     public Action? OnNextClick;
 
     /// <summary>The glitter bottle tool created for this order.</summary>
-    [OptionalRef] public GameObject? m_Glitter;
+    internal GameObject? m_Glitter;
 
     protected override void Start()
     {

@@ -29,8 +29,8 @@ public sealed class StepGlue : Component
     public GameObject m_Tool = null!;
     public NextButtonView _nextButtonView = null!;
     public Text guideText = null!;
-    [OptionalRef] public GameObject? m_MarkGlue;
-    [OptionalRef] public GlueToolAnimator? glueAnim;
+    internal GameObject? m_MarkGlue;
+    internal GlueToolAnimator? glueAnim;
 
     /// <summary>The step's Next event, subscribed by the order loop.</summary>
     public Action? OnNextClick;

@@ -23,9 +23,9 @@ public sealed class StepPaint : Component
     public GameObject m_Image_Bg = null!;
 
     /// <summary>The spray can created for this order.</summary>
-    [OptionalRef] public GameObject? m_SprayCan;
+    internal GameObject? m_SprayCan;
 
-    [OptionalRef] public SprayCanView? _sprayCanView;
+    internal SprayCanView? _sprayCanView;
 
     /// <summary>The fader of the Next button, shown when painting starts.</summary>
     public NextButtonView m_Next = null!;

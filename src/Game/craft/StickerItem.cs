@@ -27,20 +27,20 @@ public sealed class StickerItem : ZunoScrollDragButton
     public Image Mask = null!;
 
     /// <summary>The sticker picture.</summary>
-    [OptionalRef] public Sprite? Sprite;
+    internal Sprite? Sprite;
 
     /// <summary>The decal template, this icon's instance of it and the instance's material (2D stickers).</summary>
-    [OptionalRef] public DecalProjector? DecalPrefab;
-    [OptionalRef] public DecalProjector? WriteDecal;
-    [OptionalRef] public Material? material;
+    internal DecalProjector? DecalPrefab;
+    internal DecalProjector? WriteDecal;
+    internal Material? material;
 
     /// <summary>The model of a 3D sticker.</summary>
-    [OptionalRef] public GameObject? Modle_3d;
+    internal GameObject? Modle_3d;
 
     public StickerType StickerType;
 
     /// <summary>The sticker being dragged.</summary>
-    [OptionalRef] public GameObject? _Sticker;
+    internal GameObject? _Sticker;
 
     /// <summary>A new sticker is being dragged from this icon.</summary>
     public bool _HadDraged;
@@ -50,7 +50,7 @@ public sealed class StickerItem : ZunoScrollDragButton
     public Image MoveImg = null!;
 
     /// <summary>The picture that stops catching the pointer while a sticker is dragged from it.</summary>
-    [OptionalRef] public Image? image;
+    internal Image? image;
 
     /// <summary>Alternates on every 2D placement of this icon.</summary>
     public bool t;
@@ -62,10 +62,10 @@ public sealed class StickerItem : ZunoScrollDragButton
     public bool move;
 
     /// <summary>The collider object hit when picking up.</summary>
-    [OptionalRef] public GameObject? moveGo;
+    internal GameObject? moveGo;
 
     /// <summary>The last decal placed by this icon.</summary>
-    [OptionalRef] public ProjectedDecal? decal;
+    internal ProjectedDecal? decal;
 
     /// <summary>When true the icon is locked and ignores presses.</summary>
     public bool EnableDrag;

@@ -20,16 +20,16 @@ public sealed class TestParticle : Component, IParticleCollisionHandler
     /// <summary>Scale of a sequin left on a decoration.</summary>
     private const float DecorationSequinScale = 0.005f;
 
-    [OptionalRef] public ParticleSystem? part;
+    internal ParticleSystem? part;
 
     /// <summary>This frame's collision events with the object hit; reused.</summary>
     public List<ParticleCollisionEvent> collisionEvents = new();
 
     /// <summary>The sequin template.</summary>
-    [OptionalRef] public GameObject? _particlePrefab;
+    internal GameObject? _particlePrefab;
 
     /// <summary>The material of the sequins of the current glitter colour.</summary>
-    [OptionalRef] public Material? _currentMaterial;
+    internal Material? _currentMaterial;
 
     /// <summary>Colour changes so far.</summary>
     public int _colorsChangedAmount;

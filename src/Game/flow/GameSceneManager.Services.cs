@@ -29,7 +29,7 @@ public sealed partial class GameSceneManager
     public Ease scaleHideType = Ease.OutBack;
 
     /// <summary>The VIP reward item chosen by <see cref="IsUnLock"/>.</summary>
-    [OptionalRef] public GoodContent? VipRewarditem;
+    internal GoodContent? VipRewarditem;
 
     /// <summary>Parent of the praise text.</summary>
     public Transform m_tipRoot = null!;

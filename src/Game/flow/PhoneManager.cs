@@ -18,34 +18,34 @@ public sealed class PhoneManager : Component
     public GameObject PhoneRoot = null!;
 
     /// <summary>The painting model.</summary>
-    [OptionalRef] public GameObject? Phone;
+    internal GameObject? Phone;
 
     /// <summary>A 2D picture of the case, used and destroyed by the drying step.</summary>
     public GameObject ImagePhone = null!;
 
     /// <summary>The drying model that replaces the painted case and is worked on from then on.</summary>
-    [OptionalRef] public GameObject? CopyPhone;
+    internal GameObject? CopyPhone;
 
     /// <summary>The decoration layer model with the projected decals and marker strokes.</summary>
-    [OptionalRef] public GameObject? PhoneNewCopyCopy;
+    internal GameObject? PhoneNewCopyCopy;
 
     /// <summary>Parent of the instantiated models.</summary>
     public Transform PhoneRoot_Phone = null!;
 
     /// <summary>The glue model of a spray order.</summary>
-    [OptionalRef] public GameObject? Phone_Glue;
+    internal GameObject? Phone_Glue;
 
-    [OptionalRef] public Transform? Particles;
+    internal Transform? Particles;
     public Transform? Canvas;
 
     /// <summary>The acrylic model of an acrylic order.</summary>
-    [OptionalRef] public GameObject? Phone_AcrylicModle;
+    internal GameObject? Phone_AcrylicModle;
 
     /// <summary>The start shape of the acrylic fill.</summary>
-    [OptionalRef] public GameObject? Phone_001_propylene_start_001;
+    internal GameObject? Phone_001_propylene_start_001;
 
     /// <summary>The morphing acrylic shape, a child of the acrylic model.</summary>
-    [OptionalRef] public GameObject? TargetOp;
+    internal GameObject? TargetOp;
 
     /// <summary>Camera of the drying step.</summary>
     public Transform? HariDryCamera;

@@ -40,8 +40,8 @@ public sealed partial class ResultPanel : Component
     public GameObject m_ShotScreen = null!;
     public GameObject BottomUnLockBar = null!;
     public Image BottomPercentBar = null!;
-    [OptionalRef] public Camera? m_ShotCamera;
-    [OptionalRef] public Transform? _Canvas;
+    internal Camera? m_ShotCamera;
+    internal Transform? _Canvas;
     public Text BottomPercent = null!;
     public Button m_NoThanksBtn = null!;
     public Button m_ClaimBtn = null!;
@@ -71,7 +71,7 @@ public sealed partial class ResultPanel : Component
     public Button mgBtn = null!;
 
     /// <summary>The VIP item's unlock screen while it is open.</summary>
-    [OptionalRef] public LockPanel? vipLockPanel;
+    internal LockPanel? vipLockPanel;
 
     /// <summary>The rewarded video was watched.</summary>
     public bool HadShow;

@@ -70,7 +70,7 @@ public sealed class RewardPopUp : Component
     public bool m_haveSend;
 
     /// <summary>The decoration previewed on the case, or none.</summary>
-    [OptionalRef] public GameObject? decoration;
+    internal GameObject? decoration;
 
     private Routine? _declineTimer;
 

@@ -60,7 +60,7 @@ public sealed partial class UIPanel : Component
     public Action? OnStartCallBack;
 
     /// <summary>The VIP offer of the current customer, or none.</summary>
-    [OptionalRef] public VipPanel? VipPopUp;
+    internal VipPanel? VipPopUp;
 
     /// <summary>The order icons of the day, in order.</summary>
     public List<GameObject> m_PhoneIcon = new();

@@ -12,7 +12,7 @@ public sealed class PhotoAlbumGroupUI : LoopScrollListItem
     public GameObject m_items = null!;
     public Text m_titleName = null!;
     public PhotoAlbumItemUI[] m_mainUIItem = [];
-    [OptionalRef] public PhotoAlubmGroup? m_albumGroup;
+    internal PhotoAlubmGroup? m_albumGroup;
 
     public override float GetWidth() => RowWidth;
 

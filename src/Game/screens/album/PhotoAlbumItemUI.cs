@@ -23,7 +23,7 @@ public sealed class PhotoAlbumItemUI : Component
     /// <summary>The frame picture set in the template; not driven by code.</summary>
     public Image m_photoicon = null!;
 
-    [OptionalRef] public PhotoAlubmData? m_data;
+    internal PhotoAlubmData? m_data;
     public Button m_shareButton = null!;
 
     protected override void Start() => m_shareButton.OnClick.AddListener(() => SharePhoto());

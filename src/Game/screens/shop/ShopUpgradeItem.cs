@@ -24,7 +24,7 @@ public sealed class ShopUpgradeItem : Component
     public Text m_lockLevel = null!;
     public GameObject m_unClickMask = null!;
     public bool m_RvUsed;
-    [OptionalRef] public UnlockInfo? m_unlockData;
+    internal UnlockInfo? m_unlockData;
     public int m_upgradeCoin;
     public int curLevel;
 

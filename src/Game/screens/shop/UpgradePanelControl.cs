@@ -22,7 +22,7 @@ public sealed class UpgradePanelControl : Component
     public BuildAppearControl m_buildAppear = null!;
     public Camera m_targetCamera = null!;
     public Transform m_originPos = null!;
-    [OptionalRef] public Animator? m_mainCameraAnim;
+    internal Animator? m_mainCameraAnim;
     public ComUiDragOperationControl m_dragPanel = null!;
     public Camera? m_controlCamera;
 
@@ -31,7 +31,7 @@ public sealed class UpgradePanelControl : Component
     public float m_offset;
     public float MaxOffset = 7f;
     public float m_recordView;
-    [OptionalRef] public Camera? m_mainCamera;
+    internal Camera? m_mainCamera;
     public float m_moveDeltaX;
     public bool m_inDrag;
     public bool m_Cameraroate;

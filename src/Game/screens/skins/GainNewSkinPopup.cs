@@ -28,8 +28,8 @@ public sealed class GainNewSkinPopup : Component
     public GameObject m_commonEffect = null!;
     public GameObject m_rareEffect = null!;
     public GameObject m_legendaryEffect = null!;
-    [OptionalRef] public GraphGrayEffect? m_rvGrayEffect;
-    [OptionalRef] public SkinItemData? m_GainData;
+    internal GraphGrayEffect? m_rvGrayEffect;
+    internal SkinItemData? m_GainData;
     public string m_rvKey = "GainSkin_ReRoll";
 
     /// <summary>Raised once as the popup closes: true when the skin was claimed, false for a re-roll.</summary>

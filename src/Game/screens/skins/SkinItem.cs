@@ -25,10 +25,10 @@ public sealed class SkinItem : Component
     public Button m_SelectButton = null!;
     public Sprite? m_normalBgSprite;
     public Sprite? m_SelectBGSprite;
-    [OptionalRef] public Animator? m_animator;
-    [OptionalRef] public SkinItemData? m_data;
+    internal Animator? m_animator;
+    internal SkinItemData? m_data;
     public bool m_isSelect;
-    [OptionalRef] public Routine? m_AnimRoutine;
+    internal Routine? m_AnimRoutine;
 
     /// <summary>Raised when the player chooses this cell's skin.</summary>
     public event Action<SkinItem>? OnSelectSkin;

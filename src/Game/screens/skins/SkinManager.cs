@@ -13,7 +13,7 @@ public sealed class SkinManager : MonoSingleton<SkinManager>
     public event Action<SkinType, int>? OnGetSkin;
 
     /// <summary>The skin the open new-skin popup offers; also the skin a re-roll leaves out.</summary>
-    [OptionalRef] public SkinItemData? TempGainSkin;
+    internal SkinItemData? TempGainSkin;
 
     /// <summary>The manager if it exists, without creating it.</summary>
     public static SkinManager? Existing => ExistingInstance;

@@ -35,11 +35,11 @@ public sealed partial class SkinPanelControl : Component
 
     public List<SkinItem> m_itemContents = new();
     public SkinType m_curSelectType;
-    [OptionalRef] public SkinTable? m_lastSelectTable;
+    internal SkinTable? m_lastSelectTable;
     public int m_RvGainCoinCount;
     public int m_CostCoinCount;
-    [OptionalRef] public GraphGrayEffect? m_rvGrayEffect;
-    [OptionalRef] public GraphGrayEffect? m_coinGrayEffect;
+    internal GraphGrayEffect? m_rvGrayEffect;
+    internal GraphGrayEffect? m_coinGrayEffect;
 
     private bool m_itemsFound;
     private bool m_closing;

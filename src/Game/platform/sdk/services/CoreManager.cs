@@ -20,7 +20,7 @@ public sealed partial class CoreManager : MonoSingleton<CoreManager, CoreBase>, 
     private const string RedPacketSwitch = "redpacket";
 
     /// <summary>The last points-order list the SDK sent; null until one arrives.</summary>
-    [OptionalRef] public Order? order;
+    internal Order? order;
 
     /// <summary>The tag of the facade's own log lines (the component's own Tag is the object's tag).</summary>
     public const string LogTag = "CoreManager";
