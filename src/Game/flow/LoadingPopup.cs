@@ -7,7 +7,7 @@ using CaseWorkshop.Engine;
 /// </summary>
 public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
 {
-    /// <summary>Maps the progress (0..1) to the bar's fill; without a curve the bar shows the progress itself.</summary>
+    /// <summary>Maps the progress (0..1) to the bar's fill.</summary>
     public AnimationCurve m_animationCurve = null!;
 
     /// <summary>The progress bar, filled by its fill amount.</summary>
@@ -39,7 +39,7 @@ public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
         public bool m_playedLoading;
     }
 
-    /// <summary>The progress bar's fill (0 without a bar).</summary>
+    /// <summary>The progress bar's fill.</summary>
     public float Fill => m_progressFg.FillAmount;
 
     protected override void Start()
@@ -83,7 +83,7 @@ public sealed class LoadingPopup : SingletonComponent<LoadingPopup>
         OnProgressComplete();
     }
 
-    /// <summary>Fills the bar to the curve's value at the progress (the progress itself without a curve); nothing without a bar.</summary>
+    /// <summary>Fills the bar to the curve's value at the progress.</summary>
     public void OnProgressUpdate(float value)
     {
         m_progressFg.FillAmount = m_animationCurve.Evaluate(value);

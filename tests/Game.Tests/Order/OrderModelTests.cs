@@ -7,7 +7,8 @@ public class OrderModelTests : OrderTest
 {
     private static PhoneManager Phones()
     {
-        Manager<GameSceneManager>();
+        // The scene's manager turns the case with its drag strip once it starts.
+        Manager<GameSceneManager>().DragUi = new GameObject("DragUi");
         PhoneManager phones = Manager<PhoneManager>();
         phones.PhoneRoot_Phone = new GameObject("PhoneRoot_Phone").Transform;
         return phones;
