@@ -39,6 +39,9 @@ public sealed class ComputeDevice : IDisposable
     /// <summary>How long a waiting thread spins before it blocks: far longer than the gap between two dispatches of one frame, far shorter than a frame.</summary>
     private static readonly long SpinTicks = Stopwatch.Frequency / 20_000;
 
+    /// <summary>The band of a closing generation's ticket: past any dispatch's last band.</summary>
+    private const long ClosedBand = int.MaxValue;
+
     private static readonly object SharedGate = new();
     private static ComputeDevice? _shared;
     private static int _sharedThreadCount = DefaultThreadCount;
@@ -278,6 +281,7 @@ public sealed class ComputeDevice : IDisposable
 
     private void RunOnWorkers(BandJob job, int bands)
     {
+        CloseTicket();
         _passJob = null;
         _job = job;
         _bandCount = bands;
@@ -291,6 +295,18 @@ public sealed class ComputeDevice : IDisposable
         WaitForBands();
         _job = null;
         _failure?.Throw();
+    }
+
+    /// <summary>
+    /// Ends the last dispatch's generation before the next dispatch's job and counts are written: a thread
+    /// still taking bands of the last one (late, or held back between reading the ticket and reading the job)
+    /// would otherwise find the new job and band count beside the old ticket, take a band of the new dispatch
+    /// before it is published and run it twice. The closing generation has no band to take.
+    /// </summary>
+    private void CloseTicket()
+    {
+        long closing = (Volatile.Read(ref _ticket) >> 32) + 1;
+        Interlocked.Exchange(ref _ticket, (closing << 32) | ClosedBand);
     }
 
     /// <summary>
@@ -338,6 +354,7 @@ public sealed class ComputeDevice : IDisposable
             long reach = Math.Max(_passReach[p], p > 0 ? _passReach[p - 1] : 0);
             _passWait[p] = (int)Math.Min(stretches, (reach + stretchRows - 1) / stretchRows);
         }
+        CloseTicket();
         _job = null;
         _passJob = job;
         _passCount = passes;

@@ -190,4 +190,38 @@ public sealed class ComputeDeviceTests : IDisposable
         _all.DispatchCells(new FillKernel(target, 2f), 64, 64);
         Assert.All(target.Data, v => Assert.Equal(2f, v));
     }
+
+    /// <summary>Counts, per row, how often the row was run; the counts array goes with the kernel.</summary>
+    private readonly struct RowCountKernel(ComputeBuffer2D target, int[] runs) : IComputeRowKernel
+    {
+        public void DeclareAccess(KernelAccess access) => access.Write(target);
+        public void ExecuteRow(int y, int x0, int x1) => Interlocked.Increment(ref runs[y]);
+    }
+
+    private static string NotOnce(int[] runs) =>
+        string.Join(", ", runs.Select((n, row) => (n, row)).Where(r => r.n != 1).Select(r => $"row {r.row} ran {r.n} times"));
+
+    /// <summary>
+    /// Dispatches of few bands followed by dispatches of more, over and over, on more threads than the machine
+    /// has cores (so threads are held back mid-way): a thread that comes late from one dispatch must never take
+    /// a band of the next before that one is published, which would run a band twice and end the dispatch
+    /// while a band still runs on a kernel already let go of.
+    /// </summary>
+    [Fact]
+    public void A_thread_late_from_one_dispatch_takes_no_band_of_the_next()
+    {
+        using var device = new ComputeDevice(2 * Environment.ProcessorCount);
+        var small = new ComputeBuffer2D(8, 16, 1, "Small");
+        var large = new ComputeBuffer2D(8, 8 * 40, 1, "Large");
+        int[] smallRuns = new int[small.Height], largeRuns = new int[large.Height];
+        for (int round = 0; round < 20_000; round++)
+        {
+            Array.Clear(smallRuns);
+            Array.Clear(largeRuns);
+            device.DispatchRows(new RowCountKernel(small, smallRuns), 1, small.Height / 8);
+            device.DispatchRows(new RowCountKernel(large, largeRuns), 1, large.Height / 8);
+            Assert.True(Array.TrueForAll(smallRuns, n => n == 1), $"round {round}, small dispatch: {NotOnce(smallRuns)}");
+            Assert.True(Array.TrueForAll(largeRuns, n => n == 1), $"round {round}, large dispatch: {NotOnce(largeRuns)}");
+        }
+    }
 }
