@@ -102,7 +102,7 @@ internal static class AcrylicSceneParts
         RectTransform chooser = holder.Stretch("ImageBg");
         GameUi.Panel(chooser, GameUi.Cream);
         step.ImageBg = chooser.GameObject;
-        if (BrushManager.Instance?.m_AcrylicContent is RectTransform row) HoldRow(row, chooser);
+        if (BrushManager.Instance?.m_AcrylicContent is RectTransform row) GameUi.SideScroll(chooser, "AcrylicContentScroll", row);
         // One line of text high, so the case resting above it stays clear of it.
         Text prompt = GameUi.Label("ChooseAnAcrylic", ui, new Vector2(0.5f, 0f), new Vector2(0f, AutoAdapt.GetHeight() + ChooserHeight + 40f),
             new Vector2(900f, 56f), 42, GameUi.Ink, ChoosePrompt);
@@ -128,29 +128,6 @@ internal static class AcrylicSceneParts
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();
         step._nextButtonView.Hide();
         next.GameObject.SetActive(false);
-    }
-
-    /// <summary>
-    /// The acrylic row in a scroll view that clips it to the chooser: on later days it holds more colours
-    /// than fit, and the player drags it sideways to reach them.
-    /// </summary>
-    private static void HoldRow(RectTransform row, RectTransform chooser)
-    {
-        RectTransform view = chooser.Stretch("AcrylicContentScroll");
-        view.SizeDelta = new Vector2(-40f, -40f);
-        view.GameObject.AddComponent<Image>().Color = Color.Clear;
-        view.GameObject.AddComponent<RectMask2D>();
-        ScrollRect scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Vertical = false;
-        row.SetParent(view, false);
-        row.AnchorMin = Vector2.Zero;
-        row.AnchorMax = new Vector2(0f, 1f);
-        row.Pivot = new Vector2(0f, 0.5f);
-        row.SizeDelta = Vector2.Zero;
-        row.AnchoredPosition = Vector2.Zero;
-        LoadTool.GetOrAddComponent<ContentSizeFitter>(row.GameObject).HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.Content = row;
-        row.GameObject.SetActive(true);
     }
 
     /// <summary>The blob's progress in whole percents, at the right end of the progress bar.</summary>

@@ -168,22 +168,8 @@ internal static class CraftSceneParts
     /// </summary>
     private static Transform ScrollingRow(GameObject bar, string name)
     {
-        RectTransform viewRect = bar.Transform.Child(name + "Scroll", (Vector2.Zero, Vector2.One), Vector2.Zero, new Vector2(-40f, -40f));
-        GameObject view = viewRect.GameObject;
-        viewRect.Fill(Color.Clear);
-        view.AddComponent<RectMask2D>();
-        ScrollRect scroll = view.AddComponent<ScrollRect>();
-        scroll.Vertical = false;
-
-        Transform row = Row(view, name, shown: true);
-        RectTransform rowRect = (RectTransform)row;
-        rowRect.AnchorMin = Vector2.Zero;
-        rowRect.AnchorMax = new Vector2(0f, 1f);
-        rowRect.Pivot = new Vector2(0f, 0.5f);
-        rowRect.SizeDelta = Vector2.Zero;
-        rowRect.AnchoredPosition = Vector2.Zero;
-        row.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.Content = rowRect;
+        var row = (RectTransform)Row(bar, name, shown: true);
+        GameUi.SideScroll(bar.RectTransform!, name + "Scroll", row);
         return row;
     }
 

@@ -31,7 +31,7 @@ internal static class GlitterSceneParts
         bar.GameObject.AddComponent<AutoAdapt>();
         GameUi.Panel(bar, GameUi.Cream);
         step.Content = bar;
-        if (BrushManager.Instance is { m_GlitterContent: RectTransform row }) ScrollIn(bar, row);
+        if (BrushManager.Instance is { m_GlitterContent: RectTransform row }) GameUi.SideScroll(bar, "GlitterContentScroll", row);
 
         Button next = GameUi.Button("NextButton", ui, new Vector2(1f, 0f), new Vector2(-170f, ButtonRow), ButtonSize, GameUi.Mint, NextCaption, out _);
         // Hidden until the step shows it, then it fades in.
@@ -41,25 +41,5 @@ internal static class GlitterSceneParts
         group.BlocksRaycasts = false;
         step.m_Next = next;
         step._nextButtonView = next.GameObject.AddComponent<NextButtonView>();
-    }
-
-    /// <summary>The glitter row moves into a scroll view on the bar that clips it, and the player drags it sideways.</summary>
-    private static void ScrollIn(RectTransform bar, RectTransform row)
-    {
-        RectTransform view = bar.Stretch("GlitterContentScroll");
-        view.SizeDelta = new Vector2(-40f, -40f);
-        view.GameObject.AddComponent<Image>().Color = Color.Clear;
-        view.GameObject.AddComponent<RectMask2D>();
-        ScrollRect scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Vertical = false;
-        row.SetParent(view, false);
-        row.AnchorMin = Vector2.Zero;
-        row.AnchorMax = new Vector2(0f, 1f);
-        row.Pivot = new Vector2(0f, 0.5f);
-        row.SizeDelta = Vector2.Zero;
-        row.AnchoredPosition = Vector2.Zero;
-        LoadTool.GetOrAddComponent<ContentSizeFitter>(row.GameObject).HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.Content = row;
-        row.GameObject.SetActive(true);
     }
 }

@@ -143,6 +143,30 @@ internal static class GameUi
         return points;
     }
 
+    /// <summary>
+    /// Puts a row longer than its holder into a scroll view that clips it 20 units inside the holder's edges;
+    /// the row grows from the left to its items' width and the player drags it sideways to reach them all.
+    /// </summary>
+    public static ScrollRect SideScroll(RectTransform holder, string viewName, RectTransform row)
+    {
+        RectTransform view = holder.Stretch(viewName);
+        view.SizeDelta = new Vector2(-40f, -40f);
+        view.Fill(Color.Clear);
+        view.GameObject.AddComponent<RectMask2D>();
+        ScrollRect scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        row.SetParent(view, false);
+        row.AnchorMin = Vector2.Zero;
+        row.AnchorMax = new Vector2(0f, 1f);
+        row.Pivot = new Vector2(0f, 0.5f);
+        row.SizeDelta = Vector2.Zero;
+        row.AnchoredPosition = Vector2.Zero;
+        LoadTool.GetOrAddComponent<ContentSizeFitter>(row.GameObject).HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.Content = row;
+        row.GameObject.SetActive(true);
+        return scroll;
+    }
+
     private static Sprite Cached(string key, Func<Sprite> make)
     {
         Dictionary<string, Sprite> cache = RunState.Of<State>().Cache;
