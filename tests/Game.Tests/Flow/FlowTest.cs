@@ -19,6 +19,31 @@ public abstract class FlowTest : GameTest
 
     protected static GameSceneManager Scene => GameSceneManager.Instance ?? throw new InvalidOperationException("no game scene");
 
+    /// <summary>The craft step by its name in the step lists ("VipSelect", "Glue", ... "Decoration").</summary>
+    protected static Component StepOf(string name) => name switch
+    {
+        "VipSelect" => Scene.StepVipSelect,
+        "Glue" => Scene.StepGlue,
+        "Paint" => Scene.StepPaint,
+        "Dry" => Scene.StepDry,
+        "Acrylic" => Scene.StepAcrylic,
+        "Glitter" => Scene.StepGlitter,
+        _ => Scene.StepDecoration,
+    };
+
+    /// <summary>What the step's Next button calls, or null when the component is no craft step.</summary>
+    protected static Action? NextOf(Component step) => step switch
+    {
+        StepVipSelect s => s.OnNextClick,
+        StepGlue s => s.OnNextClick,
+        StepPaint s => s.OnNextClick,
+        StepDry s => s.OnNextClick,
+        StepAcrylic s => s.OnNextClick,
+        StepGlitter s => s.OnNextClick,
+        StepDecoration s => s.OnNextClick,
+        _ => null,
+    };
+
     /// <summary>Loads the game scene and runs the frame in which its components start.</summary>
     protected void LoadPhone(Action? beforeStart = null)
     {

@@ -74,30 +74,9 @@ public class InterruptedOrderTests : FlowTest
         Host.StepSeconds(SplashSeconds + CaseEntranceSeconds);
     }
 
-    private static Component StepOf(string name) => name switch
-    {
-        "VipSelect" => Scene.StepVipSelect,
-        "Glue" => Scene.StepGlue,
-        "Paint" => Scene.StepPaint,
-        "Dry" => Scene.StepDry,
-        "Acrylic" => Scene.StepAcrylic,
-        "Glitter" => Scene.StepGlitter,
-        _ => Scene.StepDecoration,
-    };
-
     private static void Press(Component step)
     {
-        Action? next = step switch
-        {
-            StepVipSelect s => s.OnNextClick,
-            StepGlue s => s.OnNextClick,
-            StepPaint s => s.OnNextClick,
-            StepDry s => s.OnNextClick,
-            StepAcrylic s => s.OnNextClick,
-            StepGlitter s => s.OnNextClick,
-            StepDecoration s => s.OnNextClick,
-            _ => null,
-        };
+        Action? next = NextOf(step);
         Assert.NotNull(next);
         next();
     }

@@ -117,32 +117,7 @@ public class StepChainTests : FlowTest
         Assert.Equal(lights.Length, UiLightManager.Instance!.LightList.Count);
     }
 
-    private static Component StepOf(string name) => name switch
-    {
-        "VipSelect" => Scene.StepVipSelect!,
-        "Glue" => Scene.StepGlue!,
-        "Paint" => Scene.StepPaint!,
-        "Dry" => Scene.StepDry!,
-        "Acrylic" => Scene.StepAcrylic!,
-        "Glitter" => Scene.StepGlitter!,
-        _ => Scene.StepDecoration!,
-    };
-
-    private static void Press(Component step)
-    {
-        Action? next = step switch
-        {
-            StepVipSelect s => s.OnNextClick,
-            StepGlue s => s.OnNextClick,
-            StepPaint s => s.OnNextClick,
-            StepDry s => s.OnNextClick,
-            StepAcrylic s => s.OnNextClick,
-            StepGlitter s => s.OnNextClick,
-            StepDecoration s => s.OnNextClick,
-            _ => null,
-        };
-        next?.Invoke();
-    }
+    private static void Press(Component step) => NextOf(step)?.Invoke();
 
     private static void AssertLit(int n)
     {
