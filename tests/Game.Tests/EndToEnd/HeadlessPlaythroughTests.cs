@@ -117,6 +117,28 @@ public sealed class HeadlessPlaythroughTests : GameTest
         Assert.Equal((4, 2), (GameSettingPrefs.ShowDay, GameSettingPrefs.SmallIndex));
     }
 
+    [Fact]
+    public void A_VIP_customer_of_an_acrylic_order_gets_the_case_model_the_player_picks()
+    {
+        // Day 5's second order is an acrylic order; ten finished cases past the VIP base make its customer a VIP.
+        var table = PlaythroughCheck.LevelTable();
+        GameSettingPrefs.ShowDay = 5;
+        GameSettingPrefs.SmallIndex = 2;
+        GameSettingPrefs.Level = table[1].Count + table[2].Count + table[3].Count + table[4].Count + 2;
+        Prefs.SetInt(MLStringDefine.CaseInterval, 4);
+        GameSettingPrefs.CaseTotalToVip = 14;
+        var player = new ScriptedPlayer(new HeadlessHands(() => Host));
+        var seen = new List<string>();
+        player.Reached += seen.Add;
+
+        PlayedOrder played = player.PlayOrder();
+
+        Assert.True(played.TookVipOffer);
+        Assert.Equal([ScriptedPlayer.VipChoiceStep, "acrylic"], played.Steps.Take(2));
+        Assert.Contains(ScriptedPlayer.VipChoiceStep + "-picked", seen);
+        Assert.Equal((5, 3), (GameSettingPrefs.ShowDay, GameSettingPrefs.SmallIndex));
+    }
+
     /// <summary>Opens the game as the desktop program does, at its title scene, with the device's ads watching every video.</summary>
     protected override HeadlessHost StartHost(string dataPath)
     {
