@@ -126,7 +126,12 @@ public static class PlaythroughFrameTimes
                 allocations.Step = step;
                 memory.Add(line);
                 PrintOrder(orderNumber, played, order, line);
-                if (dumps != null) DumpHeap(dumps, orderNumber);
+                if (dumps != null)
+                {
+                    allocations.Pause();
+                    DumpHeap(dumps, orderNumber);
+                    allocations.Resume();
+                }
                 order.Clear();
                 if (oneWindow || orderNumber == orders) continue;
                 host.Quit();
@@ -313,14 +318,7 @@ public static class PlaythroughFrameTimes
         try
         {
             string? display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(display))
-            {
-                int number = Enumerable.Range(90, 100).First(d => !File.Exists($"/tmp/.X{d}-lock") && !File.Exists($"/tmp/.X11-unix/X{d}"));
-                xvfb = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "540x960x24", "-nolisten", "tcp"]) { UseShellExecute = false })
-                    ?? throw new InvalidOperationException("Xvfb could not be started; install it or set DISPLAY.");
-                for (int i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++) Thread.Sleep(50);
-                display = $":{number}";
-            }
+            if (string.IsNullOrEmpty(display)) (xvfb, display) = StartXvfb();
             string program = Environment.ProcessPath!;
             string[] args = Environment.GetCommandLineArgs();
             bool throughDotnet = Path.GetFileNameWithoutExtension(program) == "dotnet";
@@ -341,11 +339,37 @@ public static class PlaythroughFrameTimes
             File.Delete(statusPath);
             if (xvfb != null)
             {
-                xvfb.Kill();
+                xvfb.Kill(entireProcessTree: true);
                 xvfb.WaitForExit(5000);
                 xvfb.Dispose();
             }
         }
+    }
+
+    /// <summary>
+    /// A private Xvfb on a display number the server picks itself under its own lock and prints once it takes
+    /// connections, so bench runs started side by side never share a screen; a shell around it ends the server
+    /// when this process is gone, even if it is killed.
+    /// </summary>
+    private static (Process Xvfb, string Display) StartXvfb()
+    {
+        string watchdog = "Xvfb -displayfd 1 -screen 0 540x960x24 -nolisten tcp 2>/dev/null & x=$!; "
+            + $"while kill -0 {Environment.ProcessId} 2>/dev/null; do kill -0 $x 2>/dev/null || exit 1; sleep 1; done; kill $x";
+        Process xvfb;
+        try
+        {
+            xvfb = Process.Start(new ProcessStartInfo("sh", ["-c", watchdog]) { UseShellExecute = false, RedirectStandardOutput = true })!;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException($"Xvfb could not be started ({e.Message}); install it or set DISPLAY.", e);
+        }
+        Task<string?> line = xvfb.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(line.Result, NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+            return (xvfb, $":{number}");
+        if (!xvfb.HasExited) xvfb.Kill(entireProcessTree: true);
+        xvfb.Dispose();
+        throw new InvalidOperationException("Xvfb did not start; install it or set DISPLAY.");
     }
 
     /// <summary>The host's renderer with the wall-clock length of its last frame's drawing.</summary>
@@ -393,9 +417,27 @@ public static class PlaythroughFrameTimes
 
         public volatile string Step = "start";
 
+        private EventSource? _runtime;
+
         protected override void OnEventSourceCreated(EventSource source)
         {
-            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+            if (source.Name != "Microsoft-Windows-DotNETRuntime") return;
+            _runtime = source;
+            EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        }
+
+        /// <summary>
+        /// Stops sampling for a while: a heap dump's session names no types while this listener holds the runtime's
+        /// GC events at the verbose level, so dumps are written between <see cref="Pause"/> and <see cref="Resume"/>.
+        /// </summary>
+        public void Pause()
+        {
+            if (_runtime != null) DisableEvents(_runtime);
+        }
+
+        public void Resume()
+        {
+            if (_runtime != null) EnableEvents(_runtime, EventLevel.Verbose, GcKeyword);
         }
 
         protected override void OnEventWritten(EventWrittenEventArgs e)
