@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;
+using System.Runtime;
 using CaseWorkshop.Desktop.Tests;
 using CaseWorkshop.Engine;
 using CaseWorkshop.Engine.Raylib;
@@ -28,6 +29,11 @@ namespace CaseWorkshop.Bench;
 /// native side dies the parent still says so, with the order and step it died in.
 /// With "--orders N" it plays N orders in place of ten. After each order a line tells what the resource
 /// registry keeps (its textures, meshes and sounds, built on first sight and kept) and the heap less that.
+/// The heap is taken after a compacting full collection (the large-object heap too), and the bench's own
+/// per-frame samples are given apart, so "game heap" compares from order to order. The next customer's scene
+/// is loaded when an order's figures are taken, so the heap after an order also holds what that next order
+/// prepares (an acrylic order holds no texel maps, a decoration order holds its layer): like orders compare
+/// where the orders after them are alike too.
 /// Run: dotnet run -c Release --project bench -- playthrough [--one-window] [--orders N] [--gcdump DIR]
 /// </summary>
 public static class PlaythroughFrameTimes
@@ -122,7 +128,7 @@ public static class PlaythroughFrameTimes
                 PlayedOrder played = player.PlayOrder();
                 // The memory figures' own allocations (the registry's census copies mesh indices) are kept out of the steps' samples.
                 allocations.Step = "memory figures";
-                string line = MemoryLine(orderNumber, renderer, host);
+                string line = MemoryLine(orderNumber, renderer, host, SampleBytes(all) + SampleBytes(order));
                 allocations.Step = step;
                 memory.Add(line);
                 PrintOrder(orderNumber, played, order, line);
@@ -153,19 +159,40 @@ public static class PlaythroughFrameTimes
         return failure == null ? 0 : 1;
     }
 
-    private static string MemoryLine(int order, TimedRenderer renderer, RaylibHost host)
+    /// <summary>
+    /// The memory figures after an order. The heap is measured after a full blocking collection that also compacts
+    /// the large-object heap, so "free" (fragmentation) stays out of the figure and orders compare; the bench's own
+    /// per-frame samples (which grow with every frame played) are given apart and taken out of "game heap".
+    /// </summary>
+    private static string MemoryLine(int order, TimedRenderer renderer, RaylibHost host, long sampleBytes)
     {
-        double heap = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        double heap = GC.GetTotalMemory(forceFullCollection: false) / 1048576.0;
+        double samples = sampleBytes / 1048576.0;
         GCMemoryInfo gc = GC.GetGCMemoryInfo(GCKind.FullBlocking);
         // Where the heap lives after that collection: the large-object heap holds the texture pixels and texel maps.
         double gen2 = gc.GenerationInfo[2].SizeAfterBytes / 1048576.0, large = gc.GenerationInfo[3].SizeAfterBytes / 1048576.0, free = gc.FragmentedBytes / 1048576.0;
         (int textures, int meshes, int targets) = renderer.Inner is RaylibRenderer r ? r.GpuCounts : (-1, -1, -1);
         (int maps, long mapBytes) = TexelMapCache.Held();
         int uiTextures = renderer.Inner is RaylibRenderer ui && ui.OverlayPasses.OfType<UiRenderPass>().FirstOrDefault() is { } pass ? pass.TextureCount : -1;
-        return RegistryLine(order, heap) + Environment.NewLine + "  " + string.Format(CultureInfo.InvariantCulture,
-            "after order {0,2}: managed heap {1:0.0} MB (gen 2 {8:0.0}, large objects {9:0.0}, free {10:0.0}; texel maps {11}, {12:0.0} MB), working set {2:0.0} MB, GPU textures {3}, meshes {4}, render targets {5}, UI textures {6}, scene objects {7}",
+        return RegistryLine(order, heap - samples) + Environment.NewLine + "  " + string.Format(CultureInfo.InvariantCulture,
+            "after order {0,2}: managed heap {1:0.0} MB (gen 2 {8:0.0}, large objects {9:0.0}, free {10:0.0}; texel maps {11}, {12:0.0} MB; the bench's own samples {13:0.0} MB, game heap {14:0.0} MB), working set {2:0.0} MB, GPU textures {3}, meshes {4}, render targets {5}, UI textures {6}, scene objects {7}",
             order, heap, Process.GetCurrentProcess().WorkingSet64 / 1048576.0, textures, meshes, targets, uiTextures,
-            EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count, gen2, large, free, maps, mapBytes / 1048576.0);
+            EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count, gen2, large, free, maps, mapBytes / 1048576.0, samples, heap - samples);
+    }
+
+    /// <summary>The bytes the per-frame sample lists hold (their capacity, as the heap holds them).</summary>
+    private static long SampleBytes(Dictionary<string, StepFigures> steps)
+    {
+        long bytes = 0;
+        foreach (StepFigures f in steps.Values)
+            foreach (List<double> list in new[] { f.Frame, f.Work, f.Draw, f.Cameras, f.Ui, f.Present, f.AllocatedKb, f.DrawAllocatedKb, f.PauseMs })
+                bytes += (long)list.Capacity * sizeof(double);
+        return bytes;
     }
 
     private static HashSet<string> s_heldBefore = new(StringComparer.OrdinalIgnoreCase);
@@ -197,7 +224,7 @@ public static class PlaythroughFrameTimes
         s_heldBefore = held.Select(kv => kv.Key).ToHashSet(StringComparer.OrdinalIgnoreCase);
         string added = string.Join(", ", fresh.OrderByDescending(f => f.Bytes).Take(6).Select(f => string.Format(CultureInfo.InvariantCulture, "{0} {1:0} KB", f.Path, f.Bytes / 1024.0)));
         return string.Format(CultureInfo.InvariantCulture,
-            "  registry after order {0,2}: {1} assets, textures {2} ({3:0.0} MB), meshes {4} ({5:0.0} MB), sounds {8} ({9:0.0} MB); heap less these {10:0.0} MB; {6} new: {7}",
+            "  registry after order {0,2}: {1} assets, textures {2} ({3:0.0} MB), meshes {4} ({5:0.0} MB), sounds {8} ({9:0.0} MB); game heap less these {10:0.0} MB; {6} new: {7}",
             order, held.Count, textures.Count, textureBytes / 1048576.0, meshes.Count, meshBytes / 1048576.0, fresh.Count, added,
             sounds.Count, soundBytes / 1048576.0, heapMb - (textureBytes + meshBytes + soundBytes) / 1048576.0);
     }
