@@ -30,10 +30,8 @@ namespace CaseWorkshop.Bench;
 /// With "--orders N" it plays N orders in place of ten. After each order a line tells what the resource
 /// registry keeps (its textures, meshes and sounds, built on first sight and kept) and the heap less that.
 /// The heap is taken after a compacting full collection (the large-object heap too), and the bench's own
-/// per-frame samples are given apart, so "game heap" compares from order to order. The next customer's scene
-/// is loaded when an order's figures are taken, so the heap after an order also holds what that next order
-/// prepares (an acrylic order holds no texel maps, a decoration order holds its layer): like orders compare
-/// where the orders after them are alike too.
+/// per-frame samples are given apart, so "game heap" compares from order to order. The figures are taken once
+/// the next customer's scene is up, before its order starts.
 /// Run: dotnet run -c Release --project bench -- playthrough [--one-window] [--orders N] [--gcdump DIR]
 /// </summary>
 public static class PlaythroughFrameTimes
