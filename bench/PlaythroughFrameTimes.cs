@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;
+using System.Runtime;
 using CaseWorkshop.Desktop.Tests;
 using CaseWorkshop.Engine;
 using CaseWorkshop.Engine.Raylib;
@@ -28,6 +29,9 @@ namespace CaseWorkshop.Bench;
 /// native side dies the parent still says so, with the order and step it died in.
 /// With "--orders N" it plays N orders in place of ten. After each order a line tells what the resource
 /// registry keeps (its textures, meshes and sounds, built on first sight and kept) and the heap less that.
+/// The heap is taken after a compacting full collection (the large-object heap too), and the bench's own
+/// per-frame samples are given apart, so "game heap" compares from order to order. The figures are taken once
+/// the next customer's scene is up, before its order starts.
 /// Run: dotnet run -c Release --project bench -- playthrough [--one-window] [--orders N] [--gcdump DIR]
 /// </summary>
 public static class PlaythroughFrameTimes
@@ -122,11 +126,16 @@ public static class PlaythroughFrameTimes
                 PlayedOrder played = player.PlayOrder();
                 // The memory figures' own allocations (the registry's census copies mesh indices) are kept out of the steps' samples.
                 allocations.Step = "memory figures";
-                string line = MemoryLine(orderNumber, renderer, host);
+                string line = MemoryLine(orderNumber, renderer, host, SampleBytes(all) + SampleBytes(order));
                 allocations.Step = step;
                 memory.Add(line);
                 PrintOrder(orderNumber, played, order, line);
-                if (dumps != null) DumpHeap(dumps, orderNumber);
+                if (dumps != null)
+                {
+                    allocations.Pause();
+                    DumpHeap(dumps, orderNumber);
+                    allocations.Resume();
+                }
                 order.Clear();
                 if (oneWindow || orderNumber == orders) continue;
                 host.Quit();
@@ -148,19 +157,40 @@ public static class PlaythroughFrameTimes
         return failure == null ? 0 : 1;
     }
 
-    private static string MemoryLine(int order, TimedRenderer renderer, RaylibHost host)
+    /// <summary>
+    /// The memory figures after an order. The heap is measured after a full blocking collection that also compacts
+    /// the large-object heap, so "free" (fragmentation) stays out of the figure and orders compare; the bench's own
+    /// per-frame samples (which grow with every frame played) are given apart and taken out of "game heap".
+    /// </summary>
+    private static string MemoryLine(int order, TimedRenderer renderer, RaylibHost host, long sampleBytes)
     {
-        double heap = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        double heap = GC.GetTotalMemory(forceFullCollection: false) / 1048576.0;
+        double samples = sampleBytes / 1048576.0;
         GCMemoryInfo gc = GC.GetGCMemoryInfo(GCKind.FullBlocking);
         // Where the heap lives after that collection: the large-object heap holds the texture pixels and texel maps.
         double gen2 = gc.GenerationInfo[2].SizeAfterBytes / 1048576.0, large = gc.GenerationInfo[3].SizeAfterBytes / 1048576.0, free = gc.FragmentedBytes / 1048576.0;
         (int textures, int meshes, int targets) = renderer.Inner is RaylibRenderer r ? r.GpuCounts : (-1, -1, -1);
         (int maps, long mapBytes) = TexelMapCache.Held();
         int uiTextures = renderer.Inner is RaylibRenderer ui && ui.OverlayPasses.OfType<UiRenderPass>().FirstOrDefault() is { } pass ? pass.TextureCount : -1;
-        return RegistryLine(order, heap) + Environment.NewLine + "  " + string.Format(CultureInfo.InvariantCulture,
-            "after order {0,2}: managed heap {1:0.0} MB (gen 2 {8:0.0}, large objects {9:0.0}, free {10:0.0}; texel maps {11}, {12:0.0} MB), working set {2:0.0} MB, GPU textures {3}, meshes {4}, render targets {5}, UI textures {6}, scene objects {7}",
+        return RegistryLine(order, heap - samples) + Environment.NewLine + "  " + string.Format(CultureInfo.InvariantCulture,
+            "after order {0,2}: managed heap {1:0.0} MB (gen 2 {8:0.0}, large objects {9:0.0}, free {10:0.0}; texel maps {11}, {12:0.0} MB; the bench's own samples {13:0.0} MB, game heap {14:0.0} MB), working set {2:0.0} MB, GPU textures {3}, meshes {4}, render targets {5}, UI textures {6}, scene objects {7}",
             order, heap, Process.GetCurrentProcess().WorkingSet64 / 1048576.0, textures, meshes, targets, uiTextures,
-            EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count, gen2, large, free, maps, mapBytes / 1048576.0);
+            EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count, gen2, large, free, maps, mapBytes / 1048576.0, samples, heap - samples);
+    }
+
+    /// <summary>The bytes the per-frame sample lists hold (their capacity, as the heap holds them).</summary>
+    private static long SampleBytes(Dictionary<string, StepFigures> steps)
+    {
+        long bytes = 0;
+        foreach (StepFigures f in steps.Values)
+            foreach (List<double> list in new[] { f.Frame, f.Work, f.Draw, f.Cameras, f.Ui, f.Present, f.AllocatedKb, f.DrawAllocatedKb, f.PauseMs })
+                bytes += (long)list.Capacity * sizeof(double);
+        return bytes;
     }
 
     private static HashSet<string> s_heldBefore = new(StringComparer.OrdinalIgnoreCase);
@@ -192,7 +222,7 @@ public static class PlaythroughFrameTimes
         s_heldBefore = held.Select(kv => kv.Key).ToHashSet(StringComparer.OrdinalIgnoreCase);
         string added = string.Join(", ", fresh.OrderByDescending(f => f.Bytes).Take(6).Select(f => string.Format(CultureInfo.InvariantCulture, "{0} {1:0} KB", f.Path, f.Bytes / 1024.0)));
         return string.Format(CultureInfo.InvariantCulture,
-            "  registry after order {0,2}: {1} assets, textures {2} ({3:0.0} MB), meshes {4} ({5:0.0} MB), sounds {8} ({9:0.0} MB); heap less these {10:0.0} MB; {6} new: {7}",
+            "  registry after order {0,2}: {1} assets, textures {2} ({3:0.0} MB), meshes {4} ({5:0.0} MB), sounds {8} ({9:0.0} MB); game heap less these {10:0.0} MB; {6} new: {7}",
             order, held.Count, textures.Count, textureBytes / 1048576.0, meshes.Count, meshBytes / 1048576.0, fresh.Count, added,
             sounds.Count, soundBytes / 1048576.0, heapMb - (textureBytes + meshBytes + soundBytes) / 1048576.0);
     }
@@ -313,14 +343,7 @@ public static class PlaythroughFrameTimes
         try
         {
             string? display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(display))
-            {
-                int number = Enumerable.Range(90, 100).First(d => !File.Exists($"/tmp/.X{d}-lock") && !File.Exists($"/tmp/.X11-unix/X{d}"));
-                xvfb = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "540x960x24", "-nolisten", "tcp"]) { UseShellExecute = false })
-                    ?? throw new InvalidOperationException("Xvfb could not be started; install it or set DISPLAY.");
-                for (int i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++) Thread.Sleep(50);
-                display = $":{number}";
-            }
+            if (string.IsNullOrEmpty(display)) (xvfb, display) = StartXvfb();
             string program = Environment.ProcessPath!;
             string[] args = Environment.GetCommandLineArgs();
             bool throughDotnet = Path.GetFileNameWithoutExtension(program) == "dotnet";
@@ -341,11 +364,37 @@ public static class PlaythroughFrameTimes
             File.Delete(statusPath);
             if (xvfb != null)
             {
-                xvfb.Kill();
+                xvfb.Kill(entireProcessTree: true);
                 xvfb.WaitForExit(5000);
                 xvfb.Dispose();
             }
         }
+    }
+
+    /// <summary>
+    /// A private Xvfb on a display number the server picks itself under its own lock and prints once it takes
+    /// connections, so bench runs started side by side never share a screen; a shell around it ends the server
+    /// when this process is gone, even if it is killed.
+    /// </summary>
+    private static (Process Xvfb, string Display) StartXvfb()
+    {
+        string watchdog = "Xvfb -displayfd 1 -screen 0 540x960x24 -nolisten tcp 2>/dev/null & x=$!; "
+            + $"while kill -0 {Environment.ProcessId} 2>/dev/null; do kill -0 $x 2>/dev/null || exit 1; sleep 1; done; kill $x";
+        Process xvfb;
+        try
+        {
+            xvfb = Process.Start(new ProcessStartInfo("sh", ["-c", watchdog]) { UseShellExecute = false, RedirectStandardOutput = true })!;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException($"Xvfb could not be started ({e.Message}); install it or set DISPLAY.", e);
+        }
+        Task<string?> line = xvfb.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(line.Result, NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+            return (xvfb, $":{number}");
+        if (!xvfb.HasExited) xvfb.Kill(entireProcessTree: true);
+        xvfb.Dispose();
+        throw new InvalidOperationException("Xvfb did not start; install it or set DISPLAY.");
     }
 
     /// <summary>The host's renderer with the wall-clock length of its last frame's drawing.</summary>
@@ -393,9 +442,27 @@ public static class PlaythroughFrameTimes
 
         public volatile string Step = "start";
 
+        private EventSource? _runtime;
+
         protected override void OnEventSourceCreated(EventSource source)
         {
-            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+            if (source.Name != "Microsoft-Windows-DotNETRuntime") return;
+            _runtime = source;
+            EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        }
+
+        /// <summary>
+        /// Stops sampling for a while: a heap dump's session names no types while this listener holds the runtime's
+        /// GC events at the verbose level, so dumps are written between <see cref="Pause"/> and <see cref="Resume"/>.
+        /// </summary>
+        public void Pause()
+        {
+            if (_runtime != null) DisableEvents(_runtime);
+        }
+
+        public void Resume()
+        {
+            if (_runtime != null) EnableEvents(_runtime, EventLevel.Verbose, GcKeyword);
         }
 
         protected override void OnEventWritten(EventWrittenEventArgs e)

@@ -28,8 +28,18 @@ public class EventSystem : Component
     /// <summary>The drag threshold in this window's pixels.</summary>
     public float ScaledDragThreshold => MathF.Max(1f, PixelDragThreshold * Screen.Height / ReferenceScreenHeight);
 
-    /// <summary>The object that took the last press (an input field keeps the keyboard while selected).</summary>
-    public GameObject? CurrentSelectedGameObject { get; private set; }
+    private GameObject? _selected;
+
+    /// <summary>
+    /// The object that took the last press (an input field keeps the keyboard while selected); null once that
+    /// object is destroyed. The event system lets go of a destroyed selection on its next frame, so a pressed
+    /// button does not keep its unloaded scene alive.
+    /// </summary>
+    public GameObject? CurrentSelectedGameObject
+    {
+        get => _selected.IsAlive() ? _selected : null;
+        private set => _selected = value;
+    }
 
     /// <summary>The press in progress, or null.</summary>
     public PointerEventData? CurrentPress => _press;
@@ -72,6 +82,7 @@ public class EventSystem : Component
 
     private void Process()
     {
+        if (_selected != null && !_selected.IsAlive()) _selected = null;
         List<UiDrawItem> items = _items;
         UiDrawOrder.Build(items);
         bool touching = Input.TouchCount > 0;

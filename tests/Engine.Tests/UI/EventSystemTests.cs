@@ -186,6 +186,30 @@ public class EventSystemTests : UiTest
         Assert.Equal(new[] { "sign.down", "sign.up", "sign.click" }, EventJournal.Entries);
     }
 
+    [Fact]
+    public void A_pressed_object_that_is_destroyed_is_let_go_so_nothing_keeps_it()
+    {
+        WeakReference pressed = TapThenDestroy();
+        Host.Step(2); // destroyed at the end of the first frame, let go on the next
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Null(EventSystem.Current!.CurrentSelectedGameObject);
+        Assert.False(pressed.IsAlive, "the destroyed button is still reachable");
+    }
+
+    /// <summary>Taps a button (it becomes the selected object), destroys it, and gives only a weak reference back.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference TapThenDestroy()
+    {
+        GameObject button = Journaled("button", Canvas.Transform, Vector2.Zero, new(200, 200));
+        Tap(Centre);
+        Assert.Same(button, EventSystem.Current!.CurrentSelectedGameObject);
+        EngineObject.Destroy(button);
+        return new WeakReference(button);
+    }
+
     private sealed class ClickOnly : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
     {
         public void OnPointerDown(PointerEventData eventData) => EventJournal.Entries.Add("item.down");

@@ -71,6 +71,29 @@ public sealed class HeadlessPlaythroughTests : GameTest
     }
 
     [Fact]
+    public void The_scene_of_a_finished_order_is_let_go_once_the_next_customer_comes()
+    {
+        // The scene's manager and the painted case models of each order, seen on its result screen.
+        var played = new List<WeakReference>();
+        var player = new ScriptedPlayer(new HeadlessHands(() => Host));
+        player.Reached += step =>
+        {
+            if (step != "result-photo") return;
+            foreach (object? part in new object?[] { GameSceneManager.Instance, PhoneManager.Instance?.Phone, PhoneManager.Instance?.CopyPhone })
+                played.Add(new WeakReference(part ?? throw new InvalidOperationException("the result screen shows no scene or case model")));
+        };
+        player.PressStart();
+        for (int order = 0; order < 2; order++) player.PlayOrder();
+        Host.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(6, played.Count);
+        Assert.All(played, held => Assert.False(held.IsAlive, $"{held.Target} of a finished order is still reachable"));
+    }
+
+    [Fact]
     public void A_player_on_day_three_plays_the_acrylic_order_picking_the_colour_asked_for_and_rubbing_the_blob_out()
     {
         // The second order of day 3 is the first acrylic order of the level table.
@@ -115,6 +138,28 @@ public sealed class HeadlessPlaythroughTests : GameTest
         Assert.DoesNotContain("spray-row-dragged", seen);
         Assert.InRange(played.Stars, 1, 3);
         Assert.Equal((4, 2), (GameSettingPrefs.ShowDay, GameSettingPrefs.SmallIndex));
+    }
+
+    [Fact]
+    public void A_VIP_customer_of_an_acrylic_order_gets_the_case_model_the_player_picks()
+    {
+        // Day 5's second order is an acrylic order; ten finished cases past the VIP base make its customer a VIP.
+        var table = PlaythroughCheck.LevelTable();
+        GameSettingPrefs.ShowDay = 5;
+        GameSettingPrefs.SmallIndex = 2;
+        GameSettingPrefs.Level = table[1].Count + table[2].Count + table[3].Count + table[4].Count + 2;
+        Prefs.SetInt(MLStringDefine.CaseInterval, 4);
+        GameSettingPrefs.CaseTotalToVip = 14;
+        var player = new ScriptedPlayer(new HeadlessHands(() => Host));
+        var seen = new List<string>();
+        player.Reached += seen.Add;
+
+        PlayedOrder played = player.PlayOrder();
+
+        Assert.True(played.TookVipOffer);
+        Assert.Equal([ScriptedPlayer.VipChoiceStep, "acrylic"], played.Steps.Take(2));
+        Assert.Contains(ScriptedPlayer.VipChoiceStep + "-picked", seen);
+        Assert.Equal((5, 3), (GameSettingPrefs.ShowDay, GameSettingPrefs.SmallIndex));
     }
 
     /// <summary>Opens the game as the desktop program does, at its title scene, with the device's ads watching every video.</summary>

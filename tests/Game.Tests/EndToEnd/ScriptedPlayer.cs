@@ -90,14 +90,22 @@ public sealed class ScriptedPlayer(IPlayerHands hands)
         if (cases.Count < 2) Fail(step, $"the VIP case choice shows {cases.Count} case models the player can press");
         int chosen = cases.FindIndex(b => b.Transform.Parent?.Find(MLStringDefine.Select)?.GameObject.ActiveSelf == true);
         if (chosen != 0) Fail(step, $"the VIP case choice starts with case {chosen + 1} chosen, not the first");
-        GameObject? before = PhoneManager.Instance?.Phone_Glue;
+        GameObject? before = CaseOnTheStand();
         Click(cases[1]);
         if (cases[1].Transform.Parent?.Find(MLStringDefine.Select)?.GameObject.ActiveSelf != true)
             Fail(step, "pressing the second case model did not mark it as chosen");
-        if (MissionManager.Instance?.PhoneIndex != 1 || PhoneManager.Instance?.Phone_Glue == before)
+        if (MissionManager.Instance?.PhoneIndex != 1)
             Fail(step, $"pressing the second case model left the order on case row {MissionManager.Instance?.PhoneIndex}");
+        GameObject? after = CaseOnTheStand();
+        Mesh? picked = MissionManager.Instance!.localPhoneData.PaintPhoneDatas[1].Mesh;
+        if (after == null || after == before || after.GetComponent<MeshFilter>()?.SharedMesh != picked)
+            Fail(step, $"pressing the second case model did not put it on the stand ({(after == null ? "no case model" : after == before ? "the same model" : $"a model of mesh '{after.GetComponent<MeshFilter>()?.SharedMesh?.Name}'")})");
         Reached?.Invoke(VipChoiceStep + "-picked");
     }
+
+    /// <summary>The case model the order's first craft step works on: the acrylic model of an acrylic order, the glue model of any other.</summary>
+    private static GameObject? CaseOnTheStand() =>
+        MissionManager.Instance?.PrepareType == PrepareType.Acrylic ? PhoneManager.Instance?.Phone_AcrylicModle : PhoneManager.Instance?.Phone_Glue;
 
     /// <summary>
     /// From the title or the loading screen into the game scene, then the start of an order: the menu's
