@@ -9,10 +9,11 @@ namespace CaseWorkshop.Engine;
 /// so a dispatch allocates nothing and gives the same result whatever the number of threads.
 /// A queue of passes (<see cref="DispatchPasses{TKernel}"/>) is cut into stretches of rows instead; each
 /// thread keeps to a stretch of its own from pass to pass, a stretch goes on to its next pass as soon as
-/// its neighbours within the pass's reach are done with the one before, and a thread that runs out of
-/// work takes over the stretches no further on than its own, so a thread the system holds back delays
-/// only its own stretch and not every pass of the queue. A grid of few group rows runs on fewer threads
-/// (each gets at least eight group rows), and the threads left out are not woken.
+/// its neighbours within the pass's reach are done with the one before, and a thread whose own stretches
+/// have not been ready for a while takes over the stretches no further on than its own, so a thread the
+/// system holds back delays only its own stretch and not every pass of the queue, while rows stay with the
+/// core that ran them last. A small grid runs on fewer threads (each gets at least 128 x 128 cells), and
+/// the threads left out are not woken.
 /// Between band dispatches a worker spins only briefly (small dispatches come back to back) and then
 /// blocks until the next one; after a pass queue it blocks at once. The caller likewise waits for the
 /// last band with a short spin and then blocks, so idle threads take no processor time from the drawing
@@ -30,14 +31,25 @@ public sealed class ComputeDevice : IDisposable
     /// <summary>Stretches of rows a pass queue is cut into per thread, so threads that finish early have stretches to take over.</summary>
     private const int StretchesPerThread = 8;
 
-    /// <summary>Group rows each thread of a pass queue gets at the least: on a small grid fewer threads take part, since more would spend longer handing rows over than running them.</summary>
-    private const int MinBandsPerThread = 8;
+    /// <summary>
+    /// Cells each thread of a pass queue gets at the least: on a small grid fewer threads take part, since
+    /// more would spend longer handing rows over and waiting for each other than running them (a grid of
+    /// 128 x 128 runs on the calling thread alone, 256 x 256 on four).
+    /// </summary>
+    internal const int DefaultMinCellsPerThread = 128 * 128;
 
     /// <summary>Padding of a stretch's state, so two stretches never share a cache line.</summary>
     private const int StateStride = 8;
 
     /// <summary>How long a waiting thread spins before it blocks: far longer than the gap between two dispatches of one frame, far shorter than a frame.</summary>
     private static readonly long SpinTicks = Stopwatch.Frequency / 20_000;
+
+    /// <summary>
+    /// How long a thread of a pass queue waits for its own stretches before it takes over another thread's:
+    /// several passes of a stretch, so a neighbour that is merely a pass behind finishes its own rows (which
+    /// its core's cache holds), while one the system has stopped is relieved long before it comes back.
+    /// </summary>
+    private static readonly long HelpTicks = Stopwatch.Frequency / 50_000;
 
     /// <summary>The band of a closing generation's ticket: past any dispatch's last band.</summary>
     private const long ClosedBand = int.MaxValue;
@@ -72,15 +84,28 @@ public sealed class ComputeDevice : IDisposable
     private int _passCount, _stretchCount, _stretchRows, _participants;
     private int[] _passCellsX = [], _passCellsY = [], _passReach = [], _passWait = [];
     private long[] _stretchState = [];
-    private int _remainingUnits;
+    private int _unfinishedStretches;
     private int _progressWaiters;
+    // Passes of stretches each participant has finished, one counter to a cache line: a thread counts only
+    // its own, so finishing a pass touches no line the other threads write, and a waiting thread sums them
+    // to see whether anything moved.
+    private readonly long[] _progress;
+    private readonly int _minCellsPerThread;
     private volatile bool _disposed;
 
     /// <summary>A device using <paramref name="threadCount"/> threads in all (the caller's included).</summary>
-    public ComputeDevice(int threadCount)
+    public ComputeDevice(int threadCount) : this(threadCount, DefaultMinCellsPerThread)
+    {
+    }
+
+    /// <summary>A device whose pass queues give each thread at least <paramref name="minCellsPerThread"/> cells.</summary>
+    internal ComputeDevice(int threadCount, int minCellsPerThread)
     {
         if (threadCount < 1) throw new ArgumentOutOfRangeException(nameof(threadCount), "A compute device needs at least one thread.");
+        ArgumentOutOfRangeException.ThrowIfLessThan(minCellsPerThread, 1);
         ThreadCount = threadCount;
+        _minCellsPerThread = minCellsPerThread;
+        _progress = new long[threadCount * StateStride];
         _workers = new Thread[threadCount - 1];
         _workerGates = new object[_workers.Length];
         _workerAsleep = new int[_workers.Length];
@@ -181,7 +206,7 @@ public sealed class ComputeDevice : IDisposable
             _passReach = new int[room];
             _passWait = new int[room];
         }
-        int rows = 0;
+        int rows = 0, width = 0;
         for (int p = 0; p < passes; p++)
         {
             _access.Clear();
@@ -193,6 +218,7 @@ public sealed class ComputeDevice : IDisposable
             _passCellsY[p] = cellsY;
             _passReach[p] = reach;
             rows = Math.Max(rows, cellsY);
+            width = Math.Max(width, cellsX);
         }
         if (rows == 0) return;
         var job = (PassJob<TKernel>)GetJob(typeof(PassJob<TKernel>));
@@ -200,7 +226,7 @@ public sealed class ComputeDevice : IDisposable
         try
         {
             int bands = (rows + GroupSize - 1) / GroupSize;
-            int participants = Math.Clamp(bands / MinBandsPerThread, 1, ThreadCount);
+            int participants = Participants(bands, (long)width * rows);
             if (participants == 1)
             {
                 for (int p = 0; p < passes; p++)
@@ -214,6 +240,9 @@ public sealed class ComputeDevice : IDisposable
             job.Release();
         }
     }
+
+    /// <summary>Threads taking part in a pass queue over the given group rows and cells: at least the minimum of cells each, at most a group row each.</summary>
+    internal int Participants(int bands, long cells) => (int)Math.Clamp(Math.Min(bands, cells / _minCellsPerThread), 1, ThreadCount);
 
     /// <summary>Runs the kernel over enough groups to cover width x height cells.</summary>
     public void DispatchCells<TKernel>(in TKernel kernel, int width, int height) where TKernel : struct, IComputeKernel =>
@@ -364,7 +393,7 @@ public sealed class ComputeDevice : IDisposable
         _failure = null;
         long generation = (Volatile.Read(ref _ticket) >> 32) + 1;
         for (int c = 0; c < stretches; c++) _stretchState[c * StateStride] = generation << 32;
-        Volatile.Write(ref _remainingUnits, stretches * passes);
+        Volatile.Write(ref _unfinishedStretches, stretches);
         Interlocked.Exchange(ref _ticket, generation << 32);
         WakeWorkers(participants - 1);
 
@@ -374,9 +403,11 @@ public sealed class ComputeDevice : IDisposable
     }
 
     /// <summary>
-    /// Runs passes of stretches of the given pass queue until every stretch is through every pass: first
-    /// the participant's own stretches, then those no further on than them; with nothing ready it waits for
-    /// another thread to finish a pass of a stretch (a short spin, then blocking).
+    /// Runs passes of stretches of the given pass queue until every stretch is through every pass. A
+    /// participant runs its own stretches, whose rows stay in its core's cache from pass to pass; only when
+    /// none of them has been ready for a while does it take over the stretches no further on than its own
+    /// (their thread is late, held back or has more to do). With nothing to run it waits for another thread
+    /// to finish a pass (a short spin, then blocking).
     /// </summary>
     /// <returns>False when the participant has no part in the queue.</returns>
     private bool TakeUnits(long generation, int participant)
@@ -387,14 +418,17 @@ public sealed class ComputeDevice : IDisposable
         long[] state = _stretchState;
         int[] wait = _passWait, cellsX = _passCellsX, cellsY = _passCellsY;
         int passes = Math.Min(_passCount, wait.Length), rowsPer = _stretchRows;
-        int count = Math.Min(_stretchCount, state.Length / StateStride), participants = _participants;
+        int count = Math.Min(_stretchCount, state.Length / StateStride), participants = Math.Min(_participants, ThreadCount);
         if (job == null || count == 0) return true;
         if (participant >= participants) return false;
         int own0 = participant * count / participants, own1 = (participant + 1) * count / participants;
+        // When the participant last ran a pass of its own (0 while it has work): after HelpTicks without it
+        // helps others, after SpinTicks it blocks.
+        long idleSince = 0;
         while (true)
         {
-            int seen = Volatile.Read(ref _remainingUnits);
-            if (seen == 0) return true;
+            long seen = Progress(participants);
+            if (Volatile.Read(ref _unfinishedStretches) == 0) return true;
             bool worked = false;
             int least = int.MaxValue;
             for (int c = own0; c < own1; c++)
@@ -404,10 +438,18 @@ public sealed class ComputeDevice : IDisposable
                 worked |= result == 1;
                 least = Math.Min(least, DoneOf(c));
             }
-            if (!worked)
+            if (worked)
             {
-                // Help the stretches no further on than ours (their thread is late, held back or has more
-                // to do), nearest first; those ahead of ours are left to their own thread.
+                idleSince = 0;
+                continue;
+            }
+            long now = Stopwatch.GetTimestamp();
+            if (idleSince == 0) idleSince = now;
+            bool helping = now - idleSince >= HelpTicks;
+            if (helping)
+            {
+                // The stretches no further on than ours, nearest first; those ahead of ours are left to their
+                // own thread.
                 for (int d = 1; !worked && d < count; d++)
                 {
                     for (int side = 0; side < 2 && !worked; side++)
@@ -419,8 +461,9 @@ public sealed class ComputeDevice : IDisposable
                         worked = result == 1;
                     }
                 }
+                if (worked) continue;
             }
-            if (!worked) WaitForProgress(seen);
+            WaitForProgress(seen, participants, helping ? idleSince + SpinTicks : idleSince + HelpTicks, block: helping);
         }
 
         int DoneOf(int c) => (int)(Volatile.Read(ref state[c * StateStride]) & 0xFFFFFFFF) >> 1;
@@ -453,28 +496,41 @@ public sealed class ComputeDevice : IDisposable
                 Interlocked.CompareExchange(ref _failure, ExceptionDispatchInfo.Capture(e), null);
             }
             Volatile.Write(ref state[c * StateStride], (generation << 32) | ((long)(pass + 1) << 1));
-            Interlocked.Decrement(ref _remainingUnits);
+            if (pass + 1 == passes) Interlocked.Decrement(ref _unfinishedStretches);
+            // Counting the pass (fenced) and then reading the waiters pairs with a waiter counting itself in
+            // and then summing the passes: one of the two always sees the other.
+            Interlocked.Increment(ref _progress[participant * StateStride]);
             if (Volatile.Read(ref _progressWaiters) > 0)
                 lock (_progressGate) Monitor.PulseAll(_progressGate);
             return 1;
         }
     }
 
-    /// <summary>Waits until some stretch finishes a pass (the remaining count moves from <paramref name="seen"/>): a short spin, then blocking.</summary>
-    private void WaitForProgress(int seen)
+    /// <summary>Passes of stretches finished so far by the first <paramref name="participants"/> threads, all dispatches together.</summary>
+    private long Progress(int participants)
     {
-        long deadline = Stopwatch.GetTimestamp() + SpinTicks;
-        while (Stopwatch.GetTimestamp() < deadline)
+        long sum = 0;
+        for (int p = 0; p < participants; p++) sum += Volatile.Read(ref _progress[p * StateStride]);
+        return sum;
+    }
+
+    /// <summary>
+    /// Waits until some stretch finishes a pass (the progress moves from <paramref name="seen"/>): spinning
+    /// until <paramref name="until"/>, then, with <paramref name="block"/>, blocking; without it the wait
+    /// ends there.
+    /// </summary>
+    private void WaitForProgress(long seen, int participants, long until, bool block)
+    {
+        while (Stopwatch.GetTimestamp() < until)
         {
             Thread.SpinWait(4);
-            if (Volatile.Read(ref _remainingUnits) != seen) return;
+            if (Progress(participants) != seen) return;
         }
+        if (!block) return;
         lock (_progressGate)
         {
-            // Counting ourselves in and then reading the count (both fenced) pairs with a thread finishing a
-            // pass and then reading the waiters: one of the two always sees the other.
             Interlocked.Increment(ref _progressWaiters);
-            while (Volatile.Read(ref _remainingUnits) == seen) Monitor.Wait(_progressGate);
+            while (Progress(participants) == seen) Monitor.Wait(_progressGate);
             Interlocked.Decrement(ref _progressWaiters);
         }
     }
