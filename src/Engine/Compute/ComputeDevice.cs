@@ -91,20 +91,25 @@ public sealed class ComputeDevice : IDisposable
     // to see whether anything moved.
     private readonly long[] _progress;
     private readonly int _minCellsPerThread;
+    private readonly bool _adaptive;
     private volatile bool _disposed;
 
     /// <summary>A device using <paramref name="threadCount"/> threads in all (the caller's included).</summary>
-    public ComputeDevice(int threadCount) : this(threadCount, DefaultMinCellsPerThread)
+    public ComputeDevice(int threadCount) : this(threadCount, DefaultMinCellsPerThread, adaptive: true)
     {
     }
 
-    /// <summary>A device whose pass queues give each thread at least <paramref name="minCellsPerThread"/> cells.</summary>
-    internal ComputeDevice(int threadCount, int minCellsPerThread)
+    /// <summary>
+    /// A device whose pass queues give each thread at least <paramref name="minCellsPerThread"/> cells; with
+    /// <paramref name="adaptive"/> off a queue always takes as many threads as that allows.
+    /// </summary>
+    internal ComputeDevice(int threadCount, int minCellsPerThread, bool adaptive = false)
     {
         if (threadCount < 1) throw new ArgumentOutOfRangeException(nameof(threadCount), "A compute device needs at least one thread.");
         ArgumentOutOfRangeException.ThrowIfLessThan(minCellsPerThread, 1);
         ThreadCount = threadCount;
         _minCellsPerThread = minCellsPerThread;
+        _adaptive = adaptive;
         _progress = new long[threadCount * StateStride];
         _workers = new Thread[threadCount - 1];
         _workerGates = new object[_workers.Length];
@@ -226,14 +231,16 @@ public sealed class ComputeDevice : IDisposable
         try
         {
             int bands = (rows + GroupSize - 1) / GroupSize;
-            int participants = Participants(bands, (long)width * rows);
+            int most = Participants(bands, (long)width * rows);
+            int participants = _adaptive ? job.Pace.Choose(most) : most;
+            long start = Stopwatch.GetTimestamp();
             if (participants == 1)
             {
                 for (int p = 0; p < passes; p++)
                     job.RunRows(p, 0, _passCellsY[p], _passCellsX[p]);
-                return;
             }
-            RunPassesOnWorkers(job, passes, rows, bands, participants);
+            else RunPassesOnWorkers(job, passes, rows, bands, participants);
+            if (_adaptive) job.Pace.Record(participants, Stopwatch.GetTimestamp() - start);
         }
         finally
         {
@@ -651,6 +658,8 @@ public sealed class ComputeDevice : IDisposable
 
     private abstract class PassJob : Job
     {
+        public readonly Pace Pace = new();
+
         /// <summary>Runs the pass over rows y0 (included) to y1 (excluded), width cells each.</summary>
         public abstract void RunRows(int pass, int y0, int y1, int width);
     }
@@ -666,5 +675,60 @@ public sealed class ComputeDevice : IDisposable
         }
 
         public override void Release() => Kernel = default;
+    }
+    /// <summary>
+    /// How many threads a pass queue of one kind runs on. A busy machine can leave woken workers waiting for
+    /// a core for longer than the queue takes, and then more threads are slower than fewer: so each queue
+    /// kind keeps a running mean of its wall time for each thread count it tried (the most the grid allows,
+    /// half of it, and so on down to one), runs on the fastest, and now and then tries the next count up or
+    /// down again, so it follows the machine as its load comes and goes. Every count gives the same result.
+    /// </summary>
+    internal sealed class Pace
+    {
+        /// <summary>Every this many queues one runs on a count next to the fastest.</summary>
+        private const int TryEvery = 16;
+
+        // Running mean of the wall ticks at 1, 2, 4, ... threads (index: the power of two); 0 when not tried.
+        private readonly double[] _mean = new double[8];
+        private int _most, _runs, _tries;
+
+        public int Choose(int most)
+        {
+            if (most <= 1) return 1;
+            if (most != _most)
+            {
+                // Another grid: the times of the last one say nothing about it.
+                Array.Clear(_mean);
+                _most = most;
+            }
+            int top = Level(most);
+            for (int level = top; level >= 0; level--)
+                if (_mean[level] == 0) return CountAt(level, most);
+            int best = top;
+            for (int level = top - 1; level >= 0; level--)
+                if (_mean[level] < _mean[best]) best = level;
+            if (++_runs % TryEvery == 0)
+            {
+                int other = ++_tries % 2 == 0 ? best + 1 : best - 1;
+                if (other < 0 || other > top) other = best + (best < top ? 1 : -1);
+                best = Math.Clamp(other, 0, top);
+            }
+            return CountAt(best, most);
+        }
+
+        public void Record(int participants, long ticks)
+        {
+            if (_most <= 1) return;
+            int level = Math.Min(Level(participants), Level(_most));
+            // Quick to fall, slow to rise: a first run (code still compiling) or one the system stopped
+            // halfway weighs little, while a count that really got slower shows within a few runs.
+            double mean = _mean[level];
+            _mean[level] = mean == 0 ? ticks : ticks < mean ? 0.5 * (mean + ticks) : 0.75 * mean + 0.25 * Math.Min(ticks, 2 * mean);
+        }
+
+        private static int Level(int count) => Math.Min(7, 31 - System.Numerics.BitOperations.LeadingZeroCount((uint)count));
+
+        /// <summary>The thread count at a level: the power of two, and the most the grid allows at the top.</summary>
+        private static int CountAt(int level, int most) => level >= Level(most) ? most : 1 << level;
     }
 }
