@@ -423,7 +423,7 @@ public sealed class ComputeDevice : IDisposable
         // of its own generation to take.
         PassJob? job = Volatile.Read(ref _passJob);
         long[] state = _stretchState;
-        int[] wait = _passWait, cellsX = _passCellsX, cellsY = _passCellsY;
+        int[] wait = _passWait, cellsX = _passCellsX, cellsY = _passCellsY, reachRows = _passReach;
         int passes = Math.Min(_passCount, wait.Length), rowsPer = _stretchRows;
         int count = Math.Min(_stretchCount, state.Length / StateStride), participants = Math.Min(_participants, ThreadCount);
         if (job == null || count == 0) return true;
@@ -475,6 +475,22 @@ public sealed class ComputeDevice : IDisposable
 
         int DoneOf(int c) => (int)(Volatile.Read(ref state[c * StateStride]) & 0xFFFFFFFF) >> 1;
 
+        // The stretches either side that the stretch waits for before a pass that may read any row: the
+        // pass says how far its rows reach once the passes before it ran on them (kept in the stretch's
+        // state line, so it is asked once; two threads asking at once get the same answer).
+        int RowWait(int c, int pass)
+        {
+            ref long key = ref state[c * StateStride + 1];
+            long wanted = (generation << 32) | (uint)(pass + 1);
+            if (Volatile.Read(ref key) == wanted) return (int)Volatile.Read(ref state[c * StateStride + 2]);
+            int y0 = c * rowsPer, rows = job!.ReachOfRows(pass, y0, Math.Min(y0 + rowsPer, cellsY[pass]));
+            long reach = rows < 0 ? AnyRow : Math.Max(rows, pass > 0 ? reachRows[pass - 1] : 0);
+            int stretches = (int)Math.Min(count, (reach + rowsPer - 1) / rowsPer);
+            Volatile.Write(ref state[c * StateStride + 2], stretches);
+            Volatile.Write(ref key, wanted);
+            return stretches;
+        }
+
         // 1 when it ran the stretch's next pass, 0 when that pass is not ready or taken, -1 when the
         // dispatch is over.
         int TryUnit(int c)
@@ -485,6 +501,7 @@ public sealed class ComputeDevice : IDisposable
             int pass = (int)(s & 0xFFFFFFFF) >> 1;
             if (pass >= passes) return 0;
             int reach = wait[pass];
+            if (reachRows[pass] == AnyRow) reach = RowWait(c, pass);
             for (int n = Math.Max(0, c - reach), last = Math.Min(count - 1, c + reach); n <= last; n++)
             {
                 if (n == c) continue;
@@ -662,6 +679,9 @@ public sealed class ComputeDevice : IDisposable
 
         /// <summary>Runs the pass over rows y0 (included) to y1 (excluded), width cells each.</summary>
         public abstract void RunRows(int pass, int y0, int y1, int width);
+
+        /// <summary>How far rows y0 to y1 of a pass that may read any row reach, once the passes before it ran on them.</summary>
+        public abstract int ReachOfRows(int pass, int y0, int y1);
     }
 
     private sealed class PassJob<TKernel> : PassJob where TKernel : struct, IComputeRowPasses
@@ -673,6 +693,8 @@ public sealed class ComputeDevice : IDisposable
             if (width <= 0) return;
             for (int y = y0; y < y1; y++) Kernel.ExecuteRow(pass, y, 0, width);
         }
+
+        public override int ReachOfRows(int pass, int y0, int y1) => y1 > y0 ? Kernel.ReachOfRows(pass, y0, y1) : 0;
 
         public override void Release() => Kernel = default;
     }

@@ -50,6 +50,14 @@ public sealed class ComputePassQueueTests : IDisposable
             _ => 0,
         };
 
+        // A mirror's rows reach as far as their mirror images lie: rows near the centre only a few rows.
+        public int ReachOfRows(int pass, int y0, int y1)
+        {
+            if (passes[pass].Kind != Kind.Mirror) return Reach(pass);
+            int h = passes[pass].Source.Height;
+            return System.Math.Max(System.Math.Abs(h - 1 - 2 * y0), System.Math.Abs(h - 1 - 2 * (y1 - 1)));
+        }
+
         public void ExecuteRow(int pass, int y, int x0, int x1)
         {
             if (holdBack && pass < 4 && y % 24 == 5 && Thread.CurrentThread.Name?.StartsWith("Compute worker", StringComparison.Ordinal) == true)
@@ -182,6 +190,7 @@ public sealed class ComputePassQueueTests : IDisposable
         }
 
         public int Reach(int pass) => 1;
+        public int ReachOfRows(int pass, int y0, int y1) => Reach(pass);
 
         public void ExecuteRow(int pass, int y, int x0, int x1)
         {
@@ -208,6 +217,7 @@ public sealed class ComputePassQueueTests : IDisposable
         public int PassCount => 1;
         public void DeclareAccess(int pass, KernelAccess access) => access.Write(target);
         public int Reach(int pass) => 0;
+        public int ReachOfRows(int pass, int y0, int y1) => Reach(pass);
         public void ExecuteRow(int pass, int y, int x0, int x1) => threads[Environment.CurrentManagedThreadId] = true;
     }
 

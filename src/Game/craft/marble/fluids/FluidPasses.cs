@@ -52,6 +52,8 @@ internal readonly struct VelocityPasses : IComputeRowPasses
     // divergence read the next rows; the force reads its own cell.
     public int Reach(int pass) => pass == 0 || pass == ForcePass ? 0 : 1;
 
+    public int ReachOfRows(int pass, int y0, int y1) => Reach(pass);
+
     public void ExecuteRow(int pass, int y, int x0, int x1)
     {
         if (pass == 0) _advect.ExecuteRow(y, x0, x1);
@@ -116,12 +118,16 @@ internal readonly struct PressurePasses : IComputeRowPasses
 
     // The start reads only the coarse grid; the rounds and the gradient read the next rows; the colour
     // advection reads the velocity of its own cell (when the two grids match) and the correction the
-    // advected colours wherever the forward trace lands.
+    // advected colours wherever the forward trace lands: as far as the rows' own velocity carries, which
+    // is known once the projection has finished them.
     public int Reach(int pass) =>
         pass == 0 ? 0
         : pass <= FinishPass ? 1
         : pass == FinishPass + 1 ? (_velocityMatchesColour ? 0 : ComputeDevice.AnyRow)
         : ComputeDevice.AnyRow;
+
+    public int ReachOfRows(int pass, int y0, int y1) =>
+        pass == FinishPass + 2 && _velocityMatchesColour ? _correct.RowsTraced(y0, y1) : Reach(pass);
 
     public void ExecuteRow(int pass, int y, int x0, int x1)
     {
