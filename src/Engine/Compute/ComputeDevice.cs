@@ -9,11 +9,10 @@ namespace CaseWorkshop.Engine;
 /// so a dispatch allocates nothing and gives the same result whatever the number of threads.
 /// A queue of passes (<see cref="DispatchPasses{TKernel}"/>) is cut into stretches of rows instead; each
 /// thread keeps to a stretch of its own from pass to pass, a stretch goes on to its next pass as soon as
-/// its neighbours within the pass's reach are done with the one before, and a thread whose own stretches
-/// have not been ready for a while takes over the stretches no further on than its own, so a thread the
-/// system holds back delays only its own stretch and not every pass of the queue, while rows stay with the
-/// core that ran them last. A small grid runs on fewer threads (each gets at least 128 x 128 cells), and
-/// the threads left out are not woken.
+/// its neighbours within the pass's reach are done with the one before, and a thread that runs out of
+/// work takes over the stretches no further on than its own, so a thread the system holds back delays
+/// only its own stretch and not every pass of the queue. A small grid runs on fewer threads (each gets at
+/// least 128 x 128 cells), and the threads left out are not woken.
 /// Between band dispatches a worker spins only briefly (small dispatches come back to back) and then
 /// blocks until the next one; after a pass queue it blocks at once. The caller likewise waits for the
 /// last band with a short spin and then blocks, so idle threads take no processor time from the drawing
@@ -44,12 +43,6 @@ public sealed class ComputeDevice : IDisposable
     /// <summary>How long a waiting thread spins before it blocks: far longer than the gap between two dispatches of one frame, far shorter than a frame.</summary>
     private static readonly long SpinTicks = Stopwatch.Frequency / 20_000;
 
-    /// <summary>
-    /// How long a thread of a pass queue waits for its own stretches before it takes over another thread's:
-    /// several passes of a stretch, so a neighbour that is merely a pass behind finishes its own rows (which
-    /// its core's cache holds), while one the system has stopped is relieved long before it comes back.
-    /// </summary>
-    private static readonly long HelpTicks = Stopwatch.Frequency / 50_000;
 
     /// <summary>The band of a closing generation's ticket: past any dispatch's last band.</summary>
     private const long ClosedBand = int.MaxValue;
@@ -91,25 +84,20 @@ public sealed class ComputeDevice : IDisposable
     // to see whether anything moved.
     private readonly long[] _progress;
     private readonly int _minCellsPerThread;
-    private readonly bool _adaptive;
     private volatile bool _disposed;
 
     /// <summary>A device using <paramref name="threadCount"/> threads in all (the caller's included).</summary>
-    public ComputeDevice(int threadCount) : this(threadCount, DefaultMinCellsPerThread, adaptive: true)
+    public ComputeDevice(int threadCount) : this(threadCount, DefaultMinCellsPerThread)
     {
     }
 
-    /// <summary>
-    /// A device whose pass queues give each thread at least <paramref name="minCellsPerThread"/> cells; with
-    /// <paramref name="adaptive"/> off a queue always takes as many threads as that allows.
-    /// </summary>
-    internal ComputeDevice(int threadCount, int minCellsPerThread, bool adaptive = false)
+    /// <summary>A device whose pass queues give each thread at least <paramref name="minCellsPerThread"/> cells.</summary>
+    internal ComputeDevice(int threadCount, int minCellsPerThread)
     {
         if (threadCount < 1) throw new ArgumentOutOfRangeException(nameof(threadCount), "A compute device needs at least one thread.");
         ArgumentOutOfRangeException.ThrowIfLessThan(minCellsPerThread, 1);
         ThreadCount = threadCount;
         _minCellsPerThread = minCellsPerThread;
-        _adaptive = adaptive;
         _progress = new long[threadCount * StateStride];
         _workers = new Thread[threadCount - 1];
         _workerGates = new object[_workers.Length];
@@ -231,16 +219,14 @@ public sealed class ComputeDevice : IDisposable
         try
         {
             int bands = (rows + GroupSize - 1) / GroupSize;
-            int most = Participants(bands, (long)width * rows);
-            int participants = _adaptive ? job.Pace.Choose(most) : most;
-            long start = Stopwatch.GetTimestamp();
+            int participants = Participants(bands, (long)width * rows);
             if (participants == 1)
             {
                 for (int p = 0; p < passes; p++)
                     job.RunRows(p, 0, _passCellsY[p], _passCellsX[p]);
+                return;
             }
-            else RunPassesOnWorkers(job, passes, rows, bands, participants);
-            if (_adaptive) job.Pace.Record(participants, Stopwatch.GetTimestamp() - start);
+            RunPassesOnWorkers(job, passes, rows, bands, participants);
         }
         finally
         {
@@ -410,11 +396,9 @@ public sealed class ComputeDevice : IDisposable
     }
 
     /// <summary>
-    /// Runs passes of stretches of the given pass queue until every stretch is through every pass. A
-    /// participant runs its own stretches, whose rows stay in its core's cache from pass to pass; only when
-    /// none of them has been ready for a while does it take over the stretches no further on than its own
-    /// (their thread is late, held back or has more to do). With nothing to run it waits for another thread
-    /// to finish a pass (a short spin, then blocking).
+    /// Runs passes of stretches of the given pass queue until every stretch is through every pass: first
+    /// the participant's own stretches, then those no further on than them; with nothing ready it waits for
+    /// another thread to finish a pass (a short spin, then blocking).
     /// </summary>
     /// <returns>False when the participant has no part in the queue.</returns>
     private bool TakeUnits(long generation, int participant)
@@ -429,9 +413,6 @@ public sealed class ComputeDevice : IDisposable
         if (job == null || count == 0) return true;
         if (participant >= participants) return false;
         int own0 = participant * count / participants, own1 = (participant + 1) * count / participants;
-        // When the participant last ran a pass of its own (0 while it has work): after HelpTicks without it
-        // helps others, after SpinTicks it blocks.
-        long idleSince = 0;
         while (true)
         {
             long seen = Progress(participants);
@@ -445,18 +426,10 @@ public sealed class ComputeDevice : IDisposable
                 worked |= result == 1;
                 least = Math.Min(least, DoneOf(c));
             }
-            if (worked)
+            if (!worked)
             {
-                idleSince = 0;
-                continue;
-            }
-            long now = Stopwatch.GetTimestamp();
-            if (idleSince == 0) idleSince = now;
-            bool helping = now - idleSince >= HelpTicks;
-            if (helping)
-            {
-                // The stretches no further on than ours, nearest first; those ahead of ours are left to their
-                // own thread.
+                // Help the stretches no further on than ours (their thread is late, held back or has more
+                // to do), nearest first; those ahead of ours are left to their own thread.
                 for (int d = 1; !worked && d < count; d++)
                 {
                     for (int side = 0; side < 2 && !worked; side++)
@@ -468,9 +441,8 @@ public sealed class ComputeDevice : IDisposable
                         worked = result == 1;
                     }
                 }
-                if (worked) continue;
             }
-            WaitForProgress(seen, participants, helping ? idleSince + SpinTicks : idleSince + HelpTicks, block: helping);
+            if (!worked) WaitForProgress(seen, participants);
         }
 
         int DoneOf(int c) => (int)(Volatile.Read(ref state[c * StateStride]) & 0xFFFFFFFF) >> 1;
@@ -538,21 +510,19 @@ public sealed class ComputeDevice : IDisposable
         return sum;
     }
 
-    /// <summary>
-    /// Waits until some stretch finishes a pass (the progress moves from <paramref name="seen"/>): spinning
-    /// until <paramref name="until"/>, then, with <paramref name="block"/>, blocking; without it the wait
-    /// ends there.
-    /// </summary>
-    private void WaitForProgress(long seen, int participants, long until, bool block)
+    /// <summary>Waits until some stretch finishes a pass (the progress moves from <paramref name="seen"/>): a short spin, then blocking.</summary>
+    private void WaitForProgress(long seen, int participants)
     {
-        while (Stopwatch.GetTimestamp() < until)
+        long deadline = Stopwatch.GetTimestamp() + SpinTicks;
+        while (Stopwatch.GetTimestamp() < deadline)
         {
             Thread.SpinWait(4);
             if (Progress(participants) != seen) return;
         }
-        if (!block) return;
         lock (_progressGate)
         {
+            // Counting ourselves in and then summing the passes (both fenced) pairs with a thread finishing
+            // a pass and then reading the waiters: one of the two always sees the other.
             Interlocked.Increment(ref _progressWaiters);
             while (Progress(participants) == seen) Monitor.Wait(_progressGate);
             Interlocked.Decrement(ref _progressWaiters);
@@ -675,7 +645,6 @@ public sealed class ComputeDevice : IDisposable
 
     private abstract class PassJob : Job
     {
-        public readonly Pace Pace = new();
 
         /// <summary>Runs the pass over rows y0 (included) to y1 (excluded), width cells each.</summary>
         public abstract void RunRows(int pass, int y0, int y1, int width);
@@ -697,60 +666,5 @@ public sealed class ComputeDevice : IDisposable
         public override int ReachOfRows(int pass, int y0, int y1) => y1 > y0 ? Kernel.ReachOfRows(pass, y0, y1) : 0;
 
         public override void Release() => Kernel = default;
-    }
-    /// <summary>
-    /// How many threads a pass queue of one kind runs on. A busy machine can leave woken workers waiting for
-    /// a core for longer than the queue takes, and then more threads are slower than fewer: so each queue
-    /// kind keeps a running mean of its wall time for each thread count it tried (the most the grid allows,
-    /// half of it, and so on down to one), runs on the fastest, and now and then tries the next count up or
-    /// down again, so it follows the machine as its load comes and goes. Every count gives the same result.
-    /// </summary>
-    internal sealed class Pace
-    {
-        /// <summary>Every this many queues one runs on a count next to the fastest.</summary>
-        private const int TryEvery = 16;
-
-        // Running mean of the wall ticks at 1, 2, 4, ... threads (index: the power of two); 0 when not tried.
-        private readonly double[] _mean = new double[8];
-        private int _most, _runs, _tries;
-
-        public int Choose(int most)
-        {
-            if (most <= 1) return 1;
-            if (most != _most)
-            {
-                // Another grid: the times of the last one say nothing about it.
-                Array.Clear(_mean);
-                _most = most;
-            }
-            int top = Level(most);
-            for (int level = top; level >= 0; level--)
-                if (_mean[level] == 0) return CountAt(level, most);
-            int best = top;
-            for (int level = top - 1; level >= 0; level--)
-                if (_mean[level] < _mean[best]) best = level;
-            if (++_runs % TryEvery == 0)
-            {
-                int other = ++_tries % 2 == 0 ? best + 1 : best - 1;
-                if (other < 0 || other > top) other = best + (best < top ? 1 : -1);
-                best = Math.Clamp(other, 0, top);
-            }
-            return CountAt(best, most);
-        }
-
-        public void Record(int participants, long ticks)
-        {
-            if (_most <= 1) return;
-            int level = Math.Min(Level(participants), Level(_most));
-            // Quick to fall, slow to rise: a first run (code still compiling) or one the system stopped
-            // halfway weighs little, while a count that really got slower shows within a few runs.
-            double mean = _mean[level];
-            _mean[level] = mean == 0 ? ticks : ticks < mean ? 0.5 * (mean + ticks) : 0.75 * mean + 0.25 * Math.Min(ticks, 2 * mean);
-        }
-
-        private static int Level(int count) => Math.Min(7, 31 - System.Numerics.BitOperations.LeadingZeroCount((uint)count));
-
-        /// <summary>The thread count at a level: the power of two, and the most the grid allows at the top.</summary>
-        private static int CountAt(int level, int most) => level >= Level(most) ? most : 1 << level;
     }
 }

@@ -10,8 +10,8 @@ public sealed class ComputePassQueueTests : IDisposable
 {
     // Every thread takes part however small the grid, so the small grids below share rows between threads too.
     private readonly ComputeDevice _single = new(1);
-    private readonly ComputeDevice _three = new(3, minCellsPerThread: 1, adaptive: false);
-    private readonly ComputeDevice _all = new(System.Math.Max(2, Environment.ProcessorCount), minCellsPerThread: 1, adaptive: false);
+    private readonly ComputeDevice _three = new(3, minCellsPerThread: 1);
+    private readonly ComputeDevice _all = new(System.Math.Max(2, Environment.ProcessorCount), minCellsPerThread: 1);
 
     public void Dispose()
     {
@@ -236,42 +236,6 @@ public sealed class ComputePassQueueTests : IDisposable
         device.DispatchPasses(new ThreadsQueue(target, ran), width / 8, height / 8);
         Assert.InRange(ran.Count, 1, threads);
         if (threads == 1) Assert.Equal([Environment.CurrentManagedThreadId], ran.Keys);
-    }
-
-    /// <summary>Runs a queue kind whose wall time at each thread count is given, and counts the thread counts chosen.</summary>
-    private static Dictionary<int, int> Paced(ComputeDevice.Pace pace, int most, int runs, Func<int, long> ticksAt)
-    {
-        var chosen = new Dictionary<int, int>();
-        for (int i = 0; i < runs; i++)
-        {
-            int count = pace.Choose(most);
-            chosen[count] = chosen.GetValueOrDefault(count) + 1;
-            pace.Record(count, ticksAt(count));
-        }
-        return chosen;
-    }
-
-    [Fact]
-    public void A_queue_kind_runs_on_its_fastest_thread_count_and_follows_the_machine_when_that_changes()
-    {
-        var pace = new ComputeDevice.Pace();
-        Assert.Equal(1, pace.Choose(1));
-
-        // Workers that get a core at once: the most threads are fastest (the counts tried: 1, 2 and 6).
-        Dictionary<int, int> quiet = Paced(pace, 6, 320, count => 1000 / count);
-        Assert.True(quiet[6] > 280, $"six threads ran {quiet[6]} of 320 queues");
-        Assert.All(new[] { 1, 2 }, count => Assert.True(quiet.ContainsKey(count), $"{count} threads never tried"));
-
-        // A busy machine: every worker woken waits for a core, so one thread is fastest; it takes over.
-        Dictionary<int, int> busy = Paced(pace, 6, 320, count => count == 1 ? 1000 : 5000);
-        Assert.True(busy.GetValueOrDefault(1) > 250, $"one thread ran {busy.GetValueOrDefault(1)} of 320 queues");
-
-        // The load goes away again: the most threads come back.
-        Dictionary<int, int> again = Paced(pace, 6, 320, count => 1000 / count);
-        Assert.True(again.GetValueOrDefault(6) > 200, $"six threads ran {again.GetValueOrDefault(6)} of 320 queues");
-
-        // Another grid starts over from the most it allows.
-        Assert.Equal(3, pace.Choose(3));
     }
 
     [Fact]
