@@ -57,6 +57,9 @@ public sealed class Fluid : Component
     /// <summary>The colour parameters of the last frame.</summary>
     public Material? ShaderSheet => _shaderSheet;
 
+    /// <summary>Wall-clock length of the last frame's <see cref="Simulate"/> (solver, colour pass and the copy onto the water surface), in milliseconds.</summary>
+    public double LastFrameMilliseconds { get; private set; }
+
     /// <summary>The poured colours as the solver carries them.</summary>
     public ComputeBuffer2D? ColorBuffer => _colorRT1;
 
@@ -141,6 +144,7 @@ public sealed class Fluid : Component
     /// <summary>One frame of the solver and the colour pass.</summary>
     public void Simulate(float dt)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (dt <= 0f || VFB.V1 is not { } v1 || VFB.V2 is not { } v2 || VFB.V3 is not { } v3 || VFB.P1 is not { } p1 || VFB.P2 is not { } p2
             || _colorRT1 == null || _colorRT2 == null || _colorScratch == null || _advected == null || _shaderSheet == null) return;
         int gx = ThreadCountX, gy = ThreadCountY;
@@ -170,5 +174,6 @@ public sealed class Fluid : Component
         (_colorRT1, _colorRT2) = (_colorRT2, _colorRT1);
         _previousPosition = _currentPosition;
         if (config.waterSurfaceTexture is { } surface) _colorRT1.CopyTo(surface.Readback);
+        LastFrameMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }
