@@ -413,10 +413,14 @@ public sealed class ComputeDevice : IDisposable
         if (job == null || count == 0) return true;
         if (participant >= participants) return false;
         int own0 = participant * count / participants, own1 = (participant + 1) * count / participants;
+        // The first two stretches found holding up the last round's scan, and the passes they must finish:
+        // with nothing to run, the participant watches just these (two cache lines), not every stretch.
+        int blocker0 = -1, blocker1 = -1, needed0 = 0, needed1 = 0;
         while (true)
         {
             long seen = Progress(participants);
             if (Volatile.Read(ref _unfinishedStretches) == 0) return true;
+            blocker0 = blocker1 = -1;
             bool worked = false;
             int least = int.MaxValue;
             for (int c = own0; c < own1; c++)
@@ -442,7 +446,40 @@ public sealed class ComputeDevice : IDisposable
                     }
                 }
             }
-            if (!worked) WaitForProgress(seen, participants);
+            if (!worked && WaitForBlockers()) WaitForProgress(seen, participants);
+        }
+
+        // Spins until a watched stretch finishes the pass it held up; true when the spin ran out (or there
+        // was nothing to watch), and the participant should wait for any progress instead.
+        bool WaitForBlockers()
+        {
+            if (blocker0 < 0) return true;
+            long deadline = Stopwatch.GetTimestamp() + SpinTicks;
+            do
+            {
+                Thread.SpinWait(4);
+                if (Reached(blocker0, needed0) || (blocker1 >= 0 && Reached(blocker1, needed1))) return false;
+            }
+            while (Stopwatch.GetTimestamp() < deadline);
+            return true;
+        }
+
+        bool Reached(int c, int pass)
+        {
+            long t = Volatile.Read(ref state[c * StateStride]);
+            return t >> 32 != generation || (int)(t & 0xFFFFFFFF) >> 1 >= pass;
+        }
+
+        void Blocked(int c, int pass)
+        {
+            if (blocker0 < 0)
+            {
+                (blocker0, needed0) = (c, pass);
+            }
+            else if (blocker1 < 0 && c != blocker0)
+            {
+                (blocker1, needed1) = (c, pass);
+            }
         }
 
         int DoneOf(int c) => (int)(Volatile.Read(ref state[c * StateStride]) & 0xFFFFFFFF) >> 1;
@@ -469,8 +506,13 @@ public sealed class ComputeDevice : IDisposable
         {
             long s = Volatile.Read(ref state[c * StateStride]);
             if (s >> 32 != generation) return -1;
-            if ((s & 1) != 0) return 0;
             int pass = (int)(s & 0xFFFFFFFF) >> 1;
+            if ((s & 1) != 0)
+            {
+                // Another thread runs it.
+                Blocked(c, pass + 1);
+                return 0;
+            }
             if (pass >= passes) return 0;
             int reach = wait[pass];
             if (reachRows[pass] == AnyRow) reach = RowWait(c, pass);
@@ -479,7 +521,11 @@ public sealed class ComputeDevice : IDisposable
                 if (n == c) continue;
                 long t = Volatile.Read(ref state[n * StateStride]);
                 if (t >> 32 != generation) return -1;
-                if ((int)(t & 0xFFFFFFFF) >> 1 < pass) return 0;
+                if ((int)(t & 0xFFFFFFFF) >> 1 < pass)
+                {
+                    Blocked(n, pass);
+                    return 0;
+                }
             }
             if (Interlocked.CompareExchange(ref state[c * StateStride], s | 1, s) != s) return 0;
             try
