@@ -7,7 +7,8 @@ namespace CaseWorkshop.Bench.Fluid;
 /// <summary>
 /// The marble water's solver frame (advection, diffusion, force, projection, colour pass and the copy onto
 /// the water surface, with the needle stirring in circles) at 128, 256 and 512 cells a side on 1, 4 and 8
-/// threads, in wall-clock milliseconds (median), processor milliseconds and bytes allocated on the calling thread a frame. Where the system has
+/// threads, in wall-clock milliseconds (median), processor milliseconds and bytes allocated on the calling thread a frame; the
+/// thread counts of a size take turns every few frames on one solver, so they share the machine's load. Where the system has
 /// gcc, the same passes in C (bench/native/fluid_frame.c, built with -O3 -march=native and OpenMP) run in
 /// the same run right after each C# case, so the two are compared on the same machine load.
 /// Run: dotnet run -c Release --project bench -- fluid [frames] [size] [threads] (a size or a thread count
@@ -28,20 +29,28 @@ public static class FluidFrameTimes
         string? native = BuildNative();
         Console.WriteLine(native == null ? "no gcc or no bench/native/fluid_frame.c: C# only" : $"C reference: {native}");
         Console.WriteLine($"processors {Environment.ProcessorCount}, shared device default {ComputeDevice.DefaultThreadCount} threads, load {LoadAverage()}");
-        Console.WriteLine("size  threads |  C# ms  C# cpu ms  C# B/frame |   C ms   C cpu ms |  C#/C");
+        Console.WriteLine("size  threads |  C# ms  C# cpu ms  cpu/1 thread  C# B/frame |   C ms   C cpu ms  cpu/1 thread |  C#/C");
         using var host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "cw-bench-fluid"));
         Log.WriteToConsole = false;
         foreach (int size in sizes)
         {
             int frames = Math.Max(20, baseFrames * 256 * 256 / (size * size));
-            foreach (int threads in threadCounts)
+            (double Ms, double Cpu, long Allocated)[] managed = MeasureManaged(size, threadCounts, frames);
+            double? nativeOne = null;
+            for (int t = 0; t < threadCounts.Length; t++)
             {
-                (double ms, double cpu, long allocated) = MeasureManaged(size, threads, frames);
-                string line = string.Format(CultureInfo.InvariantCulture, "{0,4}  {1,7} | {2,6:0.00}  {3,9:0.00}  {4,8} |", size, threads, ms, cpu, allocated);
+                int threads = threadCounts[t];
+                (double ms, double cpu, long allocated) = managed[t];
+                string line = string.Format(CultureInfo.InvariantCulture, "{0,4}  {1,7} | {2,6:0.00}  {3,9:0.00}  {4,12} {5,11} |", size, threads, ms, cpu,
+                    threadCounts[0] == 1 ? (cpu / managed[0].Cpu).ToString("0.00", CultureInfo.InvariantCulture) : "-", allocated);
                 if (native != null && MeasureNative(native, size, threads, frames) is { } c)
-                    line += string.Format(CultureInfo.InvariantCulture, " {0,6:0.00}  {1,9:0.00} | {2,5:0.00}", c.Ms, c.Cpu, ms / c.Ms);
+                {
+                    nativeOne ??= threads == 1 ? c.Cpu : null;
+                    line += string.Format(CultureInfo.InvariantCulture, " {0,6:0.00}  {1,9:0.00}  {2,12} | {3,5:0.00}", c.Ms, c.Cpu,
+                        nativeOne is { } one ? (c.Cpu / one).ToString("0.00", CultureInfo.InvariantCulture) : "-", ms / c.Ms);
+                }
                 else
-                    line += "      -          - |     -";
+                    line += "      -          -             - |     -";
                 Console.WriteLine(line);
             }
         }
@@ -52,10 +61,19 @@ public static class FluidFrameTimes
     /// <summary>The groups a side of the solver on the game's portrait screen, as the solver counts them.</summary>
     private static int GroupsY(int size) => (size * HeadlessHost.DefaultHeight / HeadlessHost.DefaultWidth + 7) / 8;
 
-    private static (double Ms, double Cpu, long Allocated) MeasureManaged(int size, int threads, int frames)
+    /// <summary>Frames a device runs before the next takes over, so every thread count sees the same machine load.</summary>
+    private const int Block = 8;
+
+    /// <summary>
+    /// One solver, its device changed every few frames between the thread counts (the result is the same
+    /// on any device), so the thread counts are measured side by side under the same load; per thread
+    /// count the median frame, the processor time a frame (the process's, so every thread of the device
+    /// counts) and the bytes the calling thread allocates a frame.
+    /// </summary>
+    private static (double Ms, double Cpu, long Allocated)[] MeasureManaged(int size, int[] threadCounts, int frames)
     {
         Screen.SetSize(HeadlessHost.DefaultWidth, HeadlessHost.DefaultHeight);
-        using var device = new ComputeDevice(threads);
+        var devices = threadCounts.Select(t => new ComputeDevice(t)).ToArray();
         var config = new MarblePaintingConfig { resolution = size, waterSurfaceTexture = new RenderTexture(size, size, "Surface") };
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -66,33 +84,52 @@ public static class FluidFrameTimes
         var obj = new GameObject("Fluid");
         StableFluids.Fluid fluid = obj.AddComponent<StableFluids.Fluid>();
         fluid.config = config;
-        fluid._compute = device;
         fluid.OnSimulationStartRequested();
         fluid.OnPositionUpdated(new Vector2(0.3f, 0f));
         fluid.OnStiringStarted();
 
-        int warmup = frames / 5 + 2;
-        var times = new double[frames];
-        TimeSpan cpuStart = TimeSpan.Zero;
-        long allocatedStart = 0;
-        for (int frame = -warmup; frame < frames; frame++)
+        int warmup = frames / 5 + 2, blocks = (frames + Block - 1) / Block, frame = 0;
+        var times = threadCounts.Select(_ => new List<double>(blocks * Block)).ToArray();
+        var cpu = new double[threadCounts.Length];
+        var allocated = new long[threadCounts.Length];
+        void Frame()
         {
-            if (frame == 0)
-            {
-                cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
-                allocatedStart = GC.GetAllocatedBytesForCurrentThread();
-            }
-            long start = Stopwatch.GetTimestamp();
-            float angle = (frame + warmup + 1) * 0.05f;
+            float angle = ++frame * 0.05f;
             fluid.OnPositionUpdated(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.3f);
             fluid.Simulate(FrameTime);
-            if (frame >= 0) times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
-        long allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedStart) / frames;
+        foreach (ComputeDevice device in devices)
+        {
+            fluid._compute = device;
+            for (int i = 0; i < warmup; i++) Frame();
+        }
+        for (int b = 0; b < blocks; b++)
+        {
+            for (int k = 0; k < devices.Length; k++)
+            {
+                // The order turns from block to block, so no thread count always follows the same one.
+                int d = (k + b) % devices.Length;
+                fluid._compute = devices[d];
+                TimeSpan cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+                long allocatedStart = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < Block; i++)
+                {
+                    long start = Stopwatch.GetTimestamp();
+                    Frame();
+                    times[d].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                }
+                allocated[d] += GC.GetAllocatedBytesForCurrentThread() - allocatedStart;
+                cpu[d] += (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds;
+            }
+        }
         EngineObject.Destroy(obj);
-        Array.Sort(times);
-        return (times[frames / 2], cpu, allocated);
+        foreach (ComputeDevice device in devices) device.Dispose();
+        return threadCounts.Select((_, d) =>
+        {
+            times[d].Sort();
+            int n = times[d].Count;
+            return (times[d][n / 2], cpu[d] / n, allocated[d] / n);
+        }).ToArray();
     }
 
     private static (double Ms, double Cpu)? MeasureNative(string program, int size, int threads, int frames)

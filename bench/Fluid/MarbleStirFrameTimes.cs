@@ -11,7 +11,8 @@ namespace CaseWorkshop.Bench.Fluid;
 /// then the display's real mouse stirs a quick circle (130 px radius, half a second a turn) for five
 /// seconds. Prints the median and 95th percentile of the whole frame, of its drawing (with the water
 /// surface's upload; split into the cameras, the UI and the swap, where the software GL rasterises) and of
-/// the rest (the solver and the game), with the frame cap lifted.
+/// the rest (the solver and the game, the solver also on its own), with the frame cap lifted, and what the
+/// slow frames (over 16.7 ms, and the slowest twentieth) spend on each.
 /// With a folder given, saves screenshots of the basin halfway through and at the end of the stir and of the
 /// case dipped from it.
 /// Run on a display (Xvfb will do): DISPLAY=:N dotnet run -c Release --project bench -- marble [threads] [screenshot folder]
@@ -100,6 +101,7 @@ public static class MarbleStirFrameTimes
         var cameras = new double[StirFrames];
         var overlays = new double[StirFrames];
         var present = new double[StirFrames];
+        var solver = new double[StirFrames];
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int collections = GC.CollectionCount(0);
         for (int frame = 0; frame < StirFrames; frame++)
@@ -112,6 +114,7 @@ public static class MarbleStirFrameTimes
             host.Step(1f / 60f);
             whole[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             draw[frame] = renderer.TakeLast() * 1000;
+            solver[frame] = fluid.LastFrameMilliseconds;
             if (drawing != null) (cameras[frame], overlays[frame], present[frame]) = (drawing.LastFrameParts.Cameras * 1000, drawing.LastFrameParts.Overlays * 1000, drawing.LastFrameParts.Present * 1000);
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -138,8 +141,26 @@ public static class MarbleStirFrameTimes
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  UI         {0,7:0.00} {1,7:0.00}", Percentile(overlays, 0.5), Percentile(overlays, 0.95)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  present    {0,7:0.00} {1,7:0.00}   (the swap: GL finishes rasterising)", Percentile(present, 0.5), Percentile(present, 0.95)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "solver+game  {0,7:0.00} {1,7:0.00}", Percentile(work, 0.5), Percentile(work, 0.95)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  solver     {0,7:0.00} {1,7:0.00}   (with the colour pass and the copy onto the water surface)", Percentile(solver, 0.5), Percentile(solver, 0.95)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:0.0} fps at the median; allocated {1:0.0} KB a frame on the main thread, {2} gen-0 collections",
             1000 / Percentile(whole, 0.5), allocated / 1024.0 / StirFrames, collections));
+        // What the slow frames spend: those over a 60 Hz frame, and the slowest twentieth.
+        double p95 = Percentile(whole, 0.95);
+        foreach ((string name, double floor) in new[] { ("over 16.7 ms", 1000 / 60.0), ("slowest 5 %", p95) })
+        {
+            int[] slow = Enumerable.Range(0, StirFrames).Where(i => whole[i] >= floor).ToArray();
+            if (slow.Length == 0)
+            {
+                Console.WriteLine($"frames {name}: none");
+                continue;
+            }
+            double Mean(double[] part) => slow.Average(i => part[i]);
+            double total = Mean(whole);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "frames {0}: {1}, mean {2:0.00} ms: solver {11:0.00} ({12:0}%), rest of the game {3:0.00} ({4:0}%), cameras {5:0.00} ({6:0}%), UI {7:0.00} ({8:0}%), present {9:0.00} ({10:0}%)",
+                name, slow.Length, total, Mean(work) - Mean(solver), 100 * (Mean(work) - Mean(solver)) / total, Mean(cameras), 100 * Mean(cameras) / total,
+                Mean(overlays), 100 * Mean(overlays) / total, Mean(present), 100 * Mean(present) / total, Mean(solver), 100 * Mean(solver) / total));
+        }
         return 0;
     }
 

@@ -11,8 +11,8 @@ namespace CaseWorkshop.Engine;
 /// thread keeps to a stretch of its own from pass to pass, a stretch goes on to its next pass as soon as
 /// its neighbours within the pass's reach are done with the one before, and a thread that runs out of
 /// work takes over the stretches no further on than its own, so a thread the system holds back delays
-/// only its own stretch and not every pass of the queue. A grid of few group rows runs on fewer threads
-/// (each gets at least eight group rows), and the threads left out are not woken.
+/// only its own stretch and not every pass of the queue. A small grid runs on fewer threads (each gets at
+/// least 128 x 128 cells), and the threads left out are not woken.
 /// Between band dispatches a worker spins only briefly (small dispatches come back to back) and then
 /// blocks until the next one; after a pass queue it blocks at once. The caller likewise waits for the
 /// last band with a short spin and then blocks, so idle threads take no processor time from the drawing
@@ -30,14 +30,19 @@ public sealed class ComputeDevice : IDisposable
     /// <summary>Stretches of rows a pass queue is cut into per thread, so threads that finish early have stretches to take over.</summary>
     private const int StretchesPerThread = 8;
 
-    /// <summary>Group rows each thread of a pass queue gets at the least: on a small grid fewer threads take part, since more would spend longer handing rows over than running them.</summary>
-    private const int MinBandsPerThread = 8;
+    /// <summary>
+    /// Cells each thread of a pass queue gets at the least: on a small grid fewer threads take part, since
+    /// more would spend longer handing rows over and waiting for each other than running them (a grid of
+    /// 128 x 128 runs on the calling thread alone, 256 x 256 on four).
+    /// </summary>
+    internal const int DefaultMinCellsPerThread = 128 * 128;
 
     /// <summary>Padding of a stretch's state, so two stretches never share a cache line.</summary>
     private const int StateStride = 8;
 
     /// <summary>How long a waiting thread spins before it blocks: far longer than the gap between two dispatches of one frame, far shorter than a frame.</summary>
     private static readonly long SpinTicks = Stopwatch.Frequency / 20_000;
+
 
     /// <summary>The band of a closing generation's ticket: past any dispatch's last band.</summary>
     private const long ClosedBand = int.MaxValue;
@@ -72,15 +77,28 @@ public sealed class ComputeDevice : IDisposable
     private int _passCount, _stretchCount, _stretchRows, _participants;
     private int[] _passCellsX = [], _passCellsY = [], _passReach = [], _passWait = [];
     private long[] _stretchState = [];
-    private int _remainingUnits;
+    private int _unfinishedStretches;
     private int _progressWaiters;
+    // Passes of stretches each participant has finished, one counter to a cache line: a thread counts only
+    // its own, so finishing a pass touches no line the other threads write, and a waiting thread sums them
+    // to see whether anything moved.
+    private readonly long[] _progress;
+    private readonly int _minCellsPerThread;
     private volatile bool _disposed;
 
     /// <summary>A device using <paramref name="threadCount"/> threads in all (the caller's included).</summary>
-    public ComputeDevice(int threadCount)
+    public ComputeDevice(int threadCount) : this(threadCount, DefaultMinCellsPerThread)
+    {
+    }
+
+    /// <summary>A device whose pass queues give each thread at least <paramref name="minCellsPerThread"/> cells.</summary>
+    internal ComputeDevice(int threadCount, int minCellsPerThread)
     {
         if (threadCount < 1) throw new ArgumentOutOfRangeException(nameof(threadCount), "A compute device needs at least one thread.");
+        ArgumentOutOfRangeException.ThrowIfLessThan(minCellsPerThread, 1);
         ThreadCount = threadCount;
+        _minCellsPerThread = minCellsPerThread;
+        _progress = new long[threadCount * StateStride];
         _workers = new Thread[threadCount - 1];
         _workerGates = new object[_workers.Length];
         _workerAsleep = new int[_workers.Length];
@@ -181,7 +199,7 @@ public sealed class ComputeDevice : IDisposable
             _passReach = new int[room];
             _passWait = new int[room];
         }
-        int rows = 0;
+        int rows = 0, width = 0;
         for (int p = 0; p < passes; p++)
         {
             _access.Clear();
@@ -193,6 +211,7 @@ public sealed class ComputeDevice : IDisposable
             _passCellsY[p] = cellsY;
             _passReach[p] = reach;
             rows = Math.Max(rows, cellsY);
+            width = Math.Max(width, cellsX);
         }
         if (rows == 0) return;
         var job = (PassJob<TKernel>)GetJob(typeof(PassJob<TKernel>));
@@ -200,7 +219,7 @@ public sealed class ComputeDevice : IDisposable
         try
         {
             int bands = (rows + GroupSize - 1) / GroupSize;
-            int participants = Math.Clamp(bands / MinBandsPerThread, 1, ThreadCount);
+            int participants = Participants(bands, (long)width * rows);
             if (participants == 1)
             {
                 for (int p = 0; p < passes; p++)
@@ -214,6 +233,9 @@ public sealed class ComputeDevice : IDisposable
             job.Release();
         }
     }
+
+    /// <summary>Threads taking part in a pass queue over the given group rows and cells: at least the minimum of cells each, at most a group row each.</summary>
+    internal int Participants(int bands, long cells) => (int)Math.Clamp(Math.Min(bands, cells / _minCellsPerThread), 1, ThreadCount);
 
     /// <summary>Runs the kernel over enough groups to cover width x height cells.</summary>
     public void DispatchCells<TKernel>(in TKernel kernel, int width, int height) where TKernel : struct, IComputeKernel =>
@@ -364,7 +386,7 @@ public sealed class ComputeDevice : IDisposable
         _failure = null;
         long generation = (Volatile.Read(ref _ticket) >> 32) + 1;
         for (int c = 0; c < stretches; c++) _stretchState[c * StateStride] = generation << 32;
-        Volatile.Write(ref _remainingUnits, stretches * passes);
+        Volatile.Write(ref _unfinishedStretches, stretches);
         Interlocked.Exchange(ref _ticket, generation << 32);
         WakeWorkers(participants - 1);
 
@@ -376,7 +398,7 @@ public sealed class ComputeDevice : IDisposable
     /// <summary>
     /// Runs passes of stretches of the given pass queue until every stretch is through every pass: first
     /// the participant's own stretches, then those no further on than them; with nothing ready it waits for
-    /// another thread to finish a pass of a stretch (a short spin, then blocking).
+    /// another thread to finish a pass (a short spin, then blocking).
     /// </summary>
     /// <returns>False when the participant has no part in the queue.</returns>
     private bool TakeUnits(long generation, int participant)
@@ -385,16 +407,20 @@ public sealed class ComputeDevice : IDisposable
         // of its own generation to take.
         PassJob? job = Volatile.Read(ref _passJob);
         long[] state = _stretchState;
-        int[] wait = _passWait, cellsX = _passCellsX, cellsY = _passCellsY;
+        int[] wait = _passWait, cellsX = _passCellsX, cellsY = _passCellsY, reachRows = _passReach;
         int passes = Math.Min(_passCount, wait.Length), rowsPer = _stretchRows;
-        int count = Math.Min(_stretchCount, state.Length / StateStride), participants = _participants;
+        int count = Math.Min(_stretchCount, state.Length / StateStride), participants = Math.Min(_participants, ThreadCount);
         if (job == null || count == 0) return true;
         if (participant >= participants) return false;
         int own0 = participant * count / participants, own1 = (participant + 1) * count / participants;
+        // The first two stretches found holding up the last round's scan, and the passes they must finish:
+        // with nothing to run, the participant watches just these (two cache lines), not every stretch.
+        int blocker0 = -1, blocker1 = -1, needed0 = 0, needed1 = 0;
         while (true)
         {
-            int seen = Volatile.Read(ref _remainingUnits);
-            if (seen == 0) return true;
+            long seen = Progress(participants);
+            if (Volatile.Read(ref _unfinishedStretches) == 0) return true;
+            blocker0 = blocker1 = -1;
             bool worked = false;
             int least = int.MaxValue;
             for (int c = own0; c < own1; c++)
@@ -420,10 +446,59 @@ public sealed class ComputeDevice : IDisposable
                     }
                 }
             }
-            if (!worked) WaitForProgress(seen);
+            if (!worked && WaitForBlockers()) WaitForProgress(seen, participants);
+        }
+
+        // Spins until a watched stretch finishes the pass it held up; true when the spin ran out (or there
+        // was nothing to watch), and the participant should wait for any progress instead.
+        bool WaitForBlockers()
+        {
+            if (blocker0 < 0) return true;
+            long deadline = Stopwatch.GetTimestamp() + SpinTicks;
+            do
+            {
+                Thread.SpinWait(4);
+                if (Reached(blocker0, needed0) || (blocker1 >= 0 && Reached(blocker1, needed1))) return false;
+            }
+            while (Stopwatch.GetTimestamp() < deadline);
+            return true;
+        }
+
+        bool Reached(int c, int pass)
+        {
+            long t = Volatile.Read(ref state[c * StateStride]);
+            return t >> 32 != generation || (int)(t & 0xFFFFFFFF) >> 1 >= pass;
+        }
+
+        void Blocked(int c, int pass)
+        {
+            if (blocker0 < 0)
+            {
+                (blocker0, needed0) = (c, pass);
+            }
+            else if (blocker1 < 0 && c != blocker0)
+            {
+                (blocker1, needed1) = (c, pass);
+            }
         }
 
         int DoneOf(int c) => (int)(Volatile.Read(ref state[c * StateStride]) & 0xFFFFFFFF) >> 1;
+
+        // The stretches either side that the stretch waits for before a pass that may read any row: the
+        // pass says how far its rows reach once the passes before it ran on them (kept in the stretch's
+        // state line, so it is asked once; two threads asking at once get the same answer).
+        int RowWait(int c, int pass)
+        {
+            ref long key = ref state[c * StateStride + 1];
+            long wanted = (generation << 32) | (uint)(pass + 1);
+            if (Volatile.Read(ref key) == wanted) return (int)Volatile.Read(ref state[c * StateStride + 2]);
+            int y0 = c * rowsPer, rows = job!.ReachOfRows(pass, y0, Math.Min(y0 + rowsPer, cellsY[pass]));
+            long reach = rows < 0 ? AnyRow : Math.Max(rows, pass > 0 ? reachRows[pass - 1] : 0);
+            int stretches = (int)Math.Min(count, (reach + rowsPer - 1) / rowsPer);
+            Volatile.Write(ref state[c * StateStride + 2], stretches);
+            Volatile.Write(ref key, wanted);
+            return stretches;
+        }
 
         // 1 when it ran the stretch's next pass, 0 when that pass is not ready or taken, -1 when the
         // dispatch is over.
@@ -431,16 +506,26 @@ public sealed class ComputeDevice : IDisposable
         {
             long s = Volatile.Read(ref state[c * StateStride]);
             if (s >> 32 != generation) return -1;
-            if ((s & 1) != 0) return 0;
             int pass = (int)(s & 0xFFFFFFFF) >> 1;
+            if ((s & 1) != 0)
+            {
+                // Another thread runs it.
+                Blocked(c, pass + 1);
+                return 0;
+            }
             if (pass >= passes) return 0;
             int reach = wait[pass];
+            if (reachRows[pass] == AnyRow) reach = RowWait(c, pass);
             for (int n = Math.Max(0, c - reach), last = Math.Min(count - 1, c + reach); n <= last; n++)
             {
                 if (n == c) continue;
                 long t = Volatile.Read(ref state[n * StateStride]);
                 if (t >> 32 != generation) return -1;
-                if ((int)(t & 0xFFFFFFFF) >> 1 < pass) return 0;
+                if ((int)(t & 0xFFFFFFFF) >> 1 < pass)
+                {
+                    Blocked(n, pass);
+                    return 0;
+                }
             }
             if (Interlocked.CompareExchange(ref state[c * StateStride], s | 1, s) != s) return 0;
             try
@@ -453,28 +538,39 @@ public sealed class ComputeDevice : IDisposable
                 Interlocked.CompareExchange(ref _failure, ExceptionDispatchInfo.Capture(e), null);
             }
             Volatile.Write(ref state[c * StateStride], (generation << 32) | ((long)(pass + 1) << 1));
-            Interlocked.Decrement(ref _remainingUnits);
+            if (pass + 1 == passes) Interlocked.Decrement(ref _unfinishedStretches);
+            // Counting the pass (fenced) and then reading the waiters pairs with a waiter counting itself in
+            // and then summing the passes: one of the two always sees the other.
+            Interlocked.Increment(ref _progress[participant * StateStride]);
             if (Volatile.Read(ref _progressWaiters) > 0)
                 lock (_progressGate) Monitor.PulseAll(_progressGate);
             return 1;
         }
     }
 
-    /// <summary>Waits until some stretch finishes a pass (the remaining count moves from <paramref name="seen"/>): a short spin, then blocking.</summary>
-    private void WaitForProgress(int seen)
+    /// <summary>Passes of stretches finished so far by the first <paramref name="participants"/> threads, all dispatches together.</summary>
+    private long Progress(int participants)
+    {
+        long sum = 0;
+        for (int p = 0; p < participants; p++) sum += Volatile.Read(ref _progress[p * StateStride]);
+        return sum;
+    }
+
+    /// <summary>Waits until some stretch finishes a pass (the progress moves from <paramref name="seen"/>): a short spin, then blocking.</summary>
+    private void WaitForProgress(long seen, int participants)
     {
         long deadline = Stopwatch.GetTimestamp() + SpinTicks;
         while (Stopwatch.GetTimestamp() < deadline)
         {
             Thread.SpinWait(4);
-            if (Volatile.Read(ref _remainingUnits) != seen) return;
+            if (Progress(participants) != seen) return;
         }
         lock (_progressGate)
         {
-            // Counting ourselves in and then reading the count (both fenced) pairs with a thread finishing a
-            // pass and then reading the waiters: one of the two always sees the other.
+            // Counting ourselves in and then summing the passes (both fenced) pairs with a thread finishing
+            // a pass and then reading the waiters: one of the two always sees the other.
             Interlocked.Increment(ref _progressWaiters);
-            while (Volatile.Read(ref _remainingUnits) == seen) Monitor.Wait(_progressGate);
+            while (Progress(participants) == seen) Monitor.Wait(_progressGate);
             Interlocked.Decrement(ref _progressWaiters);
         }
     }
@@ -595,8 +691,12 @@ public sealed class ComputeDevice : IDisposable
 
     private abstract class PassJob : Job
     {
+
         /// <summary>Runs the pass over rows y0 (included) to y1 (excluded), width cells each.</summary>
         public abstract void RunRows(int pass, int y0, int y1, int width);
+
+        /// <summary>How far rows y0 to y1 of a pass that may read any row reach, once the passes before it ran on them.</summary>
+        public abstract int ReachOfRows(int pass, int y0, int y1);
     }
 
     private sealed class PassJob<TKernel> : PassJob where TKernel : struct, IComputeRowPasses
@@ -608,6 +708,8 @@ public sealed class ComputeDevice : IDisposable
             if (width <= 0) return;
             for (int y = y0; y < y1; y++) Kernel.ExecuteRow(pass, y, 0, width);
         }
+
+        public override int ReachOfRows(int pass, int y0, int y1) => y1 > y0 ? Kernel.ReachOfRows(pass, y0, y1) : 0;
 
         public override void Release() => Kernel = default;
     }

@@ -24,6 +24,13 @@ public interface IComputeRowPasses
     /// </summary>
     int Reach(int pass);
 
+    /// <summary>
+    /// For a pass whose <see cref="Reach"/> is <see cref="ComputeDevice.AnyRow"/>: how far rows y0 (included)
+    /// to y1 (excluded) of it reach, asked once the earlier passes ran on those rows (a back-trace whose
+    /// length the velocity of those rows bounds). Return <see cref="Reach"/> when the rows cannot tell.
+    /// </summary>
+    int ReachOfRows(int pass, int y0, int y1);
+
     /// <summary>Runs the pass for the cells x0 (included) to x1 (excluded) of row y.</summary>
     void ExecuteRow(int pass, int y, int x0, int x1);
 }

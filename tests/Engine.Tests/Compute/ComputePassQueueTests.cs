@@ -8,9 +8,10 @@ namespace CaseWorkshop.Engine.Tests.Compute;
 /// </summary>
 public sealed class ComputePassQueueTests : IDisposable
 {
+    // Every thread takes part however small the grid, so the small grids below share rows between threads too.
     private readonly ComputeDevice _single = new(1);
-    private readonly ComputeDevice _three = new(3);
-    private readonly ComputeDevice _all = new(System.Math.Max(2, Environment.ProcessorCount));
+    private readonly ComputeDevice _three = new(3, minCellsPerThread: 1);
+    private readonly ComputeDevice _all = new(System.Math.Max(2, Environment.ProcessorCount), minCellsPerThread: 1);
 
     public void Dispose()
     {
@@ -48,6 +49,14 @@ public sealed class ComputePassQueueTests : IDisposable
             Kind.Mirror => ComputeDevice.AnyRow,
             _ => 0,
         };
+
+        // A mirror's rows reach as far as their mirror images lie: rows near the centre only a few rows.
+        public int ReachOfRows(int pass, int y0, int y1)
+        {
+            if (passes[pass].Kind != Kind.Mirror) return Reach(pass);
+            int h = passes[pass].Source.Height;
+            return System.Math.Max(System.Math.Abs(h - 1 - 2 * y0), System.Math.Abs(h - 1 - 2 * (y1 - 1)));
+        }
 
         public void ExecuteRow(int pass, int y, int x0, int x1)
         {
@@ -181,6 +190,7 @@ public sealed class ComputePassQueueTests : IDisposable
         }
 
         public int Reach(int pass) => 1;
+        public int ReachOfRows(int pass, int y0, int y1) => Reach(pass);
 
         public void ExecuteRow(int pass, int y, int x0, int x1)
         {
@@ -199,6 +209,33 @@ public sealed class ComputePassQueueTests : IDisposable
 
         float[][] expected = OneDispatchPerPass(_single, 64, 64, 8, 8);
         Assert.Equal(expected, AsQueue(_all, 64, 64, 8, 8));
+    }
+
+    /// <summary>Notes the threads that ran rows of its one pass.</summary>
+    private readonly struct ThreadsQueue(ComputeBuffer2D target, System.Collections.Concurrent.ConcurrentDictionary<int, bool> threads) : IComputeRowPasses
+    {
+        public int PassCount => 1;
+        public void DeclareAccess(int pass, KernelAccess access) => access.Write(target);
+        public int Reach(int pass) => 0;
+        public int ReachOfRows(int pass, int y0, int y1) => Reach(pass);
+        public void ExecuteRow(int pass, int y, int x0, int x1) => threads[Environment.CurrentManagedThreadId] = true;
+    }
+
+    [Theory]
+    [InlineData(128, 128, 1)] // no more than a thread's share of cells: the calling thread alone
+    [InlineData(256, 256, 4)]
+    [InlineData(64, 1024, 4)]
+    [InlineData(512, 512, 8)]
+    public void A_queue_takes_a_thread_for_each_share_of_cells_and_no_more(int width, int height, int threads)
+    {
+        using var device = new ComputeDevice(8);
+        var target = new ComputeBuffer2D(width, height, 1, "T");
+
+        Assert.Equal(threads, device.Participants((height + 7) / 8, (long)width * height));
+        var ran = new System.Collections.Concurrent.ConcurrentDictionary<int, bool>();
+        device.DispatchPasses(new ThreadsQueue(target, ran), width / 8, height / 8);
+        Assert.InRange(ran.Count, 1, threads);
+        if (threads == 1) Assert.Equal([Environment.CurrentManagedThreadId], ran.Keys);
     }
 
     [Fact]

@@ -43,6 +43,9 @@ public sealed class Fluid : Component
     // The colour pass's own intermediate: the plain advection before its correction.
     private ComputeBuffer2D? _colorScratch;
 
+    // The advected velocity, the diffusion's right-hand side for all its rounds.
+    private ComputeBuffer2D? _advected;
+
     // The force splat's column and row factors, reused frame to frame.
     private float[] _splat = [];
     // The pressure's first guess from coarser grids, sized with the buffers.
@@ -53,6 +56,9 @@ public sealed class Fluid : Component
 
     /// <summary>The colour parameters of the last frame.</summary>
     public Material? ShaderSheet => _shaderSheet;
+
+    /// <summary>Wall-clock length of the last frame's <see cref="Simulate"/> (solver, colour pass and the copy onto the water surface), in milliseconds.</summary>
+    public double LastFrameMilliseconds { get; private set; }
 
     /// <summary>The poured colours as the solver carries them.</summary>
     public ComputeBuffer2D? ColorBuffer => _colorRT1;
@@ -104,7 +110,7 @@ public sealed class Fluid : Component
     {
         if (VFB.V1 == null) return;
         VFB.V1 = VFB.V2 = VFB.V3 = VFB.P1 = VFB.P2 = null;
-        _colorRT1 = _colorRT2 = _colorScratch = null;
+        _colorRT1 = _colorRT2 = _colorScratch = _advected = null;
     }
 
     private void AllocateBuffers()
@@ -118,6 +124,7 @@ public sealed class Fluid : Component
         _colorRT1 = AllocateBuffer(4, size, "Color1");
         _colorRT2 = AllocateBuffer(4, size, "Color2");
         _colorScratch = AllocateBuffer(4, size, "ColorAdvected");
+        _advected = AllocateBuffer(2, size, "VelocityAdvected");
         _splat = new float[2 * size];
         _cascade = new PressureCascade(VFB.P1.Width, VFB.P1.Height);
     }
@@ -137,8 +144,9 @@ public sealed class Fluid : Component
     /// <summary>One frame of the solver and the colour pass.</summary>
     public void Simulate(float dt)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (dt <= 0f || VFB.V1 is not { } v1 || VFB.V2 is not { } v2 || VFB.V3 is not { } v3 || VFB.P1 is not { } p1 || VFB.P2 is not { } p2
-            || _colorRT1 == null || _colorRT2 == null || _colorScratch == null || _shaderSheet == null) return;
+            || _colorRT1 == null || _colorRT2 == null || _colorScratch == null || _advected == null || _shaderSheet == null) return;
         int gx = ThreadCountX, gy = ThreadCountY;
         float dx = 1f / (8 * gy);
         ComputeDevice device = _compute ?? ComputeDevice.Shared;
@@ -147,7 +155,7 @@ public sealed class Fluid : Component
         Vector2 force = _isStiring ? (_currentPosition - _previousPosition) * config.stirForce * dt : Vector2.Zero;
         if (_splat.Length < v2.Width + v2.Height) _splat = new float[v2.Width + v2.Height];
         // Advection, diffusion (20 rounds of two passes), force and the projection's set-up.
-        device.DispatchPasses(new VelocityPasses(v1, v2, v3, new AdvectKernel(v1, v2, dt, dx), alpha, beta, JacobiRounds,
+        device.DispatchPasses(new VelocityPasses(_advected, v2, v3, new AdvectKernel(v1, _advected, dt, dx), alpha, beta, JacobiRounds,
             new ForceKernel(v2, v3, _currentPosition, config.exponent * dt, force, _splat, MaxCellsPerSecond * dx), new PSetupKernel(v3, v2, p1, dx)), gx, gy);
 
         _cascade.SolveCoarse(device, v2, dx);
@@ -166,5 +174,6 @@ public sealed class Fluid : Component
         (_colorRT1, _colorRT2) = (_colorRT2, _colorRT1);
         _previousPosition = _currentPosition;
         if (config.waterSurfaceTexture is { } surface) _colorRT1.CopyTo(surface.Readback);
+        LastFrameMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

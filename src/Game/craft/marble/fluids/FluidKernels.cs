@@ -453,6 +453,21 @@ internal readonly struct ColorCorrectKernel(ComputeBuffer2D source, ComputeBuffe
         destination.Store(x, y, value);
     }
 
+    /// <summary>
+    /// The rows either side that rows y0 to y1 read of the advected colours, on a velocity field of the
+    /// colours' own size: the fastest vertical motion of those rows, rounded up, and the next row the
+    /// bilinear read takes, with a row to spare; any row when the field holds no finite speed.
+    /// </summary>
+    internal int RowsTraced(int y0, int y1)
+    {
+        int vw = velocity.Width;
+        ReadOnlySpan<float> rows = velocity.Data.AsSpan(y0 * vw * 2, (y1 - y0) * vw * 2);
+        float fastest = 0f;
+        for (int i = 1; i < rows.Length; i += 2) fastest = MathF.Max(fastest, MathF.Abs(rows[i]));
+        float cells = fastest * _cells;
+        return cells < 1e6f ? (int)MathF.Ceiling(cells) + 2 : ComputeDevice.AnyRow;
+    }
+
     public void ExecuteRow(int y, int x0, int x1)
     {
         int w = destination.Width, h = destination.Height, vw = velocity.Width, vh = velocity.Height;

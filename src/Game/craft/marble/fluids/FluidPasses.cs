@@ -7,29 +7,29 @@ namespace StableFluids;
 // in between. The result is the one of a dispatch per kernel.
 
 /// <summary>
-/// Advection (V1 into V2), the copy of V2 into V1, the diffusion's Jacobi rounds (ending in V2), the force
-/// (V2 into V3) and the projection set-up (divergence of V3 into V2, P1 zero). The copy rides on the first
-/// round, which takes its right-hand side from V2 itself: V1 is V2's copy until the second pass writes V2.
+/// Advection (V1 into the advected field), the diffusion's Jacobi rounds (ending in V2), the force (V2 into
+/// V3) and the projection set-up (divergence of V3 into V2, P1 zero). The rounds take their right-hand side
+/// from the advected field, which keeps the advected velocity for the whole diffusion as the copy of it in
+/// V1 would: the advection reads V1 anywhere, and with no pass of the queue writing V1 no row has to wait
+/// for the advection of every other row. V1 is written next by the projection's finish.
 /// </summary>
 internal readonly struct VelocityPasses : IComputeRowPasses
 {
-    private readonly ComputeBuffer2D _v1, _v2;
     private readonly AdvectKernel _advect;
     private readonly Jacobi2Kernel _first, _toV3, _toV2;
     private readonly ForceKernel _force;
     private readonly PSetupKernel _setup;
     private readonly int _rounds;
 
-    public VelocityPasses(ComputeBuffer2D v1, ComputeBuffer2D v2, ComputeBuffer2D v3, AdvectKernel advect, float alpha, float beta, int rounds, ForceKernel force, PSetupKernel setup)
+    /// <param name="advect">Advection from V1 into <paramref name="advected"/>, a field of V2's shape.</param>
+    public VelocityPasses(ComputeBuffer2D advected, ComputeBuffer2D v2, ComputeBuffer2D v3, AdvectKernel advect, float alpha, float beta, int rounds, ForceKernel force, PSetupKernel setup)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(rounds, 1);
-        if (!v1.SameShape(v2)) throw new ArgumentException($"{v1.Name} and {v2.Name} differ in shape; the copy between them needs one shape.");
-        _v1 = v1;
-        _v2 = v2;
+        if (!advected.SameShape(v2)) throw new ArgumentException($"{advected.Name} and {v2.Name} differ in shape; the diffusion needs one shape.");
         _advect = advect;
-        _first = new Jacobi2Kernel(v2, v2, v3, alpha, beta);
-        _toV3 = new Jacobi2Kernel(v2, v1, v3, alpha, beta);
-        _toV2 = new Jacobi2Kernel(v3, v1, v2, alpha, beta);
+        _first = new Jacobi2Kernel(advected, advected, v3, alpha, beta);
+        _toV3 = new Jacobi2Kernel(v2, advected, v3, alpha, beta);
+        _toV2 = new Jacobi2Kernel(v3, advected, v2, alpha, beta);
         _rounds = rounds;
         _force = force;
         _setup = setup;
@@ -42,29 +42,22 @@ internal readonly struct VelocityPasses : IComputeRowPasses
     public void DeclareAccess(int pass, KernelAccess access)
     {
         if (pass == 0) _advect.DeclareAccess(access);
-        else if (pass == 1)
-        {
-            _first.DeclareAccess(access);
-            access.Write(_v1);
-        }
+        else if (pass == 1) _first.DeclareAccess(access);
         else if (pass < ForcePass) (pass % 2 == 0 ? _toV2 : _toV3).DeclareAccess(access);
         else if (pass == ForcePass) _force.DeclareAccess(access);
         else _setup.DeclareAccess(access);
     }
 
-    // Advection back-traces anywhere in V1, which the copy then overwrites; the rounds and the divergence
-    // read the next rows; the force reads its own cell.
-    public int Reach(int pass) => pass == 0 ? ComputeDevice.AnyRow : pass == ForcePass ? 0 : 1;
+    // The advection back-traces anywhere in V1, which no pass of the queue writes; the rounds and the
+    // divergence read the next rows; the force reads its own cell.
+    public int Reach(int pass) => pass == 0 || pass == ForcePass ? 0 : 1;
+
+    public int ReachOfRows(int pass, int y0, int y1) => Reach(pass);
 
     public void ExecuteRow(int pass, int y, int x0, int x1)
     {
         if (pass == 0) _advect.ExecuteRow(y, x0, x1);
-        else if (pass == 1)
-        {
-            _first.ExecuteRow(y, x0, x1);
-            int at = _v2.IndexOf(x0, y);
-            _v2.Data.AsSpan(at, (x1 - x0) * 2).CopyTo(_v1.Data.AsSpan(at));
-        }
+        else if (pass == 1) _first.ExecuteRow(y, x0, x1);
         else if (pass < ForcePass)
         {
             if (pass % 2 == 0) _toV2.ExecuteRow(y, x0, x1);
@@ -125,12 +118,16 @@ internal readonly struct PressurePasses : IComputeRowPasses
 
     // The start reads only the coarse grid; the rounds and the gradient read the next rows; the colour
     // advection reads the velocity of its own cell (when the two grids match) and the correction the
-    // advected colours wherever the forward trace lands.
+    // advected colours wherever the forward trace lands: as far as the rows' own velocity carries, which
+    // is known once the projection has finished them.
     public int Reach(int pass) =>
         pass == 0 ? 0
         : pass <= FinishPass ? 1
         : pass == FinishPass + 1 ? (_velocityMatchesColour ? 0 : ComputeDevice.AnyRow)
         : ComputeDevice.AnyRow;
+
+    public int ReachOfRows(int pass, int y0, int y1) =>
+        pass == FinishPass + 2 && _velocityMatchesColour ? _correct.RowsTraced(y0, y1) : Reach(pass);
 
     public void ExecuteRow(int pass, int y, int x0, int x1)
     {

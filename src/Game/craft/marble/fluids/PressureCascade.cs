@@ -97,6 +97,8 @@ internal sealed class PressureCascade
         // The start reads only the coarser grid, which no pass writes.
         public int Reach(int pass) => pass == 0 ? 0 : 1;
 
+        public int ReachOfRows(int pass, int y0, int y1) => Reach(pass);
+
         public void ExecuteRow(int pass, int y, int x0, int x1)
         {
             if (pass == 0)
