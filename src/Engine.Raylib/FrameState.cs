@@ -24,7 +24,7 @@ internal sealed unsafe class FrameState
     private readonly HashSet<ShaderProgram> _prepared = new();
     private ShaderProgram? _current;
     private bool? _blending;
-    private int _lights;
+    private LightSetup _lights;
 
     public FrameState(ShaderLibrary shaders, GpuResources gpu)
     {
@@ -33,7 +33,7 @@ internal sealed unsafe class FrameState
     }
 
     /// <summary>
-    /// Starts a camera's pass: its matrices, eye and the number of lights its programs are compiled for; every
+    /// Starts a camera's pass: its matrices, eye and the lights its programs are compiled for; every
     /// program gets the scene's uniforms again at its first use.
     /// </summary>
     public void Begin(Matrix4x4 viewProjection, Vector3 eye)
@@ -43,10 +43,7 @@ internal sealed unsafe class FrameState
         _prepared.Clear();
         _current = null;
         _blending = null;
-        _lights = 0;
-        IReadOnlyList<Light> all = Light.All;
-        for (int i = 0; i < all.Count && _lights < ShaderSources.MaxLights; i++)
-            if (all[i].IsActiveAndEnabled) _lights++;
+        _lights = LightSetup.Of(Light.All);
     }
 
     public void Bind(Material material, Matrix4x4 model)
@@ -145,7 +142,6 @@ internal sealed unsafe class FrameState
         Color a = RenderSettings.AmbientLight;
         SetVec3(p.Ambient, new Vector3(a.R, a.G, a.B));
         int count = 0;
-        int* types = stackalloc int[ShaderSources.MaxLights];
         Vector3* vectors = stackalloc Vector3[ShaderSources.MaxLights];
         Vector3* colors = stackalloc Vector3[ShaderSources.MaxLights];
         float* ranges = stackalloc float[ShaderSources.MaxLights];
@@ -155,14 +151,12 @@ internal sealed unsafe class FrameState
             if (count == ShaderSources.MaxLights) break;
             Light light = all[i];
             if (!light.IsActiveAndEnabled) continue;
-            types[count] = light.Type == LightType.Directional ? 0 : 1;
             vectors[count] = light.Type == LightType.Directional ? light.Transform.Forward : light.Transform.Position;
             colors[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             ranges[count] = MathF.Max(0.001f, light.Range);
             count++;
         }
         if (count == 0) return;
-        Rlgl.SetUniform(p.LightType, types, (int)ShaderUniformDataType.Int, count);
         Rlgl.SetUniform(p.LightVector, vectors, (int)ShaderUniformDataType.Vec3, count);
         Rlgl.SetUniform(p.LightColor, colors, (int)ShaderUniformDataType.Vec3, count);
         Rlgl.SetUniform(p.LightRange, ranges, (int)ShaderUniformDataType.Float, count);
