@@ -29,7 +29,8 @@ internal sealed unsafe class BackdropCache : IDisposable
     private readonly GpuResources _gpu;
     private Shader _replay;
     private int _mvp = -1, _backdrop = -1;
-    private RenderTexture2D _picture;
+    private RenderTexture2D _target;
+    private uint _picture;
     private Key? _pictured, _last;
 
     public BackdropCache(GpuResources gpu) => _gpu = gpu;
@@ -70,7 +71,7 @@ internal sealed unsafe class BackdropCache : IDisposable
         frame.UseOpaqueProgram(_replay.Id);
         Rlgl.SetUniformMatrix(_mvp, key.Model * viewProjection);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_picture.Texture.Id);
+        Rlgl.EnableTexture(_picture);
         int unit = 0;
         Rlgl.SetUniform(_backdrop, &unit, (int)ShaderUniformDataType.Int, 1);
         _gpu.Mesh(key.Mesh).Draw(0);
@@ -79,13 +80,13 @@ internal sealed unsafe class BackdropCache : IDisposable
     private void Picture(Mesh mesh, Material material, Matrix4x4 model, FrameState frame, int x, int y, int w, int h)
     {
         int screenWidth = Raylib_cs.Raylib.GetRenderWidth(), screenHeight = Raylib_cs.Raylib.GetRenderHeight();
-        if (_picture.Id == 0 || _picture.Texture.Width != screenWidth || _picture.Texture.Height != screenHeight)
+        if (_target.Id == 0 || _target.Texture.Width != screenWidth || _target.Texture.Height != screenHeight)
         {
-            if (_picture.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_picture);
-            _picture = Raylib_cs.Raylib.LoadRenderTexture(screenWidth, screenHeight);
+            if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
+            _target = Raylib_cs.Raylib.LoadRenderTexture(screenWidth, screenHeight);
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_picture.Id);
+        Rlgl.EnableFramebuffer(_target.Id);
         Rlgl.Viewport(x, y, w, h);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
@@ -93,6 +94,11 @@ internal sealed unsafe class BackdropCache : IDisposable
         _gpu.Mesh(mesh).Draw(0);
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(x, y, w, h);
+        // Drawn from a plain texture copied out of the target: sampling the render target itself slowed every later frame.
+        if (_picture != 0) Rlgl.UnloadTexture(_picture);
+        void* pixels = Rlgl.ReadTexturePixels(_target.Texture.Id, screenWidth, screenHeight, PixelFormat.UncompressedR8G8B8A8);
+        _picture = Rlgl.LoadTexture(pixels, screenWidth, screenHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        Raylib_cs.Raylib.MemFree(pixels);
         Pictures++;
     }
 
@@ -107,9 +113,11 @@ internal sealed unsafe class BackdropCache : IDisposable
 
     public void Dispose()
     {
-        if (_picture.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_picture);
+        if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        if (_picture != 0) Rlgl.UnloadTexture(_picture);
         if (_replay.Id != 0) Raylib_cs.Raylib.UnloadShader(_replay);
-        _picture = default;
+        _target = default;
+        _picture = 0;
         _replay = default;
         _pictured = _last = null;
     }
