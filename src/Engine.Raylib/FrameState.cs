@@ -24,7 +24,11 @@ internal sealed unsafe class FrameState
     private readonly HashSet<ShaderProgram> _prepared = new();
     private ShaderProgram? _current;
     private bool? _blending;
-    private int _lights;
+    private LightSetup _lights;
+    // The scene's light uniforms as the last pass set them, and how often they changed between passes.
+    private readonly Vector3[] _lightVectors = new Vector3[ShaderSources.MaxLights], _lightColors = new Vector3[ShaderSources.MaxLights];
+    private readonly float[] _lightRanges = new float[ShaderSources.MaxLights];
+    private Vector3 _ambient;
 
     public FrameState(ShaderLibrary shaders, GpuResources gpu)
     {
@@ -33,7 +37,7 @@ internal sealed unsafe class FrameState
     }
 
     /// <summary>
-    /// Starts a camera's pass: its matrices, eye and the number of lights its programs are compiled for; every
+    /// Starts a camera's pass: its matrices, eye and the lights its programs are compiled for; every
     /// program gets the scene's uniforms again at its first use.
     /// </summary>
     public void Begin(Matrix4x4 viewProjection, Vector3 eye)
@@ -43,10 +47,64 @@ internal sealed unsafe class FrameState
         _prepared.Clear();
         _current = null;
         _blending = null;
-        _lights = 0;
+        LightSetup lights = LightSetup.Of(Light.All);
+        Color a = RenderSettings.AmbientLight;
+        Vector3 ambient = new(a.R, a.G, a.B);
+        bool changed = lights != _lights || ambient != _ambient || eye != _lastEye;
+        _lights = lights;
+        _ambient = ambient;
+        _lastEye = eye;
         IReadOnlyList<Light> all = Light.All;
-        for (int i = 0; i < all.Count && _lights < ShaderSources.MaxLights; i++)
-            if (all[i].IsActiveAndEnabled) _lights++;
+        for (int i = 0, count = 0; i < all.Count && count < ShaderSources.MaxLights; i++)
+        {
+            Light light = all[i];
+            if (!light.IsActiveAndEnabled) continue;
+            Vector3 vector = light.Type == LightType.Directional ? light.Transform.Forward : light.Transform.Position;
+            Vector3 color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            float range = MathF.Max(0.001f, light.Range);
+            changed |= vector != _lightVectors[count] || color != _lightColors[count] || range != _lightRanges[count];
+            _lightVectors[count] = vector;
+            _lightColors[count] = color;
+            _lightRanges[count] = range;
+            count++;
+        }
+        if (changed) SceneVersion++;
+    }
+
+    private Vector3 _lastEye = new(float.NaN);
+
+    /// <summary>Counts the passes whose eye, ambient light or lights differed from the pass before.</summary>
+    public int SceneVersion { get; private set; }
+
+    /// <summary>
+    /// Everything a material gives its draw, its textures' GPU copies brought up to date on the way, so two
+    /// equal states draw the same pixels.
+    /// </summary>
+    public MaterialState StateOf(Material material) => new(
+        material.ShaderName, material.RenderQueue, material.Color, St(material, Material.MainTexture), St(material, DetailTexture),
+        material.GetFloat(Glossiness), material.HasProperty(BumpScale) ? material.GetFloat(BumpScale) : 1f,
+        Stamp(material.MainTex), Stamp(material.GetTexture(DetailTexture)), Stamp(material.GetTexture(BumpTexture)),
+        Stamp(material.GetTexture(CaseBumpTexture)), Stamp(material.GetTexture(PaintTexture)), Stamp(material.GetTexture(WetTexture)),
+        Stamp(material.GetTexture(MaskTexture)), Stamp(material.GetTexture(DecalTexture)), Stamp(material.GetTexture(DecalBumpTexture)));
+
+    private TextureStamp Stamp(Texture2D? texture) => texture == null ? default : new TextureStamp(texture, _gpu.ChangedFrame(texture));
+
+    /// <summary>Whether a material's draw blends into what is under it (its program's kind or its queue say so).</summary>
+    public static bool Blends(Material material)
+    {
+        ShaderKind kind = ShaderLibrary.KindOf(material.ShaderName);
+        return kind is ShaderKind.Transparent or ShaderKind.Sprite || material.RenderQueue >= TransparentQueue;
+    }
+
+    /// <summary>Switches to a program of the caller's own for an opaque draw; the next bound material sets its program again.</summary>
+    public void UseOpaqueProgram(uint shaderId)
+    {
+        Rlgl.EnableShader(shaderId);
+        _current = null;
+        if (_blending == false) return;
+        _blending = false;
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthMask();
     }
 
     public void Bind(Material material, Matrix4x4 model)
@@ -71,7 +129,7 @@ internal sealed unsafe class FrameState
             _current = p;
             if (_prepared.Add(p)) SetSceneUniforms(p);
         }
-        bool blend = kind is ShaderKind.Transparent or ShaderKind.Sprite || material.RenderQueue >= TransparentQueue;
+        bool blend = Blends(material);
         if (blend != _blending)
         {
             _blending = blend;
@@ -142,33 +200,24 @@ internal sealed unsafe class FrameState
     private void SetSceneUniforms(ShaderProgram p)
     {
         SetVec3(p.CameraPos, _eye);
-        Color a = RenderSettings.AmbientLight;
-        SetVec3(p.Ambient, new Vector3(a.R, a.G, a.B));
-        int count = 0;
-        int* types = stackalloc int[ShaderSources.MaxLights];
-        Vector3* vectors = stackalloc Vector3[ShaderSources.MaxLights];
-        Vector3* colors = stackalloc Vector3[ShaderSources.MaxLights];
-        float* ranges = stackalloc float[ShaderSources.MaxLights];
-        IReadOnlyList<Light> all = Light.All;
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (count == ShaderSources.MaxLights) break;
-            Light light = all[i];
-            if (!light.IsActiveAndEnabled) continue;
-            types[count] = light.Type == LightType.Directional ? 0 : 1;
-            vectors[count] = light.Type == LightType.Directional ? light.Transform.Forward : light.Transform.Position;
-            colors[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-            ranges[count] = MathF.Max(0.001f, light.Range);
-            count++;
-        }
+        SetVec3(p.Ambient, _ambient);
+        int count = _lights.Count;
         if (count == 0) return;
-        Rlgl.SetUniform(p.LightType, types, (int)ShaderUniformDataType.Int, count);
-        Rlgl.SetUniform(p.LightVector, vectors, (int)ShaderUniformDataType.Vec3, count);
-        Rlgl.SetUniform(p.LightColor, colors, (int)ShaderUniformDataType.Vec3, count);
-        Rlgl.SetUniform(p.LightRange, ranges, (int)ShaderUniformDataType.Float, count);
+        fixed (Vector3* vectors = _lightVectors) Rlgl.SetUniform(p.LightVector, vectors, (int)ShaderUniformDataType.Vec3, count);
+        fixed (Vector3* colors = _lightColors) Rlgl.SetUniform(p.LightColor, colors, (int)ShaderUniformDataType.Vec3, count);
+        fixed (float* ranges = _lightRanges) Rlgl.SetUniform(p.LightRange, ranges, (int)ShaderUniformDataType.Float, count);
     }
 
     private static void SetVec4(int location, Vector4 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec4, 1);
     private static void SetVec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
     private static void SetFloat(int location, float v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Float, 1);
 }
+
+/// <summary>A texture as a draw used it: which one, and the frame its GPU copy last changed.</summary>
+internal readonly record struct TextureStamp(Texture2D? Texture, int Changed);
+
+/// <summary>What <see cref="FrameState.Bind"/> takes from a material, as a value two draws can compare.</summary>
+internal readonly record struct MaterialState(
+    string Shader, int Queue, Color Color, Vector4 MainSt, Vector4 DetailSt, float Gloss, float BumpScale,
+    TextureStamp Main, TextureStamp Detail, TextureStamp Bump, TextureStamp CaseBump, TextureStamp Paint,
+    TextureStamp Wet, TextureStamp Mask, TextureStamp Decal, TextureStamp DecalBump);

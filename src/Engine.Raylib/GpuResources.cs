@@ -20,7 +20,7 @@ internal sealed unsafe class GpuResources : IDisposable
     private sealed class TextureEntry
     {
         public uint Id;
-        public int Width, Height, LastUsed;
+        public int Width, Height, LastUsed, Changed;
         public FilterMode Filter;
         public TextureWrapMode Wrap;
     }
@@ -88,9 +88,11 @@ internal sealed unsafe class GpuResources : IDisposable
         else if (texture.TakeDirtyRect() is { } dirty)
         {
             UploadRect(entry.Id, texture, dirty.X, dirty.Y, dirty.Width, dirty.Height);
+            entry.Changed = _frame;
         }
         if (entry.Filter != texture.FilterMode || entry.Wrap != texture.WrapMode)
         {
+            entry.Changed = _frame;
             entry.Filter = texture.FilterMode;
             entry.Wrap = texture.WrapMode;
             int filter = texture.FilterMode == FilterMode.Point ? Nearest : Linear;
@@ -102,6 +104,13 @@ internal sealed unsafe class GpuResources : IDisposable
         }
         entry.LastUsed = _frame;
         return entry.Id;
+    }
+
+    /// <summary>The frame a texture's GPU copy last changed (made, uploaded to or given new sampling), after bringing it up to date.</summary>
+    public int ChangedFrame(EngineTexture texture)
+    {
+        Texture(texture);
+        return _textures[texture].Changed;
     }
 
     private void UploadRect(uint id, EngineTexture texture, int x, int y, int w, int h)

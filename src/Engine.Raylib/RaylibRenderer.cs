@@ -17,11 +17,14 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private ShaderLibrary? _shaders;
     private FrameState? _frame;
     private readonly GpuResources _gpu = new();
+    private readonly BackdropCache _backdrop;
     private readonly List<(Renderer Renderer, float Distance, int Queue)> _opaque = new();
     private readonly List<(Renderer Renderer, float Distance, int Queue)> _transparent = new();
     private readonly ParticleBatcher _particles = new();
     private readonly List<Camera> _cameras = new();
     private string? _screenshotPath;
+
+    public RaylibRenderer() => _backdrop = new BackdropCache(_gpu);
 
     /// <summary>Passes drawn over the cameras, in order (the UI is one).</summary>
     public List<IRenderPass> OverlayPasses { get; } = new();
@@ -37,6 +40,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Live GPU copies of the scene's textures, meshes and render targets, for the memory figures.</summary>
     internal (int Textures, int Meshes, int Targets) GpuCounts => _gpu.Counts;
+
+    /// <summary>How many times a screen camera's farthest object was pictured to be drawn from then on.</summary>
+    internal int BackdropPictures => _backdrop.Pictures;
 
     /// <summary>
     /// Compiles one drawing program not compiled yet (each is otherwise compiled when first drawn with), for a
@@ -165,7 +171,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         {
             Rlgl.Viewport(x, y, w, h);
             Clear(camera, x, y, w, h);
-            DrawScene(camera);
+            DrawScene(camera, target == null ? (x, y, w, h) : null);
         }
         if (target != null)
         {
@@ -189,7 +195,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    private void DrawScene(Camera camera)
+    /// <summary>Draws what the camera sees; a camera on the screen, in the given viewport, draws its farthest opaque object from its picture when it can.</summary>
+    private void DrawScene(Camera camera, (int X, int Y, int W, int H)? screen)
     {
         Matrix4x4 viewProjection = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
         CollectVisible(camera, viewProjection);
@@ -198,7 +205,18 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        foreach (var item in _opaque) DrawRenderer(item.Renderer, frame, camera);
+        int last = _opaque.Count - 1;
+        bool backdrop = screen is { } view && last >= 0
+            && _backdrop.Prepare(camera, viewProjection, _opaque[last].Renderer, frame, view.X, view.Y, view.W, view.H);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            if (i < last || !backdrop) DrawRenderer(_opaque[i].Renderer, frame, camera);
+            else
+            {
+                _backdrop.Draw(frame, viewProjection);
+                DrawCalls++;
+            }
+        }
         foreach (var item in _transparent) DrawRenderer(item.Renderer, frame, camera);
         Rlgl.DisableShader();
         Rlgl.EnableDepthMask();
@@ -282,6 +300,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         foreach (IRenderPass pass in OverlayPasses)
             if (pass is IDisposable disposable) disposable.Dispose();
         OverlayPasses.Clear();
+        _backdrop.Dispose();
         _gpu.Dispose();
         _shaders?.Dispose();
         _shaders = null;

@@ -32,6 +32,10 @@ internal sealed class ShaderLibrary : IDisposable
         (ShaderKind.Lit, ShaderFeatures.Glossy),
         (ShaderKind.Lit, ShaderFeatures.Glossy | ShaderFeatures.MainTexture),
         (ShaderKind.Lit, ShaderFeatures.MainTexture),
+        (ShaderKind.Lit, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.Paint),
+        (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.Paint | ShaderFeatures.WetPaint),
         (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture),
         (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture | ShaderFeatures.Paint),
         (ShaderKind.Case, ShaderFeatures.Glossy | ShaderFeatures.CaseBump | ShaderFeatures.MainTexture | ShaderFeatures.Paint | ShaderFeatures.WetPaint),
@@ -39,14 +43,14 @@ internal sealed class ShaderLibrary : IDisposable
         (ShaderKind.Transparent, ShaderFeatures.Glossy | ShaderFeatures.MainTexture),
     ];
 
-    /// <summary>The number of lights the common variants are compiled for: the workshop's one.</summary>
-    private const int CommonLights = 1;
+    /// <summary>The lights the common variants are compiled for: the workshop's, a directional light and then a point lamp.</summary>
+    private static readonly LightSetup CommonLights = new(2, 0b10);
 
-    private readonly Dictionary<(ShaderKind, ShaderFeatures, int), ShaderProgram> _programs = new();
+    private readonly Dictionary<(ShaderKind, ShaderFeatures, LightSetup), ShaderProgram> _programs = new();
     private readonly Dictionary<string, ShaderProgram> _byDefines = new(StringComparer.Ordinal);
 
-    /// <summary>The program of a kind with the given features for a scene lit by the given number of lights (at most <see cref="ShaderSources.MaxLights"/>).</summary>
-    public ShaderProgram this[ShaderKind kind, ShaderFeatures features, int lights]
+    /// <summary>The program of a kind with the given features for a scene with the given lights.</summary>
+    public ShaderProgram this[ShaderKind kind, ShaderFeatures features, LightSetup lights]
     {
         get
         {
@@ -57,22 +61,26 @@ internal sealed class ShaderLibrary : IDisposable
     }
 
     /// <summary>Unlit kinds take no lights; lit ones at most as many as the program has room for.</summary>
-    private static int LightsOf(ShaderKind kind, int lights) =>
-        kind is ShaderKind.Unlit or ShaderKind.Sprite ? 0 : Math.Clamp(lights, 0, ShaderSources.MaxLights);
+    private static LightSetup LightsOf(ShaderKind kind, LightSetup lights)
+    {
+        if (kind is ShaderKind.Unlit or ShaderKind.Sprite) return default;
+        int count = Math.Clamp(lights.Count, 0, ShaderSources.MaxLights);
+        return new LightSetup(count, lights.PointMask & ((1 << count) - 1));
+    }
 
     /// <summary>Compiles the next program not compiled yet; false when every kind and common variant has its program.</summary>
     public bool CompileNext()
     {
         foreach ((ShaderKind kind, _) in Kinds)
         {
-            int lights = LightsOf(kind, CommonLights);
+            LightSetup lights = LightsOf(kind, CommonLights);
             if (_programs.ContainsKey((kind, ShaderFeatures.None, lights))) continue;
             Compile(kind, ShaderFeatures.None, lights);
             return true;
         }
         foreach ((ShaderKind kind, ShaderFeatures features) in CommonVariants)
         {
-            int lights = LightsOf(kind, CommonLights);
+            LightSetup lights = LightsOf(kind, CommonLights);
             if (_programs.ContainsKey((kind, features, lights))) continue;
             Compile(kind, features, lights);
             return true;
@@ -89,8 +97,8 @@ internal sealed class ShaderLibrary : IDisposable
         return features;
     }
 
-    /// <summary>The defines of a kind's program with the given features and number of lights.</summary>
-    internal static string DefinesOf(ShaderKind kind, ShaderFeatures features, int lights)
+    /// <summary>The defines of a kind's program with the given features and lights.</summary>
+    internal static string DefinesOf(ShaderKind kind, ShaderFeatures features, LightSetup lights)
     {
         string defines = Array.Find(Kinds, k => k.Kind == kind).Defines
             ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "No program is defined for this kind.");
@@ -99,14 +107,15 @@ internal sealed class ShaderLibrary : IDisposable
         if ((features & ShaderFeatures.NormalMap) != 0) defines += "#define NORMAL_MAP\n";
         if ((features & ShaderFeatures.CaseBump) != 0) defines += "#define CASE_BUMP\n";
         if ((features & ShaderFeatures.Glossy) != 0) defines += "#define GLOSSY\n";
-        defines += $"#define LIGHT_COUNT {LightsOf(kind, lights)}\n";
+        lights = LightsOf(kind, lights);
+        defines += $"#define LIGHT_COUNT {lights.Count}\n#define POINT_LIGHTS {lights.PointMask}\n";
         if (kind is ShaderKind.Case or ShaderKind.Decal)
             defines += (features & ShaderFeatures.WetPaint) != 0 ? "#define PAINT_LAYERS 2\n"
                 : (features & ShaderFeatures.Paint) != 0 ? "#define PAINT_LAYERS 1\n" : "#define PAINT_LAYERS 0\n";
         return defines;
     }
 
-    private ShaderProgram Compile(ShaderKind kind, ShaderFeatures features, int lights)
+    private ShaderProgram Compile(ShaderKind kind, ShaderFeatures features, LightSetup lights)
     {
         string defines = DefinesOf(kind, features, lights);
         if (!_byDefines.TryGetValue(defines, out ShaderProgram? program))

@@ -25,7 +25,6 @@ internal sealed class ShaderProgram
         Gloss = Loc("u_gloss");
         CameraPos = Loc("u_cameraPos");
         Ambient = Loc("u_ambient");
-        LightType = Loc("u_lightType");
         LightVector = Loc("u_lightVector");
         LightColor = Loc("u_lightColor");
         LightRange = Loc("u_lightRange");
@@ -53,7 +52,6 @@ internal sealed class ShaderProgram
     public int Gloss { get; }
     public int CameraPos { get; }
     public int Ambient { get; }
-    public int LightType { get; }
     public int LightVector { get; }
     public int LightColor { get; }
     public int LightRange { get; }

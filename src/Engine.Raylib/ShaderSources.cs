@@ -3,7 +3,7 @@ namespace CaseWorkshop.Engine.Raylib;
 /// <summary>
 /// The GLSL 3.30 programs. One vertex stage for all; the fragment stage is compiled once per program kind
 /// and per set of the material's features (main texture, normal maps, highlights, paint layers) and the
-/// scene's number of lights with defines, so a pixel
+/// scene's lights (how many, and which are point lights) with defines, so a pixel
 /// runs only the work its material has: a software GL pays for every instruction of every pixel.
 /// Matrices arrive in the engine's row-vector layout, so vectors multiply from the left.
 /// </summary>
@@ -54,7 +54,6 @@ internal static class ShaderSources
         uniform float u_gloss;
         uniform vec3 u_cameraPos;
         uniform vec3 u_ambient;
-        uniform int u_lightType[4];
         uniform vec3 u_lightVector[4];
         uniform vec3 u_lightColor[4];
         uniform float u_lightRange[4];
@@ -174,7 +173,7 @@ internal static class ShaderSources
             {
                 vec3 l;
                 float atten = 1.0;
-                if (u_lightType[i] == 0) l = -u_lightVector[i];
+                if (((POINT_LIGHTS >> i) & 1) == 0) l = -u_lightVector[i];
                 else
                 {
                     vec3 d = u_lightVector[i] - fragWorld;

@@ -171,6 +171,39 @@ public class RenderingTests(VirtualDisplay display) : WindowTest(display)
         AssertColor(Color.Black, none, "no light and no ambient light");
     }
 
+    [Fact]
+    public void A_point_light_fades_with_distance_beside_a_directional_one_and_shines_flat_once_turned_directional()
+    {
+        Camera camera = SetUpScene();
+        Light.All[0].Intensity = 0.25f;
+        // Two units in front of the quad with a range of four: a quarter of its light reaches the quad.
+        var lamp = new GameObject("lamp").AddComponent<Light>();
+        lamp.Type = LightType.Point;
+        lamp.Intensity = 0.5f;
+        lamp.Range = 4f;
+        lamp.Transform.Position = new Vector3(1.5f, 0f, 3f);
+        var capture = new ScreenCapturePass();
+        Host.Renderer.OverlayPasses.Add(capture);
+        Vector3 centre = new(1.5f, 0f, 5f);
+        Step(2);
+        Color32 withLamp = PixelAt(capture.Last!, camera, centre);
+
+        lamp.Type = LightType.Directional;
+        Step(1);
+        Color32 lampDirectional = PixelAt(capture.Last!, camera, centre);
+
+        // The lamp first and a directional light after it.
+        lamp.Type = LightType.Point;
+        Light.All[0].Enabled = false;
+        new GameObject("after").AddComponent<Light>().Intensity = 0.25f;
+        Step(1);
+        Color32 lampFirst = PixelAt(capture.Last!, camera, centre);
+
+        AssertColor(new Color(Paint.R * 0.375f, Paint.G * 0.375f, Paint.B * 0.375f), withLamp, "directional light and lamp");
+        AssertColor(new Color(Paint.R * 0.75f, Paint.G * 0.75f, Paint.B * 0.75f), lampDirectional, "the lamp turned directional");
+        AssertColor(new Color(Paint.R * 0.375f, Paint.G * 0.375f, Paint.B * 0.375f), lampFirst, "lamp, then directional light");
+    }
+
     /// <summary>A texture of one colour, opaque, for a case's paint layers.</summary>
     private static Texture2D Filled(Color color)
     {
