@@ -90,13 +90,24 @@ internal readonly unsafe struct SphereStamp
                 if (rowX0 > rowX1) continue;
                 int rowFirst = map.CellIndex(rowX0, y, z);
                 int i = cellStart[rowFirst], to = cellStart[rowFirst + (rowX1 - rowX0) + 1];
+                // The next row's texels are asked for while this row is worked on: rows lie far apart in the map.
+                int nextY = y < y1 ? y + 1 : y0, nextZ = y < y1 ? z : z + 1;
+                if (Sse.IsSupported && nextZ <= z1)
+                    for (int k = cellStart[map.CellIndex(rowX0, nextY, nextZ)], end = cellStart[map.CellIndex(rowX1, nextY, nextZ) + 1]; k < end; k += 16)
+                    {
+                        Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref px, k)));
+                        Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref py, k)));
+                        Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref pz, k)));
+                        Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref texels, k)));
+                        if ((k & 16) == 0) Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref columns, k)));
+                    }
                 // A row whose normals all face the brush needs no facing test per texel.
                 bool checkRow = checkFacing && !map.AllFace(rowFirst, rowFirst + (rowX1 - rowX0), _objectFacing);
                 // The row's last few texels go in one more run of eight, the lanes past the row masked off,
                 // as long as eight mapped texels are left in the map to read.
-                // A soft edge's runs are tested in batches and the batch's painted runs blended after it, so the
-                // tests and strengths of many runs are worked on at once instead of each waiting on the blend
-                // before it. A hard edge has no strength to work out: its runs go straight on to their blends.
+                // A soft edge's runs are tested in batches, each painted run's pixels read as soon as it passes, and
+                // the batch's runs blended after it, so the tests, strengths and reads of many runs are worked on at
+                // once instead of each waiting on the blend before it. A hard edge has no strength to work out: its runs go straight on to their blends.
                 if (wide && gather && !hard)
                     while (i < to && i + Vector256<float>.Count <= count)
                     {
@@ -111,11 +122,10 @@ internal readonly unsafe struct SphereStamp
                             batchStart[held] = i;
                             batchPass[held] = pass.AsInt32();
                             batchStrength[held] = w.Strengths(d2, pass);
+                            batchBefore[held] = Avx2.GatherVector256((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)i), 4);
                             held++;
                         }
                         // Each pixel is in the map once, so no blend of the batch changes a pixel another one reads.
-                        for (int run = 0; run < held; run++)
-                            batchBefore[run] = Avx2.GatherVector256((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)batchStart[run]), 4);
                         for (int run = 0; run < held; run++)
                         {
                             int first = batchStart[run];

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace CaseWorkshop.Engine;
 
 /// <summary>
@@ -119,13 +122,16 @@ public sealed class TexelMap
     {
         // Normals have components within -1..1, so a dot is off by a few parts in ten million of this.
         float spare = 127f * 1e-4f * (MathF.Abs(facing.X) + MathF.Abs(facing.Y) + MathF.Abs(facing.Z));
-        sbyte[] b = CellNormalBounds;
+        // Per axis the bound that gives the least dot: the low one for a positive facing, the high one else.
+        int ox = facing.X >= 0f ? 0 : 1, oy = facing.Y >= 0f ? 2 : 3, oz = facing.Z >= 0f ? 4 : 5;
+        ref sbyte b = ref MemoryMarshal.GetArrayDataReference(CellNormalBounds);
+        ref int start = ref MemoryMarshal.GetArrayDataReference(CellStart);
+        if ((uint)first > (uint)last || (uint)last >= (uint)(CellStart.Length - 1)) throw new ArgumentOutOfRangeException(nameof(last));
         for (int c = first; c <= last; c++)
         {
-            if (CellStart[c] == CellStart[c + 1]) continue;
-            int at = c * 6;
-            float least = facing.X * (facing.X >= 0f ? b[at] : b[at + 1]) + facing.Y * (facing.Y >= 0f ? b[at + 2] : b[at + 3]) +
-                          facing.Z * (facing.Z >= 0f ? b[at + 4] : b[at + 5]);
+            if (Unsafe.Add(ref start, c) == Unsafe.Add(ref start, c + 1)) continue;
+            ref sbyte at = ref Unsafe.Add(ref b, c * 6);
+            float least = facing.X * Unsafe.Add(ref at, ox) + facing.Y * Unsafe.Add(ref at, oy) + facing.Z * Unsafe.Add(ref at, oz);
             if (!(least > spare)) return false;
         }
         return true;
