@@ -19,17 +19,19 @@ internal readonly unsafe struct SphereStamp
     private const int RunsPerBatch = 32;
 
     private readonly Vector3 _center, _objectFacing, _objectCenter;
-    private readonly float _objectReach, _radius, _radiusSquared, _hardness, _opacity;
+    private readonly float _objectReach, _objectCore, _radius, _radiusSquared, _hardness, _opacity;
     private readonly int _fullStrength;
     private readonly Color32 _color;
     private readonly bool _checkFacing;
 
     /// <param name="objectCenter">The brush centre in object space.</param>
     /// <param name="objectReach">How far from it, in object space, a texel can be and still lie inside the world sphere.</param>
-    public SphereStamp(in SphereBrush brush, Vector3 objectFacing, Vector3 objectCenter, float objectReach)
+    /// <param name="objectCore">How far from it, in object space, every texel surely lies inside the sphere's full-strength core (0: nowhere).</param>
+    public SphereStamp(in SphereBrush brush, Vector3 objectFacing, Vector3 objectCenter, float objectReach, float objectCore)
     {
         _objectCenter = objectCenter;
         _objectReach = objectReach;
+        _objectCore = objectCore;
         _center = brush.Center;
         _radius = brush.Radius;
         _radiusSquared = brush.Radius * brush.Radius;
@@ -89,7 +91,7 @@ internal readonly unsafe struct SphereStamp
                 int rowX1 = Math.Min(x1, (int)MathF.Floor((reachCenter.X + chord - gridMin.X) / cell));
                 if (rowX0 > rowX1) continue;
                 int rowFirst = map.CellIndex(rowX0, y, z);
-                int i = cellStart[rowFirst], to = cellStart[rowFirst + (rowX1 - rowX0) + 1];
+                int i = cellStart[rowFirst], rowTo = cellStart[rowFirst + (rowX1 - rowX0) + 1];
                 // The next row's texels are asked for while this row is worked on: rows lie far apart in the map.
                 int nextY = y < y1 ? y + 1 : y0, nextZ = y < y1 ? z : z + 1;
                 if (Sse.IsSupported && nextZ <= z1)
@@ -108,67 +110,108 @@ internal readonly unsafe struct SphereStamp
                 // A soft edge's runs are tested in batches, each painted run's pixels read as soon as it passes, and
                 // the batch's runs blended after it, so the tests, strengths and reads of many runs are worked on at
                 // once instead of each waiting on the blend before it. A hard edge has no strength to work out: its runs go straight on to their blends.
-                if (wide && gather && !hard)
-                    while (i < to && i + Vector256<float>.Count <= count)
+                // The cells wholly within the core need neither positions nor strengths: every texel in them is
+                // painted at full strength. The row is worked on as the stretch before them, those cells and the
+                // stretch after them.
+                int coreFrom = rowTo, coreTo = rowTo;
+                if (gather && !checkRow && _objectCore > 0f)
+                {
+                    float farY = MathF.Max(MathF.Abs(reachCenter.Y - (gridMin.Y + y * cell)), MathF.Abs(reachCenter.Y - (gridMin.Y + (y + 1) * cell)));
+                    float farZ = MathF.Max(MathF.Abs(reachCenter.Z - (gridMin.Z + z * cell)), MathF.Abs(reachCenter.Z - (gridMin.Z + (z + 1) * cell)));
+                    float coreLeft = _objectCore * _objectCore - farY * farY - farZ * farZ;
+                    if (coreLeft > 0f)
                     {
-                        int held = 0;
-                        for (; held < RunsPerBatch && i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                        float coreChord = MathF.Sqrt(coreLeft);
+                        int coreX0 = Math.Max(rowX0, (int)MathF.Ceiling((reachCenter.X - coreChord - gridMin.X) / cell));
+                        int coreX1 = Math.Min(rowX1, (int)MathF.Floor((reachCenter.X + coreChord - gridMin.X) / cell) - 1);
+                        if (coreX0 <= coreX1)
+                            (coreFrom, coreTo) = (cellStart[rowFirst + (coreX0 - rowX0)], cellStart[rowFirst + (coreX1 - rowX0) + 1]);
+                    }
+                }
+                for (int stretch = 0; stretch < 3; stretch++)
+                {
+                    int to = stretch == 0 ? coreFrom : stretch == 1 ? coreTo : rowTo;
+                    if (stretch == 1)
+                    {
+                        for (; i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
                         {
-                            Vector256<float> pass = w.Test(ref px, ref py, ref pz, ref nx, ref ny, ref nz, (nuint)i, checkRow, out Vector256<float> d2);
+                            Vector256<int> pass = i + Vector256<float>.Count > to ? Vector256.LessThan(laneIndex, Vector256.Create(to - i)) : Vector256<int>.AllBitsSet;
+                            tally.Inside += BitOperations.PopCount(pass.ExtractMostSignificantBits());
+                            lanes.Paint((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)i), pass, full,
+                                Vector128.LoadUnsafe(ref columns, (nuint)i), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, i))));
+                        }
+                        for (; i < to; i++)
+                        {
+                            tally.Inside++;
+                            int texel = Unsafe.Add(ref texels, i);
+                            tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, _fullStrength, texel, Unsafe.Add(ref columns, i), Unsafe.Add(ref onSurface, i));
+                        }
+                        i = to; // the last run of eight masked off the lanes past the stretch
+                        continue;
+                    }
+                    if (wide && gather && !hard)
+                        while (i < to && i + Vector256<float>.Count <= count)
+                        {
+                            int held = 0;
+                            for (; held < RunsPerBatch && i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                            {
+                                Vector256<float> pass = w.Test(ref px, ref py, ref pz, ref nx, ref ny, ref nz, (nuint)i, checkRow, out Vector256<float> d2);
+                                if (i + Vector256<float>.Count > to) pass &= Vector256.LessThan(laneIndex, Vector256.Create(to - i)).AsSingle();
+                                uint bits = pass.ExtractMostSignificantBits();
+                                if (bits == 0) continue;
+                                tally.Inside += BitOperations.PopCount(bits);
+                                batchStart[held] = i;
+                                batchPass[held] = pass.AsInt32();
+                                batchStrength[held] = w.Strengths(d2, pass);
+                                batchBefore[held] = Avx2.GatherVector256((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)i), 4);
+                                held++;
+                            }
+                            // Each pixel is in the map once, so no blend of the batch changes a pixel another one reads.
+                            for (int run = 0; run < held; run++)
+                            {
+                                int first = batchStart[run];
+                                lanes.Paint((int*)pixelsAt, batchBefore[run], Vector256.LoadUnsafe(ref texels, (nuint)first), batchPass[run], batchStrength[run],
+                                    Vector128.LoadUnsafe(ref columns, (nuint)first), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, first))));
+                            }
+                        }
+                    else if (wide)
+                        for (; i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                        {
+                            nuint at = (nuint)i;
+                            Vector256<float> pass = w.Test(ref px, ref py, ref pz, ref nx, ref ny, ref nz, at, checkRow, out Vector256<float> d2);
                             if (i + Vector256<float>.Count > to) pass &= Vector256.LessThan(laneIndex, Vector256.Create(to - i)).AsSingle();
                             uint bits = pass.ExtractMostSignificantBits();
                             if (bits == 0) continue;
                             tally.Inside += BitOperations.PopCount(bits);
-                            batchStart[held] = i;
-                            batchPass[held] = pass.AsInt32();
-                            batchStrength[held] = w.Strengths(d2, pass);
-                            batchBefore[held] = Avx2.GatherVector256((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)i), 4);
-                            held++;
+                            Vector256<int> strengths = hard ? full : w.Strengths(d2, pass);
+                            if (gather)
+                            {
+                                lanes.Paint((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, at), pass.AsInt32(), strengths,
+                                    Vector128.LoadUnsafe(ref columns, at), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, i))));
+                                continue;
+                            }
+                            do
+                            {
+                                int k = BitOperations.TrailingZeroCount(bits);
+                                bits &= bits - 1;
+                                int texel = Unsafe.Add(ref texels, i + k);
+                                tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, strengths.GetElement(k), texel, Unsafe.Add(ref columns, i + k), Unsafe.Add(ref onSurface, i + k));
+                            } while (bits != 0);
                         }
-                        // Each pixel is in the map once, so no blend of the batch changes a pixel another one reads.
-                        for (int run = 0; run < held; run++)
-                        {
-                            int first = batchStart[run];
-                            lanes.Paint((int*)pixelsAt, batchBefore[run], Vector256.LoadUnsafe(ref texels, (nuint)first), batchPass[run], batchStrength[run],
-                                Vector128.LoadUnsafe(ref columns, (nuint)first), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, first))));
-                        }
-                    }
-                else if (wide)
-                    for (; i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                    for (; i < to; i++)
                     {
-                        nuint at = (nuint)i;
-                        Vector256<float> pass = w.Test(ref px, ref py, ref pz, ref nx, ref ny, ref nz, at, checkRow, out Vector256<float> d2);
-                        if (i + Vector256<float>.Count > to) pass &= Vector256.LessThan(laneIndex, Vector256.Create(to - i)).AsSingle();
-                        uint bits = pass.ExtractMostSignificantBits();
-                        if (bits == 0) continue;
-                        tally.Inside += BitOperations.PopCount(bits);
-                        Vector256<int> strengths = hard ? full : w.Strengths(d2, pass);
-                        if (gather)
-                        {
-                            lanes.Paint((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, at), pass.AsInt32(), strengths,
-                                Vector128.LoadUnsafe(ref columns, at), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, i))));
-                            continue;
-                        }
-                        do
-                        {
-                            int k = BitOperations.TrailingZeroCount(bits);
-                            bits &= bits - 1;
-                            int texel = Unsafe.Add(ref texels, i + k);
-                            tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, strengths.GetElement(k), texel, Unsafe.Add(ref columns, i + k), Unsafe.Add(ref onSurface, i + k));
-                        } while (bits != 0);
+                        float x = Unsafe.Add(ref px, i), yy = Unsafe.Add(ref py, i), zz = Unsafe.Add(ref pz, i);
+                        float dx = x * toWorld.M11 + yy * toWorld.M21 + zz * toWorld.M31 + toWorld.M41 - _center.X;
+                        float dy = x * toWorld.M12 + yy * toWorld.M22 + zz * toWorld.M32 + toWorld.M42 - _center.Y;
+                        float dz = x * toWorld.M13 + yy * toWorld.M23 + zz * toWorld.M33 + toWorld.M43 - _center.Z;
+                        float d2 = dx * dx + dy * dy + dz * dz;
+                        if (!(d2 <= _radiusSquared)) continue;
+                        if (checkRow && !(Unsafe.Add(ref nx, i) * _objectFacing.X + Unsafe.Add(ref ny, i) * _objectFacing.Y + Unsafe.Add(ref nz, i) * _objectFacing.Z > 0f)) continue;
+                        tally.Inside++;
+                        int texel = Unsafe.Add(ref texels, i);
+                        tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, Strength(d2), texel, Unsafe.Add(ref columns, i), Unsafe.Add(ref onSurface, i));
                     }
-                for (; i < to; i++)
-                {
-                    float x = Unsafe.Add(ref px, i), yy = Unsafe.Add(ref py, i), zz = Unsafe.Add(ref pz, i);
-                    float dx = x * toWorld.M11 + yy * toWorld.M21 + zz * toWorld.M31 + toWorld.M41 - _center.X;
-                    float dy = x * toWorld.M12 + yy * toWorld.M22 + zz * toWorld.M32 + toWorld.M42 - _center.Y;
-                    float dz = x * toWorld.M13 + yy * toWorld.M23 + zz * toWorld.M33 + toWorld.M43 - _center.Z;
-                    float d2 = dx * dx + dy * dy + dz * dz;
-                    if (!(d2 <= _radiusSquared)) continue;
-                    if (checkRow && !(Unsafe.Add(ref nx, i) * _objectFacing.X + Unsafe.Add(ref ny, i) * _objectFacing.Y + Unsafe.Add(ref nz, i) * _objectFacing.Z > 0f)) continue;
-                    tally.Inside++;
-                    int texel = Unsafe.Add(ref texels, i);
-                    tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, Strength(d2), texel, Unsafe.Add(ref columns, i), Unsafe.Add(ref onSurface, i));
+                    i = to;
                 }
             }
         }
