@@ -92,10 +92,16 @@ internal readonly unsafe struct SphereStamp
                 if (rowX0 > rowX1) continue;
                 int rowFirst = map.CellIndex(rowX0, y, z);
                 int i = cellStart[rowFirst], rowTo = cellStart[rowFirst + (rowX1 - rowX0) + 1];
-                // The next row's texels are asked for while this row is worked on: rows lie far apart in the map.
-                int nextY = y < y1 ? y + 1 : y0, nextZ = y < y1 ? z : z + 1;
-                if (Sse.IsSupported && nextZ <= z1)
-                    for (int k = cellStart[map.CellIndex(rowX0, nextY, nextZ)], end = cellStart[map.CellIndex(rowX1, nextY, nextZ) + 1]; k < end; k += 16)
+                // The map's texels of the row after next and the pixels of the next row are asked for while this
+                // row is worked on: rows lie far apart in the map, and a row's pixels are spread over the texture.
+                if (Sse.IsSupported)
+                {
+                    Ahead(map, rowX0, rowX1, y < y1 ? y + 1 : y0, y < y1 ? z : z + 1, y0, y1, z1, out int nextFrom, out int nextTo);
+                    int afterY = y < y1 ? y + 1 : y0, afterZ = y < y1 ? z : z + 1;
+                    Ahead(map, rowX0, rowX1, afterY < y1 ? afterY + 1 : y0, afterY < y1 ? afterZ : afterZ + 1, y0, y1, z1, out int afterFrom, out int afterTo);
+                    for (int k = nextFrom; k < nextTo; k += 8)
+                        Sse.Prefetch0(pixelsAt + Unsafe.Add(ref texels, k));
+                    for (int k = afterFrom; k < afterTo; k += 16)
                     {
                         Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref px, k)));
                         Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref py, k)));
@@ -103,6 +109,7 @@ internal readonly unsafe struct SphereStamp
                         Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref texels, k)));
                         if ((k & 16) == 0) Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref columns, k)));
                     }
+                }
                 // A row whose normals all face the brush needs no facing test per texel.
                 bool checkRow = checkFacing && !map.AllFace(rowFirst, rowFirst + (rowX1 - rowX0), _objectFacing);
                 // The row's last few texels go in one more run of eight, the lanes past the row masked off,
@@ -217,6 +224,13 @@ internal readonly unsafe struct SphereStamp
         }
         if (gather) lanes.AddTo(ref tally);
         result = tally;
+    }
+
+    /// <summary>The map's texels of the cells x0..x1 of row y, z: none past the last row of the stamp.</summary>
+    private static void Ahead(TexelMap map, int x0, int x1, int y, int z, int y0, int y1, int z1, out int from, out int to)
+    {
+        if (z > z1 || y < y0 || y > y1) (from, to) = (0, 0);
+        else (from, to) = (map.CellStart[map.CellIndex(x0, y, z)], map.CellStart[map.CellIndex(x1, y, z) + 1]);
     }
 
     /// <summary>How far a coordinate lies outside the slab low..low + size (0 inside it).</summary>
