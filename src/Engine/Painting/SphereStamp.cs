@@ -140,12 +140,20 @@ internal readonly unsafe struct SphereStamp
                     int to = stretch == 0 ? coreFrom : stretch == 1 ? coreTo : rowTo;
                     if (stretch == 1)
                     {
-                        for (; i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                        // Their pixels are read a batch of runs ahead of the blends, as a soft edge's are.
+                        while (i < to && i + Vector256<float>.Count <= count)
                         {
-                            Vector256<int> pass = i + Vector256<float>.Count > to ? Vector256.LessThan(laneIndex, Vector256.Create(to - i)) : Vector256<int>.AllBitsSet;
-                            tally.Inside += BitOperations.PopCount(pass.ExtractMostSignificantBits());
-                            lanes.Paint((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)i), pass, full,
-                                Vector128.LoadUnsafe(ref columns, (nuint)i), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, i))));
+                            int held = 0, batchFirst = i;
+                            for (; held < RunsPerBatch && i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                                batchBefore[held++] = Avx2.GatherVector256((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)i), 4);
+                            for (int run = 0; run < held; run++)
+                            {
+                                int first = batchFirst + run * Vector256<float>.Count;
+                                Vector256<int> pass = first + Vector256<float>.Count > to ? Vector256.LessThan(laneIndex, Vector256.Create(to - first)) : Vector256<int>.AllBitsSet;
+                                tally.Inside += BitOperations.PopCount(pass.ExtractMostSignificantBits());
+                                lanes.Paint((int*)pixelsAt, batchBefore[run], Vector256.LoadUnsafe(ref texels, (nuint)first), pass, full,
+                                    Vector128.LoadUnsafe(ref columns, (nuint)first), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, first))));
+                            }
                         }
                         for (; i < to; i++)
                         {
