@@ -10,7 +10,8 @@ namespace CaseWorkshop.Engine;
 /// One sphere stamp over the texels of a cell range. Each row of cells is a contiguous run of texels, cut to
 /// the cells the sphere can reach; the run is tested eight texels at a time (inside the sphere, facing the
 /// brush, and the strength for a soft edge) and the texels that pass are blended eight at a time where the
-/// machine can gather, one by one where it cannot. The end of the map, and machines without wide vectors,
+/// machine can gather, one by one where it cannot. Cells that lie wholly within the full-strength core are
+/// blended without a test. The end of the map, and machines without wide vectors,
 /// take the same arithmetic one texel at a time, so every texel gets the same result either way.
 /// </summary>
 internal readonly unsafe struct SphereStamp
@@ -112,11 +113,6 @@ internal readonly unsafe struct SphereStamp
                 }
                 // A row whose normals all face the brush needs no facing test per texel.
                 bool checkRow = checkFacing && !map.AllFace(rowFirst, rowFirst + (rowX1 - rowX0), _objectFacing);
-                // The row's last few texels go in one more run of eight, the lanes past the row masked off,
-                // as long as eight mapped texels are left in the map to read.
-                // A soft edge's runs are tested in batches, each painted run's pixels read as soon as it passes, and
-                // the batch's runs blended after it, so the tests, strengths and reads of many runs are worked on at
-                // once instead of each waiting on the blend before it. A hard edge has no strength to work out: its runs go straight on to their blends.
                 // The cells wholly within the core need neither positions nor strengths: every texel in them is
                 // painted at full strength. The row is worked on as the stretch before them, those cells and the
                 // stretch after them.
@@ -164,6 +160,12 @@ internal readonly unsafe struct SphereStamp
                         i = to; // the last run of eight masked off the lanes past the stretch
                         continue;
                     }
+                    // A stretch's last few texels go in one more run of eight, the lanes past it masked off, as long
+                    // as eight mapped texels are left in the map to read.
+                    // A soft edge's runs are tested in batches, each painted run's pixels read as soon as it passes,
+                    // and the batch's runs blended after it, so the tests, strengths and reads of many runs are worked
+                    // on at once instead of each waiting on the blend before it. A hard edge has no strength to work
+                    // out: its runs go straight on to their blends.
                     if (wide && gather && !hard)
                         while (i < to && i + Vector256<float>.Count <= count)
                         {
