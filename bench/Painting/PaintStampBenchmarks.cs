@@ -10,6 +10,7 @@ namespace CaseWorkshop.Bench.Painting;
 /// as it lies and turned.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class PaintStampBenchmarks
 {
     private const float ModelLength = 2f;

@@ -42,7 +42,7 @@ public sealed class PaintCanvas
         if (!Map.CellRange(objectCenter - new Vector3(reach), objectCenter + new Vector3(reach), out int rx0, out int ry0, out int rz0, out int rx1, out int ry1, out int rz1)) return 0;
         (x0, y0, z0, x1, y1, z1) = (Math.Max(x0, rx0), Math.Max(y0, ry0), Math.Max(z0, rz0), Math.Min(x1, rx1), Math.Min(y1, ry1), Math.Min(z1, rz1));
         if (x0 > x1 || y0 > y1 || z0 > z1) return 0;
-        var stamp = new SphereStamp(brush, Vector3.TransformNormal(brush.Facing, worldToObject), objectCenter, reach);
+        var stamp = new SphereStamp(brush, Vector3.TransformNormal(brush.Facing, worldToObject), objectCenter, reach, CoreReach(brush, objectToWorld, objectCenter, reach));
         var tally = new StampTally(Coverage.ThresholdByte);
         stamp.Paint(Map, Texture.Pixels, objectToWorld, x0, y0, z0, x1, y1, z1, ref tally);
         return Finish(tally);
@@ -81,6 +81,26 @@ public sealed class PaintCanvas
             MathF.Abs(worldToObject.M12) * worldHalf.X + MathF.Abs(worldToObject.M22) * worldHalf.Y + MathF.Abs(worldToObject.M32) * worldHalf.Z,
             MathF.Abs(worldToObject.M13) * worldHalf.X + MathF.Abs(worldToObject.M23) * worldHalf.Y + MathF.Abs(worldToObject.M33) * worldHalf.Z);
         return Map.CellRange(center - half, center + half, out x0, out y0, out z0, out x1, out y1, out z1);
+    }
+
+    /// <summary>
+    /// How far from the brush centre, in object space, every texel surely lies within the brush's full-strength
+    /// core (the whole sphere for a hard edge) as the stamp's own float arithmetic works it out: the core is
+    /// shrunk by a thousandth, by far more than the rounding of a texel's world position can move it, and by
+    /// how much the object-to-world matrix can stretch. 0 where no such distance is sure.
+    /// </summary>
+    private float CoreReach(in SphereBrush brush, in Matrix4x4 objectToWorld, Vector3 objectCenter, float reach)
+    {
+        float core = brush.Radius * Mathf.Clamp01(brush.Hardness);
+        if (!(core > 0f)) return 0f;
+        float stretch = MaxStretch(objectToWorld);
+        if (!(stretch > 0f) || !float.IsFinite(stretch)) return 0f;
+        Vector3 c = brush.Center, t = objectToWorld.Translation, g = Map.GridMin;
+        float objectSize = MathF.Abs(objectCenter.X) + MathF.Abs(objectCenter.Y) + MathF.Abs(objectCenter.Z) + reach;
+        float worldSize = MathF.Abs(c.X) + MathF.Abs(c.Y) + MathF.Abs(c.Z) + MathF.Abs(t.X) + MathF.Abs(t.Y) + MathF.Abs(t.Z) + 2f * stretch * objectSize;
+        float world = core * (1f - 1e-3f) - worldSize * 1e-5f;
+        float objectCore = world / stretch - Map.CellSize * 1e-3f - (objectSize + MathF.Abs(g.X) + MathF.Abs(g.Y) + MathF.Abs(g.Z) + worldSize / stretch) * 1e-5f;
+        return objectCore > 0f && float.IsFinite(objectCore) ? objectCore : 0f;
     }
 
     /// <summary>

@@ -10,7 +10,8 @@ namespace CaseWorkshop.Engine;
 /// One sphere stamp over the texels of a cell range. Each row of cells is a contiguous run of texels, cut to
 /// the cells the sphere can reach; the run is tested eight texels at a time (inside the sphere, facing the
 /// brush, and the strength for a soft edge) and the texels that pass are blended eight at a time where the
-/// machine can gather, one by one where it cannot. The end of the map, and machines without wide vectors,
+/// machine can gather, one by one where it cannot. Cells that lie wholly within the full-strength core are
+/// blended without a test. The end of the map, and machines without wide vectors,
 /// take the same arithmetic one texel at a time, so every texel gets the same result either way.
 /// </summary>
 internal readonly unsafe struct SphereStamp
@@ -19,17 +20,19 @@ internal readonly unsafe struct SphereStamp
     private const int RunsPerBatch = 32;
 
     private readonly Vector3 _center, _objectFacing, _objectCenter;
-    private readonly float _objectReach, _radius, _radiusSquared, _hardness, _opacity;
+    private readonly float _objectReach, _objectCore, _radius, _radiusSquared, _hardness, _opacity;
     private readonly int _fullStrength;
     private readonly Color32 _color;
     private readonly bool _checkFacing;
 
     /// <param name="objectCenter">The brush centre in object space.</param>
     /// <param name="objectReach">How far from it, in object space, a texel can be and still lie inside the world sphere.</param>
-    public SphereStamp(in SphereBrush brush, Vector3 objectFacing, Vector3 objectCenter, float objectReach)
+    /// <param name="objectCore">How far from it, in object space, every texel surely lies inside the sphere's full-strength core (0: nowhere).</param>
+    public SphereStamp(in SphereBrush brush, Vector3 objectFacing, Vector3 objectCenter, float objectReach, float objectCore)
     {
         _objectCenter = objectCenter;
         _objectReach = objectReach;
+        _objectCore = objectCore;
         _center = brush.Center;
         _radius = brush.Radius;
         _radiusSquared = brush.Radius * brush.Radius;
@@ -89,81 +92,155 @@ internal readonly unsafe struct SphereStamp
                 int rowX1 = Math.Min(x1, (int)MathF.Floor((reachCenter.X + chord - gridMin.X) / cell));
                 if (rowX0 > rowX1) continue;
                 int rowFirst = map.CellIndex(rowX0, y, z);
-                int i = cellStart[rowFirst], to = cellStart[rowFirst + (rowX1 - rowX0) + 1];
+                int i = cellStart[rowFirst], rowTo = cellStart[rowFirst + (rowX1 - rowX0) + 1];
+                // The map's texels of the row after next and the pixels of the next row are asked for while this
+                // row is worked on: rows lie far apart in the map, and a row's pixels are spread over the texture.
+                if (Sse.IsSupported)
+                {
+                    Ahead(map, rowX0, rowX1, y < y1 ? y + 1 : y0, y < y1 ? z : z + 1, y0, y1, z1, out int nextFrom, out int nextTo);
+                    int afterY = y < y1 ? y + 1 : y0, afterZ = y < y1 ? z : z + 1;
+                    Ahead(map, rowX0, rowX1, afterY < y1 ? afterY + 1 : y0, afterY < y1 ? afterZ : afterZ + 1, y0, y1, z1, out int afterFrom, out int afterTo);
+                    for (int k = nextFrom; k < nextTo; k += 8)
+                        Sse.Prefetch0(pixelsAt + Unsafe.Add(ref texels, k));
+                    for (int k = afterFrom; k < afterTo; k += 16)
+                    {
+                        Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref px, k)));
+                        Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref py, k)));
+                        Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref pz, k)));
+                        Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref texels, k)));
+                        if ((k & 16) == 0) Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref columns, k)));
+                    }
+                }
                 // A row whose normals all face the brush needs no facing test per texel.
                 bool checkRow = checkFacing && !map.AllFace(rowFirst, rowFirst + (rowX1 - rowX0), _objectFacing);
-                // The row's last few texels go in one more run of eight, the lanes past the row masked off,
-                // as long as eight mapped texels are left in the map to read.
-                // A soft edge's runs are tested in batches and the batch's painted runs blended after it, so the
-                // tests and strengths of many runs are worked on at once instead of each waiting on the blend
-                // before it. A hard edge has no strength to work out: its runs go straight on to their blends.
-                if (wide && gather && !hard)
-                    while (i < to && i + Vector256<float>.Count <= count)
+                // The cells wholly within the core need neither positions nor strengths: every texel in them is
+                // painted at full strength. The row is worked on as the stretch before them, those cells and the
+                // stretch after them.
+                int coreFrom = rowTo, coreTo = rowTo;
+                if (gather && !checkRow && _objectCore > 0f)
+                {
+                    float farY = MathF.Max(MathF.Abs(reachCenter.Y - (gridMin.Y + y * cell)), MathF.Abs(reachCenter.Y - (gridMin.Y + (y + 1) * cell)));
+                    float farZ = MathF.Max(MathF.Abs(reachCenter.Z - (gridMin.Z + z * cell)), MathF.Abs(reachCenter.Z - (gridMin.Z + (z + 1) * cell)));
+                    float coreLeft = _objectCore * _objectCore - farY * farY - farZ * farZ;
+                    if (coreLeft > 0f)
                     {
-                        int held = 0;
-                        for (; held < RunsPerBatch && i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                        float coreChord = MathF.Sqrt(coreLeft);
+                        int coreX0 = Math.Max(rowX0, (int)MathF.Ceiling((reachCenter.X - coreChord - gridMin.X) / cell));
+                        int coreX1 = Math.Min(rowX1, (int)MathF.Floor((reachCenter.X + coreChord - gridMin.X) / cell) - 1);
+                        if (coreX0 <= coreX1)
+                            (coreFrom, coreTo) = (cellStart[rowFirst + (coreX0 - rowX0)], cellStart[rowFirst + (coreX1 - rowX0) + 1]);
+                    }
+                }
+                for (int stretch = 0; stretch < 3; stretch++)
+                {
+                    int to = stretch == 0 ? coreFrom : stretch == 1 ? coreTo : rowTo;
+                    if (stretch == 1)
+                    {
+                        // Their pixels are read a batch of runs ahead of the blends, as a soft edge's are.
+                        while (i < to && i + Vector256<float>.Count <= count)
                         {
-                            Vector256<float> pass = w.Test(ref px, ref py, ref pz, ref nx, ref ny, ref nz, (nuint)i, checkRow, out Vector256<float> d2);
+                            int held = 0, batchFirst = i;
+                            for (; held < RunsPerBatch && i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                                batchBefore[held++] = Avx2.GatherVector256((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)i), 4);
+                            for (int run = 0; run < held; run++)
+                            {
+                                int first = batchFirst + run * Vector256<float>.Count;
+                                Vector256<int> pass = first + Vector256<float>.Count > to ? Vector256.LessThan(laneIndex, Vector256.Create(to - first)) : Vector256<int>.AllBitsSet;
+                                tally.Inside += BitOperations.PopCount(pass.ExtractMostSignificantBits());
+                                lanes.Paint((int*)pixelsAt, batchBefore[run], Vector256.LoadUnsafe(ref texels, (nuint)first), pass, full,
+                                    Vector128.LoadUnsafe(ref columns, (nuint)first), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, first))));
+                            }
+                        }
+                        for (; i < to; i++)
+                        {
+                            tally.Inside++;
+                            int texel = Unsafe.Add(ref texels, i);
+                            tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, _fullStrength, texel, Unsafe.Add(ref columns, i), Unsafe.Add(ref onSurface, i));
+                        }
+                        i = to; // the last run of eight masked off the lanes past the stretch
+                        continue;
+                    }
+                    // A stretch's last few texels go in one more run of eight, the lanes past it masked off, as long
+                    // as eight mapped texels are left in the map to read.
+                    // A soft edge's runs are tested in batches, each painted run's pixels read as soon as it passes,
+                    // and the batch's runs blended after it, so the tests, strengths and reads of many runs are worked
+                    // on at once instead of each waiting on the blend before it. A hard edge has no strength to work
+                    // out: its runs go straight on to their blends.
+                    if (wide && gather && !hard)
+                        while (i < to && i + Vector256<float>.Count <= count)
+                        {
+                            int held = 0;
+                            for (; held < RunsPerBatch && i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                            {
+                                Vector256<float> pass = w.Test(ref px, ref py, ref pz, ref nx, ref ny, ref nz, (nuint)i, checkRow, out Vector256<float> d2);
+                                if (i + Vector256<float>.Count > to) pass &= Vector256.LessThan(laneIndex, Vector256.Create(to - i)).AsSingle();
+                                uint bits = pass.ExtractMostSignificantBits();
+                                if (bits == 0) continue;
+                                tally.Inside += BitOperations.PopCount(bits);
+                                batchStart[held] = i;
+                                batchPass[held] = pass.AsInt32();
+                                batchStrength[held] = w.Strengths(d2, pass);
+                                batchBefore[held] = Avx2.GatherVector256((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)i), 4);
+                                held++;
+                            }
+                            // Each pixel is in the map once, so no blend of the batch changes a pixel another one reads.
+                            for (int run = 0; run < held; run++)
+                            {
+                                int first = batchStart[run];
+                                lanes.Paint((int*)pixelsAt, batchBefore[run], Vector256.LoadUnsafe(ref texels, (nuint)first), batchPass[run], batchStrength[run],
+                                    Vector128.LoadUnsafe(ref columns, (nuint)first), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, first))));
+                            }
+                        }
+                    else if (wide)
+                        for (; i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                        {
+                            nuint at = (nuint)i;
+                            Vector256<float> pass = w.Test(ref px, ref py, ref pz, ref nx, ref ny, ref nz, at, checkRow, out Vector256<float> d2);
                             if (i + Vector256<float>.Count > to) pass &= Vector256.LessThan(laneIndex, Vector256.Create(to - i)).AsSingle();
                             uint bits = pass.ExtractMostSignificantBits();
                             if (bits == 0) continue;
                             tally.Inside += BitOperations.PopCount(bits);
-                            batchStart[held] = i;
-                            batchPass[held] = pass.AsInt32();
-                            batchStrength[held] = w.Strengths(d2, pass);
-                            held++;
+                            Vector256<int> strengths = hard ? full : w.Strengths(d2, pass);
+                            if (gather)
+                            {
+                                lanes.Paint((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, at), pass.AsInt32(), strengths,
+                                    Vector128.LoadUnsafe(ref columns, at), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, i))));
+                                continue;
+                            }
+                            do
+                            {
+                                int k = BitOperations.TrailingZeroCount(bits);
+                                bits &= bits - 1;
+                                int texel = Unsafe.Add(ref texels, i + k);
+                                tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, strengths.GetElement(k), texel, Unsafe.Add(ref columns, i + k), Unsafe.Add(ref onSurface, i + k));
+                            } while (bits != 0);
                         }
-                        // Each pixel is in the map once, so no blend of the batch changes a pixel another one reads.
-                        for (int run = 0; run < held; run++)
-                            batchBefore[run] = Avx2.GatherVector256((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, (nuint)batchStart[run]), 4);
-                        for (int run = 0; run < held; run++)
-                        {
-                            int first = batchStart[run];
-                            lanes.Paint((int*)pixelsAt, batchBefore[run], Vector256.LoadUnsafe(ref texels, (nuint)first), batchPass[run], batchStrength[run],
-                                Vector128.LoadUnsafe(ref columns, (nuint)first), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, first))));
-                        }
-                    }
-                else if (wide)
-                    for (; i < to && i + Vector256<float>.Count <= count; i += Vector256<float>.Count)
+                    for (; i < to; i++)
                     {
-                        nuint at = (nuint)i;
-                        Vector256<float> pass = w.Test(ref px, ref py, ref pz, ref nx, ref ny, ref nz, at, checkRow, out Vector256<float> d2);
-                        if (i + Vector256<float>.Count > to) pass &= Vector256.LessThan(laneIndex, Vector256.Create(to - i)).AsSingle();
-                        uint bits = pass.ExtractMostSignificantBits();
-                        if (bits == 0) continue;
-                        tally.Inside += BitOperations.PopCount(bits);
-                        Vector256<int> strengths = hard ? full : w.Strengths(d2, pass);
-                        if (gather)
-                        {
-                            lanes.Paint((int*)pixelsAt, Vector256.LoadUnsafe(ref texels, at), pass.AsInt32(), strengths,
-                                Vector128.LoadUnsafe(ref columns, at), Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<bool, byte>(ref Unsafe.Add(ref onSurface, i))));
-                            continue;
-                        }
-                        do
-                        {
-                            int k = BitOperations.TrailingZeroCount(bits);
-                            bits &= bits - 1;
-                            int texel = Unsafe.Add(ref texels, i + k);
-                            tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, strengths.GetElement(k), texel, Unsafe.Add(ref columns, i + k), Unsafe.Add(ref onSurface, i + k));
-                        } while (bits != 0);
+                        float x = Unsafe.Add(ref px, i), yy = Unsafe.Add(ref py, i), zz = Unsafe.Add(ref pz, i);
+                        float dx = x * toWorld.M11 + yy * toWorld.M21 + zz * toWorld.M31 + toWorld.M41 - _center.X;
+                        float dy = x * toWorld.M12 + yy * toWorld.M22 + zz * toWorld.M32 + toWorld.M42 - _center.Y;
+                        float dz = x * toWorld.M13 + yy * toWorld.M23 + zz * toWorld.M33 + toWorld.M43 - _center.Z;
+                        float d2 = dx * dx + dy * dy + dz * dz;
+                        if (!(d2 <= _radiusSquared)) continue;
+                        if (checkRow && !(Unsafe.Add(ref nx, i) * _objectFacing.X + Unsafe.Add(ref ny, i) * _objectFacing.Y + Unsafe.Add(ref nz, i) * _objectFacing.Z > 0f)) continue;
+                        tally.Inside++;
+                        int texel = Unsafe.Add(ref texels, i);
+                        tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, Strength(d2), texel, Unsafe.Add(ref columns, i), Unsafe.Add(ref onSurface, i));
                     }
-                for (; i < to; i++)
-                {
-                    float x = Unsafe.Add(ref px, i), yy = Unsafe.Add(ref py, i), zz = Unsafe.Add(ref pz, i);
-                    float dx = x * toWorld.M11 + yy * toWorld.M21 + zz * toWorld.M31 + toWorld.M41 - _center.X;
-                    float dy = x * toWorld.M12 + yy * toWorld.M22 + zz * toWorld.M32 + toWorld.M42 - _center.Y;
-                    float dz = x * toWorld.M13 + yy * toWorld.M23 + zz * toWorld.M33 + toWorld.M43 - _center.Z;
-                    float d2 = dx * dx + dy * dy + dz * dz;
-                    if (!(d2 <= _radiusSquared)) continue;
-                    if (checkRow && !(Unsafe.Add(ref nx, i) * _objectFacing.X + Unsafe.Add(ref ny, i) * _objectFacing.Y + Unsafe.Add(ref nz, i) * _objectFacing.Z > 0f)) continue;
-                    tally.Inside++;
-                    int texel = Unsafe.Add(ref texels, i);
-                    tally.Paint(ref Unsafe.Add(ref pixel0, texel), color, Strength(d2), texel, Unsafe.Add(ref columns, i), Unsafe.Add(ref onSurface, i));
+                    i = to;
                 }
             }
         }
         if (gather) lanes.AddTo(ref tally);
         result = tally;
+    }
+
+    /// <summary>The map's texels of the cells x0..x1 of row y, z: none past the last row of the stamp.</summary>
+    private static void Ahead(TexelMap map, int x0, int x1, int y, int z, int y0, int y1, int z1, out int from, out int to)
+    {
+        if (z > z1 || y < y0 || y > y1) (from, to) = (0, 0);
+        else (from, to) = (map.CellStart[map.CellIndex(x0, y, z)], map.CellStart[map.CellIndex(x1, y, z) + 1]);
     }
 
     /// <summary>How far a coordinate lies outside the slab low..low + size (0 inside it).</summary>

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace CaseWorkshop.Engine;
 
 /// <summary>
@@ -32,6 +35,33 @@ public sealed class TexelMap
         for (int i = 0; i < texels.Length; i++) Columns[i] = (short)(texels[i] % width);
         foreach (bool s in onSurface) if (s) SurfaceTexelCount++;
         CellNormalBounds = NormalBounds(NormalX, NormalY, NormalZ, cellStart);
+        RowNormalBounds = RowBounds(CellNormalBounds, cellStart, cellsX);
+    }
+
+    /// <summary>Per row of cells (all x of one y and z), the widest of its non-empty cells' normal bounds.</summary>
+    private static sbyte[] RowBounds(sbyte[] cellBounds, int[] cellStart, int cellsX)
+    {
+        int rows = (cellStart.Length - 1) / cellsX;
+        var bounds = new sbyte[rows * 6];
+        for (int row = 0; row < rows; row++)
+        {
+            Span<sbyte> b = bounds.AsSpan(row * 6, 6);
+            b[0] = b[2] = b[4] = sbyte.MaxValue;
+            b[1] = b[3] = b[5] = -sbyte.MaxValue;
+            bool any = false;
+            for (int c = row * cellsX; c < (row + 1) * cellsX; c++)
+            {
+                if (cellStart[c] == cellStart[c + 1]) continue;
+                any = true;
+                for (int axis = 0; axis < 6; axis += 2)
+                {
+                    b[axis] = Math.Min(b[axis], cellBounds[c * 6 + axis]);
+                    b[axis + 1] = Math.Max(b[axis + 1], cellBounds[c * 6 + axis + 1]);
+                }
+            }
+            if (!any) b.Clear(); // never says the row faces, and its cells are skipped anyway
+        }
+        return bounds;
     }
 
     /// <summary>
@@ -75,7 +105,7 @@ public sealed class TexelMap
     public int Count => Texels.Length;
 
     /// <summary>The bytes of the map's arrays.</summary>
-    public long Bytes => (long)Count * (sizeof(int) + sizeof(short) + 6 * sizeof(float) + sizeof(bool)) + (long)CellStart.Length * sizeof(int) + CellNormalBounds.Length;
+    public long Bytes => (long)Count * (sizeof(int) + sizeof(short) + 6 * sizeof(float) + sizeof(bool)) + (long)CellStart.Length * sizeof(int) + CellNormalBounds.Length + RowNormalBounds.Length;
 
     /// <summary>Number of texels whose centre lies on the mesh: the paintable area.</summary>
     public int SurfaceTexelCount { get; }
@@ -111,6 +141,9 @@ public sealed class TexelMap
     /// <summary>Per cell: the least and most normal x, y and z, in 127ths rounded outwards (see <see cref="NormalBounds"/>).</summary>
     internal sbyte[] CellNormalBounds { get; }
 
+    /// <summary>Per row of cells: the widest normal bounds of its cells, so a row that faces as a whole needs no look at its cells.</summary>
+    internal sbyte[] RowNormalBounds { get; }
+
     /// <summary>
     /// True when every normal in the cells first..last of a row surely gives a positive dot with the facing,
     /// with room to spare for the rounding of the dot itself; false when some may not (or it cannot tell).
@@ -119,13 +152,20 @@ public sealed class TexelMap
     {
         // Normals have components within -1..1, so a dot is off by a few parts in ten million of this.
         float spare = 127f * 1e-4f * (MathF.Abs(facing.X) + MathF.Abs(facing.Y) + MathF.Abs(facing.Z));
-        sbyte[] b = CellNormalBounds;
+        // Per axis the bound that gives the least dot: the low one for a positive facing, the high one else.
+        int ox = facing.X >= 0f ? 0 : 1, oy = facing.Y >= 0f ? 2 : 3, oz = facing.Z >= 0f ? 4 : 5;
+        // The whole row's bounds hold every cell's, and a dot with them is never more than a cell's.
+        sbyte[] row = RowNormalBounds;
+        int r = first / CellsX * 6;
+        if (last / CellsX * 6 == r && (uint)(r + 5) < (uint)row.Length && facing.X * row[r + ox] + facing.Y * row[r + oy] + facing.Z * row[r + oz] > spare) return true;
+        ref sbyte b = ref MemoryMarshal.GetArrayDataReference(CellNormalBounds);
+        ref int start = ref MemoryMarshal.GetArrayDataReference(CellStart);
+        if ((uint)first > (uint)last || (uint)last >= (uint)(CellStart.Length - 1)) throw new ArgumentOutOfRangeException(nameof(last));
         for (int c = first; c <= last; c++)
         {
-            if (CellStart[c] == CellStart[c + 1]) continue;
-            int at = c * 6;
-            float least = facing.X * (facing.X >= 0f ? b[at] : b[at + 1]) + facing.Y * (facing.Y >= 0f ? b[at + 2] : b[at + 3]) +
-                          facing.Z * (facing.Z >= 0f ? b[at + 4] : b[at + 5]);
+            if (Unsafe.Add(ref start, c) == Unsafe.Add(ref start, c + 1)) continue;
+            ref sbyte at = ref Unsafe.Add(ref b, c * 6);
+            float least = facing.X * Unsafe.Add(ref at, ox) + facing.Y * Unsafe.Add(ref at, oy) + facing.Z * Unsafe.Add(ref at, oz);
             if (!(least > spare)) return false;
         }
         return true;

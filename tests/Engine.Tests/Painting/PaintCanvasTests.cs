@@ -137,6 +137,45 @@ public sealed class PaintCanvasTests
         Assert.True(painted > 1000, $"the stroke changed only {painted} pixels");
     }
 
+    public static TheoryData<float, Matrix4x4> FarPlacements => new()
+    {
+        { 1f, Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateFromYawPitchRoll(0.3f, 0.2f, -0.1f) * Matrix4x4.CreateTranslation(900f, -1300f, 2500f) },
+        { 0.6f, Matrix4x4.CreateScale(1.6f, 0.5f, 2.5f) * Matrix4x4.CreateFromYawPitchRoll(-0.7f, 0.4f, 1.1f) * Matrix4x4.CreateTranslation(-40f, 75f, 12f) },
+        { 0.6f, Matrix4x4.CreateScale(0.05f) * Matrix4x4.CreateTranslation(0.01f, 0f, -0.02f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FarPlacements))]
+    public void Stamps_that_face_a_flat_case_far_off_or_stretched_paint_every_texel_as_its_own_distance_says(float hardness, Matrix4x4 placement)
+    {
+        // Every row of a flat face faces the brush, so whole cells deep inside a stamp are painted without
+        // their distances; far from the origin and under uneven scales the texels at the core's edge must
+        // still come out as their own arithmetic says.
+        TestSurface slab = TestSurface.Slab(1f, 2f, 0.05f, 8);
+        const int size = 256;
+        var texture = new Texture2D(size, size);
+        for (int i = 0; i < texture.Pixels.Length; i++) texture.Pixels[i] = new Color32((byte)(i * 5), (byte)(i >> 3), (byte)(i * 11), (byte)(i % 7 * 40));
+        var canvas = new PaintCanvas(texture, slab.Map(size));
+        Color32[] expected = texture.GetPixels32();
+        Vector3 facing = Vector3.TransformNormal(Vector3.UnitZ, Matrix4x4.Transpose(Invert(placement)));
+        float scale = Vector3.TransformNormal(Vector3.UnitX, placement).Length();
+        var rng = new Random(5);
+        int inside = 0;
+
+        for (int s = 0; s < 40; s++)
+        {
+            var local = new Vector3((float)(rng.NextDouble() - 0.5), (float)(rng.NextDouble() - 0.5) * 2f, 0.025f);
+            var color = new Color((float)rng.NextDouble(), (float)rng.NextDouble(), (float)rng.NextDouble());
+            var brush = new SphereBrush(Vector3.Transform(local, placement), (0.08f + (float)rng.NextDouble() * 0.3f) * scale, color) { Hardness = hardness, Facing = facing };
+            inside += canvas.PaintSphere(brush, placement);
+            PaintOneByOne(canvas.Map, expected, brush, placement);
+        }
+
+        int wrong = Enumerable.Range(0, expected.Length).FirstOrDefault(i => expected[i] != texture.Pixels[i], -1);
+        Assert.True(wrong < 0, $"pixel {wrong} is {(wrong < 0 ? default : texture.Pixels[wrong])}, expected {(wrong < 0 ? default : expected[wrong])}");
+        Assert.True(inside > 5000, $"the stamps reached only {inside} texels");
+    }
+
     /// <summary>A sphere stamp, texel after texel over the whole map, in the stamp's order of operations.</summary>
     private static void PaintOneByOne(TexelMap map, Color32[] pixels, SphereBrush brush, Matrix4x4 toWorld)
     {
