@@ -55,6 +55,7 @@ public static class FluidFrameTimes
             }
         }
         Console.WriteLine($"load after {LoadAverage()}");
+        if (native != null) Directory.Delete(Path.GetDirectoryName(native)!, recursive: true);
         return 0;
     }
 
@@ -145,12 +146,15 @@ public static class FluidFrameTimes
         return (double.Parse(parts[2], CultureInfo.InvariantCulture), double.Parse(parts[3], CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Builds the C reference with the system's gcc into a temporary folder; null without gcc or the source.</summary>
+    /// <summary>
+    /// Builds the C reference with the system's gcc into a temporary folder of this run's own, so runs started
+    /// together never overwrite each other's program; null without gcc or the source.
+    /// </summary>
     private static string? BuildNative()
     {
         string? source = FindSource();
         if (source == null) return null;
-        string output = Path.Combine(Path.GetTempPath(), "cw-bench-native", "fluid_frame");
+        string output = Path.Combine(Path.GetTempPath(), "cw-bench-native", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "fluid_frame");
         Directory.CreateDirectory(Path.GetDirectoryName(output)!);
         var start = new ProcessStartInfo("gcc") { UseShellExecute = false, RedirectStandardError = true };
         foreach (string a in new[] { "-O3", "-march=native", "-fopenmp", source, "-o", output, "-lm" }) start.ArgumentList.Add(a);
