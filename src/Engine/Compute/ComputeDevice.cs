@@ -486,7 +486,7 @@ public sealed class ComputeDevice : IDisposable
 
         // The stretches either side that the stretch waits for before a pass that may read any row: the
         // pass says how far its rows reach once the passes before it ran on them (kept in the stretch's
-        // state line, so it is asked once; two threads asking at once get the same answer).
+        // state line, so it is asked once). Called only by the thread holding the stretch.
         int RowWait(int c, int pass)
         {
             ref long key = ref state[c * StateStride + 1];
@@ -515,19 +515,29 @@ public sealed class ComputeDevice : IDisposable
             }
             if (pass >= passes) return 0;
             int reach = wait[pass];
-            if (reachRows[pass] == AnyRow) reach = RowWait(c, pass);
+            // A pass is asked how far its rows reach only while this thread holds the stretch: an unfinished
+            // stretch held keeps the dispatch, and so its kernel, from ending under the question. Asked
+            // unheld, a thread late by a moment could ask a kernel the caller has already let go of.
+            bool held = reachRows[pass] == AnyRow;
+            if (held)
+            {
+                if (Interlocked.CompareExchange(ref state[c * StateStride], s | 1, s) != s) return 0;
+                reach = RowWait(c, pass);
+            }
             for (int n = Math.Max(0, c - reach), last = Math.Min(count - 1, c + reach); n <= last; n++)
             {
                 if (n == c) continue;
                 long t = Volatile.Read(ref state[n * StateStride]);
-                if (t >> 32 != generation) return -1;
-                if ((int)(t & 0xFFFFFFFF) >> 1 < pass)
+                if (t >> 32 != generation || (int)(t & 0xFFFFFFFF) >> 1 < pass)
                 {
+                    // Not ready: let go of the stretch as it was (no other thread writes a held stretch).
+                    if (held) Volatile.Write(ref state[c * StateStride], s);
+                    if (t >> 32 != generation) return -1;
                     Blocked(n, pass);
                     return 0;
                 }
             }
-            if (Interlocked.CompareExchange(ref state[c * StateStride], s | 1, s) != s) return 0;
+            if (!held && Interlocked.CompareExchange(ref state[c * StateStride], s | 1, s) != s) return 0;
             try
             {
                 int y0 = c * rowsPer;

@@ -179,6 +179,60 @@ public sealed class ComputePassQueueTests : IDisposable
         Assert.All(pressure.Data, v => Assert.Equal(0f, v));
     }
 
+    /// <summary>
+    /// A square, then a pass that may read any row whose reach question dawdles on worker threads and counts
+    /// the times it is asked of a queue already let go of (its fields are then empty).
+    /// </summary>
+    private readonly struct DawdlingQueue(ComputeBuffer2D a, ComputeBuffer2D b) : IComputeRowPasses
+    {
+        public static int AskedWhenReleased;
+
+        public int PassCount => 2;
+
+        public void DeclareAccess(int pass, KernelAccess access)
+        {
+            access.Read(pass == 0 ? a : b);
+            access.Write(pass == 0 ? b : a);
+        }
+
+        public int Reach(int pass) => pass == 0 ? 0 : ComputeDevice.AnyRow;
+
+        public int ReachOfRows(int pass, int y0, int y1)
+        {
+            if (Thread.CurrentThread.Name?.StartsWith("Compute worker", StringComparison.Ordinal) == true) Thread.Sleep(1);
+            if (a is null) Interlocked.Increment(ref AskedWhenReleased);
+            return 1;
+        }
+
+        public void ExecuteRow(int pass, int y, int x0, int x1)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                if (pass == 0) b.StoreScalar(x, y, a.LoadScalar(x, y) * 2f);
+                else a.StoreScalar(x, y, b.LoadScalar(x, y - 1) + b.LoadScalar(x, y + 1));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_thread_late_to_a_finished_queue_asks_none_of_its_passes_how_far_rows_reach()
+    {
+        var a = new ComputeBuffer2D(16, 256, 1, "A");
+        var b = new ComputeBuffer2D(16, 256, 1, "B");
+        DawdlingQueue.AskedWhenReleased = 0;
+
+        for (int round = 0; round < 60; round++)
+        {
+            a.Data.AsSpan().Fill(1f);
+            _all.DispatchPasses(new DawdlingQueue(a, b), 2, 32);
+            Assert.All(a.Data, v => Assert.Equal(4f, v));
+        }
+        // A worker still in a question of the last round finishes it before the count is read.
+        Thread.Sleep(50);
+
+        Assert.Equal(0, Volatile.Read(ref DawdlingQueue.AskedWhenReleased));
+    }
+
     private readonly struct FailingQueue(ComputeBuffer2D a, ComputeBuffer2D b) : IComputeRowPasses
     {
         public int PassCount => 3;
