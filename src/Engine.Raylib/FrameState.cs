@@ -18,7 +18,8 @@ internal sealed unsafe class FrameState
     public const string DecalBumpTexture = "_DecalBump";
 
     private Matrix4x4 _viewProjection;
-    private Vector3 _eye;
+    // NaN until the first pass, so that pass counts as a change.
+    private Vector3 _eye = new(float.NaN);
     private readonly ShaderLibrary _shaders;
     private readonly GpuResources _gpu;
     private readonly HashSet<ShaderProgram> _prepared = new();
@@ -42,24 +43,25 @@ internal sealed unsafe class FrameState
     /// </summary>
     public void Begin(Matrix4x4 viewProjection, Vector3 eye)
     {
+        Color a = RenderSettings.AmbientLight;
+        Vector3 ambient = new(a.R, a.G, a.B);
+        bool changed = ambient != _ambient || eye != _eye;
         _viewProjection = viewProjection;
         _eye = eye;
+        _ambient = ambient;
         _prepared.Clear();
         _current = null;
         _blending = null;
-        LightSetup lights = LightSetup.Of(Light.All);
-        Color a = RenderSettings.AmbientLight;
-        Vector3 ambient = new(a.R, a.G, a.B);
-        bool changed = lights != _lights || ambient != _ambient || eye != _lastEye;
-        _lights = lights;
-        _ambient = ambient;
-        _lastEye = eye;
+        // The first active lights, as many as a program takes, in order; bit i of the mask for a point light.
         IReadOnlyList<Light> all = Light.All;
-        for (int i = 0, count = 0; i < all.Count && count < ShaderSources.MaxLights; i++)
+        int count = 0, points = 0;
+        for (int i = 0; i < all.Count && count < ShaderSources.MaxLights; i++)
         {
             Light light = all[i];
             if (!light.IsActiveAndEnabled) continue;
-            Vector3 vector = light.Type == LightType.Directional ? light.Transform.Forward : light.Transform.Position;
+            bool directional = light.Type == LightType.Directional;
+            if (!directional) points |= 1 << count;
+            Vector3 vector = directional ? light.Transform.Forward : light.Transform.Position;
             Vector3 color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             float range = MathF.Max(0.001f, light.Range);
             changed |= vector != _lightVectors[count] || color != _lightColors[count] || range != _lightRanges[count];
@@ -68,10 +70,11 @@ internal sealed unsafe class FrameState
             _lightRanges[count] = range;
             count++;
         }
+        var lights = new LightSetup(count, points);
+        changed |= lights != _lights;
+        _lights = lights;
         if (changed) SceneVersion++;
     }
-
-    private Vector3 _lastEye = new(float.NaN);
 
     /// <summary>Counts the passes whose eye, ambient light or lights differed from the pass before.</summary>
     public int SceneVersion { get; private set; }

@@ -30,19 +30,4 @@ internal enum ShaderFeatures
 /// <see cref="ShaderSources.MaxLights"/>) and which of them are point lights (bit i for light i), so a pixel
 /// runs only its lights' own kind of falloff.
 /// </summary>
-internal readonly record struct LightSetup(int Count, int PointMask)
-{
-    /// <summary>The setup of the given lights: the first <see cref="ShaderSources.MaxLights"/> active ones, in order.</summary>
-    public static LightSetup Of(IReadOnlyList<Light> lights)
-    {
-        int count = 0, points = 0;
-        for (int i = 0; i < lights.Count && count < ShaderSources.MaxLights; i++)
-        {
-            Light light = lights[i];
-            if (!light.IsActiveAndEnabled) continue;
-            if (light.Type != LightType.Directional) points |= 1 << count;
-            count++;
-        }
-        return new LightSetup(count, points);
-    }
-}
+internal readonly record struct LightSetup(int Count, int PointMask);

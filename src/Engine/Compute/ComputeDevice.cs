@@ -43,7 +43,6 @@ public sealed class ComputeDevice : IDisposable
     /// <summary>How long a waiting thread spins before it blocks: far longer than the gap between two dispatches of one frame, far shorter than a frame.</summary>
     private static readonly long SpinTicks = Stopwatch.Frequency / 20_000;
 
-
     /// <summary>The band of a closing generation's ticket: past any dispatch's last band.</summary>
     private const long ClosedBand = int.MaxValue;
 

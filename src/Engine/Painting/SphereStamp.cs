@@ -97,9 +97,10 @@ internal readonly unsafe struct SphereStamp
                 // row is worked on: rows lie far apart in the map, and a row's pixels are spread over the texture.
                 if (Sse.IsSupported)
                 {
-                    Ahead(map, rowX0, rowX1, y < y1 ? y + 1 : y0, y < y1 ? z : z + 1, y0, y1, z1, out int nextFrom, out int nextTo);
-                    int afterY = y < y1 ? y + 1 : y0, afterZ = y < y1 ? z : z + 1;
-                    Ahead(map, rowX0, rowX1, afterY < y1 ? afterY + 1 : y0, afterY < y1 ? afterZ : afterZ + 1, y0, y1, z1, out int afterFrom, out int afterTo);
+                    (int nextY, int nextZ) = y < y1 ? (y + 1, z) : (y0, z + 1);
+                    (int afterY, int afterZ) = nextY < y1 ? (nextY + 1, nextZ) : (y0, nextZ + 1);
+                    Ahead(map, rowX0, rowX1, nextY, nextZ, y0, y1, z1, out int nextFrom, out int nextTo);
+                    Ahead(map, rowX0, rowX1, afterY, afterZ, y0, y1, z1, out int afterFrom, out int afterTo);
                     for (int k = nextFrom; k < nextTo; k += 8)
                         Sse.Prefetch0(pixelsAt + Unsafe.Add(ref texels, k));
                     for (int k = afterFrom; k < afterTo; k += 16)
